@@ -1,0 +1,527 @@
+using System.Collections.Concurrent;
+using System.Numerics;
+
+namespace Cars.Platform.Engine;
+
+/// <summary>A part of the platform that takes part in every frame (physics, input, renderer, audio).</summary>
+public interface IEngineSystem
+{
+    /// <summary>Order among systems: lower runs first.</summary>
+    int Order => 0;
+    /// <summary>Start of the frame, before any component runs (input polling).</summary>
+    void BeginFrame() { }
+    /// <summary>One physics step, after the components' fixed updates.</summary>
+    void FixedStep(float dt) { }
+    /// <summary>After the late updates: drawing.</summary>
+    void Render() { }
+    /// <summary>End of the run.</summary>
+    void Shutdown() { }
+}
+
+/// <summary>
+/// The running engine: scenes, objects, time and the frame loop. One engine is current at a time;
+/// a new engine (a new run, or a test) resets the process-wide state that registered for it.
+/// </summary>
+public sealed class Engine
+{
+    private static Engine? _current;
+    private static readonly List<Action> StaticResets = new();
+    private static readonly object ResetGate = new();
+
+    /// <summary>The current engine; an idle one exists before any host starts.</summary>
+    public static Engine Current => _current ??= new Engine(new SystemClock());
+
+    /// <summary>Registers a reset of static state, run whenever a new engine starts.</summary>
+    public static void RegisterStaticReset(Action reset)
+    {
+        lock (ResetGate) StaticResets.Add(reset);
+    }
+
+    private long _nextObjectId;
+    private readonly List<IEngineSystem> _systems = new();
+    private readonly ConcurrentQueue<Action> _posted = new();
+    private readonly List<(EngineObject target, double due)> _destroyQueue = new();
+    private readonly HashSet<SceneObject> _batch = new();
+    private int _batchDepth;
+    private double _lastReal;
+    private bool _firstFrame = true;
+    private readonly Dictionary<Type, object> _services = new();
+
+    public Engine(IClock clock)
+    {
+        Clock = clock;
+        Action[] resets;
+        lock (ResetGate) resets = StaticResets.ToArray();
+        var previous = _current;
+        _current = this;
+        previous?.Abandon();
+        foreach (var r in resets) r();
+        Layers.Reset();
+        TimeState = new EngineTime();
+        Scenes = new SceneManager(this);
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineScheduler(this);
+        Invokes = new InvokeScheduler(this);
+        _lastReal = clock.RealSeconds;
+        StartReal = clock.RealSeconds;
+    }
+
+    public IClock Clock { get; }
+    public TimeZoneInfo TimeZone { get; set; } = TimeZoneInfo.Local;
+    public EngineTime TimeState { get; }
+    public SceneManager Scenes { get; }
+    internal Lifecycle Lifecycle { get; }
+    internal RoutineScheduler Routines { get; }
+    internal InvokeScheduler Invokes { get; }
+    internal double StartReal { get; }
+
+    public bool IsRunning { get; private set; }
+    public bool IsQuitting { get; private set; }
+    public bool QuitRequested { get; private set; }
+    public bool IsPaused { get; private set; }
+    public bool IsFocused { get; private set; } = true;
+    public bool IsShutDown { get; private set; }
+
+    public string DataDirectory { get; set; } = DefaultDataDirectory();
+    public string CloudDirectory { get; set; } = "";
+
+    internal event Action<bool>? PauseChanged;
+    internal event Action<bool>? FocusChanged;
+    internal event Action? Quitting;
+    internal event Action? ShutDown;
+
+    public static string DefaultDataDirectory()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var root = !string.IsNullOrEmpty(xdg) ? xdg : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(root, Application.Identifier);
+    }
+
+    // ---- services shared by the platform layers (stores, the renderer, the audio device) ----
+
+    public T GetService<T>(Func<T> create) where T : class
+    {
+        if (_services.TryGetValue(typeof(T), out var s)) return (T)s;
+        var made = create();
+        _services[typeof(T)] = made;
+        return made;
+    }
+
+    public T? FindService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+    public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
+
+    public void AddSystem(IEngineSystem system)
+    {
+        if (_systems.Contains(system)) return;
+        _systems.Add(system);
+        _systems.Sort((a, b) => a.Order.CompareTo(b.Order));
+    }
+
+    public void RemoveSystem(IEngineSystem system) => _systems.Remove(system);
+    public IReadOnlyList<IEngineSystem> Systems => _systems;
+
+    internal long NextObjectId() => ++_nextObjectId;
+
+    internal void NoteCreated(SceneObject o)
+    {
+        if (_batchDepth > 0) _batch.Add(o);
+    }
+
+    internal bool IsBuilding(SceneObject o) => _batchDepth > 0 && _batch.Contains(o);
+
+    /// <summary>
+    /// Runs a builder whose objects wake only when it is done, so that the fields it sets are in
+    /// place before any component's <see cref="Component.OnCreate"/>.
+    /// </summary>
+    public void BuildBatch(Action build)
+    {
+        _batchDepth++;
+        List<SceneObject> made;
+        try { build(); }
+        finally
+        {
+            _batchDepth--;
+            made = _batchDepth == 0 ? _batch.ToList() : new List<SceneObject>();
+            if (_batchDepth == 0) _batch.Clear();
+        }
+        if (made.Count == 0) return;
+        made.Sort((a, b) => a.Id.CompareTo(b.Id));
+        var set = new HashSet<SceneObject>(made);
+        foreach (var o in made)
+        {
+            if (o.IsDestroyed) continue;
+            // wake from the topmost new object of each tree; its children follow depth first
+            var p = o.Transform.Parent?.Object;
+            if (p != null && set.Contains(p)) continue;
+            if (o.ActiveInHierarchy) Lifecycle.Activate(o);
+        }
+    }
+
+    internal SceneObject Instantiate(Template t, Vector3? position, Quaternion? rotation, Transform? parent)
+    {
+        SceneObject root = null!;
+        BuildBatch(() =>
+        {
+            root = t.BuildRaw();
+            if (parent != null)
+            {
+                root.Transform.SetParent(parent, keepWorldPose: false);
+                root.Transform.LocalPosition = Vector3.Zero;
+                root.Transform.LocalRotation = Quaternion.Identity;
+                root.Transform.LocalScale = Vector3.One;
+                root.Layer = parent.Object.Layer;
+            }
+            else
+            {
+                if (rotation.HasValue) root.Transform.Rotation = rotation.Value;
+                if (position.HasValue) root.Transform.Position = position.Value;
+            }
+        });
+        return root;
+    }
+
+    // ---- finding ----
+
+    /// <summary>Components of a type (or interface) across the loaded scenes and the kept objects, in a stable order.</summary>
+    public List<T> FindAll<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var s in Scenes.SearchOrder())
+            foreach (var root in s.Roots)
+                Collect(root, list, includeInactive);
+        return list;
+    }
+
+    public T? FindFirst<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var s in Scenes.SearchOrder())
+            foreach (var root in s.Roots)
+            {
+                var f = FindIn<T>(root, includeInactive);
+                if (f != null) return f;
+            }
+        return null;
+    }
+
+    private static T? FindIn<T>(SceneObject o, bool includeInactive) where T : class
+    {
+        if (o.IsDestroyed || (!includeInactive && !o.ActiveSelf)) return null;
+        foreach (var c in o.Components) if (c is T t && !c.IsDestroyed) return t;
+        foreach (var child in o.Transform.Children)
+        {
+            var f = FindIn<T>(child.Object, includeInactive);
+            if (f != null) return f;
+        }
+        return null;
+    }
+
+    private static void Collect<T>(SceneObject o, List<T> list, bool includeInactive) where T : class
+    {
+        if (o.IsDestroyed || (!includeInactive && !o.ActiveSelf)) return;
+        foreach (var c in o.Components) if (c is T t && !c.IsDestroyed) list.Add(t);
+        foreach (var child in o.Transform.Children) Collect(child.Object, list, includeInactive);
+    }
+
+    /// <summary>An active object with that name, or null.</summary>
+    public SceneObject? FindObject(string name)
+    {
+        foreach (var s in Scenes.SearchOrder())
+            foreach (var root in s.Roots)
+            {
+                var f = FindNamed(root, name);
+                if (f != null) return f;
+            }
+        return null;
+    }
+
+    private static SceneObject? FindNamed(SceneObject o, string name)
+    {
+        if (o.IsDestroyed || !o.ActiveSelf) return null;
+        if (o.Name == name) return o;
+        foreach (var c in o.Transform.Children)
+        {
+            var f = FindNamed(c.Object, name);
+            if (f != null) return f;
+        }
+        return null;
+    }
+
+    /// <summary>Every object with that tag among the active ones.</summary>
+    public List<SceneObject> FindWithTag(string tag)
+    {
+        var list = new List<SceneObject>();
+        foreach (var s in Scenes.SearchOrder())
+            foreach (var root in s.Roots) CollectTagged(root, tag, list);
+        return list;
+    }
+
+    private static void CollectTagged(SceneObject o, string tag, List<SceneObject> list)
+    {
+        if (o.IsDestroyed || !o.ActiveSelf) return;
+        if (o.Tag == tag) list.Add(o);
+        foreach (var c in o.Transform.Children) CollectTagged(c.Object, tag, list);
+    }
+
+    /// <summary>Marks a root object (or the root of the given object) to survive loads of other scenes.</summary>
+    public void KeepAcrossLoads(SceneObject o)
+    {
+        var root = o.Transform.Root.Object;
+        if (root != o) EngineLog.Warning($"KeepAcrossLoads only works for root objects; keeping '{root.Name}'.");
+        if (root.IsKept) return;
+        root.SetRootScene(Scenes.KeptScene);
+    }
+
+    // ---- destruction ----
+
+    internal void Destroy(EngineObject? target, float delay)
+    {
+        if (target is null || target.IsDestroyed) return;
+        if (target is Component c) c.DestroyPending = true;
+        _destroyQueue.Add((target, TimeState.ScaledTime + Math.Max(0f, delay)));
+    }
+
+    /// <summary>Destroys at once: disabled callbacks, then destroyed callbacks, then removal.</summary>
+    internal void DestroyNow(EngineObject? target)
+    {
+        if (target is null || target.IsDestroyed) return;
+        switch (target)
+        {
+            case SceneObject o: DestroyObject(o); break;
+            case Component c: DestroyComponent(c); break;
+        }
+    }
+
+    private void DestroyObject(SceneObject o)
+    {
+        if (o.IsDestroyed) return;
+        if (o.ActiveInHierarchy) Lifecycle.Deactivate(o);
+        CallDestroyed(o);
+        var parent = o.Transform.Parent;
+        if (parent != null) { parent.RemoveChildInternal(o.Transform); o.Transform.ClearParentInternal(); }
+        else o.Scene?.RemoveRoot(o);
+        MarkDestroyed(o);
+    }
+
+    private void CallDestroyed(SceneObject o)
+    {
+        foreach (var c in o.Components.ToArray())
+        {
+            Routines.StopAll(c);
+            Invokes.RemoveOwner(c);
+            if (c.Awakened && !c.IsDestroyed) Lifecycle.Call(c, x => x.OnDestroy(), "OnDestroy");
+        }
+        foreach (var child in o.Transform.Children.ToArray()) CallDestroyed(child.Object);
+    }
+
+    private static void MarkDestroyed(SceneObject o)
+    {
+        foreach (var child in o.Transform.Children) MarkDestroyed(child.Object);
+        foreach (var c in o.Components) c.IsDestroyed = true;
+        o.IsDestroyed = true;
+    }
+
+    private void DestroyComponent(Component c)
+    {
+        Lifecycle.Disable(c);
+        Routines.StopAll(c);
+        Invokes.RemoveOwner(c);
+        if (c.Awakened) Lifecycle.Call(c, x => x.OnDestroy(), "OnDestroy");
+        c.IsDestroyed = true;
+        c.Object.RemoveComponentInternal(c);
+    }
+
+    private void ProcessDestroyQueue()
+    {
+        if (_destroyQueue.Count == 0) return;
+        double now = TimeState.ScaledTime;
+        var due = new List<EngineObject>();
+        for (int i = 0; i < _destroyQueue.Count; i++)
+        {
+            if (_destroyQueue[i].due <= now) { due.Add(_destroyQueue[i].target); _destroyQueue.RemoveAt(i); i--; }
+        }
+        foreach (var t in due) DestroyNow(t);
+    }
+
+    // ---- messages from other threads ----
+
+    internal void Post(Action a) => _posted.Enqueue(a);
+
+    internal void PostMessage(string objectName, string operation, string argument) => _posted.Enqueue(() =>
+    {
+        var o = FindObject(objectName);
+        if (o == null)
+        {
+            EngineLog.Warning($"SendMessage: no active object named '{objectName}' for {operation}.");
+            return;
+        }
+        bool delivered = false;
+        foreach (var c in o.Components.ToArray())
+        {
+            var m = c.GetType().GetMethod(operation, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic, new[] { typeof(string) });
+            if (m == null) continue;
+            delivered = true;
+            try { m.Invoke(c, new object[] { argument }); }
+            catch (System.Reflection.TargetInvocationException e) { EngineLog.Exception(e.InnerException ?? e, $"{operation} of {c}"); }
+        }
+        if (!delivered) EngineLog.Warning($"SendMessage {operation} has no receiver on '{objectName}'.");
+    });
+
+    private void DrainPosted()
+    {
+        int n = _posted.Count; // what arrives while draining waits for the next frame
+        while (n-- > 0 && _posted.TryDequeue(out var a))
+        {
+            try { a(); }
+            catch (Exception e) { EngineLog.Exception(e, "a posted action"); }
+        }
+    }
+
+    // ---- the frame ----
+
+    /// <summary>Runs one frame with the time the clock has moved since the last one.</summary>
+    public void Frame()
+    {
+        if (IsShutDown) return;
+        IsRunning = true;
+        var t = TimeState;
+        double now = Clock.RealSeconds;
+        float unscaled = _firstFrame ? 0f : (float)Math.Clamp(now - _lastReal, 0, t.MaximumDeltaTime);
+        _firstFrame = false;
+        _lastReal = now;
+        t.RealTime = now - StartReal;
+        t.UnscaledDeltaTime = unscaled;
+        t.FrameCount++;
+
+        DrainPosted();
+        foreach (var s in _systems.ToArray()) Guard(() => s.BeginFrame(), "input");
+
+        RunStarts();
+
+        // physics steps owed by the scaled time
+        t.FixedAccumulator += unscaled * t.TimeScale;
+        int steps = 0;
+        while (t.FixedAccumulator >= t.FixedDeltaTime - 1e-9 && t.FixedDeltaTime > 0)
+        {
+            if (steps >= t.MaxFixedStepsPerFrame) { t.FixedAccumulator = 0; break; }
+            t.FixedAccumulator -= t.FixedDeltaTime;
+            steps++;
+            FixedStep();
+        }
+
+        t.DeltaTime = unscaled * t.TimeScale;
+        t.ScaledTime += t.DeltaTime;
+
+        RunStarts();
+        foreach (var c in Live()) if (c.IsActiveAndEnabled) Lifecycle.Call(c, x => x.OnUpdate(), "OnUpdate");
+        Routines.Run(0);
+        Invokes.Run();
+        foreach (var c in Live()) if (c.IsActiveAndEnabled) Lifecycle.Call(c, x => x.OnLateUpdate(), "OnLateUpdate");
+        foreach (var s in _systems.ToArray()) Guard(() => s.Render(), "render");
+        Routines.Run(2);
+        ProcessDestroyQueue();
+        Scenes.ProcessPending();
+    }
+
+    /// <summary>Number of fixed steps run since the engine started.</summary>
+    public long FixedStepCount { get; private set; }
+
+    private void FixedStep()
+    {
+        var t = TimeState;
+        t.InFixedStep = true;
+        try
+        {
+            t.FixedTime += t.FixedDeltaTime;
+            FixedStepCount++;
+            foreach (var c in Live()) if (c.IsActiveAndEnabled) Lifecycle.Call(c, x => x.OnFixedUpdate(), "OnFixedUpdate");
+            float dt = t.FixedDeltaTime;
+            foreach (var s in _systems.ToArray()) Guard(() => s.FixedStep(dt), "physics step");
+            Routines.Run(1);
+        }
+        finally { t.InFixedStep = false; }
+    }
+
+    private static void Guard(Action a, string what)
+    {
+        try { a(); }
+        catch (Exception e) { EngineLog.Exception(e, what); }
+    }
+
+    private void RunStarts()
+    {
+        foreach (var c in Live())
+        {
+            if (c.Started || !c.IsActiveAndEnabled) continue;
+            c.Started = true;
+            Lifecycle.Call(c, x => x.OnStart(), "OnStart");
+        }
+    }
+
+    private readonly List<Component> _scratch = new();
+
+    /// <summary>A snapshot of the components of active objects in the stable order (scene load order, depth first).</summary>
+    private List<Component> Live()
+    {
+        _scratch.Clear();
+        foreach (var s in Scenes.SearchOrder())
+            foreach (var root in s.Roots)
+                CollectLive(root, _scratch);
+        return new List<Component>(_scratch);
+    }
+
+    private static void CollectLive(SceneObject o, List<Component> list)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed) return;
+        foreach (var c in o.Components) if (c.LiveEnabled) list.Add(c);
+        foreach (var child in o.Transform.Children) CollectLive(child.Object, list);
+    }
+
+    // ---- application state ----
+
+    public void SetPaused(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        foreach (var c in Live()) Lifecycle.Call(c, x => x.OnApplicationPause(paused), "OnApplicationPause");
+        GuardEvent(() => PauseChanged?.Invoke(paused));
+    }
+
+    public void SetFocus(bool focused)
+    {
+        if (IsFocused == focused) return;
+        IsFocused = focused;
+        foreach (var c in Live()) Lifecycle.Call(c, x => x.OnApplicationFocus(focused), "OnApplicationFocus");
+        GuardEvent(() => FocusChanged?.Invoke(focused));
+    }
+
+    private static void GuardEvent(Action a) => Guard(a, "an application event");
+
+    internal void RequestQuit() => QuitRequested = true;
+
+    /// <summary>
+    /// Ends the run: quit callbacks, then every object disabled and destroyed (so disabled callbacks
+    /// run), then the shut-down listeners (stores flush there) and the systems.
+    /// </summary>
+    public void Shutdown()
+    {
+        if (IsShutDown) return;
+        IsQuitting = true;
+        foreach (var c in Live()) Lifecycle.Call(c, x => x.OnApplicationQuit(), "OnApplicationQuit");
+        GuardEvent(() => Quitting?.Invoke());
+        foreach (var s in Scenes.SearchOrder().ToList())
+            foreach (var root in s.Roots.ToArray()) DestroyNow(root);
+        Scenes.ClearAll();
+        GuardEvent(() => ShutDown?.Invoke());
+        foreach (var s in _systems.ToArray()) Guard(s.Shutdown, "system shutdown");
+        IsShutDown = true;
+        IsRunning = false;
+    }
+
+    /// <summary>A newer engine took over: stop answering without running callbacks.</summary>
+    private void Abandon()
+    {
+        if (IsShutDown) return;
+        IsShutDown = true;
+        IsRunning = false;
+    }
+}

@@ -1,0 +1,70 @@
+namespace Cars.Platform.Engine;
+
+/// <summary>
+/// Runs the engine with no window and no sound on a stepped clock: each <see cref="Step"/> moves the
+/// clock by a chosen delta and runs one frame, with no real waiting.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public HeadlessHost(DateTime? startUtc = null, string? dataDirectory = null)
+    {
+        Clock = new SteppedClock(startUtc);
+        Engine = new Engine(Clock) { TimeZone = TimeZoneInfo.Utc };
+        if (dataDirectory != null)
+        {
+            Engine.DataDirectory = dataDirectory;
+            Engine.CloudDirectory = dataDirectory.TrimEnd('/', '\\') + ".cloud";
+        }
+        EngineLog.MessageLogged += Record;
+    }
+
+    public Engine Engine { get; }
+    public SteppedClock Clock { get; }
+    /// <summary>The frame length <see cref="Step"/> uses when none is given.</summary>
+    public float FrameDelta { get; set; } = 1f / 60f;
+    /// <summary>Every console message of this run.</summary>
+    public List<LogMessage> Log { get; } = new();
+    public IEnumerable<LogMessage> Errors => Log.Where(m => m.Kind is LogKind.Error or LogKind.Exception or LogKind.Assert);
+
+    private void Record(LogMessage m) { lock (Log) Log.Add(m); }
+
+    /// <summary>Runs frames, moving the clock by <paramref name="delta"/> before each one.</summary>
+    public void Step(int frames = 1, float? delta = null)
+    {
+        float d = delta ?? FrameDelta;
+        for (int i = 0; i < frames && !Engine.IsShutDown; i++)
+        {
+            if (Engine.TimeState.FrameCount > 0) Clock.Advance(d);
+            Engine.Frame();
+            if (Engine.QuitRequested) { Engine.Shutdown(); break; }
+        }
+    }
+
+    /// <summary>Runs frames until the real clock has moved by <paramref name="seconds"/>.</summary>
+    public void RunFor(double seconds, float? delta = null)
+    {
+        float d = delta ?? FrameDelta;
+        double end = Clock.RealSeconds + seconds;
+        while (Clock.RealSeconds + d <= end + 1e-9 && !Engine.IsShutDown) Step(1, d);
+    }
+
+    /// <summary>Runs frames until the condition holds; false when it did not within the frame budget.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 10_000, float? delta = null)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Step(1, delta);
+        }
+        return condition();
+    }
+
+    public void Pause(bool paused) => Engine.SetPaused(paused);
+    public void Focus(bool focused) => Engine.SetFocus(focused);
+
+    public void Dispose()
+    {
+        if (!Engine.IsShutDown) Engine.Shutdown();
+        EngineLog.MessageLogged -= Record;
+    }
+}
