@@ -247,10 +247,15 @@ public sealed class KeyValueStore
 
     private void Load()
     {
+        try { Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!); }
+        catch (Exception e)
+        {
+            EngineLog.Error($"The folder of the store {FilePath} could not be made ({e.GetType().Name}: {e.Message}); values are kept in memory only.");
+            return;
+        }
         byte[] bytes;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
             if (!File.Exists(FilePath)) return;
             bytes = File.ReadAllBytes(FilePath);
         }
