@@ -9,6 +9,7 @@ public static class Program
         var benches = new (string name, Action<TextWriter> run)[]
         {
             ("engine", EngineBench.Run),
+            ("store", StoreBench.Run),
         };
         foreach (var (name, run) in benches)
         {
