@@ -1,6 +1,6 @@
 using Cars.Game.Foundation;
 
-namespace Cars.Game.Tests.Foundation.Time;
+namespace Cars.Game.Tests.Foundation;
 
 public class SntpExchangeTests
 {

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.Net;
 using System.Net.Sockets;
 
-namespace Cars.Game.Tests.Foundation.Time;
+namespace Cars.Game.Tests.Foundation;
 
 /// <summary>
 /// A time server on 127.0.0.1 for tests: answers each request as <see cref="Answer"/> says
