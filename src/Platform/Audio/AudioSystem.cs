@@ -19,7 +19,7 @@ public sealed class AudioSystem : IEngineSystem
     private readonly List<AudioSampleStream> _streams = new();
     private readonly List<AudioListener> _listeners = new();
     private readonly List<Voice> _voiceScratch = new();
-    private RaylibAudioOutput? _output;
+    private bool _deviceTried;
     private int _reportedRendererFaults;
     private int _reportedCallbackErrors;
 
@@ -37,7 +37,7 @@ public sealed class AudioSystem : IEngineSystem
     internal AudioRenderer Renderer { get; }
 
     /// <summary>True when a sound card is open and playing the mix.</summary>
-    public bool HasDevice => _output?.IsOpen == true;
+    public bool HasDevice => RaylibAudioOutput.IsPlaying(Renderer);
 
     /// <summary>Output rate of the mix in frames per second.</summary>
     public int OutputSampleRate => Renderer.OutputRate;
@@ -65,7 +65,11 @@ public sealed class AudioSystem : IEngineSystem
     public static AudioSystem Install(Engine.Engine engine, bool withDevice)
     {
         var s = For(engine);
-        if (withDevice && s._output == null) s._output = RaylibAudioOutput.TryOpen(s.Renderer);
+        if (withDevice && !s._deviceTried)
+        {
+            s._deviceTried = true;
+            RaylibAudioOutput.TryOpen(s.Renderer);
+        }
         return s;
     }
 
@@ -134,7 +138,6 @@ public sealed class AudioSystem : IEngineSystem
     {
         foreach (var s in _sources.ToArray()) s.StopAll();
         Renderer.Publish(Array.Empty<Voice>(), Array.Empty<StreamVoice>());
-        _output?.Dispose();
-        _output = null;
+        RaylibAudioOutput.Close(Renderer);
     }
 }

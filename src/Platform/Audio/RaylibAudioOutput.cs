@@ -7,62 +7,66 @@ namespace Cars.Platform.Audio;
 
 /// <summary>
 /// The sound card through raylib: one float stereo stream whose pull callback, on raylib's audio thread,
-/// asks the <see cref="AudioRenderer"/> for samples. raylib's callback carries no user pointer, so the
-/// static trampoline reaches the renderer through a static field (one device per process).
+/// asks an <see cref="AudioRenderer"/> for samples. raylib's callback carries no user pointer, so the
+/// static trampoline reaches the renderer through a static field. The device is opened once per process;
+/// a newer engine's audio system takes the open stream over.
 /// </summary>
-internal sealed unsafe class RaylibAudioOutput : IDisposable
+internal static unsafe class RaylibAudioOutput
 {
     public const int SampleRate = 44_100;
     public const int Channels = 2;
 
+    private static readonly object Gate = new();
     private static volatile AudioRenderer? _active;
     private static int _callbackErrors;
-    private AudioStream _stream;
-    private bool _open;
-    private bool _deviceOwned;
-
-    private RaylibAudioOutput() { }
-
-    public bool IsOpen => _open;
+    private static AudioStream _stream;
+    private static bool _open;
 
     /// <summary>Failures inside the audio callback so far (counted there, reported by the main thread).</summary>
     public static int CallbackErrors => Volatile.Read(ref _callbackErrors);
 
+    /// <summary>True while <paramref name="renderer"/> is the one the device plays.</summary>
+    public static bool IsPlaying(AudioRenderer renderer) => _open && _active == renderer;
+
     /// <summary>
-    /// Opens the default device and starts the stream; null when there is no usable device or no native
-    /// library (the caller then stays silent).
+    /// Opens the default device (or takes over the open one) and plays <paramref name="renderer"/> through it;
+    /// false when there is no usable device or no native library (the caller then stays silent).
     /// </summary>
-    public static RaylibAudioOutput? TryOpen(AudioRenderer renderer)
+    public static bool TryOpen(AudioRenderer renderer)
     {
-        var o = new RaylibAudioOutput();
-        try
+        lock (Gate)
         {
-            Raylib.InitAudioDevice();
-            o._deviceOwned = true;
-            if (!Raylib.IsAudioDeviceReady())
+            if (_open)
             {
-                EngineLog.Warning("Audio: no audio device is available; the game runs without sound.");
-                Raylib.CloseAudioDevice();
-                o._deviceOwned = false;
-                return null;
+                _active = renderer;
+                return true;
             }
-            o._stream = Raylib.LoadAudioStream(SampleRate, 32, Channels);
-            if (!Raylib.IsAudioStreamValid(o._stream))
+            try
             {
-                EngineLog.Warning("Audio: the output stream could not be created; the game runs without sound.");
-                o.Dispose();
-                return null;
+                Raylib.InitAudioDevice();
+                if (!Raylib.IsAudioDeviceReady())
+                {
+                    EngineLog.Warning("Audio: no audio device is available; the game runs without sound.");
+                    return false;
+                }
+                _stream = Raylib.LoadAudioStream(SampleRate, 32, Channels);
+                if (!Raylib.IsAudioStreamValid(_stream))
+                {
+                    EngineLog.Warning("Audio: the output stream could not be created; the game runs without sound.");
+                    Raylib.CloseAudioDevice();
+                    return false;
+                }
+                _active = renderer;
+                Raylib.SetAudioStreamCallback(_stream, &Fill);
+                Raylib.PlayAudioStream(_stream);
+                _open = true;
+                return true;
             }
-            _active = renderer;
-            Raylib.SetAudioStreamCallback(o._stream, &Fill);
-            Raylib.PlayAudioStream(o._stream);
-            o._open = true;
-            return o;
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
-        {
-            EngineLog.Warning($"Audio: the native audio library is not available ({e.Message}); the game runs without sound.");
-            return null;
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+            {
+                EngineLog.Warning($"Audio: the native audio library is not available ({e.Message}); the game runs without sound.");
+                return false;
+            }
         }
     }
 
@@ -84,26 +88,24 @@ internal sealed unsafe class RaylibAudioOutput : IDisposable
         }
     }
 
-    public void Dispose()
+    /// <summary>Closes the device when <paramref name="renderer"/> is the one playing (a replaced one changes nothing).</summary>
+    public static void Close(AudioRenderer renderer)
     {
-        try
+        lock (Gate)
         {
-            if (_open)
+            if (!_open || _active != renderer) return;
+            try
             {
                 Raylib.StopAudioStream(_stream);
                 Raylib.UnloadAudioStream(_stream);
-                _open = false;
-            }
-            _active = null;
-            if (_deviceOwned)
-            {
                 Raylib.CloseAudioDevice();
-                _deviceOwned = false;
             }
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            _active = null;
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+            finally
+            {
+                _open = false;
+                _active = null;
+            }
         }
     }
 }
