@@ -47,6 +47,7 @@ public static class Program
         {
             engine.DataDirectory = dataDir;
             engine.CloudDirectory = cloudDir;
+            Cars.Platform.Rendering.RenderSystem.Install(engine, windowed: !options.Headless);
             Cars.Platform.Audio.AudioSystem.Install(engine, withDevice: !options.Headless);
             SoundLibrary.RegisterAll();
             GameContent.Register(engine);
