@@ -53,6 +53,9 @@ public class ManagerPlayerSettigns : Singleton<ManagerPlayerSettigns>
 
     private static ManagerPlayerPrefs? Hub => ManagerPlayerPrefs.instance;
 
+    /// <summary>The unit texts follow the stored choice from now on.</summary>
+    protected override void OnCreate() => Converter.UnitsProvider = () => instance?.units ?? Units.KMH;
+
     protected override void OnStart()
     {
         Screen.SleepTimeout = -1;

@@ -2,8 +2,6 @@ namespace Cars.Game.Foundation;
 
 public enum Quality { HIGH = 0, LOW = 1 }
 
-public enum Units { MPH = 0, KMH = 1 }
-
 public enum CarCamera { INNER_CAMERA = 0, BACK_CAMERA = 1, CHRONOS_CAMERA = 2, NO_CHRONOS_CAMERA = 3 }
 
 public enum DriveControl { ARROWS = 0, STEERING_WHEEL = 1, ACCELEROMETER = 2 }

@@ -8,10 +8,12 @@ namespace Cars.Game.Tests.Foundation.SavedState;
 public class PlayerSettingsTests : SavedStateFixture
 {
     private readonly Func<float> _accelerometer = ManagerPlayerSettigns.accelerometerX;
+    private readonly Func<Units> _units = Converter.UnitsProvider;
 
     public override void Dispose()
     {
         ManagerPlayerSettigns.accelerometerX = _accelerometer;
+        Converter.UnitsProvider = _units;
         base.Dispose();
     }
 
@@ -149,6 +151,16 @@ public class PlayerSettingsTests : SavedStateFixture
         s.calibrate = 0.42f;
         x = 0.9f;
         Assert.Equal(0.42f, s.calibrate);
+    }
+
+    [Fact]
+    public void TheUnitTexts_FollowTheStoredUnits()
+    {
+        var (_, s) = Start();
+        s.units = Units.MPH;
+        Assert.Equal(Converter.MetersToMI(1609.344f), Converter.MetersToCurrentUnitsValue(1609.344f));
+        s.units = Units.KMH;
+        Assert.Equal(Converter.MetersToKM(1500f), Converter.MetersToCurrentUnitsValue(1500f));
     }
 
     [Fact]
