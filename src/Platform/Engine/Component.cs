@@ -23,7 +23,13 @@ public abstract class Component : EngineObject
     public string Name => _object?.Name ?? GetType().Name;
     public string Tag => Object.Tag;
 
-    internal void Attach(SceneObject o) => _object = o;
+    internal Engine.Hooks HookMask;
+
+    internal void Attach(SceneObject o)
+    {
+        _object = o;
+        HookMask = Engine.HooksOf(GetType());
+    }
 
     /// <summary>Whether the component runs; an enabled component on an inactive object still does not.</summary>
     public bool Enabled
@@ -34,8 +40,8 @@ public abstract class Component : EngineObject
             if (_enabled == value) return;
             _enabled = value;
             if (_object == null || IsDestroyed || !Awakened) return;
-            if (value && Object.ActiveInHierarchy) Engine.Current.Lifecycle.Enable(this);
-            else if (!value) Engine.Current.Lifecycle.Disable(this);
+            if (value && Object.ActiveInHierarchy) Object.Engine.Lifecycle.Enable(this);
+            else if (!value) Object.Engine.Lifecycle.Disable(this);
         }
     }
 
