@@ -113,11 +113,20 @@ public sealed class Engine
     public void AddSystem(IEngineSystem system)
     {
         if (_systems.Contains(system)) return;
-        _systems.Add(system);
-        _systems.Sort((a, b) => a.Order.CompareTo(b.Order));
+        // by order, and in the order they were added among equals
+        int at = _systems.Count;
+        while (at > 0 && _systems[at - 1].Order > system.Order) at--;
+        _systems.Insert(at, system);
+        _systemsSnapshot = null;
     }
 
-    public void RemoveSystem(IEngineSystem system) => _systems.Remove(system);
+    public void RemoveSystem(IEngineSystem system)
+    {
+        if (_systems.Remove(system)) _systemsSnapshot = null;
+    }
+
+    private IEngineSystem[]? _systemsSnapshot;
+    private IEngineSystem[] SystemsSnapshot => _systemsSnapshot ??= _systems.ToArray();
     public IReadOnlyList<IEngineSystem> Systems => _systems;
 
     internal long NextObjectId() => ++_nextObjectId;
@@ -414,7 +423,10 @@ public sealed class Engine
         t.FrameCount++;
 
         DrainPosted();
-        foreach (var s in _systems.ToArray()) Guard(() => s.BeginFrame(), "input");
+        foreach (var s in SystemsSnapshot)
+        {
+            try { s.BeginFrame(); } catch (Exception e) { EngineLog.Exception(e, $"input ({s.GetType().Name})"); }
+        }
 
         RunStarts();
 
@@ -434,7 +446,10 @@ public sealed class Engine
         Routines.Run(0);
         Invokes.Run();
         RunPhase(Hooks.LateUpdate);
-        foreach (var s in _systems.ToArray()) Guard(() => s.Render(), "render");
+        foreach (var s in SystemsSnapshot)
+        {
+            try { s.Render(); } catch (Exception e) { EngineLog.Exception(e, $"render ({s.GetType().Name})"); }
+        }
         Routines.Run(2);
         ProcessDestroyQueue();
         Scenes.ProcessPending();
@@ -453,7 +468,10 @@ public sealed class Engine
             FixedStepCount++;
             RunPhase(Hooks.FixedUpdate);
             float dt = t.FixedDeltaTime;
-            foreach (var s in _systems.ToArray()) Guard(() => s.FixedStep(dt), "physics step");
+            foreach (var s in SystemsSnapshot)
+            {
+                try { s.FixedStep(dt); } catch (Exception e) { EngineLog.Exception(e, $"physics step ({s.GetType().Name})"); }
+            }
             Routines.Run(1);
         }
         finally { t.InFixedStep = false; }
@@ -621,7 +639,7 @@ public sealed class Engine
             foreach (var root in s.Roots.ToArray()) DestroyNow(root);
         Scenes.ClearAll();
         GuardEvent(() => ShutDown?.Invoke());
-        foreach (var s in _systems.ToArray()) Guard(s.Shutdown, "system shutdown");
+        foreach (var s in SystemsSnapshot) Guard(s.Shutdown, "system shutdown");
         IsShutDown = true;
         IsRunning = false;
     }
