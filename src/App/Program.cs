@@ -80,7 +80,7 @@ public static class Program
         if (missing != null)
         {
             stderr.WriteLine($"error: there is no scene named '{missing}'");
-            stderr.WriteLine("scenes: " + string.Join(", ", new[] { GameContent.BootScene }.Concat(GameContent.ExtraSceneNames)));
+            stderr.WriteLine("scenes: " + string.Join(", ", GameContent.SceneNames));
             return 2;
         }
         return status;

@@ -6,7 +6,7 @@ namespace Cars.Content;
 public static class GameContent
 {
     /// <summary>The scene the game starts in (build index 0).</summary>
-    public const string BootScene = "Boot";
+    public const string BootScene = BuildList.First;
 
     /// <summary>Scenes that can be started by name from the command line besides the build list.</summary>
     private static readonly Dictionary<string, Action<Scene>> Extra = new(StringComparer.Ordinal)
@@ -17,7 +17,8 @@ public static class GameContent
     /// <summary>Registers the build list and the named extra scenes with the engine.</summary>
     public static void Register(Engine engine)
     {
-        engine.Scenes.Register(BootScene, 0, BootSceneBuilder.Build);
+        var list = BuildList.Scenes;
+        for (int i = 0; i < list.Count; i++) engine.Scenes.Register(list[i].name, i, list[i].build);
         int index = 1000;
         foreach (var (name, build) in Extra.OrderBy(e => e.Key, StringComparer.Ordinal))
             engine.Scenes.Register(name, index++, build);
@@ -27,4 +28,7 @@ public static class GameContent
     public static void AddExtraScene(string name, Action<Scene> build) => Extra[name] = build;
 
     public static IEnumerable<string> ExtraSceneNames => Extra.Keys;
+
+    /// <summary>Every scene that can be started by name: the build list, then the extra scenes.</summary>
+    public static IEnumerable<string> SceneNames => BuildList.Scenes.Select(s => s.name).Concat(Extra.Keys);
 }

@@ -24,6 +24,34 @@ public class ManagerSocial : Singleton<ManagerSocial>
         set => ManagerPlayerPrefs.instance?.SetBool(KEY_USER_CANCELED_LOGIN, value);
     }
 
+    /// <summary>Makes the games-service sign-in component on the facade's object (the platform's stand-in sets it).</summary>
+    public static Func<Cars.Platform.Engine.SceneObject, TarnSocial?>? platformFactory;
+
+    static ManagerSocial()
+    {
+        Cars.Platform.Engine.Engine.RegisterStaticReset(() => platformFactory = null);
+    }
+
+    protected override void OnEnable()
+    {
+        if (ProtectedPrefs.GetBool(ManagerPlayerPrefs.COPPA_ALREADY_SHOWED, false)) Init();
+    }
+
+    /// <summary>Adds the games-service sign-in component and sets it up; from then on a sign-in can start.</summary>
+    public void Init()
+    {
+        if (socialPlatform == null)
+        {
+            socialPlatform = GetComponent<TarnSocial>() ?? platformFactory?.Invoke(Object);
+        }
+        if (socialPlatform == null)
+        {
+            Logger.Log(TAG, "No games service available");
+            return;
+        }
+        socialPlatform.InitializePlatform();
+    }
+
     public bool IsPlayerLoged() => socialPlatform != null && !string.IsNullOrEmpty(socialPlatform.PlayerId());
 
     public string PlayerId() => socialPlatform?.PlayerId() ?? "";

@@ -1,8 +1,15 @@
+using System.Collections;
+using Cars.Game.Interface;
+using Cars.Game.Services;
 using Cars.Platform.Engine;
 
 namespace Cars.Game.Foundation;
 
-/// <summary>The component of a loading overlay scene.</summary>
+/// <summary>
+/// The component of a loading overlay scene. It hides the ad banner, blocks the back key while it
+/// shows, may ask for an autosave, and removes its object 1 s (real time) after the newly loaded scene
+/// reports ready.
+/// </summary>
 public class LoadingScene : Component
 {
     public delegate void LoadingSceneCallBack(bool mustLaunchAutoSave);
@@ -13,11 +20,44 @@ public class LoadingScene : Component
     /// <summary>Content: whether this overlay starts an autosave.</summary>
     public bool mustLaunchAutoSave;
 
-    /// <summary>Tells the autosave whether this overlay saves.</summary>
-    protected override void OnEnable() => OnLoadingScene?.Invoke(mustLaunchAutoSave);
+    private bool _finishing;
 
     static LoadingScene()
     {
         Engine.RegisterStaticReset(() => OnLoadingScene = null);
+    }
+
+    protected override void OnEnable()
+    {
+        ManagerScenes.OnFinishedLoading += OnFinishedLoading;
+        ManagerAds.instance?.HideAdBanner();
+        OnLoadingScene?.Invoke(mustLaunchAutoSave);
+    }
+
+    protected override void OnStart()
+    {
+        BackButton.instance?.AddAction(EmptyBackAction);
+    }
+
+    protected override void OnDisable()
+    {
+        ManagerScenes.OnFinishedLoading -= OnFinishedLoading;
+    }
+
+    /// <summary>While the overlay shows the back key does nothing: the action only puts itself back.</summary>
+    private void EmptyBackAction() => BackButton.instance?.AddAction(EmptyBackAction);
+
+    private void OnFinishedLoading()
+    {
+        if (_finishing) return;
+        _finishing = true;
+        BackButton.instance?.RemoveAction(EmptyBackAction);
+        StartRoutine(RemoveAfterWait());
+    }
+
+    private IEnumerator RemoveAfterWait()
+    {
+        yield return new WaitForSecondsRealtime(1f);
+        Destroy(Object.Transform.Root.Object);
     }
 }

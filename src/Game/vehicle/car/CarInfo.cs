@@ -5,6 +5,11 @@ namespace Cars.Game.Vehicle;
 /// <summary>One car of the catalogue with its saved unlock record.</summary>
 public class CarInfo : Component
 {
+    /// <summary>The car's catalogue id.</summary>
+    public int ID;
+    /// <summary>The driveable template of this car (content).</summary>
+    public Template? driveableCar;
+
     public delegate void CarInfoUnlockedCallBack();
 
     /// <summary>Raised after a car was unlocked and saved.</summary>

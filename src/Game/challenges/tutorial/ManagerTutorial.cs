@@ -1,0 +1,10 @@
+using Cars.Game.Foundation;
+
+namespace Cars.Game.Challenges;
+
+/// <summary>The one-time tutorial tips; it also keeps where the loading tips' rotation stands.</summary>
+public class ManagerTutorial : Singleton<ManagerTutorial>
+{
+    /// <summary>Index of the next loading-screen tip, shared by every overlay; not saved.</summary>
+    public int indexTipsLoadingScene;
+}

@@ -1,0 +1,155 @@
+using Cars.Game.Interface;
+using Cars.Game.Vehicle;
+using Cars.Game.World;
+using Cars.Platform.Engine;
+
+namespace Cars.Game.Foundation;
+
+/// <summary>The callback of <see cref="Scene2GameLogic.OnPause"/> (true when the game pauses).</summary>
+public delegate void Pause(bool isPause);
+
+/// <summary>
+/// The game scene's controller: places the selected car, lays the world's additive scenes over the
+/// game scene, switches between free driving and challenge mode, and pauses and resumes the game.
+/// </summary>
+public class Scene2GameLogic : Component
+{
+    public delegate void FreeMode();
+    public delegate void ChallengeMode();
+
+    public static event FreeMode? OnFreeModeEnter;
+    public static event ChallengeMode? OnChallengeModeEnter;
+    public static event Cars.Game.Foundation.Pause? OnPause;
+
+    private static Scene2GameLogic? _instance;
+
+    static Scene2GameLogic()
+    {
+        Engine.RegisterStaticReset(() =>
+        {
+            OnFreeModeEnter = null;
+            OnChallengeModeEnter = null;
+            OnPause = null;
+            _instance = null;
+        });
+    }
+
+    public Transform? spawnPoint;
+    public TargetMap? targetMap;
+    public string[] AditiveScenes = Array.Empty<string>();
+    public SceneObject[] AditiveScenesIfNotChallengeMode = Array.Empty<SceneObject>();
+    public SceneObject? uiRoot2Game;
+    public SceneObject? pnHud;
+    public DriveControl currentControl;
+    public Transform? pnEntryPoints;
+    public SceneObject? trafficContainer;
+    public bool forcedOrbit;
+    public SceneObject? pnLoadingCanvas;
+    public SceneObject? pnLevelUp;
+    public bool isLevelUp;
+    public Transform? directionalLightWorld;
+    public bool mapFromRadar;
+    public bool DEBUGLOGIC;
+
+    private Component? lastEntryPhotoPointUsed;
+
+    /// <summary>A challenge runs.</summary>
+    public bool onChallenge { get; private set; }
+
+    public static Scene2GameLogic? instance
+    {
+        get
+        {
+            if (!EngineObject.IsAlive(_instance)) _instance = Engine.Current.FindFirst<Scene2GameLogic>();
+            return _instance;
+        }
+    }
+
+    private static DriveControl DriveControlSetting =>
+        ManagerPlayerSettigns.instance is { } settings ? settings.driveControl : DriveControl.ARROWS;
+
+    protected override void OnCreate()
+    {
+        currentControl = DriveControlSetting;
+        uiRoot2Game?.SetActive(false);
+        pnHud?.SetActive(false);
+        if (DEBUGLOGIC)
+            EngineLog.Error("DEBUG LOGIC ACTIVADO: spawnpoint del coche segun spawnpoint debug , accesibles todos los coleccionables, instanciadas todas los kits de upgrade");
+        var loader = ManagerCarLoader.instance;
+        if (loader != null && loader.lastPointInteractionable == null && spawnPoint != null)
+            loader.lastPointInteractionable = new PointInteractionable(spawnPoint);
+        if (DEBUGLOGIC && loader != null && spawnPoint != null)
+        {
+            EngineLog.Error("COCHE COLOCADO EN POSICION DEBUG");
+            loader.lastPointInteractionable ??= new PointInteractionable(spawnPoint);
+            loader.lastPointInteractionable.position = spawnPoint.Position;
+        }
+    }
+
+    protected override void OnEnable() => TrafficComunicationEvents.OnTrafficContainerCreated += OnTrafficContainerCreated;
+    protected override void OnDisable() => TrafficComunicationEvents.OnTrafficContainerCreated -= OnTrafficContainerCreated;
+
+    private void OnTrafficContainerCreated(SceneObject container) => trafficContainer = container;
+
+    protected override void OnStart()
+    {
+        ManagerCarLoader.instance?.InstantiateCar();
+        targetMap?.Init();
+        var scenes = ManagerScenes.instance;
+        foreach (var name in AditiveScenes ?? Array.Empty<string>())
+        {
+            if (scenes == null) { Logger.LogError("Scene2GameLogic", "No ManagerScenes: the world scene " + name + " is not loaded."); continue; }
+            scenes.LoadAditiveScene(new AditiveScene(name, AdvScene.NONE), false);
+        }
+        AddAditiveOnChalengeExit();
+        uiRoot2Game?.SetActive(true);
+        pnHud?.SetActive(true);
+    }
+
+    /// <summary>Raises the free-mode event, then clears <see cref="onChallenge"/>.</summary>
+    public void FreeModeEnter()
+    {
+        OnFreeModeEnter?.Invoke();
+        onChallenge = false;
+    }
+
+    /// <summary>Raises the challenge-mode event, then sets <see cref="onChallenge"/>.</summary>
+    public void ChallengeModeEnter()
+    {
+        OnChallengeModeEnter?.Invoke();
+        onChallenge = true;
+    }
+
+    public void RemoveditiveOnChalengeEnter()
+    {
+        foreach (var o in AditiveScenesIfNotChallengeMode ?? Array.Empty<SceneObject>()) o?.SetActive(false);
+    }
+
+    public void AddAditiveOnChalengeExit()
+    {
+        if (ManagerScenes.instance is { goToChallenge: true }) return;
+        foreach (var o in AditiveScenesIfNotChallengeMode ?? Array.Empty<SceneObject>()) o?.SetActive(true);
+    }
+
+    /// <summary>Stops scaled time and the car and gameplay effects.</summary>
+    public void Pause()
+    {
+        Time.TimeScale = 0f;
+        Effects?.muteCarEffects();
+        OnPause?.Invoke(true);
+    }
+
+    /// <summary>Takes the drive control setting again, unmutes the effects and runs time at scale 1.</summary>
+    public void EndPause()
+    {
+        currentControl = DriveControlSetting;
+        Effects?.unMuteCarEffects();
+        Time.TimeScale = 1f;
+        OnPause?.Invoke(false);
+    }
+
+    private static EffectsAudioController? Effects => ManagerAudio.instance?.effectsAudioController;
+
+    public void SetLastEntryPhotoPointUsed(Component? point) => lastEntryPhotoPointUsed = point;
+    public Component? GetLastEntryPhotoPointUsed() => lastEntryPhotoPointUsed;
+}

@@ -1,0 +1,143 @@
+using System.Collections;
+using Cars.Platform.Engine;
+
+namespace Cars.Game.Foundation;
+
+/// <summary>
+/// Runs the timed steps of a scene change: the empty scene, the loading overlay, the one-second wait
+/// and the asynchronous load with its progress, and the additive loads and unloads.
+/// </summary>
+public class SceneLoader : Component
+{
+    public delegate void SceneLoadedCallback(MainScene scene);
+
+    /// <summary>The main scene's load completed (its progress reached 0.9).</summary>
+    public static event SceneLoadedCallback? OnMainSceneLoaded;
+
+    static SceneLoader()
+    {
+        Engine.RegisterStaticReset(() => OnMainSceneLoaded = null);
+    }
+
+    public MainScene currentMainScene = MainScene.PRE_START;
+    public AdvScene currentAditiveScene = 0;
+    public bool UseEmptyLoad = true;
+    public SceneOperation? asyncOperation;
+    public float asyncProgress;
+
+    /// <summary>
+    /// Set from the moment a request is accepted until its scene reports loaded, so a request made
+    /// during the empty-scene step or the one-second wait cannot start a second, interleaved load.
+    /// </summary>
+    private bool _mainLoadRunning;
+
+    protected override void OnEnable()
+    {
+        ManagerScenes.OnFinishedLoading += OnFinishedLoading;
+    }
+
+    protected override void OnDisable()
+    {
+        ManagerScenes.OnFinishedLoading -= OnFinishedLoading;
+        // the running routines stop with the component: a load cut short must not leave the loader busy
+        _mainLoadRunning = false;
+    }
+
+    private void OnFinishedLoading() => Logger.Log("HE TERMINADO DE CARGAR!!!!");
+
+    /// <summary>The main-scene load operation exists and is not done.</summary>
+    public bool IsLoadingMainScene => asyncOperation != null && !asyncOperation.IsDone;
+
+    /// <summary>A main-scene load was accepted and has not finished.</summary>
+    public bool IsBusy => _mainLoadRunning || IsLoadingMainScene;
+
+    public void LoadMainScene(MainScene mainScene, bool requireAditive)
+    {
+        if (IsBusy) return;
+        if (!IsActiveAndEnabled)
+        {
+            Logger.LogError("SceneLoader", "Cannot load " + SceneNames.Of(mainScene) + ": the loader is not active.");
+            return;
+        }
+        currentMainScene = mainScene;
+        _mainLoadRunning = true;
+        StartRoutine(LoadMainSceneRoutine(mainScene, requireAditive));
+    }
+
+    private IEnumerator LoadMainSceneRoutine(MainScene mainScene, bool requireAditive)
+    {
+        var scenes = Engine.Current.Scenes;
+        if (UseEmptyLoad && mainScene != MainScene.START)
+        {
+            var empty = scenes.Load(SceneNames.EmptySceneIndex, LoadMode.Single);
+            while (empty != null && !empty.IsDone) yield return new WaitForSecondsRealtime(0.01f);
+        }
+        if (requireAditive) scenes.Load(SceneNames.OverlayOf(mainScene), LoadMode.Additive);
+        yield return new WaitForSecondsRealtime(1f);
+
+        asyncOperation = scenes.LoadAsync(SceneNames.Of(mainScene), mainScene == MainScene.START ? LoadMode.Additive : LoadMode.Single);
+        if (asyncOperation == null)
+        {
+            // not in the build list (the engine has logged it): give up instead of waiting forever
+            _mainLoadRunning = false;
+            asyncProgress = 0;
+            yield break;
+        }
+        while (!asyncOperation.IsDone)
+        {
+            float p = asyncOperation.Progress;
+            if (p < 0f) asyncProgress = 0f;
+            else if (p >= 0.9f) { asyncProgress = 0.9f; break; }
+            else asyncProgress = p;
+            yield return new WaitForSecondsRealtime(0.01f);
+        }
+        asyncProgress = 0;
+        _mainLoadRunning = false;
+        OnMainSceneLoaded?.Invoke(mainScene);
+    }
+
+    public void LoadAdditiveScene(AditiveScene scene, bool requireAditive) => LoadAdditiveScene(new[] { scene }, requireAditive);
+
+    public void LoadAdditiveScene(AditiveScene[] scenes, bool requireAditive)
+    {
+        if (!IsActiveAndEnabled)
+        {
+            Logger.LogError("SceneLoader", "Cannot load additive scenes: the loader is not active.");
+            return;
+        }
+        StartRoutine(LoadAdditiveRoutine(scenes, requireAditive));
+    }
+
+    private IEnumerator LoadAdditiveRoutine(AditiveScene[] batch, bool requireAditive)
+    {
+        var scenes = Engine.Current.Scenes;
+        if (requireAditive) scenes.Load(SceneNames.Loading, LoadMode.Additive);
+        yield return new WaitForSecondsRealtime(0.3f);
+        foreach (var s in batch)
+        {
+            currentAditiveScene = s.sceneType;
+            s.asyncOperation = scenes.LoadAsync(s.name, LoadMode.Additive);
+        }
+        // a scene missing from the build list has no operation: it is left out instead of holding the batch
+        var running = batch.Where(s => s.asyncOperation != null).ToArray();
+        if (running.Length == 0) yield break;
+        while (running.All(s => !s.asyncOperation!.IsDone))
+        {
+            foreach (var s in running) s.asyncProgress = s.asyncOperation!.Progress;
+            yield return null;
+        }
+        foreach (var s in running) s.asyncProgress = s.asyncOperation!.Progress;
+    }
+
+    public void UnloadAdditiveScene(AditiveScene scene)
+    {
+        currentAditiveScene = AdvScene.NONE;
+        if (scene == null) return;
+        if (Engine.Current.Scenes.GetSceneByName(scene.name) == null)
+        {
+            Logger.LogWarning("SceneLoader", "The additive scene " + scene.name + " is not loaded; nothing to unload.");
+            return;
+        }
+        Engine.Current.Scenes.UnloadAsync(scene.name);
+    }
+}

@@ -1,0 +1,41 @@
+using Cars.Game.Foundation;
+using Cars.Platform.Storage;
+
+namespace Cars.Game.Services;
+
+/// <summary>
+/// The analytics facade: events are composed for two back-ends, which send nothing. Idle until the
+/// first-run consent is stored.
+/// </summary>
+public class ManagerAnalitycs : Singleton<ManagerAnalitycs>
+{
+    public const string TAG = "ManagerAnalitycs";
+
+    /// <summary>Analytics are allowed.</summary>
+    public bool mustShow = true;
+    public bool isInitialized;
+    /// <summary>The last first-session time stamp handed to the back-ends.</summary>
+    public string? lastFirstUpdateSession;
+
+    private static bool Consent => ProtectedPrefs.GetBool(ManagerPlayerPrefs.COPPA_ALREADY_SHOWED, false);
+
+    protected override void OnCreate()
+    {
+        if (Consent) Init();
+    }
+
+    public void Init()
+    {
+        if (!mustShow) return;
+        isInitialized = true;
+        Logger.Log(TAG, "Init");
+    }
+
+    /// <summary>Hands the first-session time stamp to both back-ends when consent and analytics allow it.</summary>
+    public void FirstUpdateSession(string timeStamp)
+    {
+        if (!Consent || !mustShow) return;
+        lastFirstUpdateSession = timeStamp;
+        Logger.Log(TAG, "FirstUpdateSession: " + timeStamp);
+    }
+}

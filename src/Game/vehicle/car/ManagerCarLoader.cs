@@ -1,0 +1,78 @@
+using System.Numerics;
+using Cars.Game.Foundation;
+using Cars.Platform.Engine;
+
+namespace Cars.Game.Vehicle;
+
+/// <summary>A spawn point: a world position and rotation.</summary>
+public sealed class PointInteractionable
+{
+    public Vector3 position;
+    public Quaternion rotation = Quaternion.Identity;
+
+    public PointInteractionable() { }
+
+    public PointInteractionable(Transform t)
+    {
+        position = t.Position;
+        rotation = t.Rotation;
+    }
+}
+
+/// <summary>Creates the selected car's driveable template at a spawn point.</summary>
+public class CarLoader : Component
+{
+    public Transform? InstantiateCar(CarInfo? selectedCarInfo, PointInteractionable spawnPoint)
+    {
+        var template = selectedCarInfo != null ? selectedCarInfo.driveableCar : null;
+        if (template == null)
+        {
+            Logger.LogWarning("CarLoader", "No driveable car to create");
+            return null;
+        }
+        var car = template.Instantiate(spawnPoint.position, spawnPoint.rotation);
+        ManagerCarLoader.LaunchOnCarInstantiated(car.Transform);
+        ManagerScenes.instance?.LaunchOnCarFinishedLoading();
+        return car.Transform;
+    }
+}
+
+/// <summary>The selected car, the next spawn point and the live car in the game scene.</summary>
+public class ManagerCarLoader : Singleton<ManagerCarLoader>
+{
+    public delegate void CarInstantiatedCallback(Transform car);
+    public static event CarInstantiatedCallback? OnCarInstantiated;
+
+    static ManagerCarLoader()
+    {
+        Engine.RegisterStaticReset(() => OnCarInstantiated = null);
+    }
+
+    public CarInfo? selectedCarInfo;
+    public Transform? selectedCarTransform;
+    public PointInteractionable? lastPointInteractionable;
+    public CarLoader? carLoader;
+
+    protected override void OnStart()
+    {
+        carLoader = GetComponent<CarLoader>();
+        lastPointInteractionable = new PointInteractionable();
+    }
+
+    public void InstantiateCar()
+    {
+        lastPointInteractionable ??= new PointInteractionable();
+        if (carLoader == null) carLoader = GetComponent<CarLoader>();
+        if (carLoader == null) return;
+        selectedCarTransform = carLoader.InstantiateCar(selectedCarInfo, lastPointInteractionable);
+    }
+
+    public void SetSpawnPoint(Vector3 position, Quaternion rotation)
+    {
+        lastPointInteractionable ??= new PointInteractionable();
+        lastPointInteractionable.position = position;
+        lastPointInteractionable.rotation = rotation;
+    }
+
+    public static void LaunchOnCarInstantiated(Transform car) => OnCarInstantiated?.Invoke(car);
+}
