@@ -207,6 +207,7 @@ public static class Overlays
         var loading = SceneObject.Create("wdLoading", screen.Transform);
         var tips = SceneObject.Create("wdMsgLoadingContainer", screen.Transform);
         var play = SceneObject.Create("wdPlayButton", screen.Transform);
+        play.SetActive(false);
         var controller = SceneObject.Create("SceneLoadingTutorialController", screen.Transform);
         controller.AddComponent<SceneLoadingTutorialController>(c =>
         {
