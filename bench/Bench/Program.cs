@@ -10,6 +10,7 @@ public static class Program
         {
             ("engine", EngineBench.Run),
             ("store", StoreBench.Run),
+            ("economy", EconomyBench.Run),
         };
         foreach (var (name, run) in benches)
         {
