@@ -99,7 +99,7 @@ public sealed class Rigidbody : Component
     /// </summary>
     public Vector3 CenterOfMass
     {
-        get => _com;
+        get { EnsureMassProperties(); return _com; }
         set
         {
             if (!float.IsFinite(value.X) || !float.IsFinite(value.Y) || !float.IsFinite(value.Z)) { EngineLog.Warning($"Rigidbody on '{Name}': centre of mass {value} refused."); return; }
