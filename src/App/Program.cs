@@ -47,6 +47,9 @@ public static class Program
         {
             engine.DataDirectory = dataDir;
             engine.CloudDirectory = cloudDir;
+            Cars.Platform.Rendering.RenderSystem.Install(engine, windowed: !options.Headless);
+            Cars.Platform.Audio.AudioSystem.Install(engine, withDevice: !options.Headless);
+            SoundLibrary.RegisterAll();
             GameContent.Register(engine);
             string scene = options.Scene ?? GameContent.BootScene;
             if (engine.Scenes.Definition(scene) == null) { missing = scene; Application.Quit(); return; }

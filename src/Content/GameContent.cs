@@ -9,7 +9,10 @@ public static class GameContent
     public const string BootScene = "Boot";
 
     /// <summary>Scenes that can be started by name from the command line besides the build list.</summary>
-    private static readonly Dictionary<string, Action<Scene>> Extra = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Action<Scene>> Extra = new(StringComparer.Ordinal)
+    {
+        [ShowcaseScene.Name] = ShowcaseScene.Build,
+    };
 
     /// <summary>Registers the build list and the named extra scenes with the engine.</summary>
     public static void Register(Engine engine)

@@ -2,14 +2,6 @@ using Cars.Platform.Engine;
 
 namespace Cars.Game.Foundation;
 
-/// <summary>The optional ad tables of the remote configuration, which take precedence over the economy table's.</summary>
-public interface IRemoteAdTables
-{
-    AdsBO[]? ads { get; }
-    AdsPlayerBO[]? ads_player { get; }
-    AdsPlayerPurchaserB0[]? ads_player_purchaser { get; }
-}
-
 /// <summary>One ad profile: from how many days played without a purchase it applies, and its pacing.</summary>
 public class AdsPlayer
 {
@@ -35,26 +27,22 @@ public class AdsDAO : GenericDAO
     /// <summary>Raised when the ad tables are replaced.</summary>
     public static event ReloadAdsParams? OnReloadAdsParams;
 
-    /// <summary>Where the remote configuration's ad tables come from (none: only the economy table's).</summary>
-    public static Func<IRemoteAdTables?>? RemoteTables { get; set; }
-
     static AdsDAO()
     {
-        Engine.RegisterStaticReset(() =>
-        {
-            OnReloadAdsParams = null;
-            RemoteTables = null;
-        });
+        Engine.RegisterStaticReset(() => OnReloadAdsParams = null);
     }
 
     public AdsBO adsBO;
     public AdsPlayerBO[] adsPlayerBO;
     public AdsPlayerPurchaserB0 adsPlayerPurchaserB0;
 
-    public AdsDAO(EconomyBO economyData) : this(economyData, RemoteTables?.Invoke()) { }
+    /// <summary>
+    /// Each table from the cached remote configuration when it has a row there, else from the economy table.
+    /// The remote configuration loads its record when it is enabled, before the economy manager starts.
+    /// </summary>
+    public AdsDAO(EconomyBO economyData) : this(economyData, RemoteConfiguration.instance) { }
 
-    /// <summary>Each table from the remote configuration when it has a row there, else from the economy table.</summary>
-    public AdsDAO(EconomyBO economyData, IRemoteAdTables? remote) : base(economyData)
+    public AdsDAO(EconomyBO economyData, RemoteConfiguration? remote) : base(economyData)
     {
         adsBO = First(HasRows(remote?.ads) ? remote!.ads : economyData.ads);
         adsPlayerBO = Rows(HasRows(remote?.ads_player) ? remote!.ads_player : economyData.ads_player);
@@ -62,7 +50,7 @@ public class AdsDAO : GenericDAO
     }
 
     /// <summary>True when the ad tables that this reader would use hold their first rows.</summary>
-    internal static bool HasFirstRows(EconomyBO economyData, IRemoteAdTables? remote) =>
+    internal static bool HasFirstRows(EconomyBO economyData, RemoteConfiguration? remote) =>
         (HasRows(remote?.ads) || HasRows(economyData.ads)) &&
         (HasRows(remote?.ads_player_purchaser) || HasRows(economyData.ads_player_purchaser));
 

@@ -102,6 +102,4 @@ public class PhotoBO { public int reset_photo_minutes; }
 public class RewindBO { public int time_rewind_minutes; }
 public class NotificationsBO { public int id; public int active; }
 public class WorkshopBO { public string id = ""; public int price; public string type = ""; public int type_index; }
-public class AdsBO { public int time_first_ad; public int video_reward_sc; public int max_amount_video_reward; public int video_reward_cooldown; }
-public class AdsPlayerBO { public int days_played_without_purchase; public int time_between_interstitial; public int percentage_heyzap; public int percentage_crosspromo; }
-public class AdsPlayerPurchaserB0 { public int days_played_without_purchase; public int time_between_interstitial; public int percentage_heyzap; public int percentage_crosspromo; }
+// The ad rows (AdsBO, AdsPlayerBO, AdsPlayerPurchaserB0) live with the remote configuration's copy in AdsRows.cs.

@@ -78,7 +78,7 @@ public class EconomyManager : Singleton<EconomyManager>
         rewindDAO = Build(nameof(RewindDAO), () => new RewindDAO(data), Need(data.rebobinado, "rebobinado"));
         notificationDAO = Build(nameof(NotificationDAO), () => new NotificationDAO(data));
         workshopDAO = Build(nameof(WorkshopDAO), () => new WorkshopDAO(data));
-        var remote = AdsDAO.RemoteTables?.Invoke();
+        var remote = RemoteConfiguration.instance;
         adsDAO = AdsDAO.HasFirstRows(data, remote)
             ? Build(nameof(AdsDAO), () => new AdsDAO(data, remote))
             : Missing<AdsDAO>(nameof(AdsDAO), "ads / ads_player_purchaser");

@@ -157,22 +157,22 @@ public class MissionNotificationAndAdReaderTests : IDisposable
         Assert.Equal(10800f, EconomyManager.instance!.notificationDAO!.GetCoolDown());
     }
 
-    private sealed class RemoteTables : IRemoteAdTables
+    /// <summary>A remote configuration in the scene whose cached record carries these ad tables.</summary>
+    private static void CachedRemoteAds(RemoteAdsBO tables)
     {
-        public AdsBO[]? ads { get; init; }
-        public AdsPlayerBO[]? ads_player { get; init; }
-        public AdsPlayerPurchaserB0[]? ads_player_purchaser { get; init; }
+        var remote = new SceneObject("Remote").AddComponent<RemoteConfiguration>();
+        remote.remoteBO.ads_values = tables;
     }
 
     [Fact]
     public void RemoteAdTables_WithRows_TakePrecedence_AndEmptyOnesFallBackToTheEconomyTable()
     {
-        AdsDAO.RemoteTables = () => new RemoteTables
+        CachedRemoteAds(new RemoteAdsBO
         {
             ads = new[] { new AdsBO { time_first_ad = 42 } },
             ads_player = Array.Empty<AdsPlayerBO>(),
             ads_player_purchaser = new[] { new AdsPlayerPurchaserB0 { time_between_interstitial = 9 } },
-        };
+        });
         var ads = EconomyFixture.Start(_host).adsDAO!;
 
         Assert.Equal(42, ads.GetTimeFirstIntersticial());
@@ -183,13 +183,20 @@ public class MissionNotificationAndAdReaderTests : IDisposable
     [Fact]
     public void RemoteAdTables_StandIn_ForAnEconomyTableWithoutThem()
     {
-        AdsDAO.RemoteTables = () => new RemoteTables
+        CachedRemoteAds(new RemoteAdsBO
         {
             ads = new[] { new AdsBO { video_reward_sc = 3 } },
             ads_player_purchaser = new[] { new AdsPlayerPurchaserB0() },
-        };
+        });
         var json = EconomyFixture.With(d => { d.Remove("ads"); d.Remove("ads_player_purchaser"); });
         Assert.Equal(3, EconomyFixture.Start(_host, json).adsDAO!.GetHCToWatchVideo());
+    }
+
+    [Fact]
+    public void WithoutARemoteRecordOfAdTables_TheEconomyTablesAreUsed()
+    {
+        new SceneObject("Remote").AddComponent<RemoteConfiguration>();
+        Assert.Equal(180, EconomyFixture.Start(_host).adsDAO!.GetTimeFirstIntersticial());
     }
 
     [Fact]
