@@ -68,7 +68,7 @@ public abstract class UITweener : Component
                 }
                 break;
         }
-        if (Style == TweenStyle.Once && (_factor >= 1f || _factor <= 0f))
+        if (Style == TweenStyle.Once && (_direction > 0 ? _factor >= 1f : _factor <= 0f))
         {
             _factor = Math.Clamp(_factor, 0f, 1f);
             Sample(_factor, true);
