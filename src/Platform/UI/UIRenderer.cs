@@ -62,6 +62,16 @@ internal sealed class UIRenderer
         return true;
     }
 
+    /// <summary>Whether the loaded text font has its own glyph for a character (not the fallback).</summary>
+    internal unsafe bool FontHasGlyph(int codepoint)
+    {
+        if (!EnsureFont()) return false;
+        int i = Raylib.GetGlyphIndex(_font, codepoint);
+        return i >= 0 && i < _font.GlyphCount && _font.Glyphs[i].Value == codepoint;
+    }
+
+    internal bool UsesOwnFont => EnsureFont() && _fontIsOwn;
+
     public bool TryMeasure(string text, float size, float spacing, out Vector2 size2)
     {
         size2 = default;
