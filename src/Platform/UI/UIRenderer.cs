@@ -183,14 +183,16 @@ internal sealed class UIRenderer
     /// <summary>A textured polygon (a fan around its first point) in window pixels.</summary>
     private void Polygon(ReadOnlySpan<Vector2> pts, ReadOnlySpan<Vector2> uv, Color color)
     {
+        // Quads, like raylib's own textured shapes: each fan triangle is a quad with its last corner twice.
+        // The texture is set after Begin, since a change of draw mode starts a batch entry with the default texture.
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.SetTexture(_atlasTexture.Id);
-        Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (int i = 1; i + 1 < pts.Length; i++)
         {
             int a = 0, b = i, c = i + 1;
             if (Cross(pts[a], pts[b], pts[c]) > 0) (b, c) = (c, b); // raylib keeps counter-clockwise faces
-            foreach (int k in new[] { a, b, c })
+            foreach (int k in new[] { a, b, c, c })
             {
                 Rlgl.TexCoord2f(uv[k].X, uv[k].Y);
                 Rlgl.Vertex2f(pts[k].X, pts[k].Y);
@@ -205,7 +207,8 @@ internal sealed class UIRenderer
         FillDirection dir = FillDirection.Horizontal, float fill = 1f, bool invert = false)
     {
         if (!EnsureAtlas(_atlasFor ?? SpriteAtlas.Current) || !_uv.TryGetValue(info.Name, out var r)) return;
-        float u0 = r.X / _atlasW, v0 = r.Y / _atlasH, u1 = (r.X + r.Width) / _atlasW, v1 = (r.Y + r.Height) / _atlasH;
+        // half a texel in from the edges, so that filtering never mixes in the neighbouring pictures
+        float u0 = (r.X + 0.5f) / _atlasW, v0 = (r.Y + 0.5f) / _atlasH, u1 = (r.X + r.Width - 0.5f) / _atlasW, v1 = (r.Y + r.Height - 0.5f) / _atlasH;
         var color = C(tint);
         Vector2 P(float fx, float fy) => Vector2.Lerp(Vector2.Lerp(q[0], q[1], fx), Vector2.Lerp(q[3], q[2], fx), fy);
         Vector2 U(float fx, float fy) => new(u0 + (u1 - u0) * fx, v0 + (v1 - v0) * fy);
