@@ -51,6 +51,9 @@ public class InternetTimeUtility : Component
     /// <summary>An exchange has sent its request and its reply has not come back yet.</summary>
     public bool IsWaitingForReply => _exchange?.IsReceiving ?? false;
 
+    /// <summary>An exchange waits for its host-name lookup or for its reply.</summary>
+    public bool IsWaitingOnNetwork => _exchange is { } x && (x.IsLookingUp || x.IsReceiving);
+
     public bool HasTimeFromInternet() => timeFromInternet.HasValue;
 
     private static double RealNow => Time.RealtimeSinceStartup;
@@ -151,7 +154,15 @@ public class InternetTimeUtility : Component
         dateStatic = null;
         var exchange = new SntpExchange(server);
         _exchange = exchange;
-        if (!exchange.Begin(out var error))
+        Exception? error;
+        if (exchange.BeginLookup(out error))
+        {
+            // a host name is looked up off the main thread; a lookup that never answers counts as a failure
+            double lookupStart = RealNow;
+            while (exchange.IsLookingUp && RealNow - lookupStart <= TIME_OUT_IN_SECONDS) yield return null;
+            if (exchange.IsLookingUp) error = new TimeoutException("the host name lookup did not answer");
+        }
+        if (error != null || !exchange.Begin(out error))
         {
             EngineLog.Info(server + " ERROR En primer catch" + error);
             if (ReferenceEquals(_exchange, exchange)) _exchange = null;

@@ -82,7 +82,8 @@ public abstract class ClockFixture : IDisposable
 
     /// <summary>
     /// Steps frames until the condition holds. While an exchange waits for its reply, each frame is
-    /// followed by a tiny real sleep, since the stepped clock does not wait while the datagram travels.
+    /// followed by a tiny real sleep, since the stepped clock does not wait while the datagram (or a
+    /// name lookup) travels.
     /// </summary>
     protected bool StepUntil(Func<bool> condition, int maxFrames = 5_000, float? delta = null)
     {
@@ -90,7 +91,7 @@ public abstract class ClockFixture : IDisposable
         {
             if (condition()) return true;
             Host.Step(1, delta);
-            if (Net != null && Net.IsWaitingForReply) Thread.Sleep(1);
+            if (Net != null && Net.IsWaitingOnNetwork) Thread.Sleep(1);
         }
         return condition();
     }

@@ -175,4 +175,33 @@ public class InternetTimeUtilityTests : ClockFixture
         Assert.Equal(-1, Net.timeWhenRequestBack);
         Assert.False(Net.IsWaitingForReply);
     }
+
+    [Fact]
+    public void AHostName_IsLookedUpOffTheFrame_AndReachedAtItsFirstIPv4Address()
+    {
+        var server = FixedServer();
+        UseServers("localhost:" + server.Port); // the responder listens on 127.0.0.1 only, whatever family the name answers first
+        AddClock();
+
+        Assert.True(StepUntil(() => TimesRead.Count == 1, 2_000));
+        Assert.Equal(1, server.Requests);
+        Assert.InRange((TimesRead[0] - ServerTime).TotalSeconds, 0, 0.3);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void ANewRemoteConfiguration_ReloadsTheClient_OnlyWhileTheClockWaits(bool clockRunning, bool reloads)
+    {
+        var config = new SceneObject("RemoteConfiguration").AddComponent<RemoteConfiguration>();
+        UseServers(clockRunning ? FixedServer().Address : SilentServer().Address);
+        AddClock();
+        if (clockRunning) Synchronise();
+        else Assert.True(StepUntil(() => Net.IsWaitingForReply, 100));
+
+        config.RefresRemoteData(new RemoteConfigurationBO());
+
+        Assert.Equal(reloads, Net.timeWhenRequestStart < 0);
+        Assert.Equal(clockRunning, Net.HasTimeFromInternet());
+    }
 }
