@@ -11,6 +11,8 @@ public static class Program
             ("engine", EngineBench.Run),
             ("store", StoreBench.Run),
             ("render", RenderBench.Run),
+            ("physics", PhysicsBench.Run),
+            ("economy", EconomyBench.Run),
         };
         foreach (var (name, run) in benches)
         {

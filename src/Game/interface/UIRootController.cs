@@ -3,38 +3,46 @@ using Cars.Platform.Engine;
 namespace Cars.Game.Interface;
 
 /// <summary>
-/// Sits on a scene's interface root. <see cref="currentUIRoot"/> names the object under which popups
-/// and windows are created: the first enabled root's object.
+/// Marks an interface root of a scene. The roots that are enabled are kept in the order in which
+/// they were enabled; run-time popups and windows are created under <see cref="currentUIRoot"/>.
 /// </summary>
 public class UIRootController : Component
 {
     public delegate void UIRootEnableCallBack();
 
-    /// <summary>Raised once by each controller before its first frame.</summary>
+    /// <summary>Raised once by each controller before its first frame (a scene's interface came up).</summary>
     public static event UIRootEnableCallBack? OnUIRootEnable;
 
-    private static readonly List<UIRootController> LiveRoots = new();
+    private static readonly List<UIRootController> EnabledRoots = new();
 
     static UIRootController()
     {
         Engine.RegisterStaticReset(() =>
         {
             OnUIRootEnable = null;
-            LiveRoots.Clear();
+            EnabledRoots.Clear();
         });
     }
 
-    /// <summary>The object of the first enabled interface root, or none.</summary>
+    /// <summary>
+    /// The object under which popups are placed: that of the first enabled interface root; none when
+    /// no root is enabled.
+    /// </summary>
     public static SceneObject? currentUIRoot
     {
         get
         {
-            LiveRoots.RemoveAll(c => !EngineObject.IsAlive(c) || !c.IsActiveAndEnabled);
-            return LiveRoots.Count > 0 ? LiveRoots[0].Object : null;
+            EnabledRoots.RemoveAll(r => !EngineObject.IsAlive(r) || !r.IsActiveAndEnabled);
+            return EnabledRoots.Count > 0 ? EnabledRoots[0].Object : null;
         }
     }
 
-    protected override void OnEnable() { if (!LiveRoots.Contains(this)) LiveRoots.Add(this); }
-    protected override void OnDisable() => LiveRoots.Remove(this);
+    protected override void OnEnable()
+    {
+        if (!EnabledRoots.Contains(this)) EnabledRoots.Add(this);
+    }
+
     protected override void OnStart() => OnUIRootEnable?.Invoke();
+
+    protected override void OnDisable() => EnabledRoots.Remove(this);
 }

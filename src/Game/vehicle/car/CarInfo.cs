@@ -1,3 +1,4 @@
+using Cars.Game.Economy;
 using Cars.Platform.Engine;
 
 namespace Cars.Game.Vehicle;
@@ -5,8 +6,6 @@ namespace Cars.Game.Vehicle;
 /// <summary>One car of the catalogue with its saved unlock record.</summary>
 public class CarInfo : Component
 {
-    /// <summary>The car's catalogue id.</summary>
-    public int ID;
     /// <summary>The driveable template of this car (content).</summary>
     public Template? driveableCar;
 
@@ -22,4 +21,11 @@ public class CarInfo : Component
     {
         Engine.RegisterStaticReset(() => OnCarInfoUnlocked = null);
     }
+
+    /// <summary>Car id; key of every per-car record.</summary>
+    public int ID;
+    /// <summary>Unlock prices, from the economy table.</summary>
+    public Price[] prices = Array.Empty<Price>();
+    /// <summary>The car's upgrade level; may be missing.</summary>
+    public CarProgressController? carProgress;
 }

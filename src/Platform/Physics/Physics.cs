@@ -1,0 +1,179 @@
+using System.Numerics;
+using Cars.Platform.Engine;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Cars.Platform.Physics;
+
+/// <summary>Whether a query sees trigger volumes.</summary>
+public enum QueryTriggerInteraction
+{
+    /// <summary>As <see cref="Physics.QueriesHitTriggers"/> says.</summary>
+    UseGlobal,
+    Ignore,
+    Collide,
+}
+
+/// <summary>What a cast hit.</summary>
+public struct RaycastHit
+{
+    public Vector3 Point;
+    /// <summary>Unit surface normal at the hit, facing the cast.</summary>
+    public Vector3 Normal;
+    /// <summary>Distance from the cast's origin along its direction.</summary>
+    public float Distance;
+    public Collider Collider;
+
+    public readonly Rigidbody? Rigidbody => Collider?.AttachedRigidbody;
+    public readonly SceneObject Object => Collider.Object;
+    public readonly Transform Transform => Collider.Transform;
+    public readonly int Layer => Collider.Object.Layer;
+    public readonly string Tag => Collider.Object.Tag;
+    /// <summary>Dynamic friction of the hit collider's material.</summary>
+    public readonly float DynamicFriction => Collider.DynamicFriction;
+
+    public override readonly string ToString() => $"RaycastHit({Collider?.Name} at {Point}, d {Distance})";
+}
+
+/// <summary>
+/// World queries and settings of the current engine's simulation. Casts ignore triggers unless asked
+/// (<see cref="QueriesHitTriggers"/> false by default) and never hit a collider the cast starts inside.
+/// </summary>
+public static class Physics
+{
+    /// <summary>Every layer but "Ignore Raycast" (2).</summary>
+    public const int DefaultRaycastLayers = ~(1 << 2);
+    public const int AllLayers = ~0;
+
+    private static bool _queriesHitTriggers;
+
+    static Physics() => Engine.Engine.RegisterStaticReset(() => _queriesHitTriggers = false);
+
+    /// <summary>Whether casts with <see cref="QueryTriggerInteraction.UseGlobal"/> see triggers (false by default).</summary>
+    public static bool QueriesHitTriggers { get => _queriesHitTriggers; set => _queriesHitTriggers = value; }
+
+    public static Vector3 Gravity { get => PhysicsWorld.Get().Gravity; set => PhysicsWorld.Get().Gravity = value; }
+
+    public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true) => PhysicsWorld.Get().IgnoreLayerCollision(layer1, layer2, ignore);
+    public static bool GetIgnoreLayerCollision(int layer1, int layer2) => PhysicsWorld.Get().GetIgnoreLayerCollision(layer1, layer2);
+
+    private static bool Accept(Collider? c, int mask, QueryTriggerInteraction q)
+    {
+        if (c == null || !c.Live) return false;
+        if ((mask & (1 << c.Object.Layer)) == 0) return false;
+        if (c.IsTrigger)
+        {
+            bool hit = q == QueryTriggerInteraction.Collide || (q == QueryTriggerInteraction.UseGlobal && _queriesHitTriggers);
+            if (!hit) return false;
+        }
+        return true;
+    }
+
+    private static bool Usable(Vector3 origin, ref Vector3 direction, float maxDistance)
+    {
+        if (!float.IsFinite(origin.X) || !float.IsFinite(origin.Y) || !float.IsFinite(origin.Z)) return false;
+        float len = direction.Length();
+        if (!(len > 1e-12f) || !float.IsFinite(len) || float.IsNaN(maxDistance) || maxDistance < 0) return false;
+        direction /= len;
+        return true;
+    }
+
+    // ---- rays ----
+
+    /// <summary>The nearest hit along a ray within <paramref name="maxDistance"/>.</summary>
+    public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction query = QueryTriggerInteraction.UseGlobal)
+    {
+        hit = default;
+        if (!Usable(origin, ref direction, maxDistance)) return false;
+        var tree = PhysicsWorld.Get().World.DynamicTree;
+        bool Pre(IDynamicTreeProxy p) => Accept(PhysicsWorld.OwnerOf(p), layerMask, query);
+        bool Post(DynamicTree.RayCastResult r) => !StartsInside(r.Lambda, r.Normal);
+        bool found = float.IsPositiveInfinity(maxDistance)
+            ? tree.RayCast(origin, direction, Pre, Post, out var proxy, out var normal, out var lambda)
+            : tree.RayCast(origin, direction, maxDistance, Pre, Post, out proxy, out normal, out lambda);
+        if (!found || PhysicsWorld.OwnerOf(proxy) is not { } c || lambda > maxDistance) return false;
+        hit = new RaycastHit { Point = origin + direction * lambda, Normal = SafeNormal(normal), Distance = lambda, Collider = c };
+        return true;
+    }
+
+    public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction query = QueryTriggerInteraction.UseGlobal) =>
+        Raycast(origin, direction, out _, maxDistance, layerMask, query);
+
+    /// <summary>
+    /// Every collider the ray crosses within <paramref name="maxDistance"/>, one hit per collider (its
+    /// nearest), sorted nearest first.
+    /// </summary>
+    public static RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction query = QueryTriggerInteraction.UseGlobal)
+    {
+        if (!Usable(origin, ref direction, maxDistance)) return Array.Empty<RaycastHit>();
+        var proxies = new List<IDynamicTreeProxy>();
+        PhysicsWorld.Get().World.DynamicTree.Query(proxies, origin, direction);
+        var best = new Dictionary<Collider, RaycastHit>();
+        var order = new List<Collider>();
+        foreach (var p in proxies)
+        {
+            if (p is not RigidBodyShape shape || PhysicsWorld.OwnerOf(p) is not { } c || !Accept(c, layerMask, query)) continue;
+            if (!shape.RayCast(origin, direction, out var normal, out var lambda)) continue;
+            if (StartsInside(lambda, normal) || lambda > maxDistance) continue;
+            if (best.TryGetValue(c, out var known) && known.Distance <= lambda) continue;
+            if (!best.ContainsKey(c)) order.Add(c);
+            best[c] = new RaycastHit { Point = origin + direction * lambda, Normal = SafeNormal(normal), Distance = lambda, Collider = c };
+        }
+        var hits = new RaycastHit[order.Count];
+        for (int i = 0; i < hits.Length; i++) hits[i] = best[order[i]];
+        // stable: equal distances keep the order in which the tree gave them
+        var keyed = hits.Select((h, i) => (h, i)).OrderBy(x => x.h.Distance).ThenBy(x => x.i).Select(x => x.h).ToArray();
+        return keyed;
+    }
+
+    /// <summary>Whether anything lies on the segment from start to end; the nearest hit when so.</summary>
+    public static bool Linecast(Vector3 start, Vector3 end, out RaycastHit hit, int layerMask = DefaultRaycastLayers,
+        QueryTriggerInteraction query = QueryTriggerInteraction.UseGlobal)
+    {
+        var d = end - start;
+        float len = d.Length();
+        if (!(len > 1e-12f)) { hit = default; return false; }
+        return Raycast(start, d / len, out hit, len, layerMask, query);
+    }
+
+    public static bool Linecast(Vector3 start, Vector3 end, int layerMask = DefaultRaycastLayers,
+        QueryTriggerInteraction query = QueryTriggerInteraction.UseGlobal) => Linecast(start, end, out _, layerMask, query);
+
+    /// <summary>
+    /// Sweeps a sphere along a ray; the nearest collider it would touch within <paramref name="maxDistance"/>
+    /// (colliders it overlaps at the start are not hit). The hit point is on the collider's surface.
+    /// </summary>
+    public static bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction query = QueryTriggerInteraction.UseGlobal)
+    {
+        hit = default;
+        if (!Usable(origin, ref direction, maxDistance) || !(radius > 0) || !float.IsFinite(radius)) return false;
+        var tree = PhysicsWorld.Get().World.DynamicTree;
+        bool Pre(IDynamicTreeProxy p) => Accept(PhysicsWorld.OwnerOf(p), layerMask, query);
+        bool Post(DynamicTree.SweepCastResult r) => r.Lambda > 0f;
+        JVector o = origin, dir = direction;
+        bool found = float.IsPositiveInfinity(maxDistance)
+            ? tree.SweepCastSphere(radius, o, dir, Pre, Post, out var proxy, out _, out var pointB, out var normal, out var lambda)
+            : tree.SweepCastSphere(radius, o, dir, maxDistance, Pre, Post, out proxy, out _, out pointB, out normal, out lambda);
+        if (!found || PhysicsWorld.OwnerOf(proxy) is not { } c || lambda > maxDistance) return false;
+        hit = new RaycastHit { Point = pointB, Normal = SafeNormal(-(Vector3)normal), Distance = lambda, Collider = c };
+        return true;
+    }
+
+    public static bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction query = QueryTriggerInteraction.UseGlobal) =>
+        SphereCast(origin, radius, direction, out _, maxDistance, layerMask, query);
+
+    /// <summary>A ray that starts inside a shape reports distance 0 with no normal: that is not a hit.</summary>
+    private static bool StartsInside(float lambda, JVector normal) => lambda <= 0f && normal.LengthSquared() < 1e-12f;
+
+    private static Vector3 SafeNormal(Vector3 n)
+    {
+        float l = n.Length();
+        return l > 1e-12f ? n / l : Vector3.Zero;
+    }
+}

@@ -1,0 +1,462 @@
+using System.Numerics;
+using Cars.Platform.Engine;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Cars.Platform.Physics;
+
+/// <summary>
+/// The simulation of one engine: bodies, colliders, the layer collision matrix, triggers and contacts,
+/// stepped single-threaded once per fixed step. Each step: the bodies take their transforms, settings
+/// and gathered forces, the solver steps, poses are written back, then trigger and contact reports go out.
+/// </summary>
+public sealed class PhysicsWorld : IEngineSystem, IDisposable
+{
+    internal readonly World World;
+    private readonly uint[] _layerCollides = new uint[Layers.Count];
+    private readonly List<Rigidbody> _bodies = new();
+    private readonly List<Collider> _statics = new();
+    private readonly List<Collider> _triggers = new();
+    private readonly Dictionary<ulong, Collider> _shapeOwners = new();
+    private long _serial;
+    private Vector3 _gravity = new(0f, -9.81f, 0f);
+
+    private PhysicsWorld()
+    {
+        World = new World();
+        World.Gravity = _gravity;
+        World.BroadPhaseFilter = new LayerFilter(this);
+        World.PreSubStep += SetContactMaterials;
+        Array.Fill(_layerCollides, uint.MaxValue);
+    }
+
+    /// <summary>The world of the current engine, made and installed on first use.</summary>
+    public static PhysicsWorld Get()
+    {
+        var engine = Engine.Engine.Current;
+        return engine.GetService(() =>
+        {
+            var w = new PhysicsWorld();
+            engine.AddSystem(w);
+            return w;
+        });
+    }
+
+    /// <summary>The current engine's world if one was made (and not shut down), else null.</summary>
+    internal static PhysicsWorld? Current
+    {
+        get
+        {
+            var w = Engine.Engine.Current.FindService<PhysicsWorld>();
+            return w is { IsDisposed: false } ? w : null;
+        }
+    }
+
+    public int Order => 0;
+    public bool IsDisposed { get; private set; }
+
+    public Vector3 Gravity
+    {
+        get => _gravity;
+        set
+        {
+            if (!float.IsFinite(value.X) || !float.IsFinite(value.Y) || !float.IsFinite(value.Z)) return;
+            _gravity = value;
+            World.Gravity = value;
+        }
+    }
+
+    /// <summary>Number of steps run.</summary>
+    public long StepCount { get; private set; }
+
+    // ---- the layer collision matrix ----
+
+    public void IgnoreLayerCollision(int a, int b, bool ignore = true)
+    {
+        if (a is < 0 or >= Layers.Count || b is < 0 or >= Layers.Count)
+        {
+            EngineLog.Warning($"IgnoreLayerCollision: layers {a} and {b} must be 0..31.");
+            return;
+        }
+        if (ignore) { _layerCollides[a] &= ~(1u << b); _layerCollides[b] &= ~(1u << a); }
+        else { _layerCollides[a] |= 1u << b; _layerCollides[b] |= 1u << a; }
+    }
+
+    public bool GetIgnoreLayerCollision(int a, int b) =>
+        a is >= 0 and < Layers.Count && b is >= 0 and < Layers.Count && (_layerCollides[a] & (1u << b)) == 0;
+
+    internal bool LayersCollide(int a, int b) => (_layerCollides[a] & (1u << b)) != 0;
+
+    /// <summary>Mask of the layers a layer collides with.</summary>
+    public int GetLayerCollisionMask(int layer) => layer is >= 0 and < Layers.Count ? unchecked((int)_layerCollides[layer]) : 0;
+
+    private sealed class LayerFilter : IBroadPhaseFilter
+    {
+        private readonly PhysicsWorld _w;
+        public LayerFilter(PhysicsWorld w) => _w = w;
+
+        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+        {
+            if (proxyA is not IColliderShape a || proxyB is not IColliderShape b) return true;
+            var ca = a.Owner; var cb = b.Owner;
+            if (ca.IsTrigger || cb.IsTrigger) return false;
+            return _w.LayersCollide(ca.Object.Layer, cb.Object.Layer);
+        }
+    }
+
+    /// <summary>Per contact: the two colliders' combined friction and bounciness.</summary>
+    private void SetContactMaterials(TimeStep _)
+    {
+        var contacts = World.RawData.ActiveContacts;
+        for (int i = 0; i < contacts.Length; i++)
+        {
+            ref var d = ref contacts[i];
+            if (!_shapeOwners.TryGetValue(d.Key.Key1, out var a) || !_shapeOwners.TryGetValue(d.Key.Key2, out var b)) continue;
+            var ma = a.SharedMaterial; var mb = b.SharedMaterial;
+            d.Friction = PhysicMaterial.Combine(ma.DynamicFriction, ma.FrictionCombine, mb.DynamicFriction, mb.FrictionCombine);
+            d.Restitution = PhysicMaterial.Combine(ma.Bounciness, ma.BounceCombine, mb.Bounciness, mb.BounceCombine);
+        }
+    }
+
+    // ---- registration ----
+
+    internal void RegisterBody(Rigidbody rb)
+    {
+        if (IsDisposed || rb.Body != null) return;
+        rb.Serial = ++_serial;
+        _bodies.Add(rb);
+        rb.Colliders.Clear();
+        rb.CreateBody(this);
+        // colliders already live below it that now belong to it
+        foreach (var c in rb.Object.GetComponentsInChildren<Collider>())
+            if (c.Live && FindHome(c) == rb) { Detach(c); AttachTo(rb, c); }
+        rb.Rebuild(this);
+    }
+
+    internal void UnregisterBody(Rigidbody rb)
+    {
+        if (!_bodies.Remove(rb)) return;
+        var colliders = rb.Colliders.ToArray();
+        rb.DestroyBody(this);
+        rb.Colliders.Clear();
+        foreach (var c in colliders)
+        {
+            c.Home = null;
+            c.Watch?.Unhook();
+            c.Watch = null;
+            // a collider that lives on without its body becomes static (or part of an outer body)
+            if (c.Live && !c.IsDestroyed && c.Object.ActiveInHierarchy) RegisterCollider(c);
+        }
+        _contactPairs.RemoveWhere(p => p.body == rb);
+    }
+
+    /// <summary>The nearest live body on the collider's object or above it.</summary>
+    private static Rigidbody? FindHome(Collider c)
+    {
+        for (var t = c.Transform; t != null; t = t.Parent)
+        {
+            var rb = t.Object.GetComponent<Rigidbody>();
+            if (rb != null && rb.Enabled && !rb.IsDestroyed) return rb;
+        }
+        return null;
+    }
+
+    internal void RegisterCollider(Collider c)
+    {
+        if (IsDisposed) return;
+        Detach(c);
+        if (c.Serial == 0) c.Serial = ++_serial;
+        if (c.IsTrigger) _triggers.Add(c);
+        var home = FindHome(c);
+        if (home != null)
+        {
+            if (home.Body == null) return; // it is being switched on: it gathers its colliders itself
+            AttachTo(home, c);
+            home.Rebuild(this);
+            return;
+        }
+        MakeStatic(c);
+    }
+
+    internal void UnregisterCollider(Collider c)
+    {
+        var home = c.Home;
+        Detach(c);
+        home?.Rebuild(this);
+    }
+
+    private void AttachTo(Rigidbody rb, Collider c)
+    {
+        c.Home = rb;
+        rb.Colliders.Add(c);
+        c.Watch = new TransformWatch(c.Transform, rb.Transform);
+        if (c.IsTrigger && !_triggers.Contains(c)) _triggers.Add(c);
+    }
+
+    /// <summary>Takes a collider out of whatever holds it (its body or its static body).</summary>
+    private void Detach(Collider c)
+    {
+        if (c.Home != null)
+        {
+            var rb = c.Home;
+            if (rb.Body != null) DropShapes(c);
+            rb.Colliders.Remove(c);
+            c.Home = null;
+        }
+        if (c.StaticBody != null)
+        {
+            DropShapes(c);
+            if (!IsDisposed) World.Remove(c.StaticBody);
+            c.StaticBody = null;
+            _statics.Remove(c);
+        }
+        c.Watch?.Unhook();
+        c.Watch = null;
+        c.Shapes.Clear();
+        _triggers.Remove(c);
+    }
+
+    private void MakeStatic(Collider c)
+    {
+        var body = World.CreateRigidBody();
+        body.MotionType = MotionType.Static;
+        body.Tag = c;
+        c.StaticBody = body;
+        c.Watch = new TransformWatch(c.Transform, null);
+        _statics.Add(c);
+        if (c.IsTrigger && !_triggers.Contains(c)) _triggers.Add(c);
+        BuildStatic(c);
+    }
+
+    private void BuildStatic(Collider c)
+    {
+        var body = c.StaticBody!;
+        DropShapes(c);
+        body.Position = c.Transform.Position;
+        body.Orientation = c.Transform.Rotation;
+        c.BuildShapes(c.Shapes, Quaternion.Identity, Vector3.Zero, Collider.Abs(c.Transform.LossyScale));
+        AddShapes(body, c);
+        c.ShapeDirty = false;
+        c.Watch?.Clear();
+    }
+
+    internal void AddShapes(RigidBody body, Collider c)
+    {
+        foreach (var s in c.Shapes)
+        {
+            body.AddShape(s, MassInertiaUpdateMode.Preserve);
+            _shapeOwners[s.ShapeId] = c;
+        }
+    }
+
+    internal void DropShapes(Collider c)
+    {
+        foreach (var s in c.Shapes)
+        {
+            _shapeOwners.Remove(s.ShapeId);
+            if (!IsDisposed && s.RigidBody != null && s.RigidBody.IsValid) s.RigidBody.RemoveShape(s, MassInertiaUpdateMode.Preserve);
+        }
+        c.Shapes.Clear();
+    }
+
+    internal void NoteShapeDirty(Collider c)
+    {
+        if (c.IsTrigger) { if (!_triggers.Contains(c)) _triggers.Add(c); }
+        else _triggers.Remove(c);
+    }
+
+    internal static Collider? OwnerOf(IDynamicTreeProxy? proxy) => (proxy as IColliderShape)?.Owner;
+    internal static Collider? OwnerOf(RigidBodyShape? shape) => (shape as IColliderShape)?.Owner;
+
+    // ---- the step ----
+
+    public void FixedStep(float dt)
+    {
+        if (IsDisposed || !(dt > 0) || !float.IsFinite(dt)) return;
+
+        foreach (var c in _statics.ToArray())
+        {
+            if (c.ShapeDirty || (c.Watch != null && c.Watch.Dirty)) BuildStatic(c);
+        }
+        foreach (var rb in _bodies.ToArray()) rb.PreStep(this, dt);
+
+        World.Step(dt, false);
+        StepCount++;
+
+        foreach (var rb in _bodies.ToArray()) rb.PostStep();
+
+        ReportTriggers();
+        ReportContacts();
+    }
+
+    // ---- triggers ----
+
+    private readonly List<(Collider a, Collider b)> _triggerPairs = new();
+    private readonly HashSet<(Collider, Collider)> _triggerSet = new();
+    private readonly List<IDynamicTreeProxy> _query = new();
+
+    private void ReportTriggers()
+    {
+        var now = new List<(Collider a, Collider b)>();
+        var nowSet = new HashSet<(Collider, Collider)>();
+        foreach (var t in _triggers.ToArray())
+        {
+            if (!t.Exists || !t.IsTrigger) continue;
+            foreach (var ts in t.Shapes)
+            {
+                _query.Clear();
+                World.DynamicTree.Query(_query, ts.WorldBoundingBox);
+                foreach (var proxy in _query)
+                {
+                    if (proxy is not RigidBodyShape os || OwnerOf(proxy) is not { } o) continue;
+                    if (o == t || !o.Exists) continue;
+                    var rt = t.Home; var ro = o.Home;
+                    if (rt == null && ro == null) continue;       // two static volumes never report
+                    if (rt != null && rt == ro) continue;         // parts of one body
+                    if (!LayersCollide(t.Object.Layer, o.Object.Layer)) continue;
+                    var key = o.IsTrigger && o.Serial < t.Serial ? (o, t) : (t, o);
+                    if (nowSet.Contains(key)) continue;
+                    if (!Overlap(ts, os)) continue;
+                    nowSet.Add(key);
+                    now.Add(key);
+                }
+            }
+        }
+
+        var exits = new List<(Collider a, Collider b)>();
+        foreach (var p in _triggerPairs) if (!nowSet.Contains(p)) exits.Add(p);
+        var enters = new List<(Collider a, Collider b)>();
+        foreach (var p in now) if (!_triggerSet.Contains(p)) enters.Add(p);
+
+        _triggerPairs.Clear(); _triggerPairs.AddRange(now);
+        _triggerSet.Clear(); foreach (var p in now) _triggerSet.Add(p);
+
+        foreach (var (a, b) in exits) { SendTrigger(a, b, false); SendTrigger(b, a, false); }
+        foreach (var (a, b) in enters) { SendTrigger(a, b, true); SendTrigger(b, a, true); }
+    }
+
+    private static bool Overlap(RigidBodyShape a, RigidBodyShape b)
+    {
+        var ba = a.RigidBody; var bb = b.RigidBody;
+        if (ba == null || bb == null) return false;
+        return NarrowPhase.Overlap(a, b, ba.Orientation, bb.Orientation, ba.Position, bb.Position);
+    }
+
+    /// <summary>Tells the listeners of <paramref name="to"/> (its object and its body's object) about <paramref name="other"/>.</summary>
+    private static void SendTrigger(Collider to, Collider other, bool enter)
+    {
+        if (to.IsDestroyed) return;
+        var objects = new List<SceneObject>(2) { to.Object };
+        var rb = to.Home;
+        if (rb != null && rb.Object != to.Object) objects.Add(rb.Object);
+        foreach (var o in objects)
+        {
+            if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
+            foreach (var comp in o.Components.ToArray())
+            {
+                if (comp is not ITriggerListener l || !comp.IsActiveAndEnabled) continue;
+                try
+                {
+                    if (enter) l.OnTriggerEnter(other); else l.OnTriggerExit(other);
+                }
+                catch (Exception e) { EngineLog.Exception(e, $"{(enter ? "OnTriggerEnter" : "OnTriggerExit")} of {comp}"); }
+            }
+        }
+    }
+
+    // ---- contacts ----
+
+    private HashSet<(Rigidbody body, Collider other)> _contactPairs = new();
+
+    private void ReportContacts()
+    {
+        var nowPairs = new HashSet<(Rigidbody, Collider)>();
+        var reports = new List<(Contact contact, bool begin)>();
+        foreach (var rb in _bodies.ToArray())
+        {
+            var body = rb.Body;
+            if (body == null) continue;
+            List<Contact>? mine = null;
+            foreach (var arbiter in body.Contacts)
+            {
+                ref var d = ref arbiter.Handle.Data;
+                if (d.UsageMask == 0) continue;
+                if (!_shapeOwners.TryGetValue(d.Key.Key1, out var c1) || !_shapeOwners.TryGetValue(d.Key.Key2, out var c2)) continue;
+                bool selfIsFirst = arbiter.Body1 == body;
+                var own = selfIsFirst ? c1 : c2;
+                var other = selfIsFirst ? c2 : c1;
+                if (own.Home != rb) { (own, other) = (other, own); }
+                if (own.Home != rb || other.Home == rb) continue;
+
+                mine ??= new List<Contact>();
+                Contact? contact = null;
+                foreach (var x in mine) if (x.Other == other) { contact = x; break; }
+                if (contact == null)
+                {
+                    contact = new Contact(rb, other);
+                    var ov = other.Home?.StepStartVelocity ?? Vector3.Zero;
+                    contact.RelativeVelocity = ov - rb.StepStartVelocity;
+                    mine.Add(contact);
+                }
+                // the solver's normal points from its first body into its second
+                float sign = selfIsFirst ? -1f : 1f;
+                var b1 = arbiter.Body1; var b2 = arbiter.Body2;
+                AddPoint(contact, ref d.Contact0, d.UsageMask & ContactData.MaskContact0, b1, b2, sign, own, other);
+                AddPoint(contact, ref d.Contact1, d.UsageMask & ContactData.MaskContact1, b1, b2, sign, own, other);
+                AddPoint(contact, ref d.Contact2, d.UsageMask & ContactData.MaskContact2, b1, b2, sign, own, other);
+                AddPoint(contact, ref d.Contact3, d.UsageMask & ContactData.MaskContact3, b1, b2, sign, own, other);
+            }
+            if (mine == null) continue;
+            foreach (var c in mine)
+            {
+                var key = (rb, c.Other);
+                nowPairs.Add(key);
+                reports.Add((c, !_contactPairs.Contains(key)));
+            }
+        }
+        _contactPairs = nowPairs;
+
+        foreach (var (contact, begin) in reports)
+        {
+            var o = contact.Body.Object;
+            if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
+            foreach (var comp in o.Components.ToArray())
+            {
+                if (comp is not IContactListener l || !comp.IsActiveAndEnabled) continue;
+                try
+                {
+                    if (begin) l.OnContactBegin(contact); else l.OnContactStay(contact);
+                }
+                catch (Exception e) { EngineLog.Exception(e, $"{(begin ? "OnContactBegin" : "OnContactStay")} of {comp}"); }
+            }
+        }
+    }
+
+    private static void AddPoint(Contact contact, ref ContactData.Contact c, uint used, RigidBody b1, RigidBody b2, float sign,
+        Collider own, Collider other)
+    {
+        if (used == 0) return;
+        Vector3 p1 = (Vector3)b1.Position + (Vector3)c.RelativePosition1;
+        Vector3 p2 = (Vector3)b2.Position + (Vector3)c.RelativePosition2;
+        Vector3 n = (Vector3)c.Normal * sign;
+        float impulse = c.Impulse;
+        contact.PointList.Add(new ContactPoint((p1 + p2) * 0.5f, n, own, other, impulse));
+        contact.Impulse += n * impulse;
+    }
+
+    // ---- shutdown ----
+
+    public void Shutdown() => Dispose();
+
+    public void Dispose()
+    {
+        if (IsDisposed) return;
+        IsDisposed = true;
+        _bodies.Clear(); _statics.Clear(); _triggers.Clear(); _shapeOwners.Clear();
+        World.Dispose();
+    }
+
+}
