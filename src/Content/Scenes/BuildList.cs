@@ -101,7 +101,8 @@ public static class FirstScene
         Child<AutoSave>(managers, "AutoSave");
         Child<ManagerPlayerSettigns>(managers, "ManagerPlayerSettigns");
         Child<RemoteConfiguration>(managers, "RemoteConfiguration");
-        Child<ManagerTime>(managers, "ManagerTime");
+        var time = Child<ManagerTime>(managers, "ManagerTime");
+        time.Object.AddComponent<InternetTimeUtility>();
         var scenes = Child<ManagerScenes>(managers, "ManagerScenes");
         scenes.Object.AddComponent<SceneLoader>(l => l.UseEmptyLoad = true);
         Child<BackButton>(managers, "BackButton");

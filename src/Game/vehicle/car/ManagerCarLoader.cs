@@ -56,7 +56,9 @@ public class ManagerCarLoader : Singleton<ManagerCarLoader>
     protected override void OnStart()
     {
         carLoader = GetComponent<CarLoader>();
-        lastPointInteractionable = new PointInteractionable();
+        // no point until a menu, the map or the game scene sets one: the first drive starts at the
+        // game scene's spawn point, not at the world origin
+        lastPointInteractionable = null;
     }
 
     public void InstantiateCar()

@@ -19,6 +19,8 @@ public abstract class SceneFlowFixture : IDisposable
         Dir = Path.Combine(Path.GetTempPath(), "cars-scenes-" + Guid.NewGuid().ToString("N"));
         Application.IsDebugBuild = true;
         LaunchSettings.Reset();
+        // no internet time in these runs: a loopback port nobody answers on
+        LaunchSettings.TimeServers = new[] { "127.0.0.1:9" };
         Opened = new List<string>();
         Application.UrlOpener = u => Opened.Add(u.AbsoluteUri);
     }

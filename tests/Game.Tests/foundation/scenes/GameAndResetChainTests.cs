@@ -1,0 +1,121 @@
+using Cars.Content;
+using Cars.Game.Foundation;
+using Cars.Game.Vehicle;
+using Cars.Platform.Audio;
+using Cars.Platform.Engine;
+
+namespace Cars.Game.Tests.Foundation.Scenes;
+
+/// <summary>The real build list from the main menu into the game scene, its pause, and through the reset scene back.</summary>
+public class GameAndResetChainTests : SceneFlowFixture
+{
+    private void ToMenuPlayed()
+    {
+        Boot();
+        RunToMainMenu();
+        Find<SceneLoadingTutorialController>()!.CloseWindow();
+        Host.RunFor(3);
+        Loaded.Clear();
+    }
+
+    [Fact]
+    public void ResetChain_PassesTheResetScene_AndComesBackToTheMainMenu()
+    {
+        ToMenuPlayed();
+        var lineCount = Host.Log.Count;
+        ManagerScenes.instance!.LoadMainScene(MainScene.RESET, true);
+        RunUntil(() => Loaded.Contains("1MainMenu"), "the main menu after the reset");
+        Assert.Equal(new[] { "Empty", "LoadingSceneReset", "00Reset", "Empty", "1MainMenu" }, Loaded);
+        Assert.Contains("Reseting..", Host.Log.Skip(lineCount).Select(m => m.Text));
+        Host.RunFor(2);
+        Assert.Null(Find<LoadingScene>());
+        Assert.True(SceneMainLogic.instance!.uiRootGame!.ActiveSelf);
+        Assert.Empty(Host.Errors);
+    }
+
+    [Fact]
+    public void ResetDuringTheFirstStart_RemovesTheStartScreen()
+    {
+        Boot();
+        RunToMainMenu();
+        Assert.NotNull(Find<SceneLoadingTutorialController>());
+        ManagerScenes.instance!.LoadMainScene(MainScene.RESET, true);
+        RunUntil(() => IsLoaded("00Reset"), "the reset scene");
+        Host.Step();
+        Assert.Null(Find<SceneLoadingTutorialController>());
+    }
+
+    [Fact]
+    public void GameScene_PlacesTheSpawnPoint_StacksItsWorldPieces_AndClearsTheOverlayAfterBoth()
+    {
+        ToMenuPlayed();
+        int readyCount = 0;
+        ManagerScenes.OnFinishedLoading += () => readyCount++;
+        ManagerScenes.instance!.GoTo2Game();
+        RunUntil(() => IsLoaded("2Game"), "the game scene");
+        Host.Step();
+        var overlay = Find<LoadingScene>();
+        Assert.NotNull(overlay);
+        Assert.Equal(new[] { "2GameWorldOutskirts", "2GameWorldCity" }, ManagerScenes.instance!.aditiveSceneList.Select(s => s.name));
+        RunUntil(() => IsLoaded("2GameWorldCity") && IsLoaded("2GameWorldOutskirts"), "the world pieces");
+        Host.Step(2);
+        Assert.Equal(1, readyCount);
+        Host.RunFor(1.5);
+        Assert.Null(Find<LoadingScene>());
+
+        var game = Scene2GameLogic.instance!;
+        Assert.Equal(GameScene.SpawnPosition, ManagerCarLoader.instance!.lastPointInteractionable!.position);
+        Assert.True(game.uiRoot2Game!.ActiveSelf);
+        Assert.True(game.pnHud!.ActiveSelf);
+        Assert.Empty(Host.Errors);
+    }
+
+    [Fact]
+    public void PauseAndResume_StopTime_MuteTheCarAndGameplayEffects_AndRestoreBoth()
+    {
+        ToMenuPlayed();
+        ManagerScenes.instance!.GoTo2Game();
+        RunUntil(() => Scene2GameLogic.instance != null && IsLoaded("2GameWorldCity"), "the game scene");
+        Host.RunFor(2);
+        var game = Scene2GameLogic.instance!;
+        var mixer = AudioSystem.Current.Mixer;
+        var pauses = new List<bool>();
+        Scene2GameLogic.OnPause += p => pauses.Add(p);
+
+        Time.TimeScale = 0.5f;
+        game.Pause();
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.True(mixer[AudioMixer.CarFx].Mute);
+        Assert.True(mixer[AudioMixer.GameplayFx].Mute);
+        Assert.False(mixer[AudioMixer.Gui].Mute);
+        double scaled = Time.TimeSinceStart;
+        Host.Step(10);
+        Assert.Equal(scaled, Time.TimeSinceStart);
+
+        ManagerPlayerSettigns.instance!.driveControl = DriveControl.STEERING_WHEEL;
+        game.EndPause();
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(mixer[AudioMixer.CarFx].Mute);
+        Assert.False(mixer[AudioMixer.GameplayFx].Mute);
+        Assert.Equal(DriveControl.STEERING_WHEEL, game.currentControl);
+        Assert.Equal(new[] { true, false }, pauses);
+    }
+
+    [Fact]
+    public void ChallengeModeEvent_IsRaisedBeforeTheFlagChanges()
+    {
+        ToMenuPlayed();
+        ManagerScenes.instance!.GoTo2Game();
+        RunUntil(() => Scene2GameLogic.instance != null, "the game scene");
+        var game = Scene2GameLogic.instance!;
+        bool seenInEnter = true, seenInExit = false;
+        Scene2GameLogic.OnChallengeModeEnter += () => seenInEnter = game.onChallenge;
+        Scene2GameLogic.OnFreeModeEnter += () => seenInExit = game.onChallenge;
+        game.ChallengeModeEnter();
+        Assert.False(seenInEnter);
+        Assert.True(game.onChallenge);
+        game.FreeModeEnter();
+        Assert.True(seenInExit);
+        Assert.False(game.onChallenge);
+    }
+}
