@@ -5,7 +5,6 @@ using Cars.Game.Interface;
 using Cars.Game.Services;
 using Cars.Game.Vehicle;
 using Cars.Platform.Engine;
-using Cars.Platform.Hosting;
 using Cars.Platform.Rendering;
 
 namespace Cars.Content;
@@ -31,14 +30,14 @@ public static class BuildList
         (SceneNames.Start, BuildStart),
         (SceneNames.MainMenu, BuildMainMenu),
         (SceneNames.Game, GameScene.Build),
-        (SceneNames.CarStore, _ => BuildMenuScene("UIRootCarStore")),
-        (SceneNames.Workshop, _ => BuildMenuScene("UIRootWorkshop")),
+        (SceneNames.CarStore, _ => BuildMenuScene("UIRootCarStore", "screen_car_store")),
+        (SceneNames.Workshop, _ => BuildMenuScene("UIRootWorkshop", "screen_workshop")),
         (SceneNames.Map, BuildMap),
         (WorldScenes[0], _ => GameScene.BuildWorldPiece("City", new Vector3(0, 0, 120))),
         (WorldScenes[1], _ => GameScene.BuildWorldPiece("Outskirts", new Vector3(0, 0, -120))),
-        (SceneNames.Loading, _ => Overlays.BuildOverlay(mustLaunchAutoSave: true)),
-        (SceneNames.LoadingStart, Overlays.BuildStartOverlay),
-        (SceneNames.LoadingReset, _ => Overlays.BuildOverlay(mustLaunchAutoSave: false)),
+        (SceneNames.Loading, _ => StartScreens.Overlay(mustLaunchAutoSave: true)),
+        (SceneNames.LoadingStart, BuildStartOverlay),
+        (SceneNames.LoadingReset, _ => StartScreens.Overlay(mustLaunchAutoSave: false)),
     };
 
     private static void BuildReset(Scene scene)
@@ -55,32 +54,30 @@ public static class BuildList
 
     private static void BuildMainMenu(Scene scene)
     {
-        var root = InterfaceRoot("UIRootMainMenu", active: false);
+        var root = StartScreens.InterfaceRoot("UIRootMainMenu", "screen_main_menu", active: false);
         var logic = new SceneObject("SceneMainLogic");
         logic.AddComponent<SceneMainLogic>(l => l.uiRootGame = root);
         logic.AddComponent<ClearLoadingScene>();
     }
 
-    private static void BuildMenuScene(string rootName)
+    private static void BuildMenuScene(string rootName, string titleKey)
     {
-        InterfaceRoot(rootName, active: true);
+        StartScreens.InterfaceRoot(rootName, titleKey, active: true);
         new SceneObject("ClearLoading").AddComponent<ClearLoadingScene>();
     }
 
     private static void BuildMap(Scene scene)
     {
-        InterfaceRoot("UIRootMap", active: true);
+        StartScreens.InterfaceRoot("UIRootMap", "screen_map", active: true);
         // opened from the radar, the game stays paused under the map
         new SceneObject("ClearLoading").AddComponent<ClearLoadingScene>(c => c.haveChangeTimeScale = false);
     }
 
-    /// <summary>A scene's interface root: an object with its root controller.</summary>
-    internal static SceneObject InterfaceRoot(string name, bool active)
+    private static void BuildStartOverlay(Scene scene)
     {
-        var root = new SceneObject(name);
-        root.AddComponent<UIRootController>();
-        if (!active) root.SetActive(false);
-        return root;
+        // the overlay covers the scene changes; the start loading screen lies over it until the menu is there
+        StartScreens.Overlay(mustLaunchAutoSave: false);
+        StartScreens.StartLoadingScreen();
     }
 }
 
@@ -89,14 +86,16 @@ public static class FirstScene
 {
     public static void Build(Scene scene)
     {
+        StartTexts.Load();
         var boot = new SceneObject("_BOOT_");
         boot.AddComponent<_BOOT_>(b => { b.TargetFrameRate = 30; b.AllowAutoRotation = true; });
-        boot.AddComponent<BootText>(t => t.Text = "Loading...");
+        StartScreens.BootScreen();
 
         // the managers, kept for the whole run; their order is their waking order
         var managers = new SceneObject("Managers");
         managers.AddComponent<DontDestroyOnLoad>();
         Child<GUIUtils>(managers, "GUIUtils");
+        Child<LanguageBridge>(managers, "LanguageBridge");
         Child<ManagerPlayerPrefs>(managers, "ManagerPlayerPrefs");
         Child<AutoSave>(managers, "AutoSave");
         Child<ManagerPlayerSettigns>(managers, "ManagerPlayerSettigns");
@@ -120,16 +119,8 @@ public static class FirstScene
         new SceneObject("PreGoToStart").AddComponent<PreGoToStart>();
 
         // the consent panel and the privacy banner wait for the player across the start's scene loads
-        var coppa = new SceneObject("CoppaPanel");
-        coppa.AddComponent<DontDestroyOnLoad>();
-        var coppaWidget = SceneObject.Create("CoppaWidget", coppa.Transform);
-        coppaWidget.SetActive(false);
-        coppa.AddComponent<CoppaPanel>(c => c.widget = coppaWidget);
-
-        var banner = new SceneObject("PolicyBanner");
-        banner.AddComponent<DontDestroyOnLoad>();
-        var bannerWidget = SceneObject.Create("wdPolicyBanner", banner.Transform);
-        banner.AddComponent<PolicyBannerLogic>(p => p.wdPolicyBanner = bannerWidget);
+        StartScreens.ConsentPanel();
+        StartScreens.PolicyBanner();
     }
 
     private static T Child<T>(SceneObject parent, string name) where T : Component, new() =>
@@ -158,7 +149,7 @@ public static class GameScene
         var spawn = new SceneObject("SpawnPoint");
         spawn.Transform.Position = SpawnPosition;
 
-        var ui = BuildList.InterfaceRoot("UIRoot2Game", active: true);
+        var ui = StartScreens.InterfaceRoot("UIRoot2Game", "screen_game", active: true, backdrop: false);
         var hud = SceneObject.Create("pnHud", ui.Transform);
 
         var logic = new SceneObject("Scene2GameLogic");
@@ -182,49 +173,4 @@ public static class GameScene
         piece.GetComponent<MeshRenderer>()!.CastShadows = false;
         piece.AddComponent<ClearLoadingMultipleSceneAdtiveItem>();
     }
-}
-
-/// <summary>The loading overlays. Their objects are kept so that they cover the scene that replaces the one they came with.</summary>
-public static class Overlays
-{
-    public static SceneObject BuildOverlay(bool mustLaunchAutoSave)
-    {
-        var o = new SceneObject("LoadingScene");
-        o.AddComponent<DontDestroyOnLoad>();
-        o.AddComponent<LoadingScene>(l => l.mustLaunchAutoSave = mustLaunchAutoSave);
-        o.AddComponent<BootText>(t => t.Text = "Loading...");
-        return o;
-    }
-
-    public static void BuildStartOverlay(Scene scene)
-    {
-        BuildOverlay(mustLaunchAutoSave: false);
-
-        var screen = new SceneObject("StartLoadingScreen");
-        screen.AddComponent<DontDestroyOnLoad>();
-        var destroyer = screen.AddComponent<LoadingDestroyer>();
-        var tutorial = SceneObject.Create("GUILoadingTutorial", screen.Transform);
-        tutorial.SetActive(false);
-        var loading = SceneObject.Create("wdLoading", screen.Transform);
-        var tips = SceneObject.Create("wdMsgLoadingContainer", screen.Transform);
-        var play = SceneObject.Create("wdPlayButton", screen.Transform);
-        play.SetActive(false);
-        var controller = SceneObject.Create("SceneLoadingTutorialController", screen.Transform);
-        controller.AddComponent<SceneLoadingTutorialController>(c =>
-        {
-            c.GUILoadingTutorial = tutorial;
-            c.wdLoading = loading;
-            c.wdMsgLoadingContainer = tips;
-            c.wdPlayButton = play;
-            c.loadingDestroyer = destroyer;
-        });
-    }
-}
-
-/// <summary>Shows a line of text over the frame while it is enabled (until the interface toolkit draws the screens).</summary>
-public sealed class BootText : Component
-{
-    public string Text = "";
-    protected override void OnEnable() => HostOverlay.Text = Text;
-    protected override void OnDisable() { if (HostOverlay.Text == Text) HostOverlay.Text = ""; }
 }

@@ -1,13 +1,86 @@
+using System.Collections;
+using System.Globalization;
 using Cars.Game.Foundation;
+using Cars.Platform.Engine;
+using Cars.Platform.UI;
 
 namespace Cars.Game.Interface;
 
 /// <summary>
-/// The interface's shared lookups. So far only the console switch that <see cref="Logger"/> reads:
-/// while an instance exists and <see cref="enableConsoleLogs"/> is off, nothing is logged.
+/// The interface's shared lookups and effects. While an instance exists and <see cref="enableConsoleLogs"/>
+/// is off, nothing is logged.
 /// </summary>
 public class GUIUtils : Singleton<GUIUtils>
 {
     /// <summary>The console switch; scene content turns it off to silence the game's log.</summary>
     public bool enableConsoleLogs = true;
+
+    // one running effect per widget: a newer effect replaces the older, so a stale one never writes last
+    private readonly Dictionary<Component, Routine> _effects = new();
+
+    /// <summary>
+    /// Counts a label from <paramref name="current"/> to current + <paramref name="amountToGive"/> over
+    /// <paramref name="duration"/> seconds of real time, written as firstFormat + number + endFormat.
+    /// </summary>
+    public void ChangeCurrencyEffect(Label? label, int current, int amountToGive, string endFormat, string firstFormat, float duration)
+    {
+        if (label == null) return;
+        Run(label, CountLabel(label, current, amountToGive, endFormat ?? "", firstFormat ?? "", duration));
+    }
+
+    /// <summary>Moves a sprite's fill from current to current + amountToGive over duration seconds of real time.</summary>
+    public void ChangeFillEffect(Sprite? sprite, float current, float amountToGive, float duration)
+    {
+        if (sprite == null) return;
+        Run(sprite, Fill(sprite, current, amountToGive, duration));
+    }
+
+    private void Run(Component target, IEnumerator body)
+    {
+        if (_effects.TryGetValue(target, out var old)) StopRoutine(old);
+        if (!IsActiveAndEnabled) { while (body.MoveNext()) { } return; }
+        _effects[target] = StartRoutine(body);
+    }
+
+    public static string GroupedNumber(int n) => n.ToString("N0", CultureInfo.InvariantCulture);
+
+    private IEnumerator CountLabel(Label label, int current, int amount, string end, string first, float duration)
+    {
+        double start = Time.RealtimeSinceStartup;
+        while (duration > 0 && Time.RealtimeSinceStartup - start < duration)
+        {
+            float k = (float)((Time.RealtimeSinceStartup - start) / duration);
+            if (EngineObject.IsAlive(label)) label.Text = first + GroupedNumber((int)(current + amount * k)) + end;
+            yield return null;
+        }
+        if (EngineObject.IsAlive(label)) label.Text = first + GroupedNumber(current + amount) + end;
+        _effects.Remove(label);
+    }
+
+    private IEnumerator Fill(Sprite sprite, float current, float amount, float duration)
+    {
+        double start = Time.RealtimeSinceStartup;
+        while (duration > 0 && Time.RealtimeSinceStartup - start < duration)
+        {
+            float k = (float)((Time.RealtimeSinceStartup - start) / duration);
+            if (EngineObject.IsAlive(sprite)) sprite.FillAmount = current + amount * k;
+            yield return null;
+        }
+        if (EngineObject.IsAlive(sprite)) sprite.FillAmount = current + amount;
+        _effects.Remove(sprite);
+    }
+}
+
+/// <summary>Keeps the interface's text table in the language the player settings chose.</summary>
+public class LanguageBridge : Component
+{
+    protected override void OnEnable()
+    {
+        ManagerPlayerSettigns.OnLocalizationLanguage += Apply;
+        if (!string.IsNullOrEmpty(ManagerPlayerSettigns.localizationLanguage)) Apply(ManagerPlayerSettigns.localizationLanguage);
+    }
+
+    protected override void OnDisable() => ManagerPlayerSettigns.OnLocalizationLanguage -= Apply;
+
+    private static void Apply(string language) => Localization.Language = language;
 }

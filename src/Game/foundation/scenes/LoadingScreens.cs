@@ -1,14 +1,48 @@
 using Cars.Game.Challenges;
 using Cars.Game.Interface;
 using Cars.Platform.Engine;
+using Cars.Platform.UI;
 
 namespace Cars.Game.Foundation;
+
+/// <summary>Rotates localised tips while an overlay shows; the next tip's index is shared by every overlay.</summary>
+public class LoadingMsg : Component
+{
+    public float timeMsg = 4f;
+    public string[] msgKeys = Array.Empty<string>();
+    public Label? lbMsg;
+    public Label? texto;
+
+    protected override void OnEnable()
+    {
+        SetMsg();
+        if (timeMsg > 0) InvokeRepeating(nameof(SetMsg), timeMsg, timeMsg);
+    }
+
+    protected override void OnDisable() => CancelInvoke(nameof(SetMsg));
+
+    public void SetMsg()
+    {
+        var tutorial = ManagerTutorial.instance;
+        int i = tutorial?.indexTipsLoadingScene ?? _localIndex;
+        var keys = msgKeys ?? Array.Empty<string>();
+        if (i < 0 || i >= keys.Length || string.IsNullOrEmpty(keys[i])) i = 0;
+        string text = keys.Length > 0 ? Localization.Get(keys[i] ?? "") : "";
+        if (lbMsg != null) lbMsg.Text = text;
+        if (texto != null) texto.Text = text;
+        i = i < keys.Length - 1 ? i + 1 : 0;
+        if (tutorial != null) tutorial.indexTipsLoadingScene = i;
+        else _localIndex = i;
+    }
+
+    private int _localIndex;
+}
 
 /// <summary>The fixed loading and under-development notices of a canvas overlay, in the chosen language.</summary>
 public class CanvasLocalice : Component
 {
-    public string loadingText = "";
-    public string betaInfoText = "";
+    public Label? loadingText;
+    public Label? betaInfoText;
 
     public static (string loading, string beta) TextsFor(Languages language) => language == Languages.ES
         ? ("CARGANDO...", "*ESTE JUEGO ESTÁ EN DESARROLLO Y PUEDE CONTENER ERRORES")
@@ -17,7 +51,9 @@ public class CanvasLocalice : Component
     protected override void OnEnable()
     {
         var language = ManagerPlayerSettigns.instance is { } s ? s.language : Languages.EN;
-        (loadingText, betaInfoText) = TextsFor(language);
+        var (loading, beta) = TextsFor(language);
+        if (loadingText != null) loadingText.Text = loading;
+        if (betaInfoText != null) betaInfoText.Text = beta;
     }
 }
 
@@ -31,6 +67,9 @@ public class SceneLoadingTutorialController : Component
     public SceneObject? wdPlayButton;
     public SceneObject? wdLoading;
     public SceneObject? wdMsgLoadingContainer;
+    public Label? lbLoadPercentage;
+    public Sprite? spFill;
+    public Sprite? spFillShadow;
     public LoadingDestroyer? loadingDestroyer;
 
     private bool isPermissionInteract;
@@ -41,9 +80,6 @@ public class SceneLoadingTutorialController : Component
 
     /// <summary>The percentage shown, 0..98.</summary>
     public int Percentage => percentaje;
-
-    /// <summary>Raised each frame with the bar's move: from and to, in whole percent.</summary>
-    public event Action<int, int>? ProgressChanged;
 
     public bool mustShowPlayButton => isPermissionInteract && isMainSceneLoaded;
 
@@ -88,7 +124,13 @@ public class SceneLoadingTutorialController : Component
     {
         if (_closed) return;
         percentajeNew = NextPercentage(percentaje, Time.DeltaTime);
-        ProgressChanged?.Invoke(percentaje, percentajeNew);
+        var gui = GUIUtils.instance;
+        if (gui != null)
+        {
+            gui.ChangeCurrencyEffect(lbLoadPercentage, percentaje, percentajeNew - percentaje, "%", "", 0.25f);
+            gui.ChangeFillEffect(spFill, percentaje / 100f, (percentajeNew - percentaje) / 100f, 0.3f);
+            gui.ChangeFillEffect(spFillShadow, percentaje / 100f, (percentajeNew - percentaje) / 100f, 0.3f);
+        }
         percentaje = percentajeNew;
         if (!mustShowPlayButton) return;
         if (PlayedYet) { Close(); return; }
