@@ -18,6 +18,12 @@ public class BackButton : Singleton<BackButton>
 
     private void OnMainSceneLoaded(MainScene scene) => Clear();
 
+    /// <summary>The back key (Escape on a desktop) runs the newest action when it is released.</summary>
+    protected override void OnUpdate()
+    {
+        if (Cars.Platform.Input.Input.BackKeyReleased) ExecuteBackButtonAction();
+    }
+
     private static bool Same(BackButtonAction a, BackButtonAction b) =>
         ReferenceEquals(a.Target, b.Target) && a.Method == b.Method;
 
