@@ -75,6 +75,8 @@ public sealed class AditiveScene
     public SceneOperation? asyncOperation;
     public float asyncProgress;
     public AdvScene sceneType;
+    /// <summary>Its unload was asked for before its load began: the load is skipped.</summary>
+    internal bool unloadRequested;
 
     public AditiveScene(string name, AdvScene sceneType)
     {

@@ -115,6 +115,7 @@ public class SceneLoader : Component
         yield return new WaitForSecondsRealtime(0.3f);
         foreach (var s in batch)
         {
+            if (s.unloadRequested) continue;
             currentAditiveScene = s.sceneType;
             s.asyncOperation = scenes.LoadAsync(s.name, LoadMode.Additive);
         }
@@ -133,6 +134,16 @@ public class SceneLoader : Component
     {
         currentAditiveScene = AdvScene.NONE;
         if (scene == null) return;
+        // unloaded before its load has finished: it must not stay behind with no record on the stack
+        if (scene.asyncOperation == null) { scene.unloadRequested = true; return; }
+        if (!scene.asyncOperation.IsDone)
+        {
+            scene.asyncOperation.Completed += op =>
+            {
+                if (op.Scene != null && op.Scene.IsLoaded) Engine.Current.Scenes.UnloadAsync(op.Scene);
+            };
+            return;
+        }
         if (Engine.Current.Scenes.GetSceneByName(scene.name) == null)
         {
             Logger.LogWarning("SceneLoader", "The additive scene " + scene.name + " is not loaded; nothing to unload.");

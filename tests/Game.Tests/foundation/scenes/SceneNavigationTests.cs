@@ -155,6 +155,19 @@ public class SceneNavigationTests : IDisposable
         Assert.Equal(1f, Time.TimeScale); // the ready component set the game running again
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(10)]
+    public void AnAdditiveSceneUnloadedBeforeItsLoadEnds_DoesNotStayBehind(int framesBefore)
+    {
+        _scenes.LoadAditiveScene(new AditiveScene("A", AdvScene.NONE), false);
+        _host.Step(framesBefore);
+        _scenes.UnloadLastSceneAditive();
+        _host.RunFor(2);
+        Assert.Null(_host.Engine.Scenes.GetSceneByName("A"));
+        Assert.Empty(_scenes.aditiveSceneList);
+    }
+
     [Fact]
     public void ShortcutsAreCleared()
     {
