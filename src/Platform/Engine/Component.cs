@@ -4,9 +4,16 @@ namespace Cars.Platform.Engine;
 
 /// <summary>
 /// A behaviour attached to a <see cref="SceneObject"/>. Lifecycle, in order: <see cref="OnCreate"/> once
-/// when the object is first active, <see cref="OnEnable"/>, <see cref="OnStart"/> before the first update,
-/// then <see cref="OnUpdate"/>, <see cref="OnLateUpdate"/> each frame and <see cref="OnFixedUpdate"/> each
-/// physics step; <see cref="OnDisable"/> and <see cref="OnDestroy"/> at the end.
+/// when the object is first active (for objects made by a scene builder, a template or
+/// <see cref="Engine.BuildBatch"/>, once the whole build is done, so the fields it set are in place),
+/// <see cref="OnEnable"/>, <see cref="OnStart"/> before the first update (at the start of the next
+/// frame), then <see cref="OnUpdate"/>, <see cref="OnLateUpdate"/> each frame and
+/// <see cref="OnFixedUpdate"/> each physics step; <see cref="OnDisable"/> when the component or an
+/// object above it is switched off (parents before children), and at destruction (end of the frame)
+/// <see cref="OnDisable"/> then <see cref="OnDestroy"/>. Quitting disables and destroys every object.
+/// <para>Components run in a stable order: the loaded scenes in load order, then the kept objects;
+/// within a scene its roots in creation order, each tree depth first, an object's components in the
+/// order they were added (see <see cref="Engine.Frame"/> for the phases of a frame).</para>
 /// </summary>
 public abstract class Component : EngineObject
 {
@@ -23,7 +30,13 @@ public abstract class Component : EngineObject
     public string Name => _object?.Name ?? GetType().Name;
     public string Tag => Object.Tag;
 
-    internal void Attach(SceneObject o) => _object = o;
+    internal Engine.Hooks HookMask;
+
+    internal void Attach(SceneObject o)
+    {
+        _object = o;
+        HookMask = Engine.HooksOf(GetType());
+    }
 
     /// <summary>Whether the component runs; an enabled component on an inactive object still does not.</summary>
     public bool Enabled
@@ -34,8 +47,8 @@ public abstract class Component : EngineObject
             if (_enabled == value) return;
             _enabled = value;
             if (_object == null || IsDestroyed || !Awakened) return;
-            if (value && Object.ActiveInHierarchy) Engine.Current.Lifecycle.Enable(this);
-            else if (!value) Engine.Current.Lifecycle.Disable(this);
+            if (value && Object.ActiveInHierarchy) Object.Engine.Lifecycle.Enable(this);
+            else if (!value) Object.Engine.Lifecycle.Disable(this);
         }
     }
 

@@ -113,11 +113,20 @@ public sealed class Engine
     public void AddSystem(IEngineSystem system)
     {
         if (_systems.Contains(system)) return;
-        _systems.Add(system);
-        _systems.Sort((a, b) => a.Order.CompareTo(b.Order));
+        // by order, and in the order they were added among equals
+        int at = _systems.Count;
+        while (at > 0 && _systems[at - 1].Order > system.Order) at--;
+        _systems.Insert(at, system);
+        _systemsSnapshot = null;
     }
 
-    public void RemoveSystem(IEngineSystem system) => _systems.Remove(system);
+    public void RemoveSystem(IEngineSystem system)
+    {
+        if (_systems.Remove(system)) _systemsSnapshot = null;
+    }
+
+    private IEngineSystem[]? _systemsSnapshot;
+    private IEngineSystem[] SystemsSnapshot => _systemsSnapshot ??= _systems.ToArray();
     public IReadOnlyList<IEngineSystem> Systems => _systems;
 
     internal long NextObjectId() => ++_nextObjectId;
@@ -136,15 +145,22 @@ public sealed class Engine
     public void BuildBatch(Action build)
     {
         _batchDepth++;
-        List<SceneObject> made;
         try { build(); }
         finally
         {
+            // even when the builder fails half way, what it made wakes (and can be found and destroyed)
             _batchDepth--;
-            made = _batchDepth == 0 ? _batch.ToList() : new List<SceneObject>();
-            if (_batchDepth == 0) _batch.Clear();
+            if (_batchDepth == 0 && _batch.Count > 0)
+            {
+                var made = _batch.ToList();
+                _batch.Clear();
+                WakeBuilt(made);
+            }
         }
-        if (made.Count == 0) return;
+    }
+
+    private void WakeBuilt(List<SceneObject> made)
+    {
         made.Sort((a, b) => a.Id.CompareTo(b.Id));
         var set = new HashSet<SceneObject>(made);
         foreach (var o in made)
@@ -378,7 +394,19 @@ public sealed class Engine
 
     // ---- the frame ----
 
-    /// <summary>Runs one frame with the time the clock has moved since the last one.</summary>
+    /// <summary>
+    /// Runs one frame with the time the clock has moved since the last one. The order of a frame:
+    /// posted messages and <see cref="IEngineSystem.BeginFrame"/> (input); <see cref="Component.OnStart"/>
+    /// of components that have not started; as many fixed steps as the scaled time owes (each: fixed
+    /// updates, the systems' <see cref="IEngineSystem.FixedStep"/>, routines waiting for the step);
+    /// starts again (for components made during the steps); updates; frame routines; timed calls;
+    /// late updates; <see cref="IEngineSystem.Render"/>; end-of-frame routines; destructions that are
+    /// due; scene loads and unloads.
+    /// <para>Within each phase components run in one stable order: the loaded scenes in load order,
+    /// then the kept objects; inside a scene its root objects in creation order, each tree depth
+    /// first (an object's components in the order they were added, then its children in order).
+    /// A component runs its updates only after its <see cref="Component.OnStart"/>.</para>
+    /// </summary>
     public void Frame()
     {
         if (IsShutDown) return;
@@ -390,17 +418,22 @@ public sealed class Engine
         _lastReal = now;
         t.RealTime = now - StartReal;
         t.UnscaledDeltaTime = unscaled;
+        t.DeltaTime = unscaled * t.TimeScale;
+        t.ScaledTime += t.DeltaTime;
         t.FrameCount++;
 
         DrainPosted();
-        foreach (var s in _systems.ToArray()) Guard(() => s.BeginFrame(), "input");
+        foreach (var s in SystemsSnapshot)
+        {
+            try { s.BeginFrame(); } catch (Exception e) { EngineLog.Exception(e, $"input ({s.GetType().Name})"); }
+        }
 
         RunStarts();
 
-        // physics steps owed by the scaled time
-        t.FixedAccumulator += unscaled * t.TimeScale;
+        // physics steps owed by the scaled time; never a step of length 0
+        t.FixedAccumulator += t.DeltaTime;
         int steps = 0;
-        while (t.FixedAccumulator >= t.FixedDeltaTime - 1e-9 && t.FixedDeltaTime > 0)
+        while (t.FixedDeltaTime > 0 && t.FixedAccumulator >= t.FixedDeltaTime - 1e-9)
         {
             if (steps >= t.MaxFixedStepsPerFrame) { t.FixedAccumulator = 0; break; }
             t.FixedAccumulator -= t.FixedDeltaTime;
@@ -408,15 +441,15 @@ public sealed class Engine
             FixedStep();
         }
 
-        t.DeltaTime = unscaled * t.TimeScale;
-        t.ScaledTime += t.DeltaTime;
-
         RunStarts();
-        foreach (var c in Live()) if (c.IsActiveAndEnabled) Lifecycle.Call(c, x => x.OnUpdate(), "OnUpdate");
+        RunPhase(Hooks.Update);
         Routines.Run(0);
         Invokes.Run();
-        foreach (var c in Live()) if (c.IsActiveAndEnabled) Lifecycle.Call(c, x => x.OnLateUpdate(), "OnLateUpdate");
-        foreach (var s in _systems.ToArray()) Guard(() => s.Render(), "render");
+        RunPhase(Hooks.LateUpdate);
+        foreach (var s in SystemsSnapshot)
+        {
+            try { s.Render(); } catch (Exception e) { EngineLog.Exception(e, $"render ({s.GetType().Name})"); }
+        }
         Routines.Run(2);
         ProcessDestroyQueue();
         Scenes.ProcessPending();
@@ -433,9 +466,12 @@ public sealed class Engine
         {
             t.FixedTime += t.FixedDeltaTime;
             FixedStepCount++;
-            foreach (var c in Live()) if (c.IsActiveAndEnabled) Lifecycle.Call(c, x => x.OnFixedUpdate(), "OnFixedUpdate");
+            RunPhase(Hooks.FixedUpdate);
             float dt = t.FixedDeltaTime;
-            foreach (var s in _systems.ToArray()) Guard(() => s.FixedStep(dt), "physics step");
+            foreach (var s in SystemsSnapshot)
+            {
+                try { s.FixedStep(dt); } catch (Exception e) { EngineLog.Exception(e, $"physics step ({s.GetType().Name})"); }
+            }
             Routines.Run(1);
         }
         finally { t.InFixedStep = false; }
@@ -447,8 +483,38 @@ public sealed class Engine
         catch (Exception e) { EngineLog.Exception(e, what); }
     }
 
+    /// <summary>Calls one per-frame hook on every started, live component that overrides it.</summary>
+    private void RunPhase(Hooks hook)
+    {
+        var list = LiveWith(hook);
+        for (int i = 0; i < list.Length; i++)
+        {
+            var c = list[i];
+            if (!c.Started || !c.IsActiveAndEnabled) continue;
+            try
+            {
+                switch (hook)
+                {
+                    case Hooks.Update: c.OnUpdate(); break;
+                    case Hooks.LateUpdate: c.OnLateUpdate(); break;
+                    default: c.OnFixedUpdate(); break;
+                }
+            }
+            catch (Exception e) { EngineLog.Exception(e, $"{HookName(hook)} of {c}"); }
+        }
+    }
+
+    private static string HookName(Hooks h) => h switch { Hooks.Update => "OnUpdate", Hooks.LateUpdate => "OnLateUpdate", _ => "OnFixedUpdate" };
+
+    private bool _startsPending;
+
+    /// <summary>A component became live before it started: the next start pass has work.</summary>
+    internal void NoteStartPending() => _startsPending = true;
+
     private void RunStarts()
     {
+        if (!_startsPending) return;
+        _startsPending = false;
         foreach (var c in Live())
         {
             if (c.Started || !c.IsActiveAndEnabled) continue;
@@ -457,16 +523,77 @@ public sealed class Engine
         }
     }
 
-    private readonly List<Component> _scratch = new();
+    // ---- the live components, cached until the set or its order changes ----
 
-    /// <summary>A snapshot of the components of active objects in the stable order (scene load order, depth first).</summary>
-    private List<Component> Live()
+    [Flags]
+    internal enum Hooks { None = 0, Update = 1, LateUpdate = 2, FixedUpdate = 4 }
+
+    private static readonly ConcurrentDictionary<Type, Hooks> HookCache = new();
+
+    /// <summary>Which per-frame hooks a component type overrides (the others are never called).</summary>
+    internal static Hooks HooksOf(Type type) => HookCache.GetOrAdd(type, static t =>
     {
+        const System.Reflection.BindingFlags f = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
+        Hooks h = Hooks.None;
+        if (t.GetMethod(nameof(Component.OnUpdate), f, Type.EmptyTypes)?.DeclaringType != typeof(Component)) h |= Hooks.Update;
+        if (t.GetMethod(nameof(Component.OnLateUpdate), f, Type.EmptyTypes)?.DeclaringType != typeof(Component)) h |= Hooks.LateUpdate;
+        if (t.GetMethod(nameof(Component.OnFixedUpdate), f, Type.EmptyTypes)?.DeclaringType != typeof(Component)) h |= Hooks.FixedUpdate;
+        return h;
+    });
+
+    private bool _liveDirty = true;
+    private Component[] _live = Array.Empty<Component>();
+    private Component[] _liveUpdate = Array.Empty<Component>();
+    private Component[] _liveLate = Array.Empty<Component>();
+    private Component[] _liveFixed = Array.Empty<Component>();
+
+    /// <summary>
+    /// The set of live components or their order may have changed (a component enabled or disabled,
+    /// an object re-parented, a root added or removed, a scene loaded or unloaded).
+    /// </summary>
+    internal void InvalidateLive() => _liveDirty = true;
+
+    /// <summary>
+    /// The live components (enabled, on active objects) in the stable order (scene load order, depth
+    /// first). The array is a snapshot: it is replaced, never changed, when the set changes, so a
+    /// phase may keep walking it while callbacks add, remove or move things.
+    /// </summary>
+    private Component[] Live()
+    {
+        if (_liveDirty) RebuildLive();
+        return _live;
+    }
+
+    private Component[] LiveWith(Hooks hook)
+    {
+        if (_liveDirty) RebuildLive();
+        return hook switch { Hooks.Update => _liveUpdate, Hooks.LateUpdate => _liveLate, _ => _liveFixed };
+    }
+
+    private readonly List<Component> _scratch = new();
+    private readonly List<Component> _scratchUpdate = new();
+    private readonly List<Component> _scratchLate = new();
+    private readonly List<Component> _scratchFixed = new();
+
+    private void RebuildLive()
+    {
+        _liveDirty = false;
         _scratch.Clear();
         foreach (var s in Scenes.SearchOrder())
             foreach (var root in s.Roots)
                 CollectLive(root, _scratch);
-        return new List<Component>(_scratch);
+        _scratchUpdate.Clear(); _scratchLate.Clear(); _scratchFixed.Clear();
+        foreach (var c in _scratch)
+        {
+            var h = c.HookMask;
+            if ((h & Hooks.Update) != 0) _scratchUpdate.Add(c);
+            if ((h & Hooks.LateUpdate) != 0) _scratchLate.Add(c);
+            if ((h & Hooks.FixedUpdate) != 0) _scratchFixed.Add(c);
+        }
+        _live = _scratch.ToArray();
+        _liveUpdate = _scratchUpdate.ToArray();
+        _liveLate = _scratchLate.ToArray();
+        _liveFixed = _scratchFixed.ToArray();
     }
 
     private static void CollectLive(SceneObject o, List<Component> list)
@@ -482,7 +609,7 @@ public sealed class Engine
     {
         if (IsPaused == paused) return;
         IsPaused = paused;
-        foreach (var c in Live()) Lifecycle.Call(c, x => x.OnApplicationPause(paused), "OnApplicationPause");
+        foreach (var c in Live()) if (c.IsActiveAndEnabled) Lifecycle.Call(c, x => x.OnApplicationPause(paused), "OnApplicationPause");
         GuardEvent(() => PauseChanged?.Invoke(paused));
     }
 
@@ -490,7 +617,7 @@ public sealed class Engine
     {
         if (IsFocused == focused) return;
         IsFocused = focused;
-        foreach (var c in Live()) Lifecycle.Call(c, x => x.OnApplicationFocus(focused), "OnApplicationFocus");
+        foreach (var c in Live()) if (c.IsActiveAndEnabled) Lifecycle.Call(c, x => x.OnApplicationFocus(focused), "OnApplicationFocus");
         GuardEvent(() => FocusChanged?.Invoke(focused));
     }
 
@@ -506,13 +633,13 @@ public sealed class Engine
     {
         if (IsShutDown) return;
         IsQuitting = true;
-        foreach (var c in Live()) Lifecycle.Call(c, x => x.OnApplicationQuit(), "OnApplicationQuit");
+        foreach (var c in Live()) if (c.IsActiveAndEnabled) Lifecycle.Call(c, x => x.OnApplicationQuit(), "OnApplicationQuit");
         GuardEvent(() => Quitting?.Invoke());
         foreach (var s in Scenes.SearchOrder().ToList())
             foreach (var root in s.Roots.ToArray()) DestroyNow(root);
         Scenes.ClearAll();
         GuardEvent(() => ShutDown?.Invoke());
-        foreach (var s in _systems.ToArray()) Guard(s.Shutdown, "system shutdown");
+        foreach (var s in SystemsSnapshot) Guard(s.Shutdown, "system shutdown");
         IsShutDown = true;
         IsRunning = false;
     }

@@ -50,16 +50,27 @@ public static class EngineLog
         }
         var handlers = MessageLogged;
         if (handlers == null) return;
+        // A listener may log in turn (that message reaches every listener), but a chain of
+        // listeners logging from inside listeners is cut there, so it can never recurse without end.
+        if (_dispatchDepth >= MaxDispatchDepth) return;
         var msg = new LogMessage(text, stackTrace, kind);
-        foreach (Action<LogMessage> h in handlers.GetInvocationList())
+        _dispatchDepth++;
+        try
         {
-            try { h(msg); }
-            catch (Exception e)
+            foreach (Action<LogMessage> h in handlers.GetInvocationList())
             {
-                // A listener that throws is dropped so that logging can never recurse into itself.
-                MessageLogged -= h;
-                echo?.WriteLine($"error: a console listener failed and was removed: {e.Message}");
+                try { h(msg); }
+                catch (Exception e)
+                {
+                    // A listener that throws is dropped, and its failure is not logged through the listeners.
+                    MessageLogged -= h;
+                    if (echo != null) lock (Gate) echo.WriteLine($"error: a console listener failed and was removed: {e.Message}");
+                }
             }
         }
+        finally { _dispatchDepth--; }
     }
+
+    private const int MaxDispatchDepth = 2;
+    [ThreadStatic] private static int _dispatchDepth;
 }

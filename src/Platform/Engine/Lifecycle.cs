@@ -15,7 +15,7 @@ internal sealed class Lifecycle
     /// <summary>Wakes and enables every component of an active subtree that has not been yet.</summary>
     public void Activate(SceneObject root)
     {
-        if (!root.ActiveInHierarchy) return;
+        if (!root.ActiveInHierarchy || _engine.IsBuilding(root)) return;
         foreach (var c in root.Components.ToArray())
         {
             if (c.IsDestroyed) continue;
@@ -23,7 +23,7 @@ internal sealed class Lifecycle
             if (!root.ActiveInHierarchy) return; // a callback switched the object off again
         }
         foreach (var child in root.Transform.Children.ToArray())
-            if (child.Object.ActiveSelf) Activate(child.Object);
+            if (child.Object.ActiveSelf && !_engine.IsBuilding(child.Object)) Activate(child.Object);
     }
 
     /// <summary>Disables every live component of a subtree that has just become inactive.</summary>
@@ -47,6 +47,8 @@ internal sealed class Lifecycle
     {
         if (c.LiveEnabled || c.IsDestroyed) return;
         c.LiveEnabled = true;
+        _engine.InvalidateLive();
+        if (!c.Started) _engine.NoteStartPending();
         Call(c, x => x.OnEnable(), "OnEnable");
     }
 
@@ -54,6 +56,7 @@ internal sealed class Lifecycle
     {
         if (!c.LiveEnabled) return;
         c.LiveEnabled = false;
+        _engine.InvalidateLive();
         _engine.Routines.StopAll(c);
         Call(c, x => x.OnDisable(), "OnDisable");
     }

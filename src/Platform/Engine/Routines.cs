@@ -60,6 +60,9 @@ public sealed class Routine : RoutineWait
 /// <summary>Schedules the routines of every component.</summary>
 internal sealed class RoutineScheduler
 {
+    /// <summary>Slack on timed waits, so that frames of 1/60 s add up to exactly one second.</summary>
+    internal const double TimeTolerance = 1e-5;
+
     private readonly Engine _engine;
     private readonly List<Routine> _routines = new();
     public RoutineScheduler(Engine engine) => _engine = engine;
@@ -114,13 +117,14 @@ internal sealed class RoutineScheduler
         switch (r.Waiting)
         {
             case null: return r.Phase != 0 || t.FrameCount > r.WaitFrame;
-            case WaitSeconds: return t.FrameCount > r.WaitFrame && t.ScaledTime >= r.ResumeAt;
-            case WaitRealSeconds: return t.FrameCount > r.WaitFrame && t.RealTime >= r.ResumeAt;
+            case WaitSeconds: return t.FrameCount > r.WaitFrame && t.ScaledTime >= r.ResumeAt - TimeTolerance;
+            case WaitRealSeconds: return t.FrameCount > r.WaitFrame && t.RealTime >= r.ResumeAt - TimeTolerance;
             case WaitUntil u: return t.FrameCount > r.WaitFrame && Eval(r, u.Condition, true);
             case WaitWhile w: return t.FrameCount > r.WaitFrame && !Eval(r, w.Condition, false);
             case CustomWait c: return t.FrameCount > r.WaitFrame && !EvalCustom(r, c);
             case Routine other: return other.IsDone;
-            default: return true;
+            case SceneOperation op: return op.IsDone;
+            default: return t.FrameCount > r.WaitFrame;
         }
     }
 
@@ -226,12 +230,12 @@ internal sealed class InvokeScheduler
         {
             if (!_entries.Contains(e)) continue;
             if (e.Owner.IsDestroyed) { _entries.Remove(e); continue; }
-            if (e.Due > now) continue;
+            if (e.Due > now + RoutineScheduler.TimeTolerance) continue;
             if (e.Rate > 0) e.Due += e.Rate; else _entries.Remove(e);
             if (!e.Owner.Object.ActiveInHierarchy) continue;
             try { e.Info.Invoke(e.Owner, null); }
             catch (System.Reflection.TargetInvocationException ex) { EngineLog.Exception(ex.InnerException ?? ex, $"{e.Method} of {e.Owner}"); }
-            if (e.Rate > 0 && e.Due <= now) e.Due = now + e.Rate; // never fire a repeat twice in one frame
+            if (e.Rate > 0 && e.Due <= now + RoutineScheduler.TimeTolerance) e.Due = now + e.Rate; // never fire a repeat twice in one frame
         }
     }
 

@@ -28,8 +28,17 @@ public sealed class Scene
     public IReadOnlyList<SceneObject> Roots => _roots;
     public int RootCount => _roots.Count;
 
-    internal void AddRoot(SceneObject o) { if (!_roots.Contains(o)) _roots.Add(o); }
-    internal void RemoveRoot(SceneObject o) => _roots.Remove(o);
+    internal void AddRoot(SceneObject o)
+    {
+        if (_roots.Contains(o)) return;
+        _roots.Add(o);
+        o.Engine.InvalidateLive();
+    }
+
+    internal void RemoveRoot(SceneObject o)
+    {
+        if (_roots.Remove(o)) o.Engine.InvalidateLive();
+    }
     internal int RootIndex(SceneObject o) => _roots.IndexOf(o);
 
     public override string ToString() => $"Scene({Name}#{BuildIndex})";
@@ -154,6 +163,11 @@ public sealed class SceneManager
             EngineLog.Error($"Unload of scene '{name}' failed: the scene is not loaded.");
             return null;
         }
+        if (_loaded.Count(x => !_pending.Exists(p => p.IsUnload && p.Scene == x)) <= 1)
+        {
+            EngineLog.Error($"Unload of scene '{name}' refused: it is the only loaded scene.");
+            return null;
+        }
         var op = new SceneOperation(name, LoadMode.Additive, unload: true) { Immediate = true, Scene = s };
         _pending.Add(op);
         return op;
@@ -212,6 +226,7 @@ public sealed class SceneManager
         foreach (var root in s.Roots.ToArray()) _engine.DestroyNow(root);
         s.IsLoaded = false;
         _loaded.Remove(s);
+        _engine.InvalidateLive();
         if (_active == s) _active = _loaded.Count > 0 ? _loaded[0] : Untitled;
         SceneUnloaded?.Invoke(s);
     }
@@ -231,6 +246,7 @@ public sealed class SceneManager
         }
         var scene = new Scene(def.Name, def.BuildIndex);
         _loaded.Add(scene);
+        _engine.InvalidateLive();
         scene.IsLoaded = true;
         if (mode == LoadMode.Single || _active == null || !_active.IsLoaded) _active = scene;
         var previous = _building;
@@ -260,6 +276,7 @@ public sealed class SceneManager
         _pending.Clear();
         foreach (var s in _loaded.ToArray()) { s.IsLoaded = false; }
         _loaded.Clear();
+        _engine.InvalidateLive();
         _active = null;
     }
 }

@@ -58,6 +58,7 @@ public sealed class Transform
         if (_parent == null) return;
         _parent._children.Remove(this);
         _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
+        Object.Engine.InvalidateLive();
     }
 
     // ---- local pose ----
@@ -159,7 +160,9 @@ public sealed class Transform
         }
         else
         {
-            (Object.Scene ?? Engine.Current.Scenes.ActiveScene)?.AddRoot(Object);
+            var home = Object.Scene ?? Object.Engine.Scenes.ActiveScene;
+            home.AddRoot(Object);
+            Object.MoveToScene(home);
         }
 
         if (keepWorldPose)
@@ -170,6 +173,7 @@ public sealed class Transform
             _localScale = new Vector3(Div(ws.X, ps.X), Div(ws.Y, ps.Y), Div(ws.Z, ps.Z));
         }
         Touch();
+        Object.Engine.InvalidateLive();
         Object.OnHierarchyActivityMaybeChanged(wasActive);
     }
 
@@ -180,7 +184,10 @@ public sealed class Transform
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 
-    internal void RemoveChildInternal(Transform child) => _children.Remove(child);
+    internal void RemoveChildInternal(Transform child)
+    {
+        if (_children.Remove(child)) Object.Engine.InvalidateLive();
+    }
     internal void ClearParentInternal() => _parent = null;
 
     private void Touch()

@@ -1,0 +1,23 @@
+namespace Cars.Bench;
+
+/// <summary>Prints the speed and memory figures of the game's hot paths. Run with -c Release.</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var only = args.Length > 0 ? new HashSet<string>(args, StringComparer.OrdinalIgnoreCase) : null;
+        var benches = new (string name, Action<TextWriter> run)[]
+        {
+            ("engine", EngineBench.Run),
+            ("store", StoreBench.Run),
+            ("render", RenderBench.Run),
+        };
+        foreach (var (name, run) in benches)
+        {
+            if (only != null && !only.Contains(name)) continue;
+            try { run(Console.Out); }
+            catch (Exception e) { Console.WriteLine($"{name}: failed: {e.Message}"); }
+        }
+        return 0;
+    }
+}

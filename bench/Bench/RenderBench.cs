@@ -1,0 +1,86 @@
+using System.Diagnostics;
+using System.Numerics;
+using Cars.Content;
+using Cars.Platform.Engine;
+using Cars.Platform.Rendering;
+using Raylib_cs;
+using Color = Cars.Platform.Rendering.Color;
+using Mesh = Cars.Platform.Rendering.Mesh;
+using Material = Cars.Platform.Rendering.Material;
+
+namespace Cars.Bench;
+
+/// <summary>
+/// Frame time of the showcase scene plus 2,000 static boxes combined by the static batcher, drawn in a
+/// (hidden) window. Needs a display (run it under xvfb-run on a machine without one).
+/// </summary>
+public static class RenderBench
+{
+    public const int BoxCount = 2000;
+
+    public static void Run(TextWriter output)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && !OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS())
+        {
+            output.WriteLine("render: skipped (no display; run under xvfb-run)");
+            return;
+        }
+        bool ownWindow = !Raylib.IsWindowReady();
+        if (ownWindow)
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+            Raylib.InitWindow(1280, 720, "render bench");
+        }
+        try
+        {
+            using var host = new HeadlessHost();
+            Screen.Width = Raylib.GetScreenWidth();
+            Screen.Height = Raylib.GetScreenHeight();
+            var renderer = RenderSystem.Install(host.Engine, windowed: true);
+            host.Engine.BuildBatch(() =>
+            {
+                ShowcaseScene.Build(host.Engine.Scenes.ActiveScene);
+                var city = new SceneObject("Bench Boxes");
+                var mesh = Mesh.CreateBox(1, 1, 1);
+                var mats = new[]
+                {
+                    new Material("Bench A") { Color = new Color(0.7f, 0.7f, 0.75f) },
+                    new Material("Bench B") { Color = new Color(0.6f, 0.5f, 0.4f) },
+                };
+                var rng = new Random(7);
+                for (int i = 0; i < BoxCount; i++)
+                {
+                    var o = ShowcaseScene.Primitive("Box " + i, mesh, mats[i % 2]);
+                    o.Transform.SetParent(city.Transform);
+                    int gx = i % 50, gz = i / 50;
+                    o.Transform.Position = new Vector3(-50 + gx * 2f, 0.5f + (float)rng.NextDouble(), 10 + gz * 2f);
+                    o.Transform.LocalScale = new Vector3(1, 1 + (float)rng.NextDouble() * 2, 1);
+                }
+                StaticBatch.Combine(city);
+            });
+
+            var frameMs = new List<double>();
+            var sw = new Stopwatch();
+            for (int i = 0; i < 240; i++)
+            {
+                sw.Restart();
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(new Raylib_cs.Color(90, 140, 200, 255));
+                host.Step();
+                Raylib.EndDrawing();
+                sw.Stop();
+                if (i >= 40) frameMs.Add(sw.Elapsed.TotalMilliseconds); // after the uploads have settled
+            }
+            frameMs.Sort();
+            double mean = frameMs.Average();
+            double p95 = frameMs[(int)(frameMs.Count * 0.95)];
+            output.WriteLine($"render: showcase + {BoxCount} static boxes batched: {mean:F2} ms mean, {frameMs[frameMs.Count / 2]:F2} ms median, {p95:F2} ms p95 a frame, {renderer.LastDrawCalls} draw calls");
+            host.Engine.Shutdown();
+        }
+        finally
+        {
+            if (ownWindow) Raylib.CloseWindow();
+        }
+    }
+}

@@ -1,0 +1,30 @@
+using Cars.Platform.Engine;
+
+namespace Cars.Content;
+
+/// <summary>The game's authored content: the build list of scenes and the named extra scenes.</summary>
+public static class GameContent
+{
+    /// <summary>The scene the game starts in (build index 0).</summary>
+    public const string BootScene = "Boot";
+
+    /// <summary>Scenes that can be started by name from the command line besides the build list.</summary>
+    private static readonly Dictionary<string, Action<Scene>> Extra = new(StringComparer.Ordinal)
+    {
+        [ShowcaseScene.Name] = ShowcaseScene.Build,
+    };
+
+    /// <summary>Registers the build list and the named extra scenes with the engine.</summary>
+    public static void Register(Engine engine)
+    {
+        engine.Scenes.Register(BootScene, 0, BootSceneBuilder.Build);
+        int index = 1000;
+        foreach (var (name, build) in Extra.OrderBy(e => e.Key, StringComparer.Ordinal))
+            engine.Scenes.Register(name, index++, build);
+    }
+
+    /// <summary>Adds a scene that the command line can start by name (a showcase, a test track).</summary>
+    public static void AddExtraScene(string name, Action<Scene> build) => Extra[name] = build;
+
+    public static IEnumerable<string> ExtraSceneNames => Extra.Keys;
+}

@@ -1,0 +1,280 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using Cars.Game.Services;
+using Cars.Platform.Engine;
+using Cars.Platform.Storage;
+
+namespace Cars.Game.Foundation;
+
+/// <summary>
+/// The one door to the protected store: typed reads and writes, the registry of every key written
+/// through it (the cloud copy carries exactly those), the global record and the start sequence.
+/// </summary>
+public class ManagerPlayerPrefs : Singleton<ManagerPlayerPrefs>
+{
+    public delegate void PlayerPrefsCloudCallBack();
+    public delegate void StopSaveCallBack(bool isStoped);
+
+    /// <summary>The hub has finished its start (raised again when the consent is accepted).</summary>
+    public static event PlayerPrefsCloudCallBack? OnPlayerPrefsCloudInitialized;
+    /// <summary>True while a cloud copy is written into the store, false afterwards.</summary>
+    public static event StopSaveCallBack? OnStopSave;
+
+    public const string COPPA_ALREADY_SHOWED = "KEY_COPPA";
+    public const string TAG = "ManagerPlayerPrefs";
+
+    private const string WrongKey = "wrong_key";
+
+    static ManagerPlayerPrefs()
+    {
+        Engine.RegisterStaticReset(() =>
+        {
+            OnPlayerPrefsCloudInitialized = null;
+            OnStopSave = null;
+        });
+    }
+
+    public ManagerPlayerPrefsData prefsData = new();
+    public PlayerPrefsController controller = new PlayerPrefsObscure();
+    /// <summary>Real time since application start already added to the play time.</summary>
+    public float realTimeYetAdded;
+    /// <summary>Set while a challenge runs; no cloud copy is read meanwhile.</summary>
+    public bool isInChallengeMode;
+    public CloudPrefsController? cloudController;
+
+    // window templates handed to the cloud controller (content)
+    public Template? wdCloudConflict;
+    public Template? wdOverriteData;
+    public Template? wdLoginCanceled;
+    public Template? wdCloudConflictBetweenAccounts;
+
+    public static string GLOBAL_KEY => Application.Identifier + ".ManagerPlayerPrefs";
+
+    /// <summary>An account is stored locally.</summary>
+    public bool isLocalUserLoged => !string.IsNullOrEmpty(prefsData.idGooglePlay);
+
+    protected override void OnCreate()
+    {
+        cloudController = Object.AddComponent<CloudPrefsAndroidController>();
+        prefsData = new ManagerPlayerPrefsData();
+        controller = new PlayerPrefsObscure();
+    }
+
+    protected override void OnEnable() => AutoSave.OnAutosaveCloudSignal += SaveLocalAndCloud;
+    protected override void OnDisable() => AutoSave.OnAutosaveCloudSignal -= SaveLocalAndCloud;
+
+    protected override void OnStart()
+    {
+        Logger.Log(TAG, "Checking user logged ");
+        realTimeYetAdded = 0;
+        isInChallengeMode = false;
+        Load();
+        if (ProtectedPrefs.GetBool(COPPA_ALREADY_SHOWED, false)) Init();
+        else OnPlayerPrefsCloudInitialized?.Invoke();
+    }
+
+    // ---- typed access ----
+
+    public bool GetBool(string key, bool defaultValue) => controller.GetBool(key, defaultValue);
+    public int GetInt(string key, int defaultValue) => controller.GetInt(key, defaultValue);
+    public int GetInt(string key) => controller.GetInt(key);
+    public float GetFloat(string key, float defaultValue) => controller.GetFloat(key, defaultValue);
+    public string GetString(string key, string defaultValue) => controller.GetString(key, defaultValue);
+    public string GetString(string key) => controller.GetString(key);
+    public bool HasKey(string key) => controller.HasKey(key);
+    public string EncryptedKey(string key) => controller.EncryptedKey(key);
+
+    public void SetBool(string key, bool value) { controller.SetBool(key, value); AddKey(key, true); }
+    public void SetInt(string key, int value) { controller.SetInt(key, value); AddKey(key, true); }
+    public void SetFloat(string key, float value) { controller.SetFloat(key, value); AddKey(key, true); }
+    public void SetString(string key, string value) { controller.SetString(key, value ?? ""); AddKey(key, true); }
+
+    // ---- the registry and raw entries (for the cloud copy) ----
+
+    /// <summary>Registers the stored name of a key (or the key itself), once, in the order written.</summary>
+    public void AddKey(string key, bool useControllerPrefs)
+    {
+        string name = useControllerPrefs ? controller.EncryptedKey(key) : key;
+        prefsData.keys ??= new List<string>();
+        if (!prefsData.keys.Contains(name)) prefsData.keys.Add(name);
+    }
+
+    /// <summary>
+    /// The raw value stored under a registered name, as text: a protected entry in its sealed form, a
+    /// plain text as it is, a plain int or float as its invariant text, else "".
+    /// </summary>
+    public string GetKeyToSavePreferences(string name)
+    {
+        string? raw = ProtectedPrefs.GetRaw(name);
+        if (raw != null) return raw;
+        string text = Prefs.GetString(name, WrongKey);
+        if (text != WrongKey) return text;
+        int i = Prefs.GetInt(name, int.MinValue);
+        if (i != int.MinValue) return SavedNumbers.Format(i);
+        float f = Prefs.GetFloat(name, float.MinValue);
+        if (f != float.MinValue) return SavedNumbers.Format(f);
+        return "";
+    }
+
+    /// <summary>
+    /// Writes a raw value back under a name and registers the name: a value in the protected store's
+    /// sealed form (or any value for a name that holds a protected entry) goes back as that entry; else an
+    /// integer text as an int, a decimal text as a float, anything else as a text.
+    /// </summary>
+    public void SaveKeyToSavePreferences(string name, string value)
+    {
+        value ??= "";
+        if (ProtectedPrefs.GetRaw(name) != null || LooksSealed(value)) ProtectedPrefs.SetRaw(name, value);
+        else if (SavedNumbers.TryParseInt(value, out int i)) Prefs.SetInt(name, i);
+        else if (SavedNumbers.TryParseFloat(value, out float f)) Prefs.SetFloat(name, f);
+        else Prefs.SetString(name, value);
+        AddKey(name, false);
+    }
+
+    /// <summary>Base64 of at least a nonce, one byte and a tag: never the text of a number.</summary>
+    private static bool LooksSealed(string value)
+    {
+        if (value.Length < 40 || value.Length % 4 != 0) return false;
+        var buffer = new byte[value.Length];
+        return Convert.TryFromBase64String(value, buffer, out int n) && n >= 29;
+    }
+
+    public void ClearCloudPrefs() => cloudController?.ClearCloudPrefs();
+
+    public void LaunchEventStopSave(bool mustStopSave) => OnStopSave?.Invoke(mustStopSave);
+
+    // ---- the global record ----
+
+    public void Load()
+    {
+        string text = controller.GetString(GLOBAL_KEY, "");
+        if (text == "" || text == "{}") { LoadDefaultData(); return; }
+        if (!JsonAdapter.TryFromJson<ManagerPlayerPrefsData>(text, out var read, out var error))
+        {
+            Logger.LogWarning(TAG, "Elemento mal parseado en Load: " + error);
+            LoadDefaultData();
+            return;
+        }
+        prefsData.lastTimeSaved = read.lastTimeSaved;
+        prefsData.lastIdSaved = read.lastIdSaved ?? "";
+        prefsData.id = read.id ?? "";
+        prefsData.deviceName = read.deviceName ?? "";
+        prefsData.keys = read.keys ?? new List<string>();
+        prefsData.playerGlobalPlayTime = read.playerGlobalPlayTime;
+        prefsData.idGooglePlay = read.idGooglePlay ?? "";
+        prefsData.isPlayedYet = read.isPlayedYet;
+    }
+
+    public void LoadDefaultData()
+    {
+        prefsData.Reset();
+        prefsData.lastTimeSaved = PackedDate.FromUtc(Time.UtcNow);
+        prefsData.id = getDeviceID();
+        prefsData.lastIdSaved = prefsData.id;
+        try
+        {
+            prefsData.deviceName = Application.DeviceModel ?? "";
+        }
+        catch (Exception e)
+        {
+            Logger.LogWarning(TAG, "Elemento mal parseado en Load: " + e.Message);
+            prefsData.deviceName = "";
+        }
+    }
+
+    /// <summary>Adds the real time played since the last save and writes the global record (not registered).</summary>
+    public void Save()
+    {
+        float now = (float)Time.RealtimeSinceStartup;
+        prefsData.playerGlobalPlayTime += now - realTimeYetAdded;
+        realTimeYetAdded = now;
+        controller.SetString(GLOBAL_KEY, JsonAdapter.ToJson(prefsData));
+    }
+
+    /// <summary>Writes the global record without touching the play time, then reads it again.</summary>
+    public void SaveOnReset()
+    {
+        controller.SetString(GLOBAL_KEY, JsonAdapter.ToJson(prefsData));
+        Load();
+    }
+
+    /// <summary>The autosave's cloud signal: the global record, then the cloud copy when allowed.</summary>
+    public void SaveLocalAndCloud()
+    {
+        Save();
+        cloudController?.SaveCloud();
+    }
+
+    // ---- consent, sign-in and the cloud ----
+
+    public void Init()
+    {
+        cloudController?.Init(wdCloudConflict, wdOverriteData, wdLoginCanceled, wdCloudConflictBetweenAccounts);
+        OnPlayerPrefsCloudInitialized?.Invoke();
+        CheckUserLogged();
+    }
+
+    public void CheckUserLogged()
+    {
+        if (!isLocalUserLoged) return;
+        Logger.Log(TAG, "Esta logado en este juego por tanto procedemos a descargar datos de la nube: " + prefsData.idGooglePlay);
+        ManagerSocial.instance?.Login(OnAuthenticateResult, false);
+    }
+
+    public void OnAuthenticateResult(bool success)
+    {
+        if (!success) return;
+        string playerId = ManagerSocial.instance?.PlayerId() ?? "";
+        if (!string.IsNullOrEmpty(prefsData.idGooglePlay) && prefsData.idGooglePlay != playerId)
+        {
+            Logger.Log(TAG, "ShowConflictDifferentUser local: " + prefsData.idGooglePlay + " google: " + playerId);
+            cloudController?.ShowConflictDifferentUser(null);
+            return;
+        }
+        Logger.Log(TAG, "Download cloud after success login: " + playerId);
+        prefsData.idGooglePlay = playerId;
+        if (cloudController != null)
+        {
+            cloudController.canReadData = true;
+            cloudController.GetCloud();
+        }
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            Logger.Log(TAG, "Removing data prefs");
+            ClearCloudPrefs();
+        }
+        else if (isLocalUserLoged)
+        {
+            CheckUserLogged();
+        }
+    }
+
+    // ---- the device ----
+
+    /// <summary>Where the device id comes from; the platform bridge may set its own.</summary>
+    public static Func<string> deviceIdSource = DesktopDeviceId;
+
+    public static string getDeviceID()
+    {
+        try { return deviceIdSource() ?? ""; }
+        catch (Exception e)
+        {
+            Logger.LogWarning(TAG, "Device id not available: " + e.Message);
+            return "";
+        }
+    }
+
+    /// <summary>A stable id of this machine and user, 16 hexadecimal digits like the Android one.</summary>
+    private static string DesktopDeviceId()
+    {
+        var bytes = SHA256.HashData(Encoding.UTF8.GetBytes(Application.Identifier + "|" + Environment.MachineName + "|" + Environment.UserName));
+        var sb = new StringBuilder(16);
+        for (int i = 0; i < 8; i++) sb.Append(bytes[i].ToString("x2", CultureInfo.InvariantCulture));
+        return sb.ToString();
+    }
+}

@@ -1,0 +1,12 @@
+using Cars.Game.Foundation;
+using Cars.Platform.Engine;
+
+namespace Cars.Game.Interface;
+
+/// <summary>One mixer group's volume control.</summary>
+public class AudioGroupController : Component
+{
+    public AudioGroup audioGroup;
+    /// <summary>The volume used when nothing is saved.</summary>
+    public float initialVol = 1f;
+}

@@ -1,0 +1,92 @@
+using Cars.Game.Foundation;
+using Cars.Platform.Storage;
+
+namespace Cars.Game.Services;
+
+/// <summary>The facade of the games service: sign-in and the signed-in player id.</summary>
+public class ManagerSocial : Singleton<ManagerSocial>
+{
+    public const string TAG = "ManagerSocial";
+
+    /// <summary>The attached games service; none before it is set up.</summary>
+    public TarnSocial? socialPlatform;
+    public Action<bool>? loginResultCallback;
+    /// <summary>A sign-in is in progress.</summary>
+    public bool isLogin;
+    public bool isAskingInitGame;
+
+    private static string KEY_USER_CANCELED_LOGIN => Cars.Platform.Engine.Application.Identifier + ".keyLoginPlayServices";
+
+    /// <summary>The player declined a sign-in asked for at game start.</summary>
+    public bool userCanceledLogin
+    {
+        get => ManagerPlayerPrefs.instance?.GetBool(KEY_USER_CANCELED_LOGIN, false) ?? false;
+        set => ManagerPlayerPrefs.instance?.SetBool(KEY_USER_CANCELED_LOGIN, value);
+    }
+
+    public bool IsPlayerLoged() => socialPlatform != null && !string.IsNullOrEmpty(socialPlatform.PlayerId());
+
+    public string PlayerId() => socialPlatform?.PlayerId() ?? "";
+
+    public void Login(Action<bool> callback, bool isAskingInitGame)
+    {
+        if (!ProtectedPrefs.GetBool(ManagerPlayerPrefs.COPPA_ALREADY_SHOWED, false) || socialPlatform == null) return;
+        this.isAskingInitGame = isAskingInitGame;
+        if (userCanceledLogin && isAskingInitGame)
+        {
+            Logger.Log(TAG, "El usuario cancelo el inicio de sesion en google y no se le pedira");
+            return;
+        }
+        Logger.Log(TAG, "Trying login: " + isLogin);
+        if (isLogin)
+        {
+            Logger.Log(TAG, "Yet try loging ");
+            return;
+        }
+        loginResultCallback = callback;
+        isLogin = true;
+        socialPlatform.Login(OnLoginResult);
+    }
+
+    private void OnLoginResult(bool success)
+    {
+        isLogin = false;
+        var callback = loginResultCallback;
+        loginResultCallback = null;
+        callback?.Invoke(success);
+        ActionLogin(success);
+    }
+
+    /// <summary>The sign-in result: the cloud download on the same account, the conflict on another.</summary>
+    public void ActionLogin(bool succes)
+    {
+        var hub = ManagerPlayerPrefs.instance;
+        string stored = hub?.prefsData.idGooglePlay ?? "";
+        var cloud = hub?.cloudController;
+        if (succes)
+        {
+            string player = PlayerId();
+            if (string.IsNullOrEmpty(stored) || stored == player)
+            {
+                Logger.Log(TAG, "Download cloud after success login: " + player);
+                if (cloud != null) cloud.canReadData = true;
+                if (hub != null) hub.prefsData.idGooglePlay = player;
+                cloud?.GetCloud();
+            }
+            else
+            {
+                Logger.Log(TAG, "ShowConflictDifferentUser local: " + stored + " google: " + player);
+                cloud?.ShowConflictDifferentUser(null);
+            }
+            userCanceledLogin = false;
+            return;
+        }
+        if (string.IsNullOrEmpty(stored))
+        {
+            Logger.Log(TAG, "Couldn't login user ");
+            if (cloud != null) cloud.canReadData = false;
+            cloud?.ShowLoginCanceled();
+        }
+        if (isAskingInitGame) userCanceledLogin = true;
+    }
+}

@@ -1,0 +1,20 @@
+using Cars.Platform.Engine;
+
+namespace Cars.Game.Vehicle;
+
+/// <summary>One car of the catalogue with its saved unlock record.</summary>
+public class CarInfo : Component
+{
+    public delegate void CarInfoUnlockedCallBack();
+
+    /// <summary>Raised after a car was unlocked and saved.</summary>
+    // raised by the operations of this class that its own subsystem adds
+#pragma warning disable CS0414
+    public static event CarInfoUnlockedCallBack? OnCarInfoUnlocked;
+#pragma warning restore CS0414
+
+    static CarInfo()
+    {
+        Engine.RegisterStaticReset(() => OnCarInfoUnlocked = null);
+    }
+}

@@ -1,0 +1,32 @@
+namespace Cars.Platform.Hosting;
+
+/// <summary>
+/// What the command line (or its environment variables) chose for this run. Parts that reach
+/// outside services read their addresses here first, so tests and a second simulated device never
+/// touch a real profile or a real server.
+/// </summary>
+public static class LaunchSettings
+{
+    /// <summary>The games-service account the sign-in window offers first, or null.</summary>
+    public static string? Account { get; set; }
+
+    /// <summary>Internet-time servers for this run ("host" or "host:port"), in place of the remote configuration's list; null for none given.</summary>
+    public static IReadOnlyList<string>? TimeServers { get; set; }
+
+    /// <summary>The geo lookup address; null means no lookup.</summary>
+    public static string? GeoUrl { get; set; }
+
+    /// <summary>Restores the defaults (a new run in the same process).</summary>
+    public static void Reset()
+    {
+        Account = null;
+        TimeServers = null;
+        GeoUrl = null;
+    }
+}
+
+/// <summary>A line of text the window host draws over the frame while no interface is up (the boot screen).</summary>
+public static class HostOverlay
+{
+    public static string Text { get; set; } = "";
+}

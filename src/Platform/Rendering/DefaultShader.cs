@@ -1,0 +1,99 @@
+namespace Cars.Platform.Rendering;
+
+/// <summary>The GLSL 330 sources of the default lit shader (a plain and an instanced vertex stage).</summary>
+internal static class DefaultShader
+{
+    public const string Vertex = @"#version 330
+in vec3 vertexPosition;
+in vec2 vertexTexCoord;
+in vec3 vertexNormal;
+in vec4 vertexColor;
+uniform mat4 mvp;
+uniform mat4 matModel;
+uniform mat4 matNormal;
+out vec3 fragPosition;
+out vec2 fragTexCoord;
+out vec4 fragColor;
+out vec3 fragNormal;
+void main()
+{
+    fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+    fragTexCoord = vertexTexCoord;
+    fragColor = vertexColor;
+    fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+    gl_Position = mvp * vec4(vertexPosition, 1.0);
+}
+";
+
+    public const string VertexInstanced = @"#version 330
+in vec3 vertexPosition;
+in vec2 vertexTexCoord;
+in vec3 vertexNormal;
+in vec4 vertexColor;
+in mat4 instanceTransform;
+uniform mat4 mvp;
+out vec3 fragPosition;
+out vec2 fragTexCoord;
+out vec4 fragColor;
+out vec3 fragNormal;
+void main()
+{
+    vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+    fragPosition = world.xyz;
+    fragTexCoord = vertexTexCoord;
+    fragColor = vertexColor;
+    mat3 nm = transpose(inverse(mat3(instanceTransform)));
+    fragNormal = normalize(nm * vertexNormal);
+    gl_Position = mvp * world;
+}
+";
+
+    public const string Fragment = @"#version 330
+in vec3 fragPosition;
+in vec2 fragTexCoord;
+in vec4 fragColor;
+in vec3 fragNormal;
+uniform sampler2D texture0;
+uniform vec4 colDiffuse;
+uniform vec3 viewPos;
+uniform vec3 ambient;
+uniform vec3 sunDir;
+uniform vec3 sunColor;
+uniform vec3 pointPos[4];
+uniform vec3 pointColor[4];
+uniform float pointRange[4];
+uniform float dayNight;
+uniform float fogMin;
+uniform float fogMax;
+uniform float fogAlpha;
+uniform vec4 fogTint;
+uniform vec3 emission;
+uniform float unlit;
+out vec4 finalColor;
+void main()
+{
+    vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+    vec3 n = normalize(fragNormal);
+    if (!gl_FrontFacing) n = -n;
+    vec3 light = ambient + sunColor * max(dot(n, -sunDir), 0.0);
+    for (int i = 0; i < 4; i++)
+    {
+        if (pointRange[i] <= 0.0) continue;
+        vec3 d = pointPos[i] - fragPosition;
+        float len = length(d);
+        float att = clamp(1.0 - len / pointRange[i], 0.0, 1.0);
+        light += pointColor[i] * max(dot(n, d / max(len, 0.0001)), 0.0) * att * att;
+    }
+    vec3 rgb = mix(base.rgb * light, base.rgb, unlit);
+    vec3 dayTint = mix(vec3(0.22, 0.26, 0.42), vec3(1.0), clamp(dayNight, 0.0, 1.0));
+    rgb = rgb * dayTint + emission;
+    if (fogMax > 0.0)
+    {
+        float dist = length(fragPosition - viewPos);
+        float f = clamp((dist - fogMin) / max(fogMax - fogMin, 0.0001), 0.0, 1.0) * clamp(fogAlpha, 0.0, 1.0);
+        rgb = mix(rgb, fogTint.rgb, f);
+    }
+    finalColor = vec4(rgb, base.a);
+}
+";
+}

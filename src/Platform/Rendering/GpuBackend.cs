@@ -1,0 +1,497 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Cars.Platform.Engine;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+using RlMesh = Raylib_cs.Mesh;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Cars.Platform.Rendering;
+
+/// <summary>
+/// Everything that talks to Raylib for the 3D scene: uploads of meshes and textures (lazily, again after
+/// an edit), the default shader and its uniforms, and the draw passes. The world is left-handed and
+/// Raylib right-handed: every position handed over has its z mirrored, every matrix is the world matrix
+/// followed by the mirror and then transposed, and triangles are uploaded with their winding reversed.
+/// </summary>
+internal sealed unsafe class GpuBackend
+{
+    internal static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1, 1, -1);
+    private const int MaxPointLights = 4;
+    private const int UnusedFramesBeforeRelease = 300;
+
+    private sealed class GpuMesh { public RlMesh Mesh; public int Version; public long LastUsed; }
+    private sealed class GpuTexture { public Texture2D Texture; public int Version; public bool Smooth; public long LastUsed; }
+
+    private readonly Dictionary<Mesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Texture, GpuTexture> _textures = new(ReferenceEqualityComparer.Instance);
+    private bool _initialised;
+    private Shader _shader, _instanced;
+    private RlMaterial _material;
+    private Texture2D _white;
+    private long _frame;
+    private Camera3D _cam3d;
+    private Vector3 _viewPos;
+    private Vector3 _sunDirWorld = Vector3.Normalize(new Vector3(-0.3f, -1f, 0.4f));
+    private bool _hasSun;
+    private RenderSystem _owner = null!;
+
+    public bool ShaderReady { get; private set; }
+    public bool InstancingReady { get; private set; }
+
+    internal static Vector3 M(Vector3 v) => new(v.X, v.Y, -v.Z);
+    internal static Matrix4x4 ToRaylib(Matrix4x4 world) => Matrix4x4.Transpose(world * Mirror);
+
+    private void Init()
+    {
+        if (_initialised) return;
+        _initialised = true;
+        _material = Raylib.LoadMaterialDefault();
+        _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        uint defaultId = Rlgl.GetShaderIdDefault();
+        try
+        {
+            _shader = Raylib.LoadShaderFromMemory(DefaultShader.Vertex, DefaultShader.Fragment);
+            ShaderReady = _shader.Id != 0 && _shader.Id != defaultId && Raylib.IsShaderValid(_shader);
+            if (ShaderReady)
+            {
+                _instanced = Raylib.LoadShaderFromMemory(DefaultShader.VertexInstanced, DefaultShader.Fragment);
+                InstancingReady = _instanced.Id != 0 && _instanced.Id != defaultId && Raylib.IsShaderValid(_instanced);
+                if (InstancingReady)
+                    _instanced.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(_instanced, "instanceTransform");
+            }
+        }
+        catch (Exception e)
+        {
+            EngineLog.Exception(e, "loading the default shader");
+            ShaderReady = false;
+        }
+        if (!ShaderReady)
+        {
+            EngineLog.Warning("The default shader did not compile; drawing with raylib's default material (no lights, no fog).");
+            _shader = _material.Shader;
+        }
+    }
+
+    public void Release()
+    {
+        if (!_initialised || !Raylib.IsWindowReady()) return;
+        foreach (var g in _meshes.Values) Raylib.UnloadMesh(g.Mesh);
+        foreach (var t in _textures.Values) Raylib.UnloadTexture(t.Texture);
+        _meshes.Clear();
+        _textures.Clear();
+        if (ShaderReady) Raylib.UnloadShader(_shader);
+        if (InstancingReady) Raylib.UnloadShader(_instanced);
+        _initialised = false;
+        ShaderReady = InstancingReady = false;
+    }
+
+    // ---- the frame ----
+
+    public void DrawScene(RenderSystem owner, Camera cam)
+    {
+        if (!Raylib.IsWindowReady()) return;
+        _owner = owner;
+        Init();
+        _frame++;
+        int drawCalls = 0;
+
+        var t = cam.Transform;
+        _viewPos = t.Position;
+        _cam3d = new Camera3D(M(t.Position), M(t.Position + t.Forward), M(t.Up), cam.FieldOfView, CameraProjection.Perspective);
+        float near = cam.NearClipEffective, far = cam.FarClip;
+        Rlgl.SetClipPlanes(near, far);
+        Raylib.BeginMode3D(_cam3d);
+        bool partial = ApplyViewport(cam, near, far);
+        SetFrameUniforms();
+
+        var ctx = new RenderContext(this);
+        var reg = RenderRegistry.Current;
+        var visible = reg.Renderers.Where(r => r.VisibleToActive && r.IsActiveAndEnabled && !r.DrawnByBatch).ToList();
+
+        // opaque meshes, grouped by mesh and material so that repeats go in one instanced call
+        var later = new List<Renderer>();
+        foreach (var r in visible)
+        {
+            if (r is MeshRenderer mr && mr.SharedMaterial is { Blend: BlendKind.Opaque }) mr.Draw(ctx);
+            else later.Add(r);
+        }
+        drawCalls += ctx.FlushOpaque();
+
+        if (owner.FlatShadows && _hasSun && ShaderReady) drawCalls += DrawShadows(visible);
+
+        // transparent meshes and effects, far to near
+        later.Sort((a, b) => Vector3.DistanceSquared(b.WorldBounds.Center, _viewPos).CompareTo(Vector3.DistanceSquared(a.WorldBounds.Center, _viewPos)));
+        foreach (var r in later)
+        {
+            try { r.Draw(ctx); }
+            catch (Exception e) { EngineLog.Exception(e, $"drawing {r}"); }
+        }
+        drawCalls += ctx.ImmediateCalls;
+        Rlgl.DrawRenderBatchActive();
+
+        Raylib.EndMode3D();
+        if (partial) Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        owner.LastDrawCalls = drawCalls;
+        if (_frame % 120 == 0) ReleaseUnused();
+    }
+
+    private static bool ApplyViewport(Camera cam, float near, float far)
+    {
+        var v = cam.Viewport;
+        if (v == ViewportRect.Full) return false;
+        int rw = Raylib.GetRenderWidth(), rh = Raylib.GetRenderHeight();
+        int px = (int)(v.X * rw), pw = Math.Max(1, (int)(v.Width * rw));
+        int ph = Math.Max(1, (int)(v.Height * rh)), py = rh - (int)(v.Y * rh) - ph;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(px, py, pw, ph);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        double top = near * Math.Tan(cam.FieldOfView * 0.5 * Math.PI / 180.0);
+        double right = top * pw / ph;
+        Rlgl.Frustum(-right, right, -top, top, near, far);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        return true;
+    }
+
+    private void SetFrameUniforms()
+    {
+        var lights = RenderRegistry.Current.Lights.Where(l => l.IsActiveAndEnabled).ToList();
+        var sun = lights.FirstOrDefault(l => l.Kind == LightKind.Directional);
+        _hasSun = sun != null;
+        Vector3 sunColor = Vector3.Zero;
+        if (sun != null)
+        {
+            _sunDirWorld = Vec.Normalized(sun.Direction);
+            sunColor = new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity;
+        }
+        var points = lights.Where(l => l.Kind == LightKind.Point)
+            .OrderBy(l => Vector3.DistanceSquared(l.Transform.Position, _viewPos)).Take(MaxPointLights).ToList();
+        var pPos = new Vector3[MaxPointLights];
+        var pCol = new Vector3[MaxPointLights];
+        var pRange = new float[MaxPointLights];
+        for (int i = 0; i < points.Count; i++)
+        {
+            pPos[i] = M(points[i].Transform.Position);
+            pCol[i] = new Vector3(points[i].Color.R, points[i].Color.G, points[i].Color.B) * points[i].Intensity;
+            pRange[i] = Math.Max(0f, points[i].Range);
+        }
+        var amb = _owner.AmbientLight;
+        float day = ShaderGlobals.GetFloat(ShaderGlobals.DayNight, 1f);
+        float fogMax = ShaderGlobals.GetFloat(ShaderGlobals.FogDistance);
+        float fogMin = ShaderGlobals.GetFloat(ShaderGlobals.FogMinDistance);
+        float fogAlpha = ShaderGlobals.GetFloat(ShaderGlobals.FogAlpha, 1f);
+        var fogTint = ShaderGlobals.GetColor(ShaderGlobals.FogTint, Color.Gray).ToVector4();
+        if (!ShaderReady) return;
+        foreach (var s in InstancingReady ? new[] { _shader, _instanced } : new[] { _shader })
+        {
+            SetV3(s, "viewPos", M(_viewPos));
+            SetV3(s, "ambient", new Vector3(amb.R, amb.G, amb.B));
+            SetV3(s, "sunDir", M(_sunDirWorld));
+            SetV3(s, "sunColor", sunColor);
+            int loc = Raylib.GetShaderLocation(s, "pointPos");
+            if (loc >= 0) Raylib.SetShaderValueV(s, loc, pPos, ShaderUniformDataType.Vec3, MaxPointLights);
+            loc = Raylib.GetShaderLocation(s, "pointColor");
+            if (loc >= 0) Raylib.SetShaderValueV(s, loc, pCol, ShaderUniformDataType.Vec3, MaxPointLights);
+            loc = Raylib.GetShaderLocation(s, "pointRange");
+            if (loc >= 0) Raylib.SetShaderValueV(s, loc, pRange, ShaderUniformDataType.Float, MaxPointLights);
+            SetF(s, "dayNight", day);
+            SetF(s, "fogMin", fogMin);
+            SetF(s, "fogMax", fogMax);
+            SetF(s, "fogAlpha", fogAlpha);
+            int fl = Raylib.GetShaderLocation(s, "fogTint");
+            if (fl >= 0) Raylib.SetShaderValue(s, fl, fogTint, ShaderUniformDataType.Vec4);
+        }
+    }
+
+    private static void SetV3(Shader s, string name, Vector3 v)
+    {
+        int loc = Raylib.GetShaderLocation(s, name);
+        if (loc >= 0) Raylib.SetShaderValue(s, loc, v, ShaderUniformDataType.Vec3);
+    }
+
+    private static void SetF(Shader s, string name, float v)
+    {
+        int loc = Raylib.GetShaderLocation(s, name);
+        if (loc >= 0) Raylib.SetShaderValue(s, loc, v, ShaderUniformDataType.Float);
+    }
+
+    // ---- materials ----
+
+    internal void Bind(Material m, bool instanced, Color? colorOverride = null, bool? unlitOverride = null)
+    {
+        var shader = instanced && InstancingReady ? _instanced : _shader;
+        _material.Shader = shader;
+        var c = colorOverride ?? m.EffectiveColor();
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = c.ToRaylib();
+        var tex = m.MainTexture;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex != null ? TextureFor(tex) : _white;
+        if (!ShaderReady) return;
+        SetV3(shader, "emission", colorOverride.HasValue ? Vector3.Zero : m.Emission());
+        SetF(shader, "unlit", (unlitOverride ?? m.Unlit) ? 1f : 0f);
+    }
+
+    internal RlMaterial RaylibMaterial => _material;
+    internal Camera3D Camera3D => _cam3d;
+    internal Vector3 ViewPosition => _viewPos;
+
+    // ---- draws ----
+
+    internal int DrawGroup(Mesh mesh, Material mat, List<Matrix4x4> worlds)
+    {
+        var gpu = MeshFor(mesh);
+        if (gpu == null || worlds.Count == 0) return 0;
+        BeginState(mat);
+        int calls;
+        if (worlds.Count > 1 && InstancingReady)
+        {
+            Bind(mat, instanced: true);
+            var arr = new Matrix4x4[worlds.Count];
+            for (int i = 0; i < arr.Length; i++) arr[i] = ToRaylib(worlds[i]);
+            Raylib.DrawMeshInstanced(gpu.Mesh, _material, arr, arr.Length);
+            calls = 1;
+        }
+        else
+        {
+            Bind(mat, instanced: false);
+            foreach (var w in worlds) Raylib.DrawMesh(gpu.Mesh, _material, ToRaylib(w));
+            calls = worlds.Count;
+        }
+        EndState(mat);
+        return calls;
+    }
+
+    internal int DrawSingle(Mesh mesh, Material mat, Matrix4x4 world)
+    {
+        var gpu = MeshFor(mesh);
+        if (gpu == null) return 0;
+        BeginState(mat);
+        Bind(mat, instanced: false);
+        Raylib.DrawMesh(gpu.Mesh, _material, ToRaylib(world));
+        EndState(mat);
+        return 1;
+    }
+
+    private static void BeginState(Material m)
+    {
+        if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
+        if (m.Blend != BlendKind.Opaque) Rlgl.DisableDepthMask();
+        if (m.Blend == BlendKind.Additive) Raylib.BeginBlendMode(BlendMode.Additive);
+    }
+
+    private static void EndState(Material m)
+    {
+        if (m.Blend == BlendKind.Additive) Raylib.EndBlendMode();
+        if (m.Blend != BlendKind.Opaque) Rlgl.EnableDepthMask();
+        if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
+    }
+
+    private readonly Material _shadowMaterial = new("Shadow") { Blend = BlendKind.Transparent, Unlit = true };
+
+    private int DrawShadows(List<Renderer> visible)
+    {
+        var l = _sunDirWorld;
+        if (l.Y > -0.05f) return 0; // a low or rising sun throws no flat shadow
+        float gy = _owner.ShadowPlaneHeight + 0.02f;
+        // project each point along the sun onto the plane y = gy (row-vector form)
+        var flatten = new Matrix4x4(
+            1, 0, 0, 0,
+            -l.X / l.Y, 0, -l.Z / l.Y, 0,
+            0, 0, 1, 0,
+            gy * l.X / l.Y, gy, gy * l.Z / l.Y, 1);
+        int calls = 0;
+        var shadowColor = new Color(0, 0, 0, 0.3f);
+        Rlgl.DisableDepthMask();
+        foreach (var r in visible)
+        {
+            if (r is not MeshRenderer mr || !mr.CastShadows || mr.SharedMaterial is not { Blend: BlendKind.Opaque }) continue;
+            var mesh = mr.CurrentMesh;
+            if (mesh == null) continue;
+            var gpu = MeshFor(mesh);
+            if (gpu == null) continue;
+            if (mr.WorldBounds.Min.Y < gy - 0.5f) continue; // the ground itself and what lies under it
+            Bind(_shadowMaterial, instanced: false, colorOverride: shadowColor, unlitOverride: true);
+            Raylib.DrawMesh(gpu.Mesh, _material, ToRaylib(mr.Transform.LocalToWorld * flatten));
+            calls++;
+        }
+        Rlgl.EnableDepthMask();
+        return calls;
+    }
+
+    // ---- uploads ----
+
+    private GpuMesh? MeshFor(Mesh mesh)
+    {
+        if (mesh.TriangleCount == 0) return null;
+        if (_meshes.TryGetValue(mesh, out var g))
+        {
+            g.LastUsed = _frame;
+            if (g.Version == mesh.Version) return g;
+            Raylib.UnloadMesh(g.Mesh);
+            _meshes.Remove(mesh);
+        }
+        var rm = Build(mesh);
+        Raylib.UploadMesh(ref rm, mesh.IsDynamic);
+        g = new GpuMesh { Mesh = rm, Version = mesh.Version, LastUsed = _frame };
+        _meshes[mesh] = g;
+        return g;
+    }
+
+    private static RlMesh Build(Mesh m)
+    {
+        var verts = m.VertexSpan;
+        var tris = m.TriangleSpan;
+        var uv = m.UVSpan;
+        var cols = m.ColorSpan;
+        var normals = m.NormalSpan;
+        Vector3[]? computed = null;
+        if (normals.Length != verts.Length)
+        {
+            var copy = m.Clone();
+            copy.RecalculateNormals();
+            computed = copy.Normals;
+        }
+        ReadOnlySpan<Vector3> n = computed ?? normals;
+        bool indexed = verts.Length <= ushort.MaxValue;
+        int triCount = tris.Length / 3;
+        int vc = indexed ? verts.Length : triCount * 3;
+        var rm = new RlMesh(vc, triCount);
+        rm.AllocVertices();
+        rm.AllocNormals();
+        rm.AllocTexCoords();
+        rm.AllocColors();
+        var pv = rm.VerticesAs<Vector3>();
+        var pn = rm.NormalsAs<Vector3>();
+        var pt = rm.TexCoordsAs<Vector2>();
+        var pc = rm.ColorsAs<RlColor>();
+        // which source vertex each uploaded vertex comes from (unindexed meshes repeat them per triangle)
+        var map = new int[vc];
+        if (indexed) for (int i = 0; i < vc; i++) map[i] = i;
+        else
+            for (int i = 0; i < triCount; i++)
+            {
+                // reversed winding: the mirror turns clockwise-from-the-front into counter-clockwise
+                map[i * 3] = tris[i * 3];
+                map[i * 3 + 1] = tris[i * 3 + 2];
+                map[i * 3 + 2] = tris[i * 3 + 1];
+            }
+        bool hasUv = uv.Length == verts.Length, hasColors = cols.Length == verts.Length;
+        var white = new RlColor(255, 255, 255, 255);
+        for (int dst = 0; dst < vc; dst++)
+        {
+            int src = map[dst];
+            pv[dst] = verts[src];
+            pn[dst] = n[src];
+            pt[dst] = hasUv ? uv[src] : Vector2.Zero;
+            pc[dst] = hasColors ? cols[src].ToRaylib() : white;
+        }
+        if (indexed)
+        {
+            rm.AllocIndices();
+            var pi = rm.IndicesAs<ushort>();
+            for (int i = 0; i < triCount; i++)
+            {
+                pi[i * 3] = (ushort)tris[i * 3];
+                pi[i * 3 + 1] = (ushort)tris[i * 3 + 2];
+                pi[i * 3 + 2] = (ushort)tris[i * 3 + 1];
+            }
+        }
+        return rm;
+    }
+
+    internal Texture2D TextureFor(Texture tex)
+    {
+        if (_textures.TryGetValue(tex, out var g))
+        {
+            g.LastUsed = _frame;
+            if (g.Version != tex.Version)
+            {
+                Raylib.UpdateTexture(g.Texture, ToBytes(tex));
+                g.Version = tex.Version;
+            }
+            if (g.Smooth != tex.Smooth)
+            {
+                Raylib.SetTextureFilter(g.Texture, tex.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+                g.Smooth = tex.Smooth;
+            }
+            return g.Texture;
+        }
+        var img = Raylib.GenImageColor(tex.Width, tex.Height, new RlColor(255, 255, 255, 255));
+        var bytes = ToBytes(tex);
+        Marshal.Copy(bytes, 0, (IntPtr)img.Data, bytes.Length);
+        var t = Raylib.LoadTextureFromImage(img);
+        Raylib.UnloadImage(img);
+        Raylib.SetTextureFilter(t, tex.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        _textures[tex] = new GpuTexture { Texture = t, Version = tex.Version, Smooth = tex.Smooth, LastUsed = _frame };
+        return t;
+    }
+
+    private static byte[] ToBytes(Texture tex)
+    {
+        var px = tex.PixelSpan;
+        var b = new byte[px.Length * 4];
+        for (int i = 0; i < px.Length; i++)
+        {
+            var c = px[i].ToRaylib();
+            b[i * 4] = c.R; b[i * 4 + 1] = c.G; b[i * 4 + 2] = c.B; b[i * 4 + 3] = c.A;
+        }
+        return b;
+    }
+
+    private void ReleaseUnused()
+    {
+        foreach (var kv in _meshes.Where(kv => _frame - kv.Value.LastUsed > UnusedFramesBeforeRelease).ToList())
+        {
+            Raylib.UnloadMesh(kv.Value.Mesh);
+            _meshes.Remove(kv.Key);
+        }
+        foreach (var kv in _textures.Where(kv => _frame - kv.Value.LastUsed > UnusedFramesBeforeRelease).ToList())
+        {
+            Raylib.UnloadTexture(kv.Value.Texture);
+            _textures.Remove(kv.Key);
+        }
+    }
+}
+
+/// <summary>What a renderer uses to draw itself in the current frame (only in a window).</summary>
+internal sealed class RenderContext
+{
+    private readonly GpuBackend _gpu;
+    private readonly Dictionary<(Mesh, Material), List<Matrix4x4>> _opaque = new(new PairComparer());
+
+    public RenderContext(GpuBackend gpu) => _gpu = gpu;
+
+    public int ImmediateCalls { get; private set; }
+    public Camera3D Camera3D => _gpu.Camera3D;
+    public Vector3 ViewPosition => _gpu.ViewPosition;
+
+    /// <summary>Opaque meshes are gathered and drawn by groups; others are drawn at once.</summary>
+    public void DrawMesh(Mesh mesh, Material mat, Matrix4x4 world)
+    {
+        if (mat.Blend == BlendKind.Opaque)
+        {
+            if (!_opaque.TryGetValue((mesh, mat), out var list)) _opaque[(mesh, mat)] = list = new List<Matrix4x4>();
+            list.Add(world);
+            return;
+        }
+        ImmediateCalls += _gpu.DrawSingle(mesh, mat, world);
+    }
+
+    public int FlushOpaque()
+    {
+        int calls = 0;
+        foreach (var kv in _opaque) calls += _gpu.DrawGroup(kv.Key.Item1, kv.Key.Item2, kv.Value);
+        _opaque.Clear();
+        return calls;
+    }
+
+    public Texture2D TextureFor(Texture t) => _gpu.TextureFor(t);
+
+    public void CountCall() => ImmediateCalls++;
+
+    private sealed class PairComparer : IEqualityComparer<(Mesh, Material)>
+    {
+        public bool Equals((Mesh, Material) a, (Mesh, Material) b) => ReferenceEquals(a.Item1, b.Item1) && ReferenceEquals(a.Item2, b.Item2);
+        public int GetHashCode((Mesh, Material) p) => HashCode.Combine(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(p.Item1), System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(p.Item2));
+    }
+}

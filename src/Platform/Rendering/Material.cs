@@ -1,0 +1,135 @@
+using System.Numerics;
+using Cars.Platform.Engine;
+
+namespace Cars.Platform.Rendering;
+
+/// <summary>How a material is blended with what is behind it.</summary>
+public enum BlendKind { Opaque, Transparent, Additive }
+
+/// <summary>
+/// Surface settings: the main colour ("_Color"), the main texture ("_MainTex"), a blend kind and named
+/// values (floats, colours, vectors, textures). A material declares the values its shader reads;
+/// <see cref="HasProperty"/> answers for those. The default shader also reads, when declared:
+/// "_ColorTint", "_TintColor" and "_Tint" (multiplied into the colour), "_RedIntensity",
+/// "_GreenIntensity", "_BlueIntensity" (a glow of that channel) and "_HeatIntensity" (an orange glow).
+/// </summary>
+public sealed class Material
+{
+    /// <summary>The names every material declares.</summary>
+    public static readonly IReadOnlyList<string> BuiltInProperties = new[] { "_Color", "_MainTex" };
+
+    private readonly HashSet<string> _declared = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Vector4> _vectors = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Texture?> _textures = new(StringComparer.Ordinal);
+
+    public Material(string name = "Material", params string[] declaredProperties)
+    {
+        Name = name;
+        foreach (var p in BuiltInProperties) _declared.Add(p);
+        foreach (var p in declaredProperties ?? Array.Empty<string>()) if (!string.IsNullOrEmpty(p)) _declared.Add(p);
+        _colors["_Color"] = Color.White;
+    }
+
+    /// <summary>A copy with the same values and declarations (a renderer's own instance).</summary>
+    public Material(Material source, string? name = null)
+    {
+        Name = name ?? source.Name;
+        foreach (var p in source._declared) _declared.Add(p);
+        foreach (var kv in source._floats) _floats[kv.Key] = kv.Value;
+        foreach (var kv in source._colors) _colors[kv.Key] = kv.Value;
+        foreach (var kv in source._vectors) _vectors[kv.Key] = kv.Value;
+        foreach (var kv in source._textures) _textures[kv.Key] = kv.Value;
+        Blend = source.Blend;
+        Unlit = source.Unlit;
+        DoubleSided = source.DoubleSided;
+        RenderQueue = source.RenderQueue;
+    }
+
+    public string Name { get; set; }
+    public BlendKind Blend { get; set; } = BlendKind.Opaque;
+    /// <summary>Drawn without lighting (sprites, particles, lines).</summary>
+    public bool Unlit { get; set; }
+    /// <summary>Both faces are drawn.</summary>
+    public bool DoubleSided { get; set; }
+    /// <summary>Order among transparent materials; higher draws later.</summary>
+    public int RenderQueue { get; set; }
+    /// <summary>Changes on every write (instancing groups renderers by material and version).</summary>
+    public int Version { get; private set; }
+
+    public Color Color { get => GetColor("_Color"); set => SetColor("_Color", value); }
+    public Texture? MainTexture { get => GetTexture("_MainTex"); set => SetTexture("_MainTex", value); }
+
+    public bool HasProperty(string name) => name != null && _declared.Contains(name);
+    public void DeclareProperty(string name) { if (!string.IsNullOrEmpty(name)) _declared.Add(name); }
+    public IEnumerable<string> DeclaredProperties => _declared;
+
+    public void SetFloat(string name, float value) { if (name == null) return; _floats[name] = value; Version++; }
+    public float GetFloat(string name) => name != null && _floats.TryGetValue(name, out var v) ? v : 0f;
+    public bool TryGetFloat(string name, out float value) { value = 0; return name != null && _floats.TryGetValue(name, out value); }
+
+    public void SetColor(string name, Color value) { if (name == null) return; _colors[name] = value; Version++; }
+    public Color GetColor(string name) => name != null && _colors.TryGetValue(name, out var v) ? v : (name == "_Color" ? Color.White : Color.Clear);
+    public bool TryGetColor(string name, out Color value) { value = default; return name != null && _colors.TryGetValue(name, out value); }
+
+    public void SetVector(string name, Vector4 value) { if (name == null) return; _vectors[name] = value; Version++; }
+    public Vector4 GetVector(string name) => name != null && _vectors.TryGetValue(name, out var v) ? v : Vector4.Zero;
+
+    public void SetTexture(string name, Texture? value) { if (name == null) return; _textures[name] = value; Version++; }
+    public Texture? GetTexture(string name) => name != null && _textures.TryGetValue(name, out var v) ? v : null;
+
+    /// <summary>The colour the default shader draws with: the main colour times any declared tint.</summary>
+    internal Color EffectiveColor()
+    {
+        var c = Color;
+        foreach (var tint in TintNames)
+            if (_declared.Contains(tint) && _colors.TryGetValue(tint, out var t)) c *= t;
+        return c;
+    }
+
+    private static readonly string[] TintNames = { "_ColorTint", "_TintColor", "_Tint" };
+
+    /// <summary>The glow the default shader adds from the declared channel and heat intensities.</summary>
+    internal Vector3 Emission()
+    {
+        float F(string n) => _declared.Contains(n) && _floats.TryGetValue(n, out var v) ? v : 0f;
+        float heat = F("_HeatIntensity");
+        return new Vector3(F("_RedIntensity") + heat, F("_GreenIntensity") + heat * 0.35f, F("_BlueIntensity"));
+    }
+
+    public override string ToString() => $"Material({Name})";
+}
+
+/// <summary>
+/// Values every shader can read, set once for the whole scene. The default shader reads "_DayNight"
+/// (1 full day, 0 night; default 1) as a tint, and a linear distance fog from "_MinDistanceShaderFog"
+/// to "_DistanceShaderFog" of strength "_AlphaShaderFog" in the colour "_TintShaderFog" (no fog while
+/// the far distance is 0 or less).
+/// </summary>
+public static class ShaderGlobals
+{
+    private static readonly Dictionary<string, float> Floats = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Color> Colors = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Vector4> Vectors = new(StringComparer.Ordinal);
+
+    static ShaderGlobals() => Engine.Engine.RegisterStaticReset(Reset);
+
+    public static void Reset()
+    {
+        lock (Floats) { Floats.Clear(); Colors.Clear(); Vectors.Clear(); }
+    }
+
+    public static void SetFloat(string name, float value) { if (name != null) lock (Floats) Floats[name] = value; }
+    public static float GetFloat(string name, float fallback = 0f) { lock (Floats) return name != null && Floats.TryGetValue(name, out var v) ? v : fallback; }
+    public static void SetColor(string name, Color value) { if (name != null) lock (Floats) Colors[name] = value; }
+    public static Color GetColor(string name, Color fallback = default) { lock (Floats) return name != null && Colors.TryGetValue(name, out var v) ? v : fallback; }
+    public static void SetVector(string name, Vector4 value) { if (name != null) lock (Floats) Vectors[name] = value; }
+    public static Vector4 GetVector(string name) { lock (Floats) return name != null && Vectors.TryGetValue(name, out var v) ? v : Vector4.Zero; }
+
+    public const string DayNight = "_DayNight";
+    public const string FogDistance = "_DistanceShaderFog";
+    public const string FogMinDistance = "_MinDistanceShaderFog";
+    public const string FogAlpha = "_AlphaShaderFog";
+    public const string FogTint = "_TintShaderFog";
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Cars.Platform.Engine;
+
+namespace Cars.Platform.Rendering;
+
+/// <summary>
+/// The renderer: after the late updates it refreshes the visibility of every renderer (also without
+/// a window) and, in a window, draws the 3D scene of the active camera. Install it once per engine
+/// with <see cref="Install"/>; without a window it never calls the graphics library.
+/// </summary>
+public sealed class RenderSystem : IEngineSystem
+{
+    private readonly GpuBackend? _gpu;
+
+    private RenderSystem(bool windowed)
+    {
+        Windowed = windowed;
+        if (windowed) _gpu = new GpuBackend();
+    }
+
+    /// <summary>Installs the renderer on an engine (again: answers the one already there).</summary>
+    public static RenderSystem Install(Engine.Engine engine, bool windowed)
+    {
+        var existing = engine.FindService<RenderSystem>();
+        if (existing != null) return existing;
+        var r = new RenderSystem(windowed);
+        engine.SetService(r);
+        engine.AddSystem(r);
+        return r;
+    }
+
+    /// <summary>The renderer of the current engine, or null when none is installed.</summary>
+    public static RenderSystem? Current => Engine.Engine.Current.FindService<RenderSystem>();
+
+    public int Order => 0;
+    public bool Windowed { get; }
+    /// <summary>Soft light that reaches every face.</summary>
+    public Color AmbientLight { get; set; } = new(0.32f, 0.34f, 0.38f);
+    /// <summary>Height of the ground that flat shadows fall on.</summary>
+    public float ShadowPlaneHeight { get; set; }
+    /// <summary>Flat shadows of the renderers that cast them, along the sun, on the ground height.</summary>
+    public bool FlatShadows { get; set; } = true;
+    /// <summary>Draw calls issued in the last frame (instanced groups count once).</summary>
+    public int LastDrawCalls { get; internal set; }
+    /// <summary>True when the default shader compiled (else raylib's default material draws, unlit).</summary>
+    public bool ShaderReady => _gpu?.ShaderReady ?? false;
+
+    public void Render()
+    {
+        var cam = Camera.Active;
+        UpdateVisibility(cam);
+        if (_gpu == null || cam == null) return;
+        _gpu.DrawScene(this, cam);
+    }
+
+    public void Shutdown() => _gpu?.Release();
+
+    /// <summary>Refreshes every renderer's visibility against the enabled cameras and raises the notices.</summary>
+    public void UpdateVisibility() => UpdateVisibility(Camera.Active);
+
+    private static void UpdateVisibility(Camera? active)
+    {
+        var reg = RenderRegistry.Current;
+        var cams = reg.Cameras.Where(c => c.IsActiveAndEnabled).ToArray();
+        foreach (var r in reg.Renderers.ToArray())
+        {
+            if (!r.IsActiveAndEnabled || !r.HasGeometry)
+            {
+                r.VisibleToActive = false;
+                r.SetVisible(false);
+                continue;
+            }
+            var b = r.WorldBounds;
+            float radius = b.Extents.Length();
+            int layer = r.Object.Layer;
+            bool any = false, toActive = false;
+            foreach (var c in cams)
+            {
+                if (!c.SeesSphere(b.Center, radius, layer)) continue;
+                any = true;
+                if (ReferenceEquals(c, active)) toActive = true;
+            }
+            r.VisibleToActive = toActive;
+            r.SetVisible(any);
+        }
+    }
+}

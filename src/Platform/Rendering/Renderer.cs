@@ -1,0 +1,213 @@
+using System.Numerics;
+using Cars.Platform.Engine;
+
+namespace Cars.Platform.Rendering;
+
+/// <summary>Told when a renderer on the same object becomes visible to some camera, or invisible to all.</summary>
+public interface IVisibilityListener
+{
+    void OnBecameVisible();
+    void OnBecameInvisible();
+}
+
+/// <summary>The cameras, renderers and lights of the current engine.</summary>
+internal sealed class RenderRegistry
+{
+    public static RenderRegistry Current => Engine.Engine.Current.GetService(() => new RenderRegistry());
+
+    public readonly List<Camera> Cameras = new();
+    public readonly List<Renderer> Renderers = new();
+    public readonly List<Light> Lights = new();
+}
+
+/// <summary>
+/// Base of everything drawn in the 3D scene. It holds a shared material and, on demand, its own
+/// instance of it (<see cref="Material"/>), a shadow flag, and the visibility state that the
+/// renderer keeps up to date each frame (also without a window).
+/// </summary>
+public abstract class Renderer : Component
+{
+    private Material? _shared;
+    private Material? _instance;
+    private RenderRegistry? _registry;
+
+    /// <summary>The material as assigned, shared with other renderers; edits reach them all.</summary>
+    public Material? SharedMaterial
+    {
+        get => _shared;
+        set { _shared = value; if (!ReferenceEquals(value, _instance)) _instance = null; }
+    }
+
+    /// <summary>
+    /// This renderer's own material: the first read copies the shared material into an instance that
+    /// replaces it here only. Setting it assigns the given material.
+    /// </summary>
+    public Material? Material
+    {
+        get
+        {
+            if (_shared == null) return null;
+            if (_instance == null || !ReferenceEquals(_instance, _shared))
+            {
+                _instance = new Material(_shared, _shared.Name + " (Instance)");
+                _shared = _instance;
+            }
+            return _instance;
+        }
+        set => SharedMaterial = value;
+    }
+
+    /// <summary>True once this renderer owns an instance made by <see cref="Material"/>.</summary>
+    public bool HasMaterialInstance => _instance != null && ReferenceEquals(_instance, _shared);
+
+    public bool CastShadows { get; set; } = true;
+    public bool ReceiveShadows { get; set; } = true;
+    /// <summary>Visible to at least one enabled camera at the last visibility pass.</summary>
+    public bool IsVisible { get; internal set; }
+    internal bool VisibleToActive;
+
+    /// <summary>Raised when the renderer becomes visible to some camera.</summary>
+    public event Action<Renderer>? BecameVisible;
+    /// <summary>Raised when the renderer stops being visible to every camera.</summary>
+    public event Action<Renderer>? BecameInvisible;
+
+    /// <summary>The world box of what is drawn.</summary>
+    public abstract Bounds WorldBounds { get; }
+
+    /// <summary>False when there is nothing to draw (no mesh, no particles).</summary>
+    internal virtual bool HasGeometry => true;
+
+    protected internal override void OnEnable()
+    {
+        _registry = RenderRegistry.Current;
+        _registry.Renderers.Remove(this);
+        _registry.Renderers.Add(this);
+    }
+
+    protected internal override void OnDisable()
+    {
+        _registry?.Renderers.Remove(this);
+        SetVisible(false);
+        VisibleToActive = false;
+    }
+
+    internal void SetVisible(bool visible)
+    {
+        if (IsVisible == visible) return;
+        IsVisible = visible;
+        try
+        {
+            if (visible) BecameVisible?.Invoke(this); else BecameInvisible?.Invoke(this);
+        }
+        catch (Exception e) { EngineLog.Exception(e, $"visibility notice of {this}"); }
+        if (IsDestroyed) return;
+        foreach (var l in Object.GetComponents<IVisibilityListener>())
+        {
+            if (l is Component c && !c.IsActiveAndEnabled) continue;
+            try
+            {
+                if (visible) l.OnBecameVisible(); else l.OnBecameInvisible();
+            }
+            catch (Exception e) { EngineLog.Exception(e, $"visibility notice of {l}"); }
+        }
+    }
+
+    internal abstract void Draw(RenderContext ctx);
+
+    /// <summary>Renderers drawn in a batch skip their own draw but keep their visibility notices.</summary>
+    internal bool DrawnByBatch;
+}
+
+/// <summary>Holds the mesh that a <see cref="MeshRenderer"/> on the same object draws.</summary>
+public sealed class MeshFilter : Component
+{
+    private Mesh? _shared;
+    private Mesh? _instance;
+
+    /// <summary>The mesh as assigned (maybe shared by many objects).</summary>
+    public Mesh? SharedMesh
+    {
+        get => _shared;
+        set { _shared = value; if (!ReferenceEquals(value, _instance)) _instance = null; }
+    }
+
+    /// <summary>This object's own copy of the mesh, made on the first read (edit it for damage).</summary>
+    public Mesh? Mesh
+    {
+        get
+        {
+            if (_shared == null) return null;
+            if (_instance == null || !ReferenceEquals(_instance, _shared))
+            {
+                _instance = _shared.Clone();
+                _shared = _instance;
+            }
+            return _instance;
+        }
+        set => SharedMesh = value;
+    }
+}
+
+/// <summary>Draws the mesh of the <see cref="MeshFilter"/> on its object with its material.</summary>
+public sealed class MeshRenderer : Renderer
+{
+    private MeshFilter? _filter;
+
+    internal Mesh? CurrentMesh
+    {
+        get
+        {
+            if (_filter == null || _filter.IsDestroyed) _filter = GetComponent<MeshFilter>();
+            return _filter?.SharedMesh;
+        }
+    }
+
+    internal override bool HasGeometry => CurrentMesh is { VertexCount: > 0 };
+
+    public override Bounds WorldBounds
+    {
+        get
+        {
+            var m = CurrentMesh;
+            if (m == null) return new Bounds(Transform.Position, Vector3.Zero);
+            return m.Bounds.Transformed(Transform.LocalToWorld);
+        }
+    }
+
+    internal override void Draw(RenderContext ctx)
+    {
+        var mesh = CurrentMesh;
+        var mat = SharedMaterial;
+        if (mesh == null || mat == null || mesh.VertexCount == 0) return;
+        ctx.DrawMesh(mesh, mat, Transform.LocalToWorld);
+    }
+}
+
+public enum LightKind { Directional, Point }
+
+/// <summary>
+/// A light: one directional sun (along the object's +z) or a point light with a range (street lights).
+/// Switch it with <see cref="Component.Enabled"/>; parent it like any object to move it.
+/// </summary>
+public sealed class Light : Component
+{
+    private RenderRegistry? _registry;
+
+    public LightKind Kind { get; set; } = LightKind.Directional;
+    public Color Color { get; set; } = Color.White;
+    public float Intensity { get; set; } = 1f;
+    public float Range { get; set; } = 10f;
+
+    public Vector3 Direction => Transform.Forward;
+
+    public static IReadOnlyList<Light> All => RenderRegistry.Current.Lights.Where(l => l.IsActiveAndEnabled).ToList();
+
+    protected internal override void OnEnable()
+    {
+        _registry = RenderRegistry.Current;
+        _registry.Lights.Remove(this);
+        _registry.Lights.Add(this);
+    }
+
+    protected internal override void OnDisable() => _registry?.Lights.Remove(this);
+}

@@ -1,0 +1,84 @@
+using Cars.Platform.Engine;
+using Raylib_cs;
+
+namespace Cars.Platform.Rendering;
+
+/// <summary>A captured frame: RGBA bytes in rows from the top. Empty without a window.</summary>
+public sealed class CapturedImage
+{
+    public CapturedImage(int width, int height, byte[] rgba)
+    {
+        Width = width;
+        Height = height;
+        Rgba = rgba;
+    }
+
+    public static CapturedImage Empty { get; } = new(0, 0, Array.Empty<byte>());
+
+    public int Width { get; }
+    public int Height { get; }
+    public byte[] Rgba { get; }
+    public bool IsEmpty => Width == 0 || Height == 0;
+
+    public Color GetPixel(int x, int y)
+    {
+        if (x < 0 || y < 0 || x >= Width || y >= Height) return Color.Clear;
+        int i = (y * Width + x) * 4;
+        return Color.FromBytes(Rgba[i], Rgba[i + 1], Rgba[i + 2], Rgba[i + 3]);
+    }
+}
+
+/// <summary>
+/// Captures the whole frame (call it after drawing and before the frame is presented). Without a
+/// window the capture is empty and saving writes nothing.
+/// </summary>
+public static unsafe class ScreenCapture
+{
+    private static bool CanCapture => RenderSystem.Current is { Windowed: true } && Raylib.IsWindowReady();
+
+    /// <summary>The frame as drawn so far.</summary>
+    public static CapturedImage Capture()
+    {
+        if (!CanCapture) return CapturedImage.Empty;
+        var img = Raylib.LoadImageFromScreen();
+        try
+        {
+            Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
+            int w = img.Width, h = img.Height;
+            var bytes = new byte[w * h * 4];
+            new ReadOnlySpan<byte>(img.Data, bytes.Length).CopyTo(bytes);
+            return new CapturedImage(w, h, bytes);
+        }
+        finally { Raylib.UnloadImage(img); }
+    }
+
+    /// <summary>
+    /// Writes the frame as a PNG file at the given path (its folder is created; a path without the
+    /// ".png" extension gets it). False, with a log line, when there is no window or the write fails.
+    /// </summary>
+    public static bool SavePng(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path)) { EngineLog.Error("Screen capture: no file name."); return false; }
+        if (!CanCapture) { EngineLog.Warning($"Screen capture to '{path}' skipped: no window."); return false; }
+        try
+        {
+            var full = Path.GetFullPath(path);
+            if (!full.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) full += ".png";
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            var img = Raylib.LoadImageFromScreen();
+            try
+            {
+                bool ok = Raylib.ExportImage(img, full);
+                if (!ok) EngineLog.Error($"Screen capture: could not write '{full}'.");
+                return ok;
+            }
+            finally { Raylib.UnloadImage(img); }
+        }
+        catch (Exception e)
+        {
+            EngineLog.Exception(e, $"screen capture to '{path}'");
+            return false;
+        }
+    }
+}

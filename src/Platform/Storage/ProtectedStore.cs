@@ -1,0 +1,214 @@
+using System.Buffers.Binary;
+using System.Collections.Concurrent;
+using System.Security.Cryptography;
+using System.Text;
+using Cars.Platform.Engine;
+using EngineCore = Cars.Platform.Engine.Engine;
+
+namespace Cars.Platform.Storage;
+
+/// <summary>
+/// A store of bools, ints, floats, texts and protected texts kept disguised inside a
+/// <see cref="KeyValueStore"/>: each name is replaced by <see cref="EncryptedKey"/> and each value is
+/// sealed with AES-GCM. Both keys are derived from a pass phrase (<see cref="KeyPassphrase"/>), so a
+/// saved copy reads on any install that uses the same pass phrase.
+/// <para>
+/// A stored value is Base64 of nonce (12 bytes), cipher text and tag (16 bytes); the sealed text is
+/// one kind byte and the value, and the disguised name is bound to it, so a value copied under another
+/// name does not read. A value that does not authenticate reads as absent and is logged as a warning.
+/// </para>
+/// </summary>
+public sealed class ProtectedStore
+{
+    /// <summary>The pass phrase used when none is set and <c>CARS_STORE_KEY</c> is not in the environment.</summary>
+    public const string DefaultPassphrase = "com.zel.cars protected store";
+
+    public const string PassphraseVariable = "CARS_STORE_KEY";
+
+    private static string? _passphrase;
+
+    /// <summary>
+    /// The pass phrase new stores derive their keys from: the one set here, else the environment's
+    /// <c>CARS_STORE_KEY</c>, else <see cref="DefaultPassphrase"/>. A store keeps the one it was made with.
+    /// </summary>
+    public static string KeyPassphrase
+    {
+        get => _passphrase ?? (Environment.GetEnvironmentVariable(PassphraseVariable) is { Length: > 0 } env ? env : DefaultPassphrase);
+        set => _passphrase = string.IsNullOrEmpty(value) ? null : value;
+    }
+
+    private const int NonceSize = 12, TagSize = 16;
+    private const byte BoolKind = (byte)'b', IntKind = (byte)'i', FloatKind = (byte)'f', StringKind = (byte)'s', ProtectedTextKind = (byte)'p';
+    private static readonly byte[] Salt = Encoding.UTF8.GetBytes("com.zel.cars/protected-store/1");
+    private static readonly ConcurrentDictionary<string, (byte[] cipher, byte[] name)> DerivedKeys = new();
+
+    private readonly byte[] _cipherKey;
+    private readonly byte[] _nameKey;
+
+    public ProtectedStore(KeyValueStore store, string? passphrase = null)
+    {
+        Store = store;
+        (_cipherKey, _nameKey) = DerivedKeys.GetOrAdd(string.IsNullOrEmpty(passphrase) ? KeyPassphrase : passphrase, Derive);
+    }
+
+    /// <summary>The store the disguised entries live in.</summary>
+    public KeyValueStore Store { get; }
+
+    private static (byte[], byte[]) Derive(string passphrase)
+    {
+        var bytes = Rfc2898DeriveBytes.Pbkdf2(Encoding.UTF8.GetBytes(passphrase), Salt, 100_000, HashAlgorithmName.SHA256, 64);
+        return (bytes[..32], bytes[32..]);
+    }
+
+    /// <summary>The disguised name a key is stored under: the same for the same key and pass phrase everywhere.</summary>
+    public string EncryptedKey(string key)
+    {
+        var mac = HMACSHA256.HashData(_nameKey, Encoding.UTF8.GetBytes(key ?? ""));
+        return Base64Url(mac);
+    }
+
+    private static string Base64Url(byte[] bytes) =>
+        Convert.ToBase64String(bytes).TrimEnd('=').Replace('+', '-').Replace('/', '_');
+
+    // ---- values ----
+
+    public void SetBool(string key, bool value) => Seal(key, BoolKind, new[] { value ? (byte)1 : (byte)0 });
+    public void SetInt(string key, int value) => Seal(key, IntKind, Int32Bytes(value));
+    public void SetFloat(string key, float value) => Seal(key, FloatKind, Int32Bytes(BitConverter.SingleToInt32Bits(value)));
+    public void SetString(string key, string value) => Seal(key, StringKind, Encoding.UTF8.GetBytes(value ?? ""));
+    /// <summary>Keeps a protected text: it reads back only through <see cref="GetProtectedString"/>.</summary>
+    public void SetProtectedString(string key, string value) => Seal(key, ProtectedTextKind, Encoding.UTF8.GetBytes(value ?? ""));
+
+    public bool GetBool(string key, bool defaultValue = false) =>
+        Open(key, BoolKind) is { Length: 1 } d ? d[0] != 0 : defaultValue;
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        Open(key, IntKind) is { Length: 4 } d ? BinaryPrimitives.ReadInt32LittleEndian(d) : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        Open(key, FloatKind) is { Length: 4 } d ? BitConverter.Int32BitsToSingle(BinaryPrimitives.ReadInt32LittleEndian(d)) : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        Open(key, StringKind) is { } d ? Encoding.UTF8.GetString(d) : defaultValue;
+
+    public string GetProtectedString(string key, string defaultValue = "") =>
+        Open(key, ProtectedTextKind) is { } d ? Encoding.UTF8.GetString(d) : defaultValue;
+
+    /// <summary>Whether a value is stored under the key (whether or not it still reads).</summary>
+    public bool HasKey(string key) => Store.HasProtectedEntry(EncryptedKey(key));
+
+    public void DeleteKey(string key) => Store.DeleteKey(EncryptedKey(key));
+
+    /// <summary>Deletes every protected value (the plain values of the store stay).</summary>
+    public void DeleteAll() => Store.DeleteAllProtected();
+
+    public void Save() => Store.Save();
+
+    // ---- the stored form ----
+
+    /// <summary>The disguised names of every protected value, in ordinal order.</summary>
+    public IReadOnlyList<string> EncryptedKeys => Store.ProtectedKeys();
+
+    /// <summary>The stored (sealed, Base64) value under a disguised name, or null.</summary>
+    public string? GetRaw(string encryptedKey) => encryptedKey == null ? null : Store.GetProtectedEntry(encryptedKey);
+
+    /// <summary>Stores a value in its sealed form under a disguised name; null deletes it.</summary>
+    public void SetRaw(string encryptedKey, string? rawValue)
+    {
+        if (encryptedKey == null) return;
+        if (rawValue == null) Store.DeleteKey(encryptedKey);
+        else Store.SetProtectedEntry(encryptedKey, rawValue);
+    }
+
+    // ---- sealing ----
+
+    private static byte[] Int32Bytes(int value)
+    {
+        var b = new byte[4];
+        BinaryPrimitives.WriteInt32LittleEndian(b, value);
+        return b;
+    }
+
+    private void Seal(string key, byte kind, byte[] data)
+    {
+        if (key == null)
+        {
+            EngineLog.Error("A protected value was set with no name; it is not kept.");
+            return;
+        }
+        string name = EncryptedKey(key);
+        var plain = new byte[1 + data.Length];
+        plain[0] = kind;
+        data.CopyTo(plain, 1);
+        var sealedBytes = new byte[NonceSize + plain.Length + TagSize];
+        var nonce = sealedBytes.AsSpan(0, NonceSize);
+        RandomNumberGenerator.Fill(nonce);
+        using (var aes = new AesGcm(_cipherKey, TagSize))
+            aes.Encrypt(nonce, plain, sealedBytes.AsSpan(NonceSize, plain.Length), sealedBytes.AsSpan(NonceSize + plain.Length), Encoding.UTF8.GetBytes(name));
+        Store.SetProtectedEntry(name, Convert.ToBase64String(sealedBytes));
+    }
+
+    /// <summary>The value's bytes when it is stored, reads and is of the kind asked; else null.</summary>
+    private byte[]? Open(string key, byte kind)
+    {
+        if (key == null) return null;
+        string name = EncryptedKey(key);
+        string? raw = Store.GetProtectedEntry(name);
+        if (raw == null) return null;
+        byte[]? plain = Unseal(name, raw);
+        if (plain == null)
+        {
+            EngineLog.Warning($"The protected value '{key}' does not read (damaged or sealed with another pass phrase); it is treated as absent.");
+            return null;
+        }
+        return plain.Length >= 1 && plain[0] == kind ? plain[1..] : null;
+    }
+
+    private byte[]? Unseal(string name, string raw)
+    {
+        try
+        {
+            byte[] bytes = Convert.FromBase64String(raw);
+            int length = bytes.Length - NonceSize - TagSize;
+            if (length < 1) return null;
+            var plain = new byte[length];
+            using var aes = new AesGcm(_cipherKey, TagSize);
+            aes.Decrypt(bytes.AsSpan(0, NonceSize), bytes.AsSpan(NonceSize, length), bytes.AsSpan(NonceSize + length), plain, Encoding.UTF8.GetBytes(name));
+            return plain;
+        }
+        catch (FormatException) { return null; }
+        catch (CryptographicException) { return null; }
+    }
+}
+
+/// <summary>The current engine's protected store, kept inside <see cref="Prefs"/>' store.</summary>
+public static class ProtectedPrefs
+{
+    public static ProtectedStore Store
+    {
+        get
+        {
+            var engine = EngineCore.Current;
+            return engine.GetService(() => new ProtectedStore(Prefs.Store));
+        }
+    }
+
+    public static string EncryptedKey(string key) => Store.EncryptedKey(key);
+    public static void SetBool(string key, bool value) => Store.SetBool(key, value);
+    public static void SetInt(string key, int value) => Store.SetInt(key, value);
+    public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
+    public static void SetString(string key, string value) => Store.SetString(key, value);
+    public static void SetProtectedString(string key, string value) => Store.SetProtectedString(key, value);
+    public static bool GetBool(string key, bool defaultValue = false) => Store.GetBool(key, defaultValue);
+    public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
+    public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);
+    public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
+    public static string GetProtectedString(string key, string defaultValue = "") => Store.GetProtectedString(key, defaultValue);
+    public static bool HasKey(string key) => Store.HasKey(key);
+    public static void DeleteKey(string key) => Store.DeleteKey(key);
+    public static void DeleteAll() => Store.DeleteAll();
+    public static void Save() => Store.Save();
+    public static IReadOnlyList<string> EncryptedKeys => Store.EncryptedKeys;
+    public static string? GetRaw(string encryptedKey) => Store.GetRaw(encryptedKey);
+    public static void SetRaw(string encryptedKey, string? rawValue) => Store.SetRaw(encryptedKey, rawValue);
+}

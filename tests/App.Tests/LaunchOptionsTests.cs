@@ -1,0 +1,85 @@
+using Cars.App;
+
+namespace Cars.App.Tests;
+
+public class LaunchOptionsTests
+{
+    private static readonly Func<string, string?> NoEnv = _ => null;
+
+    [Theory]
+    [InlineData(new[] { "--bogus" }, "unknown option '--bogus'")]
+    [InlineData(new[] { "--frames" }, "--frames needs a value")]
+    [InlineData(new[] { "--frames", "0" }, "--frames must be a whole number above 0")]
+    [InlineData(new[] { "--frames", "-3" }, "--frames must be a whole number above 0")]
+    [InlineData(new[] { "--frames", "ten" }, "--frames must be a whole number above 0")]
+    [InlineData(new[] { "--screenshot", "a.png" }, "--screenshot needs --frames")]
+    [InlineData(new[] { "--headless", "--frames", "2", "--screenshot", "a.png" }, "--screenshot needs the window (leave out --headless)")]
+    [InlineData(new[] { "--geo-url", "file:///etc/passwd" }, "--geo-url must be an absolute http or https address")]
+    [InlineData(new[] { "--time-servers", "bad host:123" }, "--time-servers must be a list of HOST or HOST:PORT")]
+    [InlineData(new[] { "--time-servers", "127.0.0.1:99999" }, "--time-servers must be a list of HOST or HOST:PORT")]
+    [InlineData(new[] { "stray" }, "unexpected argument 'stray'")]
+    public void Parse_RefusesBadOptions_WithAClearReason(string[] args, string reason)
+    {
+        Assert.Null(LaunchOptions.Parse(args, NoEnv, out var error));
+        Assert.Equal(reason, error);
+    }
+
+    [Fact]
+    public void Parse_ReadsEveryOption_FromTheCommandLine()
+    {
+        var o = LaunchOptions.Parse(new[]
+        {
+            "--data-dir", "/tmp/d", "--cloud-dir=/tmp/c", "--account", "ana", "--time-servers", "127.0.0.1:1234, pool.ntp.org",
+            "--geo-url", "http://127.0.0.1:8080/geo", "--frames", "5", "--screenshot", "s.png", "--scene", "showcase",
+        }, NoEnv, out var error)!;
+        Assert.Null(error);
+        Assert.Equal("/tmp/d", o.DataDir);
+        Assert.Equal("/tmp/c", o.CloudDir);
+        Assert.Equal("ana", o.Account);
+        Assert.Equal(new[] { "127.0.0.1:1234", "pool.ntp.org" }, o.TimeServers);
+        Assert.Equal("http://127.0.0.1:8080/geo", o.GeoUrl);
+        Assert.Equal(5, o.Frames);
+        Assert.Equal("s.png", o.Screenshot);
+        Assert.Equal("showcase", o.Scene);
+        Assert.False(o.Headless);
+    }
+
+    [Fact]
+    public void Parse_TakesEnvironmentVariables_AndTheCommandLineWins()
+    {
+        var env = new Dictionary<string, string> { ["CARS_DATA_DIR"] = "/env/data", ["CARS_HEADLESS"] = "1", ["CARS_ACCOUNT"] = "env-user" };
+        var o = LaunchOptions.Parse(new[] { "--account", "cli-user" }, k => env.GetValueOrDefault(k), out _)!;
+        Assert.Equal("/env/data", o.DataDir);
+        Assert.True(o.Headless);
+        Assert.Equal("cli-user", o.Account);
+    }
+
+    [Fact]
+    public void Run_PrintsUsage_AndExitsWith2_OnABadOption()
+    {
+        var err = new StringWriter();
+        int status = Program.Run(new[] { "--nope" }, NoEnv, new StringWriter(), err);
+        Assert.Equal(2, status);
+        Assert.Contains("unknown option '--nope'", err.ToString());
+        Assert.Contains("Usage:", err.ToString());
+    }
+
+    [Fact]
+    public void Run_ExitsWith2_ForAnUnknownScene()
+    {
+        var dir = Directory.CreateTempSubdirectory("cars-app-").FullName;
+        var err = new StringWriter();
+        int status = Program.Run(new[] { "--headless", "--frames", "3", "--data-dir", dir, "--scene", "nowhere" }, NoEnv, new StringWriter(), err);
+        Assert.Equal(2, status);
+        Assert.Contains("there is no scene named 'nowhere'", err.ToString());
+    }
+
+    [Fact]
+    public void Run_Headless_RunsTheFramesAndQuits()
+    {
+        var dir = Directory.CreateTempSubdirectory("cars-app-").FullName;
+        int status = Program.Run(new[] { "--headless", "--frames", "20", "--data-dir", dir }, NoEnv, new StringWriter(), new StringWriter());
+        Assert.Equal(0, status);
+        Assert.True(Directory.Exists(dir));
+    }
+}

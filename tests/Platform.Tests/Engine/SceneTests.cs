@@ -1,0 +1,242 @@
+using System.Collections;
+using System.Numerics;
+using Cars.Platform.Engine;
+
+namespace Cars.Platform.Tests.Engine;
+
+public sealed class SceneTests : EngineTest
+{
+    private readonly SceneManager _scenes;
+
+    public SceneTests()
+    {
+        _scenes = Host.Engine.Scenes;
+        _scenes.Register("boot", 0, _ => Probe("boot"));
+        _scenes.Register("menu", 1, _ => Probe("menu"));
+        _scenes.Register("city", 2, _ => { Probe("city"); Probe("city.child", Host.Engine.FindObject("city")!.Transform); });
+    }
+
+    [Fact]
+    public void TheRegistry_ListsScenesByBuildIndex_AndLoadsByNameOrIndex()
+    {
+        Assert.Equal(new[] { "boot", "menu", "city" }, _scenes.BuildList.Select(d => d.Name));
+        Assert.Equal(2, _scenes.Definition("city")!.BuildIndex);
+
+        _scenes.Load(1);
+        Host.Step(1);
+        Assert.Equal("menu", _scenes.ActiveScene.Name);
+        Assert.Equal(1, _scenes.ActiveScene.BuildIndex);
+        _scenes.Load("city");
+        Host.Step(1);
+        Assert.Equal("city", _scenes.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void ALoad_IsInPlaceByTheNextFrame_AndItsObjectsStartInTheFrameAfter()
+    {
+        var op = _scenes.Load("menu")!;
+        Assert.False(op.IsDone);
+        Assert.Empty(Events);
+
+        Host.Step(1);
+        Assert.True(op.IsDone);
+        Assert.Equal(1f, op.Progress);
+        Assert.True(op.Scene!.IsLoaded);
+        Assert.Equal(new[] { "menu:Create", "menu:Enable" }, Events);
+
+        Host.Step(1);
+        Assert.Equal(new[] { "menu:Create", "menu:Enable", "menu:Start", "menu:Update", "menu:LateUpdate" }, Events);
+    }
+
+    [Fact]
+    public void LoadingAlone_DestroysEveryUnkeptObject_AndKeptOnesSurvive()
+    {
+        _scenes.LoadNow("boot");
+        var loose = Probe("loose");
+        var kept = Probe("kept");
+        Host.Engine.KeepAcrossLoads(kept.Object);
+        Host.Step(1);
+        ClearEvents();
+
+        _scenes.Load("menu");
+        Host.Step(1);
+
+        Assert.Equal(new[] { "boot:Disable", "boot:Destroy", "loose:Disable", "loose:Destroy", "menu:Create", "menu:Enable" }, Transitions());
+        Assert.True(loose == null);
+        Assert.False(kept == null);
+        Assert.True(kept.Object.IsKept);
+        Assert.Equal(new[] { "menu" }, _scenes.Loaded.Select(s => s.Name));
+        Assert.Contains(kept, Host.Engine.FindAll<Probe>());
+    }
+
+    [Fact]
+    public void KeepAcrossLoads_OnAChild_KeepsItsRootAndWarns()
+    {
+        _scenes.LoadNow("city");
+        var child = Host.Engine.FindObject("city.child")!;
+        Host.Engine.KeepAcrossLoads(child);
+        _scenes.LoadNow("menu");
+
+        Assert.False(child == null);
+        Assert.True(Host.Engine.FindObject("city")!.IsKept);
+        Assert.Contains(Host.Log, m => m.Kind == LogKind.Warning && m.Text.Contains("root"));
+    }
+
+    [Fact]
+    public void AdditiveLoads_Stack_AndUnloadingOneDestroysOnlyItsObjects()
+    {
+        _scenes.LoadNow("boot");
+        _scenes.Load("menu", LoadMode.Additive);
+        _scenes.Load("city", LoadMode.Additive);
+        Host.Step(2);
+        Assert.Equal(new[] { "boot", "menu", "city" }, _scenes.Loaded.Select(s => s.Name));
+        Assert.Equal("boot", _scenes.ActiveScene.Name);
+        ClearEvents();
+
+        var op = _scenes.UnloadAsync("city")!;
+        Assert.False(op.IsDone);
+        Host.Step(1);
+
+        Assert.True(op.IsDone);
+        Assert.Equal(new[] { "city:Disable", "city.child:Disable", "city:Destroy", "city.child:Destroy" }, Transitions());
+        Assert.Equal(new[] { "boot", "menu" }, _scenes.Loaded.Select(s => s.Name));
+        Assert.NotNull(Host.Engine.FindObject("menu"));
+        Assert.Null(_scenes.GetSceneByName("city"));
+    }
+
+    [Fact]
+    public void NewObjects_GoIntoTheActiveScene()
+    {
+        _scenes.LoadNow("boot");
+        _scenes.LoadNow("menu", LoadMode.Additive);
+        var o = new SceneObject("made");
+        Assert.Same(_scenes.GetSceneByName("boot"), o.Scene);
+        Assert.True(_scenes.SetActiveScene(_scenes.GetSceneByName("menu")!));
+        Assert.Same(_scenes.GetSceneByName("menu"), new SceneObject("made2").Scene);
+    }
+
+    [Fact]
+    public void AnAsyncLoad_ShowsProgressAndHoldsAtNinetyUntilActivationIsAllowed()
+    {
+        var op = _scenes.LoadAsync("menu")!;
+        op.AllowSceneActivation = false;
+        var seen = new List<float>();
+        for (int i = 0; i < 6; i++) { Host.Step(1); seen.Add(op.Progress); }
+
+        Assert.Equal(new[] { 0.45f, 0.9f, 0.9f, 0.9f, 0.9f, 0.9f }, seen);
+        Assert.False(op.IsDone);
+        Assert.Null(Host.Engine.FindObject("menu"));
+
+        op.AllowSceneActivation = true;
+        Host.Step(1);
+        Assert.True(op.IsDone);
+        Assert.Equal(1f, op.Progress);
+        Assert.NotNull(Host.Engine.FindObject("menu"));
+    }
+
+    [Fact]
+    public void ARoutinePollingAnAsyncLoad_SeesNinetyForAFrame_AndResumesWhenItIsDone()
+    {
+        var flow = new SceneObject("flow").AddComponent<Ticker>();
+        Host.Engine.KeepAcrossLoads(flow.Object);   // the load replaces every unkept object
+        var trace = new List<string>();
+        flow.StartRoutine(Poll());
+        Assert.True(Host.StepUntil(() => trace.Contains("done"), 20), string.Join("; ", trace.Concat(Host.Log.Select(m => m.Text))));
+        Assert.Equal(new[] { "ninety", "activating", "done" }, trace);
+
+        IEnumerator Poll()
+        {
+            var op = _scenes.LoadAsync("city")!;
+            op.AllowSceneActivation = false;
+            while (op.Progress < 0.9f) yield return null;
+            trace.Add("ninety");
+            Assert.False(op.IsDone);
+            yield return null;                      // a frame at 0.9 (a loading screen draws here)
+            op.AllowSceneActivation = true;
+            trace.Add("activating");
+            yield return op;
+            Assert.True(op.IsDone);
+            Assert.NotNull(Host.Engine.FindObject("city"));
+            trace.Add("done");
+        }
+    }
+
+    [Fact]
+    public void UnknownScenes_AreLoggedAndAnsweredWithNoOperation()
+    {
+        Assert.Null(_scenes.Load("nowhere"));
+        Assert.Null(_scenes.Load(42));
+        Assert.Null(_scenes.LoadAsync("nowhere", LoadMode.Additive));
+        Assert.Null(_scenes.LoadAsync(-3));
+        Assert.Null(_scenes.UnloadAsync("never-loaded"));
+        Host.Step(2);
+
+        Assert.Equal(5, Host.Log.Count(m => m.Kind == LogKind.Error));
+        Assert.Contains(Host.Log, m => m.Text.Contains("nowhere"));
+    }
+
+    [Fact]
+    public void UnloadingTheOnlyLoadedScene_IsRefused()
+    {
+        _scenes.LoadNow("boot");
+        Assert.Null(_scenes.UnloadAsync("boot"));
+        Host.Step(1);
+        Assert.NotNull(Host.Engine.FindObject("boot"));
+        Assert.Contains(Host.Log, m => m.Kind == LogKind.Error && m.Text.Contains("only loaded scene"));
+    }
+}
+
+public sealed class TemplateTests : EngineTest
+{
+    private Template CarTemplate() => new("car", () =>
+    {
+        var body = new SceneObject("car") { Layer = 3 };
+        body.Transform.LocalScale = new Vector3(3, 3, 3);
+        var wheel = SceneObject.Create("wheel", body.Transform, new Vector3(1, 0, 2));
+        var m = wheel.AddComponent<Marked>();
+        m.Tagline = "set by the template";   // after AddComponent: must still be in place at OnCreate
+        return body;
+    });
+
+    [Fact]
+    public void Instantiate_PlacesTheTreeAtThePose_AfterItsFieldsAreSet()
+    {
+        var car = CarTemplate().Instantiate(new Vector3(10, 0, 0), Quat.Euler(0, 90, 0));
+
+        Near(new Vector3(10, 0, 0), car.Transform.Position);
+        Near(new Vector3(16, 0, -3), car.Transform.Find("wheel")!.Position); // scaled 3, turned right
+        Assert.Equal("set by the template", car.GetComponentInChildren<Marked>()!.SeenAtCreate);
+        Assert.Same(Host.Engine.Scenes.ActiveScene, car.Scene);
+    }
+
+    [Fact]
+    public void InstantiateUnder_PutsTheRootAtTheParentsOrigin_WithUnitScaleAndTheParentsLayer()
+    {
+        var parent = new SceneObject("garage") { Layer = 9 };
+        parent.Transform.Position = new Vector3(0, 5, 0);
+        parent.Transform.Rotation = Quat.Euler(0, 45, 0);
+
+        var car = CarTemplate().InstantiateUnder(parent.Transform);
+
+        Assert.Same(parent.Transform, car.Transform.Parent);
+        Assert.Equal(Vector3.Zero, car.Transform.LocalPosition);
+        Assert.Equal(Quaternion.Identity, car.Transform.LocalRotation);
+        Assert.Equal(Vector3.One, car.Transform.LocalScale);
+        Assert.Equal(9, car.Layer);
+        Near(new Vector3(0, 5, 0), car.Transform.Position);
+        Assert.Equal("set by the template", car.GetComponentInChildren<Marked>()!.SeenAtCreate);
+    }
+
+    [Fact]
+    public void InstantiateUnderAnInactiveParent_WaitsToWakeUntilTheParentIsActive()
+    {
+        var parent = new SceneObject("off");
+        parent.SetActive(false);
+        var car = CarTemplate().InstantiateUnder(parent.Transform);
+        var mark = car.GetComponentInChildren<Marked>(includeInactive: true)!;
+        Assert.Equal("", mark.SeenAtCreate);
+
+        parent.SetActive(true);
+        Assert.Equal("set by the template", mark.SeenAtCreate);
+    }
+}
