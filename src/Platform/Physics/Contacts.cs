@@ -53,7 +53,10 @@ public sealed class Contact
     public IReadOnlyList<ContactPoint> Points => PointList;
     internal readonly List<ContactPoint> PointList = new();
     public int ContactCount => PointList.Count;
-    /// <summary>Linear velocity of the other body minus this body's (the other's is zero when static).</summary>
+    /// <summary>
+    /// Linear velocity of the other body minus this body's as they went into the step (the speed of
+    /// approach, before the solver separated them); a static collider's velocity is zero.
+    /// </summary>
     public Vector3 RelativeVelocity { get; internal set; }
     /// <summary>Sum of the points' normal impulses, each along its normal (into this body).</summary>
     public Vector3 Impulse { get; internal set; }

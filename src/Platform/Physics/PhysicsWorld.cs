@@ -397,8 +397,8 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
                 if (contact == null)
                 {
                     contact = new Contact(rb, other);
-                    var ov = other.Home?.Velocity ?? Vector3.Zero;
-                    contact.RelativeVelocity = ov - rb.Velocity;
+                    var ov = other.Home?.StepStartVelocity ?? Vector3.Zero;
+                    contact.RelativeVelocity = ov - rb.StepStartVelocity;
                     mine.Add(contact);
                 }
                 // the solver's normal points from its first body into its second

@@ -56,6 +56,8 @@ public sealed class Rigidbody : Component
     internal readonly List<Collider> Colliders = new();
     internal TransformWatch? Watch;
     internal bool MassDirty;
+    /// <summary>Velocity going into the last step (what contacts compare: the speed of approach).</summary>
+    internal Vector3 StepStartVelocity;
     internal bool Live;
     internal long Serial;
     private float _heldY;
@@ -429,6 +431,7 @@ public sealed class Rigidbody : Component
         _fresh = false;
         ClearGathered();
         _heldY = Body.Position.Y;
+        StepStartVelocity = Body.Velocity;
     }
 
     /// <summary>Drag per second as the solver's per-substep factor: a step keeps max(0, 1 − drag × dt) of the velocity.</summary>
