@@ -18,8 +18,9 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
     internal readonly World World;
     private readonly uint[] _layerCollides = new uint[Layers.Count];
     private readonly List<Rigidbody> _bodies = new();
-    private readonly List<Collider> _statics = new();
+    private readonly HashSet<Collider> _statics = new();
     private readonly List<Collider> _triggers = new();
+    private readonly List<Collider> _staticQueue = new();   // statics written or reshaped since the last step
     private readonly Dictionary<ulong, Collider> _shapeOwners = new();
     private long _serial;
     private Vector3 _gravity = new(0f, -9.81f, 0f);
@@ -225,7 +226,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         body.MotionType = MotionType.Static;
         body.Tag = c;
         c.StaticBody = body;
-        c.Watch = new TransformWatch(c.Transform, null);
+        c.Watch = new TransformWatch(c.Transform, null, () => QueueStatic(c));
         _statics.Add(c);
         if (c.IsTrigger && !_triggers.Contains(c)) _triggers.Add(c);
         BuildStatic(c);
@@ -262,8 +263,17 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         c.Shapes.Clear();
     }
 
+    /// <summary>A static collider moved or changed shape: it is rebuilt before the next step.</summary>
+    private void QueueStatic(Collider c)
+    {
+        if (c.StaticQueued) return;
+        c.StaticQueued = true;
+        _staticQueue.Add(c);
+    }
+
     internal void NoteShapeDirty(Collider c)
     {
+        if (c.StaticBody != null) QueueStatic(c);
         if (c.IsTrigger) { if (!_triggers.Contains(c)) _triggers.Add(c); }
         else _triggers.Remove(c);
     }
@@ -277,9 +287,16 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
     {
         if (IsDisposed || !(dt > 0) || !float.IsFinite(dt)) return;
 
-        foreach (var c in _statics.ToArray())
+        // only the static colliders that were written or reshaped: an untouched prop costs nothing
+        if (_staticQueue.Count > 0)
         {
-            if (c.ShapeDirty || (c.Watch != null && c.Watch.Dirty)) BuildStatic(c);
+            var queued = _staticQueue.ToArray();
+            _staticQueue.Clear();
+            foreach (var c in queued)
+            {
+                c.StaticQueued = false;
+                if (c.StaticBody != null && (c.ShapeDirty || (c.Watch != null && c.Watch.Dirty))) BuildStatic(c);
+            }
         }
         foreach (var rb in _bodies.ToArray()) rb.PreStep(this, dt);
 
@@ -455,7 +472,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
     {
         if (IsDisposed) return;
         IsDisposed = true;
-        _bodies.Clear(); _statics.Clear(); _triggers.Clear(); _shapeOwners.Clear();
+        _bodies.Clear(); _statics.Clear(); _triggers.Clear(); _shapeOwners.Clear(); _staticQueue.Clear();
         World.Dispose();
     }
 
