@@ -11,6 +11,7 @@ public static class Program
             ("engine", EngineBench.Run),
             ("store", StoreBench.Run),
             ("render", RenderBench.Run),
+            ("physics", PhysicsBench.Run),
             ("vehicle", VehicleBench.Run),
         };
         foreach (var (name, run) in benches)
