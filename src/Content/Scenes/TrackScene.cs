@@ -51,6 +51,8 @@ public static class TrackScene
     public static void Build(Scene scene)
     {
         _ = scene;
+        DriveInputSources.Current = new PlatformDriveInputSource();
+        GlobalControl.restartPressed = () => Cars.Platform.Input.Input.GetKeyDown(Cars.Platform.Input.Key.R);
         BuildWorld();
         var car = PlayerCarTemplate.Build();
         car.Transform.Position = StartPosition;
