@@ -48,12 +48,12 @@ public abstract class CloudFixture : IDisposable
     protected List<string> Lines => Host.Log.Select(m => m.Text).ToList();
 
     /// <summary>Starts a device (ending the one that runs), its hub started; the hard-currency balance is the wallet's.</summary>
-    protected void Boot(string device, bool withRoot = true, int hardCurrency = 0)
+    protected void Boot(string device, bool withRoot = true, int hardCurrency = 0, DateTime? startUtc = null)
     {
         Host?.Dispose();
         Application.DeviceModel = "Model " + device.ToUpperInvariant();
         CloudHooks.HardCurrencyBalance = () => hardCurrency;
-        Host = new HeadlessHost(dataDirectory: DataDir(device));
+        Host = new HeadlessHost(startUtc, DataDir(device));
         Host.Engine.CloudDirectory = CloudDir;
         ProtectedPrefs.SetBool(ManagerPlayerPrefs.COPPA_ALREADY_SHOWED, true);
         Clock = new SceneObject("Time").AddComponent<ManagerTime>(t => t.isInternetAvailable = true);
