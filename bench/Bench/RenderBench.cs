@@ -17,6 +17,22 @@ namespace Cars.Bench;
 public static class RenderBench
 {
     public const int BoxCount = 2000;
+    public const int WidgetCount = 200;
+
+    /// <summary>A second interface root with a grid of small sprites and labels (half of each).</summary>
+    private static void AddWidgets(int count)
+    {
+        var root = new SceneObject("Bench UI");
+        root.AddComponent<Cars.Platform.UI.UIRoot>(r => { r.Scaling = Cars.Platform.UI.UIScaling.FixedHeight; r.ReferenceWidth = 1280; r.ReferenceHeight = 720; });
+        for (int i = 0; i < count; i++)
+        {
+            var o = SceneObject.Create("W" + i, root.Transform, new Vector3(40 + (i % 25) * 48, 560 + (i / 25) * 18, 0));
+            if (i % 2 == 0)
+                o.AddComponent<Cars.Platform.UI.Sprite>(w => { w.SpriteName = "Coin"; w.Width = 16; w.Height = 16; w.Depth = 10; });
+            else
+                o.AddComponent<Cars.Platform.UI.Label>(l => { l.Text = "#" + i; l.FontSize = 12; l.Width = 44; l.Height = 16; l.Depth = 11; });
+        }
+    }
 
     public static void Run(TextWriter output)
     {
@@ -37,6 +53,7 @@ public static class RenderBench
             using var host = new HeadlessHost();
             Screen.Width = Raylib.GetScreenWidth();
             Screen.Height = Raylib.GetScreenHeight();
+            Cars.Platform.Hosting.PlatformSystems.Install(host.Engine, windowed: true);
             var renderer = RenderSystem.Install(host.Engine, windowed: true);
             host.Engine.BuildBatch(() =>
             {
@@ -58,6 +75,7 @@ public static class RenderBench
                     o.Transform.LocalScale = new Vector3(1, 1 + (float)rng.NextDouble() * 2, 1);
                 }
                 StaticBatch.Combine(city);
+                AddWidgets(WidgetCount);
             });
 
             var frameMs = new List<double>();
@@ -75,7 +93,7 @@ public static class RenderBench
             frameMs.Sort();
             double mean = frameMs.Average();
             double p95 = frameMs[(int)(frameMs.Count * 0.95)];
-            output.WriteLine($"render: showcase + {BoxCount} static boxes batched: {mean:F2} ms mean, {frameMs[frameMs.Count / 2]:F2} ms median, {p95:F2} ms p95 a frame, {renderer.LastDrawCalls} draw calls");
+            output.WriteLine($"render: showcase + {BoxCount} static boxes batched + {WidgetCount} widgets: {mean:F2} ms mean, {frameMs[frameMs.Count / 2]:F2} ms median, {p95:F2} ms p95 a frame, {renderer.LastDrawCalls} draw calls");
             host.Engine.Shutdown();
         }
         finally

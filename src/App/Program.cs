@@ -47,8 +47,7 @@ public static class Program
         {
             engine.DataDirectory = dataDir;
             engine.CloudDirectory = cloudDir;
-            Cars.Platform.Rendering.RenderSystem.Install(engine, windowed: !options.Headless);
-            Cars.Platform.Audio.AudioSystem.Install(engine, withDevice: !options.Headless);
+            PlatformSystems.Install(engine, windowed: !options.Headless);
             SoundLibrary.RegisterAll();
             GameContent.Register(engine);
             string scene = options.Scene ?? GameContent.BootScene;

@@ -27,6 +27,13 @@ public static class ShowcaseScene
         camObj.Transform.Position = CameraPosition;
         camObj.Transform.LookAt(CameraTarget);
         camObj.AddComponent<Camera>(c => { c.FieldOfView = 60; c.NearClip = 0.1f; c.FarClip = 3000; });
+        camObj.AddComponent<Cars.Platform.Audio.AudioListener>();
+
+        // a music bed in its mixer group, and the screen of widgets over the 3D view
+        SoundLibrary.RegisterAll();
+        var music = new SceneObject("Showcase Music");
+        music.AddComponent<ShowcaseMusic>();
+        Showcase.ShowcaseWidgets.Build();
 
         var sun = new SceneObject("Sun");
         sun.Transform.Rotation = Quat.Euler(50, 30, 0);
@@ -140,5 +147,19 @@ public static class ShowcaseScene
             float a = (float)Time.TimeSinceStart * DegreesPerSecond * Quat.Deg2Rad;
             Transform.Position = Centre + new Vector3(MathF.Sin(a), 0, MathF.Cos(a)) * Radius;
         }
+    }
+}
+
+/// <summary>Plays the main-menu music bed in the music group while the showcase runs.</summary>
+public sealed class ShowcaseMusic : Component
+{
+    protected override void OnStart()
+    {
+        var source = Object.AddComponent<Cars.Platform.Audio.AudioSource>();
+        source.OutputAudioMixerGroup = Cars.Platform.Audio.AudioSystem.Current.Mixer[Cars.Platform.Audio.AudioMixer.Music];
+        source.Clip = Cars.Platform.Audio.AudioClip.Load(SoundLibrary.MusicMainMenu);
+        source.Loop = true;
+        source.Volume = 0.5f;
+        source.Play();
     }
 }

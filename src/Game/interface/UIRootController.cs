@@ -3,48 +3,46 @@ using Cars.Platform.Engine;
 namespace Cars.Game.Interface;
 
 /// <summary>
-/// A scene's interface root. The first registered root's camera object is where popups and windows
-/// are created (<see cref="currentUIRoot"/>); <see cref="OnUIRootEnable"/> is raised when a root starts.
+/// Marks an interface root of a scene. The roots that are enabled are kept in the order in which
+/// they were enabled; run-time popups and windows are created under <see cref="currentUIRoot"/>.
 /// </summary>
 public class UIRootController : Component
 {
-    public delegate void UIRootEnableCallback();
+    public delegate void UIRootEnableCallBack();
 
-    /// <summary>A root controller started: a main scene's interface came up.</summary>
-    public static event UIRootEnableCallback? OnUIRootEnable;
+    /// <summary>Raised once by each controller before its first frame (a scene's interface came up).</summary>
+    public static event UIRootEnableCallBack? OnUIRootEnable;
 
-    private static readonly List<UIRootController> Registered = new();
+    private static readonly List<UIRootController> EnabledRoots = new();
 
     static UIRootController()
     {
         Engine.RegisterStaticReset(() =>
         {
             OnUIRootEnable = null;
-            Registered.Clear();
+            EnabledRoots.Clear();
         });
     }
 
-    /// <summary>The interface camera's object under this root (content); this object when none is set.</summary>
-    public SceneObject? uiCamera;
-
-    /// <summary>The object windows are created under, or none when no root is registered.</summary>
-    public static Transform? currentUIRoot
+    /// <summary>
+    /// The object under which popups are placed: that of the first enabled interface root; none when
+    /// no root is enabled.
+    /// </summary>
+    public static SceneObject? currentUIRoot
     {
         get
         {
-            Registered.RemoveAll(r => !EngineObject.IsAlive(r));
-            if (Registered.Count == 0) return null;
-            var root = Registered[0];
-            return (EngineObject.IsAlive(root.uiCamera) ? root.uiCamera! : root.Object).Transform;
+            EnabledRoots.RemoveAll(r => !EngineObject.IsAlive(r) || !r.IsActiveAndEnabled);
+            return EnabledRoots.Count > 0 ? EnabledRoots[0].Object : null;
         }
     }
 
     protected override void OnEnable()
     {
-        if (!Registered.Contains(this)) Registered.Add(this);
+        if (!EnabledRoots.Contains(this)) EnabledRoots.Add(this);
     }
 
-    protected override void OnDisable() => Registered.Remove(this);
-
     protected override void OnStart() => OnUIRootEnable?.Invoke();
+
+    protected override void OnDisable() => EnabledRoots.Remove(this);
 }

@@ -311,7 +311,7 @@ public abstract class CloudPrefsController : Component
     {
         var root = UIRootController.currentUIRoot;
         if (root == null) return null;
-        var made = (template ?? fallback).InstantiateUnder(root);
+        var made = (template ?? fallback).InstantiateUnder(root.Transform);
         var window = made.GetComponentInChildren<T>(true);
         if (window == null)
         {
@@ -379,7 +379,7 @@ public abstract class CloudPrefsController : Component
         var root = UIRootController.currentUIRoot;
         if (root == null) return;
         if (wdLoginCanceled == null) { Logger.LogWarning(TAG, "ShowLoginCanceled: the content gave no sign-in-cancelled window"); return; }
-        wdLoginCanceled.InstantiateUnder(root);
+        wdLoginCanceled.InstantiateUnder(root.Transform);
     }
 
     /// <summary>Opens the data-conflict window over the local state and the pending record.</summary>

@@ -24,6 +24,10 @@ public sealed class SntpExchange : IDisposable
     private Socket? _socket;
     private int _receiving;
     private int _received = -1;
+    private Task<IPAddress[]>? _lookup;
+    private IPAddress? _address;
+    private int _port = DefaultPort;
+    private bool _lookupStarted;
 
     public SntpExchange(string server) => Server = server;
 
@@ -58,18 +62,41 @@ public sealed class SntpExchange : IDisposable
     }
 
     /// <summary>
-    /// Looks the host up, sends the request and starts the receive. False (with the error) when any
-    /// of that fails; the socket is closed then.
+    /// Reads the server's address and, for a host name, starts looking it up on a worker thread, so a
+    /// slow name service never holds up the frame; poll <see cref="IsLookingUp"/>, then <see cref="Begin"/>.
+    /// False (with the error) when the address cannot be read.
+    /// </summary>
+    public bool BeginLookup(out Exception? error)
+    {
+        error = null;
+        if (!TryParseServer(Server, out var host, out _port))
+        {
+            error = new ArgumentException($"'{Server}' is not a time server address");
+            return false;
+        }
+        if (IPAddress.TryParse(host, out var literal)) _address = literal;
+        else _lookup = Dns.GetHostAddressesAsync(host);
+        _lookupStarted = true;
+        return true;
+    }
+
+    /// <summary>The host-name lookup started by <see cref="BeginLookup"/> has not answered yet.</summary>
+    public bool IsLookingUp => _lookup is { IsCompleted: false };
+
+    /// <summary>
+    /// Sends the request to the looked-up address (looking the name up here when
+    /// <see cref="BeginLookup"/> was not called) and starts the receive. False (with the error) when
+    /// any of that fails; the socket is closed then.
     /// </summary>
     public bool Begin(out Exception? error)
     {
         error = null;
         try
         {
-            if (!TryParseServer(Server, out var host, out int port)) throw new ArgumentException($"'{Server}' is not a time server address");
-            var address = Resolve(host);
+            if (!_lookupStarted && !BeginLookup(out error)) throw error!;
+            var address = _address ?? Pick(_lookup!.GetAwaiter().GetResult());
             _socket = new Socket(address.AddressFamily, SocketType.Dgram, ProtocolType.Udp);
-            _socket.Connect(new IPEndPoint(address, port));
+            _socket.Connect(new IPEndPoint(address, _port));
             _socket.SendTimeout = SocketTimeoutMs;
             BuildRequest(_request);
             _socket.Send(_request);
@@ -96,11 +123,9 @@ public sealed class SntpExchange : IDisposable
         Volatile.Write(ref _receiving, 0); // publishes the reply bytes and the count to the main thread
     }
 
-    /// <summary>The first IPv4 address of the name, else its first address of any family.</summary>
-    private static IPAddress Resolve(string host)
+    /// <summary>The first IPv4 address of the answer, else its first address of any family.</summary>
+    internal static IPAddress Pick(IPAddress[] all)
     {
-        if (IPAddress.TryParse(host, out var literal)) return literal;
-        var all = Dns.GetHostAddresses(host);
         if (all.Length == 0) throw new SocketException((int)SocketError.HostNotFound);
         return all.FirstOrDefault(a => a.AddressFamily == AddressFamily.InterNetwork) ?? all[0];
     }

@@ -1,3 +1,4 @@
+using Cars.Game.Economy;
 using Cars.Platform.Engine;
 
 namespace Cars.Game.Vehicle;
@@ -17,4 +18,11 @@ public class CarInfo : Component
     {
         Engine.RegisterStaticReset(() => OnCarInfoUnlocked = null);
     }
+
+    /// <summary>Car id; key of every per-car record.</summary>
+    public int ID;
+    /// <summary>Unlock prices, from the economy table.</summary>
+    public Price[] prices = Array.Empty<Price>();
+    /// <summary>The car's upgrade level; may be missing.</summary>
+    public CarProgressController? carProgress;
 }

@@ -17,4 +17,10 @@ public class CarProgressController : Component
     {
         Engine.RegisterStaticReset(() => OnCarProgressLevelUp = null);
     }
+
+    public CarInfo? carInfo;
+    /// <summary>Current level, default 1.</summary>
+    public int level = 1;
+    /// <summary>Highest level: the number of upgrade rows of the car; 1 until loaded.</summary>
+    public int levelMax = 1;
 }

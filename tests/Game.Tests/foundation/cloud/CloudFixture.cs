@@ -56,7 +56,8 @@ public abstract class CloudFixture : IDisposable
         Host = new HeadlessHost(startUtc, DataDir(device));
         Host.Engine.CloudDirectory = CloudDir;
         ProtectedPrefs.SetBool(ManagerPlayerPrefs.COPPA_ALREADY_SHOWED, true);
-        Clock = new SceneObject("Time").AddComponent<ManagerTime>(t => t.isInternetAvailable = true);
+        Clock = new SceneObject("Time").AddComponent<ManagerTime>();
+        Clock.isInternetAvailable = true; // internet time has arrived (no time client in these runs)
         Back = new SceneObject("BackButton").AddComponent<BackButton>();
         Social = new SceneObject("Social").AddComponent<ManagerSocial>();
         Transport = new SceneObject("Cloud").AddComponent<CloudManager>();

@@ -117,7 +117,12 @@ public class RemoteConfigurationTests : SavedStateFixture
         var rc = Start("{\"amazon_refresh_rate\":" + rate + "}");
         if (hoursSince != null) rc.lastRefresh = Time.UtcNow.AddHours(-hoursSince.Value);
         if (internet != null)
-            AddManager<ManagerTime>(t => { t.isInternetAvailable = internet.Value; t.lastDateTime = Time.UtcNow.AddHours(clockOffset); });
+        {
+            // the clock starts waiting for internet time when enabled; the case's state is set afterwards
+            var t = AddManager<ManagerTime>();
+            t.isInternetAvailable = internet.Value;
+            t.lastDateTime = Time.UtcNow.AddHours(clockOffset);
+        }
         if (internet != null && hoursSince != null) rc.lastRefresh = Time.UtcNow.AddHours(-hoursSince.Value);
 
         Assert.Equal(due, rc.IsTimeToRefresh());

@@ -96,4 +96,40 @@ public class SntpExchangeTests
         Assert.Equal(ok, SntpExchange.TryParseServer(server, out var h, out var p));
         if (ok) { Assert.Equal(host, h); Assert.Equal(port, p); }
     }
+
+    [Fact]
+    public void TheAddressUsed_IsTheFirstIPv4OfTheAnswer_EvenWhenAnIPv6AddressComesFirst()
+    {
+        var v6 = System.Net.IPAddress.IPv6Loopback;
+        var v4 = System.Net.IPAddress.Parse("192.0.2.7");
+        Assert.Equal(v4, SntpExchange.Pick(new[] { v6, v4, System.Net.IPAddress.Loopback }));
+        Assert.Equal(v6, SntpExchange.Pick(new[] { v6 }));
+        Assert.Throws<System.Net.Sockets.SocketException>(() => SntpExchange.Pick(Array.Empty<System.Net.IPAddress>()));
+    }
+
+    [Fact]
+    public void AHostName_IsLookedUpBeforeBegin_WithoutHoldingTheCaller()
+    {
+        using var server = new SntpResponder(req => SntpResponder.Reply(req, ServerTime));
+        using var x = new SntpExchange("localhost:" + server.Port);
+        Assert.True(x.BeginLookup(out var error), error?.Message);
+        var until = DateTime.UtcNow.AddSeconds(2);
+        while (x.IsLookingUp && DateTime.UtcNow < until) Thread.Sleep(1);
+
+        Assert.True(x.Begin(out error), error?.Message);
+        Assert.True(WaitForReply(x));
+        Assert.Equal(ServerTime, x.ReadTime(out _));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("127.0.0.1:0")]
+    [InlineData("host:70000")]
+    public void BeginLookup_OfAnAddressThatCannotBeRead_FailsAtOnce(string server)
+    {
+        using var x = new SntpExchange(server);
+        Assert.False(x.BeginLookup(out var error));
+        Assert.IsType<ArgumentException>(error);
+        Assert.False(x.IsLookingUp);
+    }
 }

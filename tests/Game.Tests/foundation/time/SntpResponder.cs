@@ -6,13 +6,17 @@ namespace Cars.Game.Tests.Foundation;
 
 /// <summary>
 /// A time server on 127.0.0.1 for tests: answers each request as <see cref="Answer"/> says
-/// (null stays silent), after <see cref="Delay"/>.
+/// (null stays silent), after <see cref="Delay"/>. While <see cref="Holding"/> is set the answers
+/// are kept back until <see cref="Release"/>, so a test decides how late a reply is in stepped time.
 /// </summary>
 public sealed class SntpResponder : IDisposable
 {
     private readonly UdpClient _udp = new(new IPEndPoint(IPAddress.Loopback, 0));
     private readonly CancellationTokenSource _stop = new();
     private int _requests;
+    private readonly object _gate = new();
+    private readonly Queue<(byte[] reply, IPEndPoint to)> _held = new();
+    private bool _holding;
 
     public SntpResponder(Func<byte[], byte[]?>? answer = null)
     {
@@ -25,6 +29,29 @@ public sealed class SntpResponder : IDisposable
     public int Port => ((IPEndPoint)_udp.Client.LocalEndPoint!).Port;
     public string Address => $"127.0.0.1:{Port}";
     public int Requests => Volatile.Read(ref _requests);
+    public bool Holding
+    {
+        get { lock (_gate) return _holding; }
+        set { lock (_gate) _holding = value; }
+    }
+
+    /// <summary>Sends the answers kept back while holding, and stops holding.</summary>
+    public void Release()
+    {
+        lock (_gate)
+        {
+            _holding = false;
+            while (_held.TryDequeue(out var h)) _udp.Send(h.reply, h.reply.Length, h.to);
+        }
+    }
+
+    /// <summary>Waits (in real time, at most two seconds) until this many requests have arrived.</summary>
+    public bool WaitForRequests(int count)
+    {
+        var until = DateTime.UtcNow.AddSeconds(2);
+        while (Requests < count && DateTime.UtcNow < until) Thread.Sleep(1);
+        return Requests >= count;
+    }
 
     private async Task Loop()
     {
@@ -33,8 +60,12 @@ public sealed class SntpResponder : IDisposable
             UdpReceiveResult r;
             try { r = await _udp.ReceiveAsync(_stop.Token); }
             catch { return; }
-            Interlocked.Increment(ref _requests);
             var reply = Answer(r.Buffer);
+            lock (_gate)
+            {
+                Interlocked.Increment(ref _requests); // counted once the answer is decided, so a waiting test sees it held
+                if (reply != null && _holding) { _held.Enqueue((reply, r.RemoteEndPoint)); continue; }
+            }
             if (reply == null) continue;
             if (Delay > TimeSpan.Zero) { try { await Task.Delay(Delay, _stop.Token); } catch { return; } }
             try { await _udp.SendAsync(reply, r.RemoteEndPoint); } catch { return; }

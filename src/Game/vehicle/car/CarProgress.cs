@@ -1,0 +1,11 @@
+using Cars.Game.Economy;
+
+namespace Cars.Game.Vehicle;
+
+/// <summary>The economy row of one upgrade level: the level and the price of going to the next one.</summary>
+public class CarProgress
+{
+    public int level;
+    /// <summary>The hard-currency price when above 0, then the blueprint price when above 0.</summary>
+    public Price[] prices = Array.Empty<Price>();
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+
+namespace Cars.Platform.UI;
+
+public enum TextAlignment { Left, Center, Right }
+
+public enum LabelOverflow
+{
+    /// <summary>The text keeps its size and may spill out of the rectangle.</summary>
+    Overflow,
+    /// <summary>The text shrinks to fit the rectangle.</summary>
+    ShrinkContent,
+    /// <summary>The rectangle takes the size of the printed text.</summary>
+    ResizeFreely,
+    /// <summary>The rectangle takes the height of the printed text; the width stays.</summary>
+    ResizeHeight,
+}
+
+/// <summary>
+/// Text in the TrueType font or the icon font, coloured by the widget's colour and by colour
+/// markup ("[RRGGBBAA]...[-]"), aligned inside its rectangle and centred on it vertically.
+/// </summary>
+public sealed class Label : Widget
+{
+    private string _text = "";
+    public UIFontKind Font = UIFontKind.Text;
+    public int FontSize = 24;
+    public TextAlignment Alignment = TextAlignment.Center;
+    public LabelOverflow Overflow = LabelOverflow.Overflow;
+    public bool SupportMarkup = true;
+    /// <summary>Extra pixels between characters and between lines.</summary>
+    public float Spacing;
+    public float LineSpacing;
+
+    public string Text
+    {
+        get => _text;
+        set { _text = value ?? ""; Fit(); }
+    }
+
+    /// <summary>The printed size of the text at the full font size.</summary>
+    public Vector2 PrintedSize => TextMetrics.Measure(_text, FontSize, Font, Spacing, LineSpacing, SupportMarkup);
+
+    /// <summary>The font size the text is drawn with (smaller when it shrinks to fit).</summary>
+    public float DrawnFontSize
+    {
+        get
+        {
+            if (Overflow != LabelOverflow.ShrinkContent) return FontSize;
+            var s = PrintedSize;
+            float f = 1f;
+            if (s.X > Width && s.X > 0) f = Math.Min(f, Width / s.X);
+            if (s.Y > Height && s.Y > 0) f = Math.Min(f, Height / s.Y);
+            return FontSize * f;
+        }
+    }
+
+    public override Vector2 ContentSize => PrintedSize;
+
+    private void Fit()
+    {
+        if (Overflow == LabelOverflow.ResizeFreely) { var s = PrintedSize; Width = s.X; Height = s.Y; }
+        else if (Overflow == LabelOverflow.ResizeHeight) Height = PrintedSize.Y;
+    }
+
+    protected internal override void OnEnable() { base.OnEnable(); Fit(); }
+
+    /// <summary>The runs of each line with the local top-left point where the line starts.</summary>
+    internal List<(List<TextRun> runs, Vector2 origin, float size)> LayoutLines()
+    {
+        float size = DrawnFontSize;
+        float scale = FontSize > 0 ? size / FontSize : 1f;
+        var runs = SupportMarkup ? TextMarkup.Parse(_text) : new List<TextRun> { new(_text, null) };
+        var lines = TextMarkup.Lines(runs);
+        var rect = LocalRect;
+        float total = lines.Count * size + (lines.Count - 1) * LineSpacing * scale;
+        float y = rect.CenterY - total / 2;
+        var result = new List<(List<TextRun>, Vector2, float)>();
+        foreach (var line in lines)
+        {
+            float w = TextMetrics.MeasureLine(string.Concat(line.Select(r => r.Text)), size, Font, Spacing * scale).X;
+            float x = Alignment switch
+            {
+                TextAlignment.Left => rect.Left,
+                TextAlignment.Right => rect.Right - w,
+                _ => rect.CenterX - w / 2,
+            };
+            result.Add((line, new Vector2(x, y), size));
+            y += size + LineSpacing * scale;
+        }
+        return result;
+    }
+
+    internal override void Draw(UIRenderer r) => r.DrawLabel(this);
+}

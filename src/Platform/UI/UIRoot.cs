@@ -1,0 +1,92 @@
+using System.Numerics;
+using Cars.Platform.Engine;
+
+namespace Cars.Platform.UI;
+
+public enum UIScaling
+{
+    /// <summary>One interface pixel is one window pixel.</summary>
+    PixelPerfect,
+    /// <summary>The reference height fills the window's height; the width follows the window.</summary>
+    FixedHeight,
+    /// <summary>The whole reference resolution fits inside the window.</summary>
+    Fit,
+}
+
+/// <summary>
+/// The top of a tree of widgets. Enabled roots are listed in the order they were enabled; each has
+/// an interface-camera child object ("UICamera") under which popups are created. The root scales
+/// its tree so that the reference resolution maps onto the window.
+/// </summary>
+public sealed class UIRoot : Component
+{
+    public UIScaling Scaling = UIScaling.FixedHeight;
+    public int ReferenceWidth = 1280;
+    public int ReferenceHeight = 720;
+    /// <summary>Order among roots drawn at once: higher draws on top; equal ones in enable order.</summary>
+    public int Depth;
+
+    private SceneObject? _camera;
+
+    /// <summary>The enabled roots of the running engine in the order they were enabled.</summary>
+    public static IReadOnlyList<UIRoot> List => UIState.Current.Roots;
+
+    /// <summary>The root enabled most recently, or null.</summary>
+    public static UIRoot? Last => UIState.Current.Roots.Count > 0 ? UIState.Current.Roots[^1] : null;
+
+    /// <summary>The child object under which popups of this root go.</summary>
+    public SceneObject CameraObject
+    {
+        get
+        {
+            if (_camera != null && !_camera.IsDestroyed) return _camera;
+            var t = Transform.Find("UICamera");
+            _camera = t?.Object ?? SceneObject.Create("UICamera", Transform);
+            return _camera;
+        }
+    }
+
+    /// <summary>Window pixels per interface pixel.</summary>
+    public float Scale { get; private set; } = 1f;
+    public float VirtualWidth => Screen.Width / Scale;
+    public float VirtualHeight => Screen.Height / Scale;
+    public int ScreenWidth => Screen.Width;
+    public int ScreenHeight => Screen.Height;
+
+    /// <summary>The screen's corners in window pixels: top-left, top-right, bottom-right, bottom-left.</summary>
+    public Vector2[] ScreenCorners => new[] { Vector2.Zero, new Vector2(Screen.Width, 0), new Vector2(Screen.Width, Screen.Height), new Vector2(0, Screen.Height) };
+
+    protected internal override void OnCreate() => _ = CameraObject;
+
+    protected internal override void OnEnable()
+    {
+        var roots = UIState.Current.Roots;
+        roots.Remove(this);
+        roots.Add(this);
+        UpdateScale();
+    }
+
+    protected internal override void OnDisable() => UIState.Current.Roots.Remove(this);
+
+    /// <summary>Works out the scale for the window's size and applies it to the tree.</summary>
+    public void UpdateScale()
+    {
+        float sw = Math.Max(1, Screen.Width), sh = Math.Max(1, Screen.Height);
+        Scale = Scaling switch
+        {
+            UIScaling.FixedHeight when ReferenceHeight > 0 => sh / ReferenceHeight,
+            UIScaling.Fit when ReferenceWidth > 0 && ReferenceHeight > 0 => Math.Min(sw / ReferenceWidth, sh / ReferenceHeight),
+            _ => 1f,
+        };
+        if (Transform.Parent == null)
+        {
+            if (Transform.LocalPosition != Vector3.Zero) Transform.LocalPosition = Vector3.Zero;
+            if (Transform.LocalRotation != Quaternion.Identity) Transform.LocalRotation = Quaternion.Identity;
+        }
+        var s = new Vector3(Scale, Scale, 1f);
+        if (Transform.LocalScale != s) Transform.LocalScale = s;
+    }
+
+    /// <summary>Converts window pixels to this root's interface pixels.</summary>
+    public Vector2 ScreenToInterface(Vector2 screen) => screen / Scale;
+}

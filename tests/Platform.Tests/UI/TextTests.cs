@@ -1,0 +1,51 @@
+using System.Numerics;
+using Cars.Platform.UI;
+
+namespace Cars.Platform.Tests.UI;
+
+public class TextTests
+{
+    [Fact]
+    public void Markup_SplitsTextIntoColouredRuns_AndDashReturnsToThePreviousColour()
+    {
+        var runs = TextMarkup.Parse("a[FF0000FF]red[00FF00]green[-]red again[-]plain");
+        Assert.Equal(new[] { "a", "red", "green", "red again", "plain" }, runs.Select(r => r.Text));
+        Assert.Null(runs[0].Color);
+        Assert.Equal(UIColor.Red, runs[1].Color);
+        Assert.Equal(UIColor.Green, runs[2].Color);
+        Assert.Equal(UIColor.Red, runs[3].Color);
+        Assert.Null(runs[4].Color);
+    }
+
+    [Theory]
+    [InlineData("[b]bold[/b]", "[b]bold[/b]")]
+    [InlineData("[-]x", "x")]
+    [InlineData("price [12]", "price [12]")]
+    [InlineData("¿Cómo estás? ¡Año![FFFFFF] ñ[-]", "¿Cómo estás? ¡Año! ñ")]
+    public void Markup_LeavesUnknownBracketsAsText(string text, string stripped) =>
+        Assert.Equal(stripped, TextMarkup.Strip(text));
+
+    [Fact]
+    public void HeadlessMeasure_UsesTheFixedMetric_IgnoringMarkupAndCountingLines()
+    {
+        using var f = new UIFixture();
+        Assert.Equal(new Vector2(10 * 0.55f * 20, 20), TextMetrics.Measure("[FF0000]0123456789[-]", 20, UIFontKind.Text));
+        Assert.Equal(new Vector2(3 * 0.55f * 10, 20), TextMetrics.Measure("abc\nñ", 10, UIFontKind.Text));
+        Assert.Equal(new Vector2(3 * 16, 16), TextMetrics.Measure("#4u", 16, UIFontKind.Icons));
+    }
+
+    [Fact]
+    public void Label_ResizeFreely_TakesThePrintedSize_AndShrinkFitsTheWidth()
+    {
+        using var f = new UIFixture();
+        var o = UIFixture.Child("L", f.RootObject);
+        var l = UIFixture.Add<Label>(o, x => { x.Overflow = LabelOverflow.ResizeFreely; x.FontSize = 20; });
+        l.Text = "Hello";
+        Assert.Equal(5 * 0.55f * 20, l.Width, 3);
+        Assert.Equal(20, l.Height, 3);
+
+        l.Overflow = LabelOverflow.ShrinkContent;
+        l.Width = l.Width / 2;
+        Assert.Equal(10, l.DrawnFontSize, 3);
+    }
+}
