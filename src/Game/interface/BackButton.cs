@@ -1,0 +1,47 @@
+using Cars.Game.Foundation;
+
+namespace Cars.Game.Interface;
+
+/// <summary>
+/// The back-key stack. While the component is disabled the back key does nothing; windows switch it
+/// off and on again. <see cref="ExecuteBackButtonAction"/> pops the top action and runs it.
+/// </summary>
+public class BackButton : Singleton<BackButton>
+{
+    public delegate void BackButtonAction();
+
+    private readonly List<BackButtonAction> _stack = new();
+
+    public IReadOnlyList<BackButtonAction> Actions => _stack;
+
+    /// <summary>Pushes the action unless the one on top is the same (same target and method).</summary>
+    public void AddAction(BackButtonAction action)
+    {
+        if (action == null) return;
+        if (_stack.Count > 0 && _stack[^1].Equals(action)) return;
+        _stack.Add(action);
+    }
+
+    /// <summary>Removes the topmost action whose method has the same name; the others keep their order.</summary>
+    public void RemoveAction(BackButtonAction action)
+    {
+        if (action == null) return;
+        for (int i = _stack.Count - 1; i >= 0; i--)
+        {
+            if (_stack[i].Method.Name != action.Method.Name) continue;
+            _stack.RemoveAt(i);
+            return;
+        }
+    }
+
+    public void Clear() => _stack.Clear();
+
+    /// <summary>The back key: pops the top action and runs it; nothing while disabled or on an empty stack.</summary>
+    public void ExecuteBackButtonAction()
+    {
+        if (!IsActiveAndEnabled || _stack.Count == 0) return;
+        var top = _stack[^1];
+        _stack.RemoveAt(_stack.Count - 1);
+        top();
+    }
+}
