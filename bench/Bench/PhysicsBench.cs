@@ -101,9 +101,21 @@ public static class PhysicsBench
             sw.Stop();
             frames[i] = sw.Elapsed.TotalMilliseconds * 1000.0;
         }
+        // the engine's own share: frames that owe no step (the 500 props' objects and colliders are
+        // not visited per frame; a static collider costs something only in the step after it moved)
+        var idle = new double[1000];
+        for (int i = 0; i < idle.Length; i++)
+        {
+            sw.Restart();
+            host.Step(1, 0f);
+            sw.Stop();
+            idle[i] = sw.Elapsed.TotalMilliseconds * 1000.0;
+        }
         Array.Sort(steps);
         Array.Sort(frames);
+        Array.Sort(idle);
         output.WriteLine($"physics step, 1 car with 4 ray casts, 20000-triangle ground, 500 static props: median {steps[steps.Length / 2]:F1} us/step");
         output.WriteLine($"  (p90 {steps[steps.Length * 9 / 10]:F1} us; whole engine frame with that step: median {frames[frames.Length / 2]:F1} us; car at {car.Transform.Position})");
+        output.WriteLine($"  (engine frame without a step: median {idle[idle.Length / 2]:F1} us)");
     }
 }

@@ -12,6 +12,7 @@ public static class Program
             ("store", StoreBench.Run),
             ("render", RenderBench.Run),
             ("physics", PhysicsBench.Run),
+            ("vehicle", VehicleBench.Run),
             ("economy", EconomyBench.Run),
         };
         foreach (var (name, run) in benches)

@@ -60,11 +60,24 @@ public static class Program
         {
             if (options.Headless)
             {
-                using var host = new HeadlessHost(dataDirectory: dataDir);
-                host.Engine.CloudDirectory = cloudDir;
-                Boot(host.Engine);
                 long frames = options.Frames ?? long.MaxValue;
-                for (long i = 0; i < frames && !host.Engine.IsShutDown && missing == null; i++) host.Step();
+                long done = 0;
+                bool restart = false;
+                void OnRestart() => restart = true;
+                Cars.Platform.Services.ApplicationRestart.Requested += OnRestart;
+                try
+                {
+                    do
+                    {
+                        // a restart ends the run after its frame and boots a fresh engine
+                        restart = false;
+                        using var host = new HeadlessHost(dataDirectory: dataDir);
+                        host.Engine.CloudDirectory = cloudDir;
+                        Boot(host.Engine);
+                        while (done < frames && !host.Engine.IsShutDown && missing == null && !restart) { host.Step(); done++; }
+                    } while (restart && done < frames && missing == null);
+                }
+                finally { Cars.Platform.Services.ApplicationRestart.Requested -= OnRestart; }
                 status = 0;
             }
             else

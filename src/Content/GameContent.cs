@@ -12,6 +12,7 @@ public static class GameContent
     private static readonly Dictionary<string, Action<Scene>> Extra = new(StringComparer.Ordinal)
     {
         [ShowcaseScene.Name] = ShowcaseScene.Build,
+        [TrackScene.Name] = TrackScene.Build,
     };
 
     /// <summary>Registers the build list and the named extra scenes with the engine.</summary>

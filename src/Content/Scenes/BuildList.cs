@@ -109,6 +109,7 @@ public static class FirstScene
         Child<ManagerAds>(managers, "ManagerAds");
         Child<ManagerAnalitycs>(managers, "ManagerAnalitycs");
         Child<ManagerSocial>(managers, "ManagerSocial");
+        Child<CloudManager>(managers, "CloudManager");
         Child<ManagerChallenge>(managers, "ManagerChallenge");
         Child<ManagerTutorial>(managers, "ManagerTutorial");
         var carLoader = Child<ManagerCarLoader>(managers, "ManagerCarLoader");

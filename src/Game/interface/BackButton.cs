@@ -4,14 +4,18 @@ using Cars.Platform.Engine;
 namespace Cars.Game.Interface;
 
 /// <summary>
-/// The back-key stack: screens push their close action when they open and remove it when they close;
-/// the back key runs the newest one. The stack is emptied whenever a main scene has loaded.
+/// The back-key stack. While the component is disabled the back key does nothing; windows switch it
+/// off and on again. <see cref="ExecuteBackButtonAction"/> pops the top action and runs it. The stack is
+/// emptied whenever a main scene has loaded.
 /// </summary>
 public class BackButton : Singleton<BackButton>
 {
     public delegate void BackButtonAction();
 
-    public Stack<BackButtonAction> actionsStack = new();
+    private readonly List<BackButtonAction> _stack = new();
+
+    public IReadOnlyList<BackButtonAction> Actions => _stack;
+    public int Count => _stack.Count;
 
     protected override void OnEnable() => SceneLoader.OnMainSceneLoaded += OnMainSceneLoaded;
     protected override void OnDisable() => SceneLoader.OnMainSceneLoaded -= OnMainSceneLoaded;
@@ -24,45 +28,41 @@ public class BackButton : Singleton<BackButton>
         if (Cars.Platform.Input.Input.BackKeyReleased) ExecuteBackButtonAction();
     }
 
-    private static bool Same(BackButtonAction a, BackButtonAction b) =>
-        ReferenceEquals(a.Target, b.Target) && a.Method == b.Method;
-
+    /// <summary>Pushes the action unless the one on top is the same (same target and method).</summary>
     public void AddAction(BackButtonAction action)
     {
         if (action == null) return;
-        actionsStack ??= new Stack<BackButtonAction>();
-        if (actionsStack.Count > 0 && Same(actionsStack.Peek(), action)) return;
-        actionsStack.Push(action);
+        if (_stack.Count > 0 && _stack[^1].Equals(action)) return;
+        _stack.Add(action);
     }
 
     /// <summary>Removes the topmost action whose method has the same name; the others keep their order.</summary>
     public void RemoveAction(BackButtonAction action)
     {
-        if (action == null || actionsStack == null) return;
-        var kept = new List<BackButtonAction>();
-        foreach (var entry in actionsStack.ToArray())
+        if (action == null) return;
+        for (int i = _stack.Count - 1; i >= 0; i--)
         {
-            if (entry.Method.Name == action.Method.Name) { actionsStack.Pop(); break; }
-            kept.Add(entry);
-            actionsStack.Pop();
+            if (_stack[i].Method.Name != action.Method.Name) continue;
+            _stack.RemoveAt(i);
+            return;
         }
-        for (int i = kept.Count - 1; i >= 0; i--) AddAction(kept[i]);
     }
 
+    /// <summary>Pops the top action without running it.</summary>
     public void RemoveTopAction()
     {
-        if (actionsStack != null && actionsStack.Count > 0) actionsStack.Pop();
+        if (_stack.Count > 0) _stack.RemoveAt(_stack.Count - 1);
     }
 
+    public void Clear() => _stack.Clear();
+
+    /// <summary>The back key: pops the top action and runs it; nothing while disabled or on an empty stack.</summary>
     public void ExecuteBackButtonAction()
     {
-        if (actionsStack == null || actionsStack.Count == 0) return;
-        var action = actionsStack.Pop();
-        try { action(); }
+        if (!IsActiveAndEnabled || _stack.Count == 0) return;
+        var top = _stack[^1];
+        _stack.RemoveAt(_stack.Count - 1);
+        try { top(); }
         catch (Exception e) { EngineLog.Exception(e, "a back-key action"); }
     }
-
-    public void Clear() => actionsStack?.Clear();
-
-    public int Count => actionsStack?.Count ?? 0;
 }

@@ -24,33 +24,26 @@ public class ManagerSocial : Singleton<ManagerSocial>
         set => ManagerPlayerPrefs.instance?.SetBool(KEY_USER_CANCELED_LOGIN, value);
     }
 
-    /// <summary>Makes the games-service sign-in component on the facade's object (the platform's stand-in sets it).</summary>
-    public static Func<Cars.Platform.Engine.SceneObject, TarnSocial?>? platformFactory;
-
-    static ManagerSocial()
-    {
-        Cars.Platform.Engine.Engine.RegisterStaticReset(() => platformFactory = null);
-    }
-
     protected override void OnEnable()
     {
         if (ProtectedPrefs.GetBool(ManagerPlayerPrefs.COPPA_ALREADY_SHOWED, false)) Init();
     }
 
-    /// <summary>Adds the games-service sign-in component and sets it up; from then on a sign-in can start.</summary>
+    protected override void OnDisable()
+    {
+        if (Cars.Platform.Engine.EngineObject.IsAlive(socialPlatform)) Destroy(socialPlatform);
+        socialPlatform = null;
+    }
+
+    /// <summary>Attaches the games service to this object and initialises it (once).</summary>
     public void Init()
     {
-        if (socialPlatform == null)
-        {
-            socialPlatform = GetComponent<TarnSocial>() ?? platformFactory?.Invoke(Object);
-        }
-        if (socialPlatform == null)
-        {
-            Logger.Log(TAG, "No games service available");
-            return;
-        }
+        if (Cars.Platform.Engine.EngineObject.IsAlive(socialPlatform)) return;
+        socialPlatform = Object.AddComponent<GooglePlayController>();
         socialPlatform.InitializePlatform();
     }
+
+    public void SignOut() => socialPlatform?.SignOut();
 
     public bool IsPlayerLoged() => socialPlatform != null && !string.IsNullOrEmpty(socialPlatform.PlayerId());
 
@@ -78,11 +71,14 @@ public class ManagerSocial : Singleton<ManagerSocial>
 
     private void OnLoginResult(bool success)
     {
-        isLogin = false;
         var callback = loginResultCallback;
         loginResultCallback = null;
-        callback?.Invoke(success);
-        ActionLogin(success);
+        try
+        {
+            callback?.Invoke(success);
+            ActionLogin(success);
+        }
+        finally { isLogin = false; }
     }
 
     /// <summary>The sign-in result: the cloud download on the same account, the conflict on another.</summary>
@@ -96,14 +92,14 @@ public class ManagerSocial : Singleton<ManagerSocial>
             string player = PlayerId();
             if (string.IsNullOrEmpty(stored) || stored == player)
             {
-                Logger.Log(TAG, "Download cloud after success login: " + player);
+                Logger.Log(TAG, "Download cloud after success login: " + LogMask.Id(player));
                 if (cloud != null) cloud.canReadData = true;
                 if (hub != null) hub.prefsData.idGooglePlay = player;
                 cloud?.GetCloud();
             }
             else
             {
-                Logger.Log(TAG, "ShowConflictDifferentUser local: " + stored + " google: " + player);
+                Logger.Log(TAG, "ShowConflictDifferentUser local: " + LogMask.Id(stored) + " google: " + LogMask.Id(player));
                 cloud?.ShowConflictDifferentUser(null);
             }
             userCanceledLogin = false;

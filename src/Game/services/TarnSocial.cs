@@ -7,6 +7,7 @@ public abstract class TarnSocial : Component
 {
     public abstract void InitializePlatform();
     public abstract void Login(Action<bool> callback);
+    public abstract void SignOut();
     public abstract bool PlayerLoged();
     public abstract string PlayerId();
 }

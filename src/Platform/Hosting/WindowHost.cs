@@ -40,47 +40,60 @@ public sealed class WindowHost
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         int exit = 0;
+        bool restart = false;
+        void OnRestart() => restart = true;
+        Services.ApplicationRestart.Requested += OnRestart;
         try
         {
-            var engine = new Engine.Engine(new SystemClock());
-            Engine = engine;
-            engine.TimeState.TargetFrameRate = 30;
-            int appliedFps = int.MinValue;
-            UpdateScreen();
-            boot(engine);
-
             long n = 0;
             bool screenshotDone = false;
             while (true)
             {
-                if (Raylib.WindowShouldClose() || engine.QuitRequested) break;
-                if (frames.HasValue && n >= frames.Value) break;
-
+                // one run of the game; a restart ends it after the frame and boots a fresh engine,
+                // which also clears every static the game registered for reset
+                restart = false;
+                var engine = new Engine.Engine(new SystemClock());
+                Engine = engine;
+                engine.TimeState.TargetFrameRate = 30;
+                int appliedFps = int.MinValue;
                 UpdateScreen();
-                engine.SetPaused(Raylib.IsWindowMinimized());
-                engine.SetFocus(Raylib.IsWindowFocused());
-                int fps = engine.TimeState.TargetFrameRate;
-                if (fps != appliedFps) { Raylib.SetTargetFPS(fps > 0 ? fps : 0); appliedFps = fps; }
+                boot(engine);
 
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(new Color(18, 22, 30, 255));
-                engine.Frame();
-                if (HostOverlay.Text.Length > 0)
+                bool closed = false;
+                while (true)
                 {
-                    int size = Math.Max(20, Screen.Height / 24);
-                    int w = Raylib.MeasureText(HostOverlay.Text, size);
-                    Raylib.DrawText(HostOverlay.Text, (Screen.Width - w) / 2, Screen.Height / 2 - size / 2, size, Color.RayWhite);
+                    if (Raylib.WindowShouldClose() || engine.QuitRequested) { closed = true; break; }
+                    if (frames.HasValue && n >= frames.Value) { closed = true; break; }
+                    if (restart) break;
+
+                    UpdateScreen();
+                    engine.SetPaused(Raylib.IsWindowMinimized());
+                    engine.SetFocus(Raylib.IsWindowFocused());
+                    int fps = engine.TimeState.TargetFrameRate;
+                    if (fps != appliedFps) { Raylib.SetTargetFPS(fps > 0 ? fps : 0); appliedFps = fps; }
+
+                    Raylib.BeginDrawing();
+                    Raylib.ClearBackground(new Color(18, 22, 30, 255));
+                    engine.Frame();
+                    if (HostOverlay.Text.Length > 0)
+                    {
+                        int size = Math.Max(20, Screen.Height / 24);
+                        int w = Raylib.MeasureText(HostOverlay.Text, size);
+                        Raylib.DrawText(HostOverlay.Text, (Screen.Width - w) / 2, Screen.Height / 2 - size / 2, size, Color.RayWhite);
+                    }
+                    n++;
+                    bool last = frames.HasValue && n >= frames.Value;
+                    if (last && screenshotPath != null)
+                    {
+                        screenshotDone = ScreenCaptureToPng(screenshotPath);
+                        if (!screenshotDone) exit = 1;
+                    }
+                    Raylib.EndDrawing();
                 }
-                n++;
-                bool last = frames.HasValue && n >= frames.Value;
-                if (last && screenshotPath != null)
-                {
-                    screenshotDone = ScreenCaptureToPng(screenshotPath);
-                    if (!screenshotDone) exit = 1;
-                }
-                Raylib.EndDrawing();
+                engine.Shutdown();
+                if (closed || !restart) break;
+                EngineLog.Info("Restarting the game.");
             }
-            engine.Shutdown();
             if (screenshotPath != null && !screenshotDone && exit == 0)
             {
                 EngineLog.Error("The run ended before the screenshot frame.");
@@ -89,6 +102,7 @@ public sealed class WindowHost
         }
         finally
         {
+            Services.ApplicationRestart.Requested -= OnRestart;
             Raylib.CloseWindow();
         }
         return exit;

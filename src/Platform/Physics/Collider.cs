@@ -44,6 +44,7 @@ public abstract class Collider : Component
     internal readonly List<RigidBodyShape> Shapes = new();
     internal TransformWatch? Watch;
     internal bool ShapeDirty;
+    internal bool StaticQueued;               // waiting in the world's list of static colliders to rebuild
 
     /// <summary>A volume that reports enter and exit and never pushes.</summary>
     public bool IsTrigger { get => _isTrigger; set { if (_isTrigger == value) return; _isTrigger = value; MarkShapeDirty(); } }

@@ -18,9 +18,12 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
     internal readonly World World;
     private readonly uint[] _layerCollides = new uint[Layers.Count];
     private readonly List<Rigidbody> _bodies = new();
-    private readonly List<Collider> _statics = new();
+    private readonly HashSet<Collider> _statics = new();
     private readonly List<Collider> _triggers = new();
+    private readonly List<Collider> _staticQueue = new();   // statics written or reshaped since the last step
     private readonly Dictionary<ulong, Collider> _shapeOwners = new();
+    private readonly List<HingeJoint> _joints = new();
+    private readonly Dictionary<(Rigidbody, Rigidbody), int> _ignoredPairs = new();
     private long _serial;
     private Vector3 _gravity = new(0f, -9.81f, 0f);
 
@@ -103,8 +106,50 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
             if (proxyA is not IColliderShape a || proxyB is not IColliderShape b) return true;
             var ca = a.Owner; var cb = b.Owner;
             if (ca.IsTrigger || cb.IsTrigger) return false;
+            if (_w._ignoredPairs.Count > 0 && ca.Home != null && cb.Home != null && _w._ignoredPairs.ContainsKey(PairKey(ca.Home, cb.Home))) return false;
             return _w.LayersCollide(ca.Object.Layer, cb.Object.Layer);
         }
+    }
+
+    private static (Rigidbody, Rigidbody) PairKey(Rigidbody a, Rigidbody b) => a.Serial <= b.Serial ? (a, b) : (b, a);
+
+    /// <summary>Two bodies stop colliding with each other (joined bodies); counted, so joints may share a pair.</summary>
+    internal (Rigidbody, Rigidbody) IgnoreBodyPair(Rigidbody a, Rigidbody b)
+    {
+        var key = PairKey(a, b);
+        _ignoredPairs[key] = _ignoredPairs.GetValueOrDefault(key) + 1;
+        // a touch already under way ends now
+        if (a.Body != null && b.Body != null)
+        {
+            var drop = new List<Arbiter>();
+            foreach (var arbiter in a.Body.Contacts)
+                if (arbiter.Body1 == b.Body || arbiter.Body2 == b.Body) drop.Add(arbiter);
+            foreach (var arbiter in drop) World.Remove(arbiter);
+        }
+        return key;
+    }
+
+    internal void UnignoreBodyPair((Rigidbody, Rigidbody) key)
+    {
+        if (!_ignoredPairs.TryGetValue(key, out int n)) return;
+        if (n <= 1) _ignoredPairs.Remove(key); else _ignoredPairs[key] = n - 1;
+    }
+
+    // ---- joints ----
+
+    internal void RegisterJoint(HingeJoint j)
+    {
+        if (IsDisposed || j.Registered) return;
+        j.Registered = true;
+        _joints.Add(j);
+    }
+
+    internal void UnregisterJoint(HingeJoint j)
+    {
+        if (!j.Registered) return;
+        j.Registered = false;
+        _joints.Remove(j);
+        j.Drop(this);
     }
 
     /// <summary>Per contact: the two colliders' combined friction and bounciness.</summary>
@@ -225,7 +270,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         body.MotionType = MotionType.Static;
         body.Tag = c;
         c.StaticBody = body;
-        c.Watch = new TransformWatch(c.Transform, null);
+        c.Watch = new TransformWatch(c.Transform, null, () => QueueStatic(c));
         _statics.Add(c);
         if (c.IsTrigger && !_triggers.Contains(c)) _triggers.Add(c);
         BuildStatic(c);
@@ -262,8 +307,17 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         c.Shapes.Clear();
     }
 
+    /// <summary>A static collider moved or changed shape: it is rebuilt before the next step.</summary>
+    private void QueueStatic(Collider c)
+    {
+        if (c.StaticQueued) return;
+        c.StaticQueued = true;
+        _staticQueue.Add(c);
+    }
+
     internal void NoteShapeDirty(Collider c)
     {
+        if (c.StaticBody != null) QueueStatic(c);
         if (c.IsTrigger) { if (!_triggers.Contains(c)) _triggers.Add(c); }
         else _triggers.Remove(c);
     }
@@ -277,16 +331,25 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
     {
         if (IsDisposed || !(dt > 0) || !float.IsFinite(dt)) return;
 
-        foreach (var c in _statics.ToArray())
+        // only the static colliders that were written or reshaped: an untouched prop costs nothing
+        if (_staticQueue.Count > 0)
         {
-            if (c.ShapeDirty || (c.Watch != null && c.Watch.Dirty)) BuildStatic(c);
+            var queued = _staticQueue.ToArray();
+            _staticQueue.Clear();
+            foreach (var c in queued)
+            {
+                c.StaticQueued = false;
+                if (c.StaticBody != null && (c.ShapeDirty || (c.Watch != null && c.Watch.Dirty))) BuildStatic(c);
+            }
         }
         foreach (var rb in _bodies.ToArray()) rb.PreStep(this, dt);
+        if (_joints.Count > 0) foreach (var j in _joints.ToArray()) j.PreStep(this, dt);
 
         World.Step(dt, false);
         StepCount++;
 
         foreach (var rb in _bodies.ToArray()) rb.PostStep();
+        if (_joints.Count > 0) foreach (var j in _joints.ToArray()) j.PostStep(this, dt);
 
         ReportTriggers();
         ReportContacts();
@@ -455,7 +518,8 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
     {
         if (IsDisposed) return;
         IsDisposed = true;
-        _bodies.Clear(); _statics.Clear(); _triggers.Clear(); _shapeOwners.Clear();
+        _bodies.Clear(); _statics.Clear(); _triggers.Clear(); _shapeOwners.Clear(); _staticQueue.Clear();
+        _joints.Clear(); _ignoredPairs.Clear();
         World.Dispose();
     }
 

@@ -60,6 +60,8 @@ public sealed class Rigidbody : Component
     internal Vector3 StepStartVelocity;
     internal bool Live;
     internal long Serial;
+    /// <summary>The centre of mass as the solver body has it (its position is this point).</summary>
+    internal Vector3 LocalCom => _com;
     private float _heldY;
     private (float, float) _defaultThreshold;
     private bool? _appliedKinematic;

@@ -13,16 +13,21 @@ internal sealed class TransformWatch
     private Transform? _stop;
     private readonly List<Transform> _chain = new();
     private readonly Action<Transform> _handler;
+    private readonly Action? _firstWrite;
 
-    public TransformWatch(Transform target, Transform? stop)
+    public TransformWatch(Transform target, Transform? stop, Action? firstWrite = null)
     {
         _target = target;
         _stop = stop;
+        _firstWrite = firstWrite;
         _handler = OnWrite;
         Hook();
     }
 
-    /// <summary>Set by a write since the last <see cref="Clear"/>.</summary>
+    /// <summary>
+    /// Set by a write since the last <see cref="Clear"/>. The optional callback given at creation runs
+    /// when it goes from clear to set, so an owner can queue the work instead of polling the flag.
+    /// </summary>
     public bool Dirty { get; private set; }
     /// <summary>While set, writes are not noted (the layer's own write-back).</summary>
     public bool Suppress { get; set; }
@@ -35,7 +40,14 @@ internal sealed class TransformWatch
         Unhook();
         _stop = stop;
         Hook();
+        MarkDirty();
+    }
+
+    private void MarkDirty()
+    {
+        if (Dirty) return;
         Dirty = true;
+        _firstWrite?.Invoke();
     }
 
     private void Hook()
@@ -56,7 +68,7 @@ internal sealed class TransformWatch
     private void OnWrite(Transform t)
     {
         if (Suppress) return;
-        Dirty = true;
+        MarkDirty();
         // a re-parent anywhere in the chain changes the chain itself
         int i = 0;
         bool same = true;

@@ -104,6 +104,20 @@ public sealed class KeyValueStore
         lock (_gate) return _entries.ContainsKey(key);
     }
 
+    /// <summary>Every name that holds a value, of any kind, in ordinal order.</summary>
+    public IReadOnlyList<string> Keys
+    {
+        get
+        {
+            lock (_gate)
+            {
+                var keys = _entries.Keys.ToList();
+                keys.Sort(StringComparer.Ordinal);
+                return keys;
+            }
+        }
+    }
+
     public void DeleteKey(string key)
     {
         if (key == null) return;

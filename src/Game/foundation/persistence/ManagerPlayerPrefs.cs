@@ -1,8 +1,6 @@
-using System.Globalization;
-using System.Security.Cryptography;
-using System.Text;
 using Cars.Game.Services;
 using Cars.Platform.Engine;
+using Cars.Platform.Services;
 using Cars.Platform.Storage;
 
 namespace Cars.Game.Foundation;
@@ -108,12 +106,31 @@ public class ManagerPlayerPrefs : Singleton<ManagerPlayerPrefs>
     {
         string? raw = ProtectedPrefs.GetRaw(name);
         if (raw != null) return raw;
-        string text = Prefs.GetString(name, WrongKey);
-        if (text != WrongKey) return text;
-        int i = Prefs.GetInt(name, int.MinValue);
-        if (i != int.MinValue) return SavedNumbers.Format(i);
-        float f = Prefs.GetFloat(name, float.MinValue);
-        if (f != float.MinValue) return SavedNumbers.Format(f);
+        return PlainKind(name) switch
+        {
+            KindString => Prefs.GetString(name, WrongKey),
+            KindInt => SavedNumbers.Format(Prefs.GetInt(name, 0)),
+            KindFloat => SavedNumbers.Format(Prefs.GetFloat(name, 0f)),
+            _ => "",
+        };
+    }
+
+    public const string KindProtected = "protected", KindInt = "int", KindFloat = "float", KindString = "string";
+
+    /// <summary>The kind the entry under a name is stored as ("protected", "int", "float", "string"), "" when none.</summary>
+    public string GetKindToSavePreferences(string name)
+    {
+        if (ProtectedPrefs.GetRaw(name) != null) return KindProtected;
+        return PlainKind(name);
+    }
+
+    /// <summary>The kind of a plain entry: a value that reads the same with two different defaults is there.</summary>
+    private static string PlainKind(string name)
+    {
+        if (name == null) return "";
+        if (Prefs.GetString(name, "") == Prefs.GetString(name, WrongKey)) return KindString;
+        if (Prefs.GetInt(name, 0) == Prefs.GetInt(name, 1)) return KindInt;
+        if (Prefs.GetFloat(name, 0f).Equals(Prefs.GetFloat(name, 1f))) return KindFloat;
         return "";
     }
 
@@ -122,14 +139,55 @@ public class ManagerPlayerPrefs : Singleton<ManagerPlayerPrefs>
     /// sealed form (or any value for a name that holds a protected entry) goes back as that entry; else an
     /// integer text as an int, a decimal text as a float, anything else as a text.
     /// </summary>
-    public void SaveKeyToSavePreferences(string name, string value)
+    public void SaveKeyToSavePreferences(string name, string value) => SaveKeyToSavePreferences(name, value, "");
+
+    /// <summary>
+    /// Writes a raw value back as the kind it was stored as (numbers in the invariant culture); without
+    /// a known kind (a copy written before kinds were kept) the kind is told from the value as above.
+    /// </summary>
+    public void SaveKeyToSavePreferences(string name, string value, string? kind)
     {
+        if (name == null) return;
         value ??= "";
-        if (ProtectedPrefs.GetRaw(name) != null || LooksSealed(value)) ProtectedPrefs.SetRaw(name, value);
-        else if (SavedNumbers.TryParseInt(value, out int i)) Prefs.SetInt(name, i);
-        else if (SavedNumbers.TryParseFloat(value, out float f)) Prefs.SetFloat(name, f);
-        else Prefs.SetString(name, value);
+        switch (kind)
+        {
+            case KindProtected: ProtectedPrefs.SetRaw(name, value); break;
+            case KindString: Prefs.SetString(name, value); break;
+            case KindInt when SavedNumbers.TryParseInt(value, out int iv): Prefs.SetInt(name, iv); break;
+            case KindFloat when SavedNumbers.TryParseFloat(value, out float fv): Prefs.SetFloat(name, fv); break;
+            default:
+                if (ProtectedPrefs.GetRaw(name) != null || LooksSealed(value)) ProtectedPrefs.SetRaw(name, value);
+                else if (SavedNumbers.TryParseInt(value, out int i)) Prefs.SetInt(name, i);
+                else if (SavedNumbers.TryParseFloat(value, out float f)) Prefs.SetFloat(name, f);
+                else Prefs.SetString(name, value);
+                break;
+        }
         AddKey(name, false);
+    }
+
+    // ---- keys that stay on this device ----
+
+    /// <summary>
+    /// Keys written straight to the protected store that never travel with the cloud copy: the global
+    /// record, the consent flag, the cross-promotion counters and the remote configuration's refresh date.
+    /// </summary>
+    public static IReadOnlyList<string> LocalOnlyKeys => new[]
+    {
+        GLOBAL_KEY,
+        COPPA_ALREADY_SHOWED,
+        "GUICrossPromoGameButton_pause_normal_menu_times",
+        "GUICrossPromoGameButton_pause_normal_menu_times_after_first_time",
+        "GUICrossPromoGameButton_pause_mode_persistent_is_clicked",
+        "GUICrossPromoGameButton_menu_mode_persistent_is_clicked",
+        "CONFIG_lastRefresh",
+    };
+
+    /// <summary>Whether a stored name is one of the local-only keys (in its stored form or as it is).</summary>
+    public bool IsLocalOnlyName(string name)
+    {
+        foreach (var key in LocalOnlyKeys)
+            if (name == key || name == controller.EncryptedKey(key)) return true;
+        return false;
     }
 
     /// <summary>Base64 of at least a nonce, one byte and a tag: never the text of a number.</summary>
@@ -218,7 +276,7 @@ public class ManagerPlayerPrefs : Singleton<ManagerPlayerPrefs>
     public void CheckUserLogged()
     {
         if (!isLocalUserLoged) return;
-        Logger.Log(TAG, "Esta logado en este juego por tanto procedemos a descargar datos de la nube: " + prefsData.idGooglePlay);
+        Logger.Log(TAG, "Esta logado en este juego por tanto procedemos a descargar datos de la nube: " + LogMask.Id(prefsData.idGooglePlay));
         ManagerSocial.instance?.Login(OnAuthenticateResult, false);
     }
 
@@ -228,11 +286,11 @@ public class ManagerPlayerPrefs : Singleton<ManagerPlayerPrefs>
         string playerId = ManagerSocial.instance?.PlayerId() ?? "";
         if (!string.IsNullOrEmpty(prefsData.idGooglePlay) && prefsData.idGooglePlay != playerId)
         {
-            Logger.Log(TAG, "ShowConflictDifferentUser local: " + prefsData.idGooglePlay + " google: " + playerId);
+            Logger.Log(TAG, "ShowConflictDifferentUser local: " + LogMask.Id(prefsData.idGooglePlay) + " google: " + LogMask.Id(playerId));
             cloudController?.ShowConflictDifferentUser(null);
             return;
         }
-        Logger.Log(TAG, "Download cloud after success login: " + playerId);
+        Logger.Log(TAG, "Download cloud after success login: " + LogMask.Id(playerId));
         prefsData.idGooglePlay = playerId;
         if (cloudController != null)
         {
@@ -256,8 +314,8 @@ public class ManagerPlayerPrefs : Singleton<ManagerPlayerPrefs>
 
     // ---- the device ----
 
-    /// <summary>Where the device id comes from; the platform bridge may set its own.</summary>
-    public static Func<string> deviceIdSource = DesktopDeviceId;
+    /// <summary>Where the device id comes from: the Android bridge (kept in its own file in the data folder).</summary>
+    public static Func<string> deviceIdSource = () => AndroidBridge.DeviceId;
 
     public static string getDeviceID()
     {
@@ -267,14 +325,5 @@ public class ManagerPlayerPrefs : Singleton<ManagerPlayerPrefs>
             Logger.LogWarning(TAG, "Device id not available: " + e.Message);
             return "";
         }
-    }
-
-    /// <summary>A stable id of this machine and user, 16 hexadecimal digits like the Android one.</summary>
-    private static string DesktopDeviceId()
-    {
-        var bytes = SHA256.HashData(Encoding.UTF8.GetBytes(Application.Identifier + "|" + Environment.MachineName + "|" + Environment.UserName));
-        var sb = new StringBuilder(16);
-        for (int i = 0; i < 8; i++) sb.Append(bytes[i].ToString("x2", CultureInfo.InvariantCulture));
-        return sb.ToString();
     }
 }

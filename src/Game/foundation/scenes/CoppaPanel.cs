@@ -21,23 +21,13 @@ public interface IConsentServices
 /// <summary>The game's managers behind <see cref="IConsentServices"/>.</summary>
 public class ConsentServices : IConsentServices
 {
-    /// <summary>Switches the saved-game service on; set by the saved-game service when it is present.</summary>
-    public static Action? CloudServiceInit;
-    /// <summary>Checks the local data against a downloaded cloud copy; set by the cloud controller when it is present.</summary>
-    public static Action? CloudConflictCheck;
-
-    static ConsentServices()
-    {
-        Engine.RegisterStaticReset(() => { CloudServiceInit = null; CloudConflictCheck = null; });
-    }
-
     public void StartAds() => ManagerAds.instance?.Init();
     public void StartAnalytics() => ManagerAnalitycs.instance?.Init();
     public void InitPersistenceCloud() => ManagerPlayerPrefs.instance?.Init();
     public void InitSocial() => ManagerSocial.instance?.Init();
-    public void InitCloudService() => CloudServiceInit?.Invoke();
+    public void InitCloudService() => CloudManager.instance?.Init();
     public void LeaderboardLogin() => ManagerChallenge.instance?.InitLogin();
-    public void CheckCloudConflict() => CloudConflictCheck?.Invoke();
+    public void CheckCloudConflict() => ManagerPlayerPrefs.instance?.cloudController?.CheckConflict();
 
     public void PassConsentToAdNetworks()
     {

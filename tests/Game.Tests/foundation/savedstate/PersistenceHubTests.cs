@@ -131,7 +131,9 @@ public class PersistenceHubTests : SavedStateFixture
         hub.prefsData.idGooglePlay = "stored";
         hub.OnAuthenticateResult(true); // no games service signed in: the player id reads ""
         Assert.Equal("stored", hub.prefsData.idGooglePlay);
-        Assert.Contains("[ManagerPlayerPrefs] ShowConflictDifferentUser local: stored google: ", Lines);
+        // account ids reach the log only as hashes
+        Assert.Contains("[ManagerPlayerPrefs] ShowConflictDifferentUser local: " + LogMask.Id("stored") + " google: ", Lines);
+        Assert.DoesNotContain(Lines, l => l.Contains("stored"));
     }
 
     public static TheoryData<string, string> RawValues => new()

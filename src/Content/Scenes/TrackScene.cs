@@ -1,0 +1,159 @@
+using System.Numerics;
+using Cars.Game.Vehicle;
+using Cars.Platform.Engine;
+using Cars.Platform.Physics;
+using Cars.Platform.Rendering;
+
+namespace Cars.Content;
+
+/// <summary>
+/// A test track to drive the car before the city exists: a long flat road on asphalt with kerbs, a
+/// grass field (the second ground surface), a slope, a jump ramp, walls, and a simple following camera.
+/// </summary>
+public static class TrackScene
+{
+    public const string Name = "track";
+    public const string PlayerLayerName = "Player";
+    public const string DetachableLayerName = "Detachable Part";
+    public const int IgnoreWheelCastLayer = 8;
+    public const int PlayerLayer = 9;
+    public const int DetachableLayer = 10;
+
+    /// <summary>Where the car starts, facing +z down the straight.</summary>
+    public static readonly Vector3 StartPosition = new(0, 0f, 0);
+    /// <summary>Centre of the ramp's top edge (the car jumps off here going +z).</summary>
+    public static readonly Vector3 RampLip = new(40, 2.07f, 104);
+    public const float RampStartZ = 96f;
+    public const float GrassFriction = 0.3f;
+    public const float AsphaltFriction = 0.6f;
+
+    public static readonly PhysicMaterial Asphalt = new("Asphalt") { DynamicFriction = AsphaltFriction, StaticFriction = AsphaltFriction };
+    public static readonly PhysicMaterial Grass = new("Grass") { DynamicFriction = GrassFriction, StaticFriction = GrassFriction };
+    public static readonly PhysicMaterial Concrete = new("Concrete") { DynamicFriction = 0.5f };
+
+    private static readonly Material RoadMat = new("Road") { Color = new Color(0.22f, 0.22f, 0.24f) };
+    private static readonly Material GrassMat = new("Grass") { Color = new Color(0.3f, 0.55f, 0.25f) };
+    private static readonly Material KerbMat = new("Kerb") { Color = new Color(0.9f, 0.9f, 0.9f) };
+    private static readonly Material WallMat = new("Wall") { Color = new Color(0.6f, 0.55f, 0.5f) };
+    private static readonly Material RampMat = new("Ramp") { Color = new Color(0.85f, 0.6f, 0.15f) };
+
+    /// <summary>Names the layers the vehicle side uses.</summary>
+    public static void NameLayers()
+    {
+        Layers.SetName(IgnoreWheelCastLayer, GlobalControl.IgnoreWheelCastLayerName);
+        Layers.SetName(PlayerLayer, PlayerLayerName);
+        Layers.SetName(DetachableLayer, DetachableLayerName);
+    }
+
+    /// <summary>What the wheels and the ground checks may hit: everything but the car and its hard colliders.</summary>
+    public static int GroundMask => Layers.Everything & ~(1 << IgnoreWheelCastLayer) & ~(1 << PlayerLayer) & ~(1 << DetachableLayer);
+
+    public static void Build(Scene scene)
+    {
+        _ = scene;
+        DriveInputSources.Current = new PlatformDriveInputSource();
+        GlobalControl.restartPressed = () => Cars.Platform.Input.Input.GetKeyDown(Cars.Platform.Input.Key.R);
+        BuildWorld();
+        var car = PlayerCarTemplate.Build();
+        car.Transform.Position = StartPosition;
+
+        var camObj = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camObj.Transform.Position = StartPosition + new Vector3(0, 3, -8);
+        camObj.AddComponent<Camera>(c => { c.FieldOfView = 60; c.NearClip = 0.1f; c.FarClip = 2000; });
+        camObj.AddComponent<FollowCamera>(f => f.target = car.Transform);
+    }
+
+    /// <summary>The scene controller objects and the static track, without the car.</summary>
+    public static void BuildWorld()
+    {
+        NameLayers();
+        var controller = new SceneObject("Game Controller");
+        controller.AddComponent<GlobalControl>(g =>
+        {
+            g.wheelCastMask = GroundMask;
+            g.groundMask = GroundMask;
+            g.damageMask = GroundMask;
+            g.frictionlessMat = PhysicMaterial.CreateFrictionless();
+            g.quickRestart = true;
+            g.tireMarkLength = 50;
+        });
+        controller.AddComponent<TimeMaster>(t => t.destroyOnLoad = true);
+        controller.AddComponent<GroundSurfaceMaster>(m => m.surfaceTypes = new[]
+        {
+            new GroundSurface { name = "Asphalt", useColliderFriction = true },
+            new GroundSurface { name = "Grass", useColliderFriction = true, alwaysScrape = true },
+        });
+        controller.AddComponent<MobileInput>();
+        controller.AddComponent<DesktopDriveInput>();
+        controller.AddComponent<VehicleTarnInput>();
+
+        var sun = new SceneObject("Sun");
+        sun.Transform.Rotation = Quat.Euler(50, 30, 0);
+        sun.AddComponent<Light>(l => { l.Kind = LightKind.Directional; l.Color = new Color(1f, 0.97f, 0.9f); l.Intensity = 1f; });
+
+        // the road: 2 km of asphalt, 40 m wide, with the start at z = 0
+        Static("Road", new Vector3(0, -0.5f, 900), new Vector3(40, 1, 2000), Asphalt, RoadMat, surface: 0);
+        // grass on both sides, 2 cm above the road's level
+        Static("Grass Left", new Vector3(-120, -0.48f, 900), new Vector3(200, 1, 2000), Grass, GrassMat, surface: 1);
+        Static("Grass Right", new Vector3(120, -0.48f, 900), new Vector3(200, 1, 2000), Grass, GrassMat, surface: 1);
+
+        // kerbs along the first 300 m
+        for (int side = -1; side <= 1; side += 2)
+            Static(side < 0 ? "Kerb Left" : "Kerb Right", new Vector3(side * 12.2f, 0.05f, 150), new Vector3(0.4f, 0.1f, 300), Concrete, KerbMat);
+
+        // a 10 degree slope up to a plateau, on the grass at the right
+        Sloped("Slope", new Vector3(60, 0, 200), 10f, 60f, 12f, Concrete, RoadMat);
+
+        // the jump ramp: 15 degrees, 8 m long, lip about 2 m high
+        Sloped("Ramp", new Vector3(40, 0, RampStartZ), 15f, 8f, 8f, Concrete, RampMat);
+
+        // walls round the field
+        Static("Wall Left", new Vector3(-220, 1.5f, 900), new Vector3(1, 3, 2000), Concrete, WallMat);
+        Static("Wall Right", new Vector3(220, 1.5f, 900), new Vector3(1, 3, 2000), Concrete, WallMat);
+        Static("Wall Start", new Vector3(0, 1.5f, -100), new Vector3(440, 3, 1), Concrete, WallMat);
+        Static("Wall End", new Vector3(0, 1.5f, 1900), new Vector3(440, 3, 1), Concrete, WallMat);
+    }
+
+    private static SceneObject Static(string name, Vector3 position, Vector3 size, PhysicMaterial material, Material look, int surface = -1)
+    {
+        var o = new SceneObject(name);
+        o.Transform.Position = position;
+        o.AddComponent<BoxCollider>(c => { c.Size = size; c.Material = material; });
+        o.AddComponent<MeshFilter>(f => f.SharedMesh = Mesh.CreateBox(size));
+        o.AddComponent<MeshRenderer>(r => r.SharedMaterial = look);
+        if (surface >= 0) o.AddComponent<GroundSurfaceInstance>(g => g.surfaceType = surface);
+        return o;
+    }
+
+    /// <summary>A plank rising along +z from <paramref name="foot"/> (its lower edge on the ground) at an angle.</summary>
+    private static SceneObject Sloped(string name, Vector3 foot, float degrees, float length, float width, PhysicMaterial material, Material look)
+    {
+        const float thickness = 0.4f;
+        float a = degrees * Quat.Deg2Rad;
+        // the plank's top surface starts at the foot and rises along its length
+        var centre = foot + new Vector3(0, length * 0.5f * MathF.Sin(a) - thickness * 0.5f * MathF.Cos(a), length * 0.5f * MathF.Cos(a) + thickness * 0.5f * MathF.Sin(a));
+        var o = Static(name, centre, new Vector3(width, thickness, length), material, look, surface: 0);
+        o.Transform.Rotation = Quat.Euler(-degrees, 0, 0);
+        return o;
+    }
+}
+
+/// <summary>A simple chase view: stays behind and above its target and looks at it.</summary>
+public sealed class FollowCamera : Component
+{
+    public Transform? target;
+    public float distance = 7.5f;
+    public float height = 2.6f;
+    public float smoothing = 5f;
+
+    protected override void OnLateUpdate()
+    {
+        if (target == null || target.Object.IsDestroyed) return;
+        var flatForward = new Vector3(target.Forward.X, 0, target.Forward.Z);
+        flatForward = flatForward.LengthSquared() < 1e-4f ? Vector3.UnitZ : Vector3.Normalize(flatForward);
+        var wanted = target.Position - flatForward * distance + Vector3.UnitY * height;
+        float k = 1f - MathF.Exp(-smoothing * Time.DeltaTime);
+        Transform.Position = Vector3.Lerp(Transform.Position, wanted, k);
+        Transform.LookAt(target.Position + Vector3.UnitY * 1f);
+    }
+}

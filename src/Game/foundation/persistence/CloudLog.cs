@@ -1,0 +1,42 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Cars.Game.Foundation;
+
+/// <summary>
+/// What the cloud log lines show of private values: an account id, a device id or a whole saved
+/// record appears only as a short hash (and a record also as its size), never in clear.
+/// </summary>
+public static class LogMask
+{
+    /// <summary>"#" and 8 hexadecimal digits of the id's hash; "" for an empty id.</summary>
+    public static string Id(string? id) => string.IsNullOrEmpty(id) ? "" : "#" + Hash(id);
+
+    /// <summary>The size and hash of a text, "0 chars" for an empty one.</summary>
+    public static string Data(string? text) => string.IsNullOrEmpty(text) ? "0 chars" : text.Length + " chars #" + Hash(text);
+
+    public static string Data(byte[]? bytes) => bytes == null || bytes.Length == 0 ? "0 bytes" : bytes.Length + " bytes #" + Hash(bytes);
+
+    private static string Hash(string text) => Hash(Encoding.UTF8.GetBytes(text));
+
+    private static string Hash(byte[] bytes) => Convert.ToHexString(SHA256.HashData(bytes))[..8].ToLowerInvariant();
+}
+
+/// <summary>
+/// The steps of the cloud flow that belong to other parts of the game, wired by those parts:
+/// the scene navigation (the reset scene, the current main scene) and the wallet (the balance).
+/// </summary>
+internal static class CloudHooks
+{
+    /// <summary>Loads the reset main scene behind the loading overlay, which leads back to the main menu.</summary>
+    internal static Action? LoadResetScene;
+
+    /// <summary>Whether the current main scene is the game scene; unknown (null) leaves the challenge flag alone.</summary>
+    internal static Func<bool>? IsGameSceneCurrent;
+
+    /// <summary>The wallet's hard-currency balance; 0 when there is no wallet.</summary>
+    internal static Func<int>? HardCurrencyBalance;
+
+    /// <summary>The localised text of a key (the interface's localisation); the key itself until it is wired.</summary>
+    internal static Func<string, string>? Localize;
+}

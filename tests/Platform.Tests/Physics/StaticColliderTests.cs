@@ -1,0 +1,96 @@
+using System.Numerics;
+using Cars.Platform.Engine;
+using Cars.Platform.Physics;
+using P = Cars.Platform.Physics.Physics;
+
+namespace Cars.Platform.Tests.Physics;
+
+/// <summary>Static colliders follow every change of their transforms and shapes, at the next step.</summary>
+public class StaticColliderTests
+{
+    public enum Change { OwnPosition, ParentPosition, Reparent, Size, Center, ParentScale }
+
+    /// <summary>A 1 m box on a pivot at the origin; each change puts its top at the probe's x = 4 at height 0.5.</summary>
+    [Theory]
+    [InlineData(Change.OwnPosition)]
+    [InlineData(Change.ParentPosition)]
+    [InlineData(Change.Reparent)]
+    [InlineData(Change.Size)]
+    [InlineData(Change.Center)]
+    [InlineData(Change.ParentScale)]
+    public void StaticCollider_FollowsTheChange_AtTheNextStep(Change change)
+    {
+        using var s = new PhysicsScene();
+        var pivot = new SceneObject("Pivot");
+        var other = new SceneObject("Other");
+        other.Transform.Position = new Vector3(4, 0, 0);
+        var prop = SceneObject.Create("Prop", pivot.Transform);
+        var box = prop.AddComponent<BoxCollider>();
+        s.Steps(1);
+        Assert.False(P.Raycast(new Vector3(4, 5, 0), -Vector3.UnitY, 10));
+
+        switch (change)
+        {
+            case Change.OwnPosition: prop.Transform.Position = new Vector3(4, 0, 0); break;
+            case Change.ParentPosition: pivot.Transform.Position = new Vector3(4, 0, 0); break;
+            case Change.Reparent: prop.Transform.SetParent(other.Transform, keepWorldPose: false); break;
+            case Change.Size: box.Size = new Vector3(9, 1, 1); break;
+            case Change.Center: box.Center = new Vector3(4, 0, 0); break;
+            case Change.ParentScale: pivot.Transform.LocalScale = new Vector3(9, 1, 1); break;
+        }
+        s.Steps(1);
+
+        Assert.True(P.Raycast(new Vector3(4, 5, 0), -Vector3.UnitY, out var hit, 10));
+        Assert.Same(box, hit.Collider);
+        Assert.Equal(0.5f, hit.Point.Y, 3);
+    }
+
+    [Fact]
+    public void StaticCollider_MovedSeveralTimesBetweenSteps_IsWhereItWasLastPut()
+    {
+        using var s = new PhysicsScene();
+        var prop = new SceneObject("Prop");
+        prop.AddComponent<BoxCollider>();
+        s.Steps(1);
+        prop.Transform.Position = new Vector3(2, 0, 0);
+        prop.Transform.Position = new Vector3(-3, 0, 0);
+        s.Steps(1);
+        Assert.True(P.Raycast(new Vector3(-3, 5, 0), -Vector3.UnitY, 10));
+        Assert.False(P.Raycast(new Vector3(2, 5, 0), -Vector3.UnitY, 10));
+        Assert.False(P.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, 10));
+    }
+
+    [Fact]
+    public void StaticCollider_MovedWhileSwitchedOff_ComesBackWhereItNowIs_AndKeepsFollowing()
+    {
+        using var s = new PhysicsScene();
+        var prop = new SceneObject("Prop");
+        var box = prop.AddComponent<BoxCollider>();
+        s.Steps(1);
+        prop.Transform.Position = new Vector3(2, 0, 0);
+        box.Enabled = false;
+        s.Steps(1);
+        prop.Transform.Position = new Vector3(6, 0, 0);
+        box.Enabled = true;
+        Assert.True(P.Raycast(new Vector3(6, 5, 0), -Vector3.UnitY, 10));
+        prop.Transform.Position = new Vector3(-6, 0, 0);
+        s.Steps(1);
+        Assert.True(P.Raycast(new Vector3(-6, 5, 0), -Vector3.UnitY, 10));
+        Assert.False(P.Raycast(new Vector3(6, 5, 0), -Vector3.UnitY, 10));
+    }
+
+    [Fact]
+    public void StaticCollider_MovedInto_ABody_PushesItAway()
+    {
+        using var s = new PhysicsScene();
+        s.Ground();
+        var wall = new SceneObject("Wall");
+        wall.Transform.Position = new Vector3(-5, 1, 0);
+        wall.AddComponent<BoxCollider>(c => c.Size = new Vector3(1, 2, 4));
+        var rb = s.Box(new Vector3(0, 0.5f, 0));
+        s.Steps(20);
+        wall.Transform.Position = new Vector3(-0.2f, 1, 0); // overlaps the box's left half
+        s.Steps(30);
+        Assert.True(rb.Transform.Position.X > 0.4f, $"box at {rb.Transform.Position}");
+    }
+}
