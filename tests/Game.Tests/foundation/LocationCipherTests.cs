@@ -140,16 +140,35 @@ public class LocationCipherTests : IDisposable
         Assert.ThrowsAny<CryptographicException>(() => Encryptation.Decrypt(cipherText, "pw"));
 
     [Fact]
-    public void Encryptation_Decrypt_WithAnotherPassPhrase_ThrowsACryptographicError()
+    public void Encryptation_Decrypt_WithAnotherPassPhrase_NeverGivesThePlainText()
     {
-        string c = Encryptation.Encrypt("plain", "right");
-        Assert.ThrowsAny<CryptographicException>(() => Encryptation.Decrypt(c, "wrong"));
+        // The cipher carries no authentication: a wrong key fails on the padding, except about once
+        // in 256 texts, where it reads back garbage. Either way the plain text never comes back.
+        int failures = 0;
+        for (int i = 0; i < 64; i++)
+        {
+            string c = Encryptation.Encrypt("plain", "right");
+            try { Assert.NotEqual("plain", Encryptation.Decrypt(c, "wrong")); }
+            catch (CryptographicException) { failures++; }
+        }
+        Assert.True(failures > 48, $"a wrong pass phrase should mostly fail on the padding ({failures} of 64)");
+    }
+
+    /// <summary>A cipher text of the words whose decryption with <paramref name="wrong"/> fails on the padding.</summary>
+    private static string CipherThatFailsWith(string plain, string pass, string wrong)
+    {
+        while (true)
+        {
+            string c = Encryptation.Encrypt(plain, pass);
+            try { Encryptation.Decrypt(c, wrong); }
+            catch (CryptographicException) { return c; }
+        }
     }
 
     [Fact]
     public void TheComponent_DecryptsItsKeyWhenItStarts_AndLogsNoPlainText()
     {
-        string cipher = Encryptation.Encrypt("hidden words", "pw");
+        string cipher = CipherThatFailsWith("hidden words", "pw", "nope");
         var good = new SceneObject("E1").AddComponent<Encryptation>(e => { e.key = cipher; e.password = "pw"; });
         var bad = new SceneObject("E2").AddComponent<Encryptation>(e => { e.key = cipher; e.password = "nope"; });
         _host.Step();
