@@ -257,15 +257,7 @@ public static class SoundLibrary
         HighPass(noise, 3000f);
         var d = new float[n];
         for (int i = 0; i < n; i++) d[i] = noise[i] * Decay(i, 0.05f);
-        var rng = new Random(26);
-        for (int k = 0; k < 14; k++)
-        {
-            int at = (int)(n * 0.8 * rng.NextDouble());
-            float f = 2500f + (float)rng.NextDouble() * 4000f;
-            var tink = new float[Frames(0.08f)];
-            for (int i = 0; i < tink.Length; i++) tink[i] = Sine(f, i) * Decay(i, 0.02f);
-            Mix(d, tink, at, 0.4f);
-        }
+        Tinks(d, 26, 14, 0.8, 2500f, 4000f, 0.08f, 0.02f, 0.4f);
         Fade(d, 0.02f);
         return Normalize(d, 0.6f);
     }
@@ -375,17 +367,26 @@ public static class SoundLibrary
 
     private static float[] Sparkle(float[] d, int seed)
     {
-        var rng = new Random(seed);
-        for (int k = 0; k < 10; k++)
-        {
-            int at = (int)(d.Length * 0.7 * rng.NextDouble());
-            float f = 2000f + (float)rng.NextDouble() * 3000f;
-            var tink = new float[Frames(0.1f)];
-            for (int i = 0; i < tink.Length; i++) tink[i] = Sine(f, i) * Decay(i, 0.03f);
-            Mix(d, tink, at, 0.15f);
-        }
+        Tinks(d, seed, 10, 0.7, 2000f, 3000f, 0.1f, 0.03f, 0.15f);
         Fade(d, 0.02f);
         return Normalize(d, 0.7f);
+    }
+
+    /// <summary>
+    /// Mixes <paramref name="count"/> short decaying sine tinks into <paramref name="d"/>, each at a random start in
+    /// the first <paramref name="spread"/> of it and a random pitch from <paramref name="lowHz"/> up to <paramref name="spanHz"/> above it.
+    /// </summary>
+    private static void Tinks(float[] d, int seed, int count, double spread, float lowHz, float spanHz, float seconds, float tau, float gain)
+    {
+        var rng = new Random(seed);
+        for (int k = 0; k < count; k++)
+        {
+            int at = (int)(d.Length * spread * rng.NextDouble());
+            float f = lowHz + (float)rng.NextDouble() * spanHz;
+            var tink = new float[Frames(seconds)];
+            for (int i = 0; i < tink.Length; i++) tink[i] = Sine(f, i) * Decay(i, tau);
+            Mix(d, tink, at, gain);
+        }
     }
 
     /// <summary>

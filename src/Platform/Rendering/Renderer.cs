@@ -27,15 +27,14 @@ internal sealed class RenderRegistry
 /// </summary>
 public abstract class Renderer : Component
 {
-    private Material? _shared;
-    private Material? _instance;
+    private readonly SharedAsset<Material> _material = new(m => new Material(m, m.Name + " (Instance)"));
     private RenderRegistry? _registry;
 
     /// <summary>The material as assigned, shared with other renderers; edits reach them all.</summary>
     public Material? SharedMaterial
     {
-        get => _shared;
-        set { _shared = value; if (!ReferenceEquals(value, _instance)) _instance = null; }
+        get => _material.Shared;
+        set => _material.Shared = value;
     }
 
     /// <summary>
@@ -44,21 +43,12 @@ public abstract class Renderer : Component
     /// </summary>
     public Material? Material
     {
-        get
-        {
-            if (_shared == null) return null;
-            if (_instance == null || !ReferenceEquals(_instance, _shared))
-            {
-                _instance = new Material(_shared, _shared.Name + " (Instance)");
-                _shared = _instance;
-            }
-            return _instance;
-        }
+        get => _material.Own();
         set => SharedMaterial = value;
     }
 
     /// <summary>True once this renderer owns an instance made by <see cref="Material"/>.</summary>
-    public bool HasMaterialInstance => _instance != null && ReferenceEquals(_instance, _shared);
+    public bool HasMaterialInstance => _material.HasOwn;
 
     public bool CastShadows { get; set; } = true;
     public bool ReceiveShadows { get; set; } = true;
@@ -121,29 +111,19 @@ public abstract class Renderer : Component
 /// <summary>Holds the mesh that a <see cref="MeshRenderer"/> on the same object draws.</summary>
 public sealed class MeshFilter : Component
 {
-    private Mesh? _shared;
-    private Mesh? _instance;
+    private readonly SharedAsset<Mesh> _mesh = new(m => m.Clone());
 
     /// <summary>The mesh as assigned (maybe shared by many objects).</summary>
     public Mesh? SharedMesh
     {
-        get => _shared;
-        set { _shared = value; if (!ReferenceEquals(value, _instance)) _instance = null; }
+        get => _mesh.Shared;
+        set => _mesh.Shared = value;
     }
 
     /// <summary>This object's own copy of the mesh, made on the first read (edit it for damage).</summary>
     public Mesh? Mesh
     {
-        get
-        {
-            if (_shared == null) return null;
-            if (_instance == null || !ReferenceEquals(_instance, _shared))
-            {
-                _instance = _shared.Clone();
-                _shared = _instance;
-            }
-            return _instance;
-        }
+        get => _mesh.Own();
         set => SharedMesh = value;
     }
 }

@@ -5,20 +5,9 @@ using Cars.Platform.Engine;
 
 namespace Cars.Game.Tests.Foundation;
 
-public class LoggerTests : IDisposable
+public class LoggerTests() : HostTest(debugBuild: true)
 {
-    private readonly HeadlessHost _host = new();
-    private readonly bool _wasDebug = Application.IsDebugBuild;
-
-    public LoggerTests() => Application.IsDebugBuild = true;
-
-    public void Dispose()
-    {
-        Application.IsDebugBuild = _wasDebug;
-        _host.Dispose();
-    }
-
-    private List<LogMessage> Written => _host.Log.ToList();
+    private List<LogMessage> Written => Host.Log.ToList();
 
     [Theory]
     [InlineData(null, "hello", "hello")]
@@ -67,7 +56,7 @@ public class LoggerTests : IDisposable
     public void AReleaseBuild_WritesNothing_WhateverTheConsoleSwitchSays()
     {
         new SceneObject("UI").AddComponent<GUIUtils>(g => g.enableConsoleLogs = true);
-        _host.Step();
+        Host.Step();
         Application.IsDebugBuild = false;
         Logger.Log("T", "hidden");
         Logger.LogError("hidden too");
@@ -80,7 +69,7 @@ public class LoggerTests : IDisposable
     public void TheConsoleSwitch_OfALoadedGUIUtils_DecidesWhetherAnythingIsWritten(bool enabled, bool written)
     {
         new SceneObject("UI").AddComponent<GUIUtils>(g => g.enableConsoleLogs = enabled);
-        _host.Step();
+        Host.Step();
         Logger.Log("T", "message");
         Assert.Equal(written, Written.Any(m => m.Text == "[T] message"));
     }

@@ -4,7 +4,7 @@ using Cars.Platform.Engine;
 
 namespace Cars.Game.Tests.Foundation;
 
-public class UtilFormatTests : IDisposable
+public class UtilFormatTests() : HostTest(debugBuild: true)
 {
     private sealed class Label : ILabelText { public string text { get; set; } = ""; }
     private sealed class Rich : IRichText { public string text { get; set; } = ""; }
@@ -12,11 +12,6 @@ public class UtilFormatTests : IDisposable
     private static readonly Vector4 White = new(1, 1, 1, 1);
     private static readonly Vector4 Red = new(1, 0, 0, 1);
     private static readonly Vector4 Green = new(0, 1, 0, 0.5f);
-
-    private readonly HeadlessHost _host = new();
-    private readonly bool _wasDebug = Application.IsDebugBuild;
-    public UtilFormatTests() => Application.IsDebugBuild = true;
-    public void Dispose() { Application.IsDebugBuild = _wasDebug; _host.Dispose(); }
 
     [Theory]
     [InlineData(1f, 0f, 1f, 1f, "FF00FFFF")]
@@ -75,7 +70,7 @@ public class UtilFormatTests : IDisposable
         UtilFormat.FormatMultipleText(t, new[] { "a", "b", "c" }, new[] { Red, Green });
         Assert.Equal("as it was", l.text);
         Assert.Equal("as it was", t.text);
-        Assert.Equal(2, _host.Log.Count(m => m.Text == "Textos y colores deben tener el mismo indice"));
+        Assert.Equal(2, Host.Log.Count(m => m.Text == "Textos y colores deben tener el mismo indice"));
     }
 
     [Theory]
@@ -101,6 +96,6 @@ public class UtilFormatTests : IDisposable
         try { Assert.Equal("line 1\nline 2", UtilFormat.LoadFileLikeString(path)); }
         finally { File.Delete(path); }
         Assert.Equal("", UtilFormat.LoadFileLikeString(path));
-        Assert.Single(_host.Errors);
+        Assert.Single(Host.Errors);
     }
 }

@@ -28,6 +28,20 @@ public class Prize
     public CurrencyType currencyType;
     public bool isHide;
 
+    /// <summary>An empty prize, as a saved one is read back into.</summary>
+    public Prize() { }
+
+    /// <summary>A prize of a kind with the fields every kind sets.</summary>
+    protected Prize(RoulettePrizeType prizeType, int id, float weight, int amount, string name, string sprite)
+    {
+        this.prizeType = prizeType;
+        this.id = id;
+        this.weight = weight;
+        this.amount = amount;
+        this.name = name;
+        this.sprite = sprite;
+    }
+
     /// <summary>An independent copy of the same kind, so one draw's prize never changes another's.</summary>
     public virtual Prize Copy() => (Prize)MemberwiseClone();
 
@@ -56,16 +70,11 @@ public class PrizeBluePrint : Prize
     public BluePrint bluePrint;
 
     public PrizeBluePrint(BluePrint bluePrint, int amount, float weight, int id, bool isHide)
+        : base(RoulettePrizeType.BLUE_PRINT, id, weight, amount, " ", BlueprintIcon(bluePrint.currencyType))
     {
         this.bluePrint = bluePrint;
-        this.id = id;
-        this.weight = weight;
-        this.amount = amount;
         this.isHide = isHide;
-        prizeType = RoulettePrizeType.BLUE_PRINT;
         currencyType = bluePrint.currencyType;
-        name = " ";
-        sprite = BlueprintIcon(bluePrint.currencyType);
     }
 
     public override Prize Copy()
@@ -79,42 +88,20 @@ public class PrizeBluePrint : Prize
 public class PrizeCurrency : Prize
 {
     public PrizeCurrency(int amount, int weight, int id)
-    {
-        this.id = id;
-        this.weight = weight;
-        this.amount = amount;
-        prizeType = RoulettePrizeType.HARD_CURRENCY;
-        currencyType = CurrencyType.HARD_CURRENCY;
-        name = "hc";
-        sprite = "";
-        spriteFrame = "";
-    }
+        : base(RoulettePrizeType.HARD_CURRENCY, id, weight, amount, "hc", "") => currencyType = CurrencyType.HARD_CURRENCY;
 }
 
 public class PrizeTicket : Prize
 {
     public PrizeTicket(int amount, int weight, int id)
-    {
-        this.id = id;
-        this.weight = weight;
-        this.amount = amount;
-        prizeType = RoulettePrizeType.TICKETS_X;
-        name = "_ticket x" + amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        sprite = "tiket";
-    }
+        : base(RoulettePrizeType.TICKETS_X, id, weight, amount,
+               "_ticket x" + amount.ToString(System.Globalization.CultureInfo.InvariantCulture), "tiket") { }
 }
 
 public class PrizeTicketRefill : Prize
 {
     public PrizeTicketRefill(int weight, int id)
-    {
-        this.id = id;
-        this.weight = weight;
-        amount = 1;
-        prizeType = RoulettePrizeType.TICKETS_REFILL;
-        name = "_ticket all";
-        sprite = "tiket_all";
-    }
+        : base(RoulettePrizeType.TICKETS_REFILL, id, weight, 1, "_ticket all", "tiket_all") { }
 }
 
 /// <summary>Unlimited tickets for a time; paid as a refill, the duration is not used.</summary>
@@ -123,30 +110,13 @@ public class PrizeTicketByTime : Prize
     public float timeIlimited;
 
     public PrizeTicketByTime(float timeIlimited, int weight, int id)
-    {
-        this.timeIlimited = timeIlimited;
-        this.id = id;
-        this.weight = weight;
-        amount = 1;
-        prizeType = RoulettePrizeType.TICKETS_REFILL;
-        name = "_ticket all";
-        sprite = "tiket_all";
-    }
+        : base(RoulettePrizeType.TICKETS_REFILL, id, weight, 1, "_ticket all", "tiket_all") => this.timeIlimited = timeIlimited;
 }
 
 public class PrizeUnlockCar : Prize
 {
     public PrizeUnlockCar(CurrencyType currencyType, int amount, float weight, int id)
-    {
-        this.currencyType = currencyType;
-        this.amount = amount;
-        this.weight = weight;
-        this.id = id;
-        prizeType = RoulettePrizeType.UNLOCK_CAR;
-        name = " ";
-        sprite = BlueprintIcon(currencyType);
-        isHide = false;
-    }
+        : base(RoulettePrizeType.UNLOCK_CAR, id, weight, amount, " ", BlueprintIcon(currencyType)) => this.currencyType = currencyType;
 }
 
 public class PrizePowerUp : Prize
@@ -154,12 +124,5 @@ public class PrizePowerUp : Prize
     public PowerUp powerUp;
 
     public PrizePowerUp(PowerUp powerUp, int amount, int weight)
-    {
-        this.powerUp = powerUp;
-        this.amount = amount;
-        this.weight = weight;
-        prizeType = RoulettePrizeType.POWER_UP;
-        name = powerUp.name;
-        sprite = powerUp.sprite;
-    }
+        : base(RoulettePrizeType.POWER_UP, 0, weight, amount, powerUp.name, powerUp.sprite) => this.powerUp = powerUp;
 }

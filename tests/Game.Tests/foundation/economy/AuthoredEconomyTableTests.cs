@@ -5,21 +5,13 @@ using Cars.Game.Challenges;
 using Cars.Game.Economy;
 using Cars.Game.Foundation;
 using Cars.Game.Services;
-using Cars.Platform.Engine;
 
 namespace Cars.Game.Tests.Foundation.Economy;
 
 /// <summary>The built-in economy table against its readers, so content and readers cannot drift apart.</summary>
-public class AuthoredEconomyTableTests : IDisposable
+public class AuthoredEconomyTableTests() : EconomyReaderTest(json: EconomyContent.Text)
 {
-    private readonly HeadlessHost _host = new();
-    private readonly EconomyManager _economy;
-
-    public AuthoredEconomyTableTests() => _economy = EconomyFixture.Start(_host, EconomyContent.Text);
-
-    public void Dispose() => _host.Dispose();
-
-    private EconomyBO Table => _economy.economyData!;
+    private EconomyBO Table => Economy.economyData!;
 
     public static IEnumerable<object[]> CarIds => Enumerable.Range(1, 14).Select(i => new object[] { i });
     public static IEnumerable<object[]> ChallengeIds => Enumerable.Range(11, 30).Select(i => new object[] { i });
@@ -44,10 +36,10 @@ public class AuthoredEconomyTableTests : IDisposable
     [Fact]
     public void EveryReader_IsBuilt_WithoutAnError()
     {
-        Assert.Empty(_host.Errors);
-        Assert.NotNull(_economy.dailyRewardDAO);
-        Assert.NotNull(_economy.adsDAO);
-        Assert.NotNull(_economy.challengeDAO);
+        Assert.Empty(Host.Errors);
+        Assert.NotNull(Economy.dailyRewardDAO);
+        Assert.NotNull(Economy.adsDAO);
+        Assert.NotNull(Economy.challengeDAO);
     }
 
     [Fact]
@@ -55,15 +47,15 @@ public class AuthoredEconomyTableTests : IDisposable
     {
         Assert.Equal(Enumerable.Range(1, 14), Table.car_prices!.Select(c => c.car_id));
         Assert.All(Table.car_prices!, c => Assert.Equal(c.car_id, c.blueprint_id));
-        Assert.Empty(_economy.carDAO!.GetPricesById(1));
-        Assert.All(Enumerable.Range(2, 13), id => Assert.Equal(2, _economy.carDAO.GetPricesById(id).Length));
+        Assert.Empty(Economy.carDAO!.GetPricesById(1));
+        Assert.All(Enumerable.Range(2, 13), id => Assert.Equal(2, Economy.carDAO.GetPricesById(id).Length));
     }
 
     [Theory]
     [MemberData(nameof(CarIds))]
     public void EveryCar_HasAnUpgradeRowAndATrunk_AtEveryLevel(int carId)
     {
-        var cars = _economy.carDAO!;
+        var cars = Economy.carDAO!;
         int levels = cars.GetProgressLimitLevel(EconomyFixture.Car(carId));
         Assert.True(levels >= 2);
         for (int level = 1; level <= levels; level++)
@@ -79,18 +71,18 @@ public class AuthoredEconomyTableTests : IDisposable
         Assert.Null(cars.GetProgressByCarAnLevel(EconomyFixture.Car(carId), levels + 1));
         var ranks = cars.GetRanks(carId);
         Assert.True(ranks[1] > ranks[0]);
-        Assert.True(_economy.challengeDAO!.GetCarWeight(new[] { EconomyFixture.Car(carId) })[0] > 0);
+        Assert.True(Economy.challengeDAO!.GetCarWeight(new[] { EconomyFixture.Car(carId) })[0] > 0);
     }
 
     [Fact]
     public void CarOffers_NameLockedCarsOnly_InTheirOwnBlueprints_BelowTheNormalPrice()
     {
-        var offers = _economy.carDiscountOfferDAO!.GetCarOffers();
+        var offers = Economy.carDiscountOfferDAO!.GetCarOffers();
         Assert.NotEmpty(offers);
         foreach (var offer in offers)
         {
             Assert.InRange(offer.carID, 2, 14);
-            var normal = _economy.carDAO!.GetPricesById(offer.carID).Single(p => p.currency == offer.currency);
+            var normal = Economy.carDAO!.GetPricesById(offer.carID).Single(p => p.currency == offer.currency);
             Assert.True(offer.offerPrize < normal.amount);
             Assert.True(offer.currency == CurrencyType.HARD_CURRENCY || (int)offer.currency == offer.carID);
         }
@@ -100,7 +92,7 @@ public class AuthoredEconomyTableTests : IDisposable
     [MemberData(nameof(ChallengeIds))]
     public void EveryChallenge_HasAZone_AndAtLeastThreeThimblerigPrizes_ForFirstAndLaterWins(int challengeId)
     {
-        var challenges = _economy.challengeDAO!;
+        var challenges = Economy.challengeDAO!;
         Assert.InRange(challenges.GetClusterByChallenge(challengeId), 1, challenges.GetClustersLength());
         foreach (var firstWin in new[] { true, false })
         {
@@ -108,13 +100,13 @@ public class AuthoredEconomyTableTests : IDisposable
             Assert.True(prizes.Count >= 3);
             Assert.All(prizes, p => Assert.True(p.amount > 0 && p.weight > 0));
         }
-        Assert.Empty(_host.Errors);
+        Assert.Empty(Host.Errors);
     }
 
     [Fact]
     public void ChallengeRotation_Values()
     {
-        var challenges = _economy.challengeDAO!;
+        var challenges = Economy.challengeDAO!;
         Assert.Equal(Enumerable.Range(11, 30), Table.pruebas_rewards_1_time!.Select(r => r.challenge_id));
         Assert.Equal(Enumerable.Range(11, 30), Table.pruebas_rewards_2_time!.Select(r => r.challenge_id));
         Assert.All(new[] { 0, 1, 2 }, kind => Assert.True(challenges.GetNumberOfChallengesByType(kind) > 0));
@@ -128,7 +120,7 @@ public class AuthoredEconomyTableTests : IDisposable
         var ids = new HashSet<int>();
         for (int kind = 1; kind <= 18; kind++)
         {
-            var missions = _economy.missionDAO!.GetMissionsDataByType((MissionType)kind);
+            var missions = Economy.missionDAO!.GetMissionsDataByType((MissionType)kind);
             Assert.NotEmpty(missions);
             foreach (var m in missions)
             {
@@ -145,7 +137,7 @@ public class AuthoredEconomyTableTests : IDisposable
     [Fact]
     public void DailyCalendar_HasDayOne_AndItsCarIsACar()
     {
-        var daily = _economy.dailyRewardDAO!;
+        var daily = Economy.dailyRewardDAO!;
         Assert.Contains(Table.daily_rewards!, r => r.day == 1);
         var calendar = daily.GetRewards(true);
         Assert.Equal(daily.GetNumOfDays(), calendar.Length);
@@ -157,27 +149,27 @@ public class AuthoredEconomyTableTests : IDisposable
     [Fact]
     public void GachaOpening_DrawsFromEveryTierItRolls()
     {
-        var gacha = _economy.gachaDAO!;
+        var gacha = Economy.gachaDAO!;
         int rolls = Table.gacha_rolls![0].tier!.Sum();
         Assert.Equal(rolls, gacha.GetGachaPrizes().Count);
         Assert.All(gacha.GetGachaDictionary().Values, Assert.NotEmpty);
         Assert.True(gacha.GetPrice().amount > 0 && gacha.GetTimeBetweenItems() > 0);
-        Assert.Empty(_host.Errors);
+        Assert.Empty(Host.Errors);
     }
 
     [Fact]
     public void Roulette_HasAtLeastFiveWeightedHardCurrencyPrizes()
     {
-        var prizes = _economy.rouletteDAO!.GetPrizes();
+        var prizes = Economy.rouletteDAO!.GetPrizes();
         Assert.True(prizes.Count >= 5);
         Assert.All(prizes, p => Assert.True(p.amount > 0));
-        Assert.True(_economy.rouletteDAO.GetTimeBetweenItems() > 0);
+        Assert.True(Economy.rouletteDAO.GetTimeBetweenItems() > 0);
     }
 
     [Fact]
     public void HardCurrencyIds_NamedByOtherTables_AllHaveAmounts()
     {
-        var hc = _economy.hardCurrencyDAO!;
+        var hc = Economy.hardCurrencyDAO!;
         var named = Enumerable.Range(101, 14)                               // thimblerig positions
             .Concat(new[] { 10, 100, 1000 })                                // thimblerig fallback prizes
             .Concat(Table.ruleta!.Select(r => r.id))
@@ -188,28 +180,28 @@ public class AuthoredEconomyTableTests : IDisposable
     [Fact]
     public void TicketsBlueprintsBulleyesAndPhotos_HaveRealValues()
     {
-        Assert.True(_economy.ticketsDAO!.GetMaxTicketsHold() > 0 && _economy.ticketsDAO.GetTimeBetweenTickets() > 0);
-        Assert.Empty(_host.Errors);
-        for (int spawner = 1; spawner <= _economy.blueprintDAO!.GetBluePrints().Length; spawner++)
+        Assert.True(Economy.ticketsDAO!.GetMaxTicketsHold() > 0 && Economy.ticketsDAO.GetTimeBetweenTickets() > 0);
+        Assert.Empty(Host.Errors);
+        for (int spawner = 1; spawner <= Economy.blueprintDAO!.GetBluePrints().Length; spawner++)
         {
             int tier = Table.city_blueprints_diff![spawner - 1].tier;
             Assert.InRange(tier, 1, 4);
             Assert.Contains(Table.city_blueprints_tiers!, r => tier switch { 1 => r.tier_1, 2 => r.tier_2, 3 => r.tier_3, _ => r.tier_4 } > 0);
         }
-        foreach (var target in _economy.bulleyesDAO!.GetBullEyes())
+        foreach (var target in Economy.bulleyesDAO!.GetBullEyes())
         {
-            Assert.True(_economy.bulleyesDAO.GetPercentageByTier(target.tier).Sum() > 0);
-            Assert.NotEmpty(_economy.bulleyesDAO.GetNumberOfItemAvailableByCluster(target.cluster));
+            Assert.True(Economy.bulleyesDAO.GetPercentageByTier(target.tier).Sum() > 0);
+            Assert.NotEmpty(Economy.bulleyesDAO.GetNumberOfItemAvailableByCluster(target.cluster));
         }
-        Assert.All(new[] { 1, 2, 3 }, t => Assert.True(_economy.bulleyesDAO.GetRewardByType(t) > 0));
-        Assert.True(_economy.photoDAO!.GetTimeBetweentItems() > 0);
-        Assert.True(_economy.carDAO!.GetConversionFactorBadgesSC() > 0);
+        Assert.All(new[] { 1, 2, 3 }, t => Assert.True(Economy.bulleyesDAO.GetRewardByType(t) > 0));
+        Assert.True(Economy.photoDAO!.GetTimeBetweentItems() > 0);
+        Assert.True(Economy.carDAO!.GetConversionFactorBadgesSC() > 0);
     }
 
     [Fact]
     public void AdProfiles_CoverSevenDayTiers_AndThePurchaser()
     {
-        var ads = _economy.adsDAO!;
+        var ads = Economy.adsDAO!;
         Assert.Equal(Enumerable.Range(1, 7), ads.GetAdsPlayers().Select(p => p.days));
         Assert.True(ads.GetAdsPlayerPurchaser().secondsBetweenAds > 0);
     }
@@ -220,7 +212,7 @@ public class AuthoredEconomyTableTests : IDisposable
     public void EveryLocalNotification_HasASwitch(int id)
     {
         var element = new LocalNotificationElement { id = id };
-        _economy.notificationDAO!.Initialice(element);
+        Economy.notificationDAO!.Initialice(element);
         Assert.True(element.enable);
         Assert.Equal(0, element.priority);
     }

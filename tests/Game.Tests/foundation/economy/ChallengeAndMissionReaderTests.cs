@@ -7,38 +7,20 @@ using Cars.Platform.Engine;
 
 namespace Cars.Game.Tests.Foundation.Economy;
 
-public class ChallengeReaderTests : IDisposable
+public class ChallengeReaderTests() : EconomyReaderTest(debugBuild: true)
 {
-    private readonly HeadlessHost _host = new();
-    private readonly EconomyManager _economy;
-    private readonly bool _wasDebug = Application.IsDebugBuild;
-
-    public ChallengeReaderTests()
-    {
-        Application.IsDebugBuild = true;
-        _economy = EconomyFixture.Start(_host);
-    }
-
-    public void Dispose()
-    {
-        Application.IsDebugBuild = _wasDebug;
-        _host.Dispose();
-    }
-
-    private static string Describe(Prize p) => p.prizeType + ":" + p.currencyType + "x" + p.amount + "@" + p.weight + "#" + p.id;
-
     [Theory]
     [InlineData(11, true, new[] { "HARD_CURRENCY:HARD_CURRENCYx10@5#101", "BLUE_PRINT:BLUE_PRINT_2x1@3#2", "TICKETS_X:NOT_FOUNDx1@2#1" })]
     [InlineData(12, true, new[] { "BLUE_PRINT:BLUE_PRINT_1x1@1#1", "TICKETS_REFILL:NOT_FOUNDx1@4#1" })]
     [InlineData(11, false, new[] { "BLUE_PRINT:BLUE_PRINT_1x1@7#1" })]
     [InlineData(12, false, new[] { "TICKETS_X:NOT_FOUNDx1@1#1", "TICKETS_REFILL:NOT_FOUNDx1@1#1" })]
     public void ThimblerigCandidates_AlternateBlueprintsAndHardCurrency_ThenTickets(int challenge, bool firstWin, string[] expected) =>
-        Assert.Equal(expected, _economy.challengeDAO!.GetThimblerigPrizeById(challenge, firstWin).Select(Describe));
+        Assert.Equal(expected, Economy.challengeDAO!.GetThimblerigPrizeById(challenge, firstWin).Select(Describe));
 
     [Fact]
     public void FirstWinCandidates_AreBuiltOnce_AndHandedOutAsCopies()
     {
-        var challenges = _economy.challengeDAO!;
+        var challenges = Economy.challengeDAO!;
         var cached = challenges.thimblerigPrizes[11].firsTime;
         var first = challenges.GetThimblerigPrizeById(11, true);
         first.RemoveAt(0);          // a thimblerig draw takes its picks out of the list
@@ -54,8 +36,8 @@ public class ChallengeReaderTests : IDisposable
     [Fact]
     public void LaterWinCandidates_AreANewListEachTime()
     {
-        var a = _economy.challengeDAO!.GetThimblerigPrizeById(11, false);
-        var b = _economy.challengeDAO.GetThimblerigPrizeById(11, false);
+        var a = Economy.challengeDAO!.GetThimblerigPrizeById(11, false);
+        var b = Economy.challengeDAO.GetThimblerigPrizeById(11, false);
         Assert.NotSame(a, b);
         Assert.NotSame(a[0], b[0]);
     }
@@ -65,8 +47,8 @@ public class ChallengeReaderTests : IDisposable
     [InlineData(false)]
     public void AChallengeWithoutAFirstWinRow_HasNoCandidates_AndIsLogged(bool firstWin)
     {
-        Assert.Empty(_economy.challengeDAO!.GetThimblerigPrizeById(99, firstWin));
-        Assert.Contains(_host.Log, m => m.Text == "[ChallengeDAO] No existe rewards del trilero para la prueba: 99");
+        Assert.Empty(Economy.challengeDAO!.GetThimblerigPrizeById(99, firstWin));
+        Assert.Contains(Host.Log, m => m.Text == "[ChallengeDAO] No existe rewards del trilero para la prueba: 99");
     }
 
     [Theory]
@@ -74,18 +56,18 @@ public class ChallengeReaderTests : IDisposable
     [InlineData(13, 2)]
     [InlineData(15, 3)]
     public void Cluster_IsTheFirstRowOfTheChallenge(int challenge, int cluster) =>
-        Assert.Equal(cluster, _economy.challengeDAO!.GetClusterByChallenge(challenge));
+        Assert.Equal(cluster, Economy.challengeDAO!.GetClusterByChallenge(challenge));
 
     [Fact]
     public void ClusterOfAnUnknownChallenge_IsMinus1_AndLogged()
     {
-        Assert.Equal(-1, _economy.challengeDAO!.GetClusterByChallenge(77));
-        Assert.Contains(_host.Log, m => m.Text == "[ChallengeDAO] No existe cluster para el challenginfo: 77 en tabla 'pruebas_clusters'");
+        Assert.Equal(-1, Economy.challengeDAO!.GetClusterByChallenge(77));
+        Assert.Contains(Host.Log, m => m.Text == "[ChallengeDAO] No existe cluster para el challenginfo: 77 en tabla 'pruebas_clusters'");
     }
 
     [Fact]
     public void ClustersLength_CountsDifferentZones() =>
-        Assert.Equal(4, _economy.challengeDAO!.GetClustersLength()); // 1, 1, 2, 3, 3 and a repeated challenge in 9
+        Assert.Equal(4, Economy.challengeDAO!.GetClustersLength()); // 1, 1, 2, 3, 3 and a repeated challenge in 9
 
     [Theory]
     [InlineData(0, 2)]
@@ -93,28 +75,24 @@ public class ChallengeReaderTests : IDisposable
     [InlineData(2, 1)]
     [InlineData(-1, 1)]
     public void ChallengeCount_ByRequirementPosition_Is1PastTheTable(int kind, int count) =>
-        Assert.Equal(count, _economy.challengeDAO!.GetNumberOfChallengesByType(kind));
+        Assert.Equal(count, Economy.challengeDAO!.GetNumberOfChallengesByType(kind));
 
     [Fact]
     public void CarWeights_TicketPrice_AndReRollInterval()
     {
-        var weights = _economy.challengeDAO!.GetCarWeight(new[] { EconomyFixture.Car(2), EconomyFixture.Car(1), EconomyFixture.Car(8) });
+        var weights = Economy.challengeDAO!.GetCarWeight(new[] { EconomyFixture.Car(2), EconomyFixture.Car(1), EconomyFixture.Car(8) });
         Assert.Equal(new[] { 20f, 10f, 0f }, weights);
-        Assert.Equal(1, _economy.challengeDAO.GetTicketsSpendByChallenge());
-        Assert.Equal(300f, _economy.challengeDAO.GetTimeBetweenChargeReRoll());
+        Assert.Equal(1, Economy.challengeDAO.GetTicketsSpendByChallenge());
+        Assert.Equal(300f, Economy.challengeDAO.GetTimeBetweenChargeReRoll());
     }
 }
 
-public class MissionNotificationAndAdReaderTests : IDisposable
+public class MissionNotificationAndAdReaderTests : HostTest
 {
-    private readonly HeadlessHost _host = new();
-
-    public void Dispose() => _host.Dispose();
-
     [Fact]
     public void Missions_OfAKind_ComeInTableOrder_WithSlotsAndRewards()
     {
-        var missions = EconomyFixture.Start(_host).missionDAO!.GetMissionsDataByType(MissionType.DRIVEN_DISTANCE);
+        var missions = EconomyFixture.Start(Host).missionDAO!.GetMissionsDataByType(MissionType.DRIVEN_DISTANCE);
 
         Assert.Equal(new[] { 1, 3 }, missions.Select(m => m.id));
         var m1 = missions[0];
@@ -128,7 +106,7 @@ public class MissionNotificationAndAdReaderTests : IDisposable
     [Fact]
     public void Missions_OfAKindWithoutRows_AreAnEmptyArray()
     {
-        var dao = EconomyFixture.Start(_host).missionDAO!;
+        var dao = EconomyFixture.Start(Host).missionDAO!;
         Assert.Empty(dao.GetMissionsDataByType(MissionType.REPAIR_CAR));
         Assert.Equal(new Vector3(0, 0, 1), dao.GetSlot(2));
         Assert.Equal(25f, dao.GetMissionsDataByType(MissionType.SPEED_LIMIT_TIME)[0].auxiliarValue);
@@ -141,14 +119,14 @@ public class MissionNotificationAndAdReaderTests : IDisposable
     public void NotificationSwitch_FollowsItsRow_AndWithoutOneIsOffAtPriority100(int id, bool enabled, int priority)
     {
         var element = new LocalNotificationElement { id = id, enable = !enabled };
-        EconomyFixture.Start(_host).notificationDAO!.Initialice(element);
+        EconomyFixture.Start(Host).notificationDAO!.Initialice(element);
         Assert.Equal((enabled, priority), (element.enable, element.priority));
     }
 
     [Fact]
     public void AdPacing_FromTheEconomyTable()
     {
-        var ads = EconomyFixture.Start(_host).adsDAO!;
+        var ads = EconomyFixture.Start(Host).adsDAO!;
         Assert.Equal((180, 10, 5, 600), (ads.GetTimeFirstIntersticial(), ads.GetHCToWatchVideo(), ads.MaxVideoRewardsAvailable(), ads.VideoRewardCoolDown()));
         Assert.Equal(new[] { (1, 300f, 100, 0), (2, 200f, 90, 10) },
             ads.GetAdsPlayers().Select(p => (p.days, p.secondsBetweenAds, p.percentageHeizap, p.percentagePurchase)));
@@ -173,7 +151,7 @@ public class MissionNotificationAndAdReaderTests : IDisposable
             ads_player = Array.Empty<AdsPlayerBO>(),
             ads_player_purchaser = new[] { new AdsPlayerPurchaserB0 { time_between_interstitial = 9 } },
         });
-        var ads = EconomyFixture.Start(_host).adsDAO!;
+        var ads = EconomyFixture.Start(Host).adsDAO!;
 
         Assert.Equal(42, ads.GetTimeFirstIntersticial());
         Assert.Equal(9f, ads.GetAdsPlayerPurchaser().secondsBetweenAds);
@@ -189,20 +167,20 @@ public class MissionNotificationAndAdReaderTests : IDisposable
             ads_player_purchaser = new[] { new AdsPlayerPurchaserB0() },
         });
         var json = EconomyFixture.With(d => { d.Remove("ads"); d.Remove("ads_player_purchaser"); });
-        Assert.Equal(3, EconomyFixture.Start(_host, json).adsDAO!.GetHCToWatchVideo());
+        Assert.Equal(3, EconomyFixture.Start(Host, json).adsDAO!.GetHCToWatchVideo());
     }
 
     [Fact]
     public void WithoutARemoteRecordOfAdTables_TheEconomyTablesAreUsed()
     {
         new SceneObject("Remote").AddComponent<RemoteConfiguration>();
-        Assert.Equal(180, EconomyFixture.Start(_host).adsDAO!.GetTimeFirstIntersticial());
+        Assert.Equal(180, EconomyFixture.Start(Host).adsDAO!.GetTimeFirstIntersticial());
     }
 
     [Fact]
     public void AdsByRemote_TakesTheOtherRecordsTables_AndRaisesTheReload()
     {
-        var ads = EconomyFixture.Start(_host).adsDAO!;
+        var ads = EconomyFixture.Start(Host).adsDAO!;
         int raised = 0;
         AdsDAO.OnReloadAdsParams += () => raised++;
         ads.AdsDAOByRemote(new EconomyBO

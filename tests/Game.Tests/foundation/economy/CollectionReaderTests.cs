@@ -12,15 +12,8 @@ internal static class Draws
         new(new ScriptedRandom((min, max) => min + (int)Math.Round((max - 1 - min) * fraction)));
 }
 
-public class CarReaderTests : IDisposable
+public class CarReaderTests : EconomyReaderTest
 {
-    private readonly HeadlessHost _host = new();
-    private readonly EconomyManager _economy;
-
-    public CarReaderTests() => _economy = EconomyFixture.Start(_host);
-
-    public void Dispose() => _host.Dispose();
-
     private static string Text(Price[] prices) => string.Join(" + ", prices.Select(p => p.amount + " " + p.currency));
 
     [Theory]
@@ -29,7 +22,7 @@ public class CarReaderTests : IDisposable
     [InlineData(4, "")]
     [InlineData(99, "")]
     public void UnlockPrice_IsTheHardCurrencyThenTheBlueprints_WhenAbove0(int carId, string expected) =>
-        Assert.Equal(expected, Text(_economy.carDAO!.GetPricesById(carId)));
+        Assert.Equal(expected, Text(Economy.carDAO!.GetPricesById(carId)));
 
     [Theory]
     [InlineData(1, "10 HARD_CURRENCY + 1 BLUE_PRINT_2")]
@@ -38,7 +31,7 @@ public class CarReaderTests : IDisposable
     [InlineData(4, "4 BLUE_PRINT_2")]
     public void UpgradeRow_OfALevel_HoldsThatLevelAndItsPrices(int level, string expected)
     {
-        var progress = _economy.carDAO!.GetProgressByCarAnLevel(EconomyFixture.Car(2), level);
+        var progress = Economy.carDAO!.GetProgressByCarAnLevel(EconomyFixture.Car(2), level);
         Assert.NotNull(progress);
         Assert.Equal(level, progress!.level);
         Assert.Equal(expected, Text(progress.prices));
@@ -48,8 +41,8 @@ public class CarReaderTests : IDisposable
     public void ALevel3CarWithFourUpgradeRows_HasFourLevels_AndItsCurrentRowIsLevel3()
     {
         var car = EconomyFixture.Car(2, level: 3);
-        Assert.Equal(4, _economy.carDAO!.GetProgressLimitLevel(car));
-        var progress = _economy.carDAO.GetProgressByCar(car)!;
+        Assert.Equal(4, Economy.carDAO!.GetProgressLimitLevel(car));
+        var progress = Economy.carDAO.GetProgressByCar(car)!;
         Assert.Equal(3, progress.level);
         Assert.Equal("30 HARD_CURRENCY + 3 BLUE_PRINT_2", Text(progress.prices));
     }
@@ -57,9 +50,9 @@ public class CarReaderTests : IDisposable
     [Fact]
     public void UpgradeRowOrTrunk_ThatTheTableLacks_IsNone()
     {
-        Assert.Null(_economy.carDAO!.GetProgressByCarAnLevel(EconomyFixture.Car(2), 5));
-        Assert.Null(_economy.carDAO.GetTrunkByCar(EconomyFixture.Car(7)));
-        Assert.Equal(0, _economy.carDAO.GetProgressLimitLevel(EconomyFixture.Car(7)));
+        Assert.Null(Economy.carDAO!.GetProgressByCarAnLevel(EconomyFixture.Car(2), 5));
+        Assert.Null(Economy.carDAO.GetTrunkByCar(EconomyFixture.Car(7)));
+        Assert.Equal(0, Economy.carDAO.GetProgressLimitLevel(EconomyFixture.Car(7)));
     }
 
     [Theory]
@@ -67,9 +60,9 @@ public class CarReaderTests : IDisposable
     [InlineData(2, 12, 4000f)]
     public void Trunk_AtTheCarsLevel_HoldsIdTimeAndSize(int level, int size, float time)
     {
-        var trunk = _economy.carDAO!.GetTrunkByCar(EconomyFixture.Car(2, level))!;
+        var trunk = Economy.carDAO!.GetTrunkByCar(EconomyFixture.Car(2, level))!;
         Assert.Equal((2, time, size), (trunk.id, trunk.time, trunk.size));
-        var atLevel = _economy.carDAO.GetTrunkByCar(EconomyFixture.Car(2, 1), level)!;
+        var atLevel = Economy.carDAO.GetTrunkByCar(EconomyFixture.Car(2, 1), level)!;
         Assert.Equal(size, atLevel.size);
     }
 
@@ -77,7 +70,7 @@ public class CarReaderTests : IDisposable
     [InlineData(2, 3, 7)]
     [InlineData(99, 0, 0)]
     public void Ranks_AreTheCarsRow_OrBoth0(int carId, int min, int max) =>
-        Assert.Equal(new[] { min, max }, _economy.carDAO!.GetRanks(carId));
+        Assert.Equal(new[] { min, max }, Economy.carDAO!.GetRanks(carId));
 
     [Theory]
     [InlineData(3, 10, 3)]
@@ -96,15 +89,8 @@ public class CarReaderTests : IDisposable
     }
 }
 
-public class WorkshopAndCollectibleReaderTests : IDisposable
+public class WorkshopAndCollectibleReaderTests : EconomyReaderTest
 {
-    private readonly HeadlessHost _host = new();
-    private readonly EconomyManager _economy;
-
-    public WorkshopAndCollectibleReaderTests() => _economy = EconomyFixture.Start(_host);
-
-    public void Dispose() => _host.Dispose();
-
     [Theory]
     [InlineData("Body_01", 50, "paint", 0)]
     [InlineData("body_01", 0, "", -1)]
@@ -112,23 +98,23 @@ public class WorkshopAndCollectibleReaderTests : IDisposable
     public void Colour_TakesItsWorkshopRow_OrIsFree(string id, int price, string type, int typeIndex)
     {
         var colour = new SceneObject(id).AddComponent<ColorInfo>(c => { c.id = id; c.price = 7; c.type = "old"; c.type_index = 5; });
-        _economy.workshopDAO!.Load(colour);
+        Economy.workshopDAO!.Load(colour);
         Assert.Equal((price, type, typeIndex), (colour.price, colour.type, colour.type_index));
     }
 
     [Fact]
     public void HardCurrency_IsTheFirstRowWithTheId_Or0()
     {
-        Assert.Equal(10, _economy.hardCurrencyDAO!.GetQuantity(101));
-        Assert.Equal(0, _economy.hardCurrencyDAO.GetQuantity(555));
+        Assert.Equal(10, Economy.hardCurrencyDAO!.GetQuantity(101));
+        Assert.Equal(0, Economy.hardCurrencyDAO.GetQuantity(555));
     }
 
     [Fact]
     public void BlueprintTimers_AndSpawners_ComeFromTheirTables()
     {
-        Assert.Equal(900f, _economy.blueprintDAO!.GetTimeBetweentItems());
-        Assert.Equal(8, _economy.blueprintDAO.GetMaxItemsAvailable());
-        Assert.Equal(new[] { 1, 2, 3 }, _economy.blueprintDAO.GetBluePrints().Select(b => b.id));
+        Assert.Equal(900f, Economy.blueprintDAO!.GetTimeBetweentItems());
+        Assert.Equal(8, Economy.blueprintDAO.GetMaxItemsAvailable());
+        Assert.Equal(new[] { 1, 2, 3 }, Economy.blueprintDAO.GetBluePrints().Select(b => b.id));
     }
 
     [Theory]
@@ -141,7 +127,7 @@ public class WorkshopAndCollectibleReaderTests : IDisposable
     public void SpawnerKind_IsDrawnByItsTiersWeights_OrUniformFrom1To13(int spawner, double draw, CurrencyType expected)
     {
         using (Draws.At(draw))
-            Assert.Equal(expected, _economy.blueprintDAO!.GetBluePrintBySpawner(spawner));
+            Assert.Equal(expected, Economy.blueprintDAO!.GetBluePrintBySpawner(spawner));
     }
 
     [Theory]
@@ -151,13 +137,13 @@ public class WorkshopAndCollectibleReaderTests : IDisposable
     [InlineData(4, new[] { 0f, 0f, 0f })]
     [InlineData(0, new[] { 0f, 0f, 0f })]
     public void BulleyeWeights_ReadTheRowsInReverse_AndATierWithoutWeightsGivesZeros(int tier, float[] expected) =>
-        Assert.Equal(expected, _economy.bulleyesDAO!.GetPercentageByTier(tier));
+        Assert.Equal(expected, Economy.bulleyesDAO!.GetPercentageByTier(tier));
 
     [Fact]
     public void BulleyeWeights_HandedOut_AreTheCallersToChange()
     {
-        _economy.bulleyesDAO!.GetPercentageByTier(1)[0] = 1000;
-        Assert.Equal(7f, _economy.bulleyesDAO.GetPercentageByTier(1)[0]);
+        Economy.bulleyesDAO!.GetPercentageByTier(1)[0] = 1000;
+        Assert.Equal(7f, Economy.bulleyesDAO.GetPercentageByTier(1)[0]);
     }
 
     [Theory]
@@ -166,7 +152,7 @@ public class WorkshopAndCollectibleReaderTests : IDisposable
     [InlineData(0, new int[0])]
     [InlineData(5, new int[0])]
     public void TargetsPerZone_SkipZonesOf0AndBelow(int zone, int[] expected) =>
-        Assert.Equal(expected, _economy.bulleyesDAO!.GetNumberOfItemAvailableByCluster(zone));
+        Assert.Equal(expected, Economy.bulleyesDAO!.GetNumberOfItemAvailableByCluster(zone));
 
     [Theory]
     [InlineData(1, 10)]
@@ -174,24 +160,24 @@ public class WorkshopAndCollectibleReaderTests : IDisposable
     [InlineData(3, 50)]
     [InlineData(4, 0)]
     public void BulleyeReward_IsTheRowOfTheType(int type, int reward) =>
-        Assert.Equal(reward, _economy.bulleyesDAO!.GetRewardByType(type));
+        Assert.Equal(reward, Economy.bulleyesDAO!.GetRewardByType(type));
 
     [Fact]
     public void Bulleyes_AreOnePerRow_WithIdTierAndCluster()
     {
-        var targets = _economy.bulleyesDAO!.GetBullEyes();
+        var targets = Economy.bulleyesDAO!.GetBullEyes();
         Assert.Equal(new[] { (7, 2, 1), (9, 1, 2) }, targets.Select(t => (t.id, t.tier, t.cluster)));
-        Assert.Equal(1800f, _economy.bulleyesDAO.GetTimeBetweentItems());
+        Assert.Equal(1800f, Economy.bulleyesDAO.GetTimeBetweentItems());
     }
 
     [Fact]
     public void TimerColumns_AreHandedOnAsSeconds()
     {
-        Assert.Equal(3600f, _economy.photoDAO!.GetTimeBetweentItems());
-        Assert.Equal(10f, _economy.rewindDAO!.GetTimeBetweentItems());
-        Assert.Equal(21600f, _economy.rouletteDAO!.GetTimeBetweenItems());
-        Assert.Equal(3600f, _economy.gachaDAO!.GetTimeBetweenItems());
-        Assert.Equal(14400f, _economy.challengeDAO!.GetTimeBetweenChargeChallenges());
-        Assert.Equal(1200, _economy.ticketsDAO!.GetTimeBetweenTickets());
+        Assert.Equal(3600f, Economy.photoDAO!.GetTimeBetweentItems());
+        Assert.Equal(10f, Economy.rewindDAO!.GetTimeBetweentItems());
+        Assert.Equal(21600f, Economy.rouletteDAO!.GetTimeBetweenItems());
+        Assert.Equal(3600f, Economy.gachaDAO!.GetTimeBetweenItems());
+        Assert.Equal(14400f, Economy.challengeDAO!.GetTimeBetweenChargeChallenges());
+        Assert.Equal(1200, Economy.ticketsDAO!.GetTimeBetweenTickets());
     }
 }

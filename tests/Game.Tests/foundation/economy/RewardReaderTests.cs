@@ -4,37 +4,19 @@ using Cars.Platform.Engine;
 
 namespace Cars.Game.Tests.Foundation.Economy;
 
-public class RewardReaderTests : IDisposable
+public class RewardReaderTests() : EconomyReaderTest(debugBuild: true)
 {
-    private readonly HeadlessHost _host = new();
-    private readonly EconomyManager _economy;
-    private readonly bool _wasDebug = Application.IsDebugBuild;
-
-    public RewardReaderTests()
-    {
-        Application.IsDebugBuild = true;
-        _economy = EconomyFixture.Start(_host);
-    }
-
-    public void Dispose()
-    {
-        Application.IsDebugBuild = _wasDebug;
-        _host.Dispose();
-    }
-
-    private static string Describe(Prize p) => p.prizeType + ":" + p.currencyType + "x" + p.amount + "@" + p.weight + "#" + p.id;
-
     [Fact]
     public void Tickets_CapAndInterval()
     {
-        Assert.Equal(5, _economy.ticketsDAO!.GetMaxTicketsHold());
-        Assert.Equal(1200, _economy.ticketsDAO.GetTimeBetweenTickets());
+        Assert.Equal(5, Economy.ticketsDAO!.GetMaxTicketsHold());
+        Assert.Equal(1200, Economy.ticketsDAO.GetTimeBetweenTickets());
     }
 
     [Fact]
     public void DailyCalendar_Parameters_AndFixedIntervals()
     {
-        var daily = _economy.dailyRewardDAO!;
+        var daily = Economy.dailyRewardDAO!;
         Assert.Equal((7, 6, 5), (daily.GetNumOfDays(), daily.GetPositionCarUnlock(), daily.GetIdCarToUnlock()));
         Assert.Equal((86400f, 172800f), (daily.GetTimeBetweenItems(), daily.GetTimeBetweenResetItems()));
     }
@@ -45,7 +27,7 @@ public class RewardReaderTests : IDisposable
     public void DaysWithoutRows_DrawFromDayOne(double draw, string expectedDay1)
     {
         Prize[] calendar;
-        using (Draws.At(draw)) calendar = _economy.dailyRewardDAO!.GetRewards(false);
+        using (Draws.At(draw)) calendar = Economy.dailyRewardDAO!.GetRewards(false);
 
         Assert.Equal(7, calendar.Length);
         Assert.Equal(expectedDay1, Describe(calendar[0]));
@@ -57,7 +39,7 @@ public class RewardReaderTests : IDisposable
     public void DailyCandidates_AreMadeByItemId()
     {
         Prize[] calendar;
-        using (Draws.At(1.0)) calendar = _economy.dailyRewardDAO!.GetRewards(false);
+        using (Draws.At(1.0)) calendar = Economy.dailyRewardDAO!.GetRewards(false);
         var blueprint = calendar[0];
         Assert.True(blueprint.isHide); // state 1
         Assert.Equal(4, blueprint.amount);
@@ -66,7 +48,7 @@ public class RewardReaderTests : IDisposable
         Assert.IsType<PrizeTicketByTime>(unlimited);
         Assert.Equal(600f, ((PrizeTicketByTime)unlimited).timeIlimited);
 
-        var candidates = _economy.dailyRewardDAO!.dailyRewardPosiblePrize[1];
+        var candidates = Economy.dailyRewardDAO!.dailyRewardPosiblePrize[1];
         Assert.Equal(new[] { "HARD_CURRENCY:HARD_CURRENCYx5@5#300", "TICKETS_X:NOT_FOUNDx1@0#1", "BLUE_PRINT:BLUE_PRINT_2x4@0#2" },
             candidates.Select(Describe));
     }
@@ -77,8 +59,8 @@ public class RewardReaderTests : IDisposable
         Prize[] first, later;
         using (Draws.At(0.0))
         {
-            first = _economy.dailyRewardDAO!.GetRewards(true);
-            later = _economy.dailyRewardDAO.GetRewards(false);
+            first = Economy.dailyRewardDAO!.GetRewards(true);
+            later = Economy.dailyRewardDAO.GetRewards(false);
         }
         Assert.Equal("UNLOCK_CAR:BLUE_PRINT_5x1@100#5", Describe(first[6]));
         Assert.Equal(RoulettePrizeType.HARD_CURRENCY, later[6].prizeType);
@@ -88,10 +70,10 @@ public class RewardReaderTests : IDisposable
     public void DailyPrizes_AreCopies_SoChangingOneNeverReachesTheNextCalendar()
     {
         using var _ = Draws.At(0.0);
-        var first = _economy.dailyRewardDAO!.GetRewards(false);
+        var first = Economy.dailyRewardDAO!.GetRewards(false);
         first[0].amount = 999;
         first[0].isHide = true;
-        var second = _economy.dailyRewardDAO.GetRewards(false);
+        var second = Economy.dailyRewardDAO.GetRewards(false);
         Assert.NotSame(first[0], second[0]);
         Assert.Equal(5, second[0].amount);
         Assert.False(second[0].isHide);
@@ -100,14 +82,14 @@ public class RewardReaderTests : IDisposable
     [Fact]
     public void GachaPrice_IsHardCurrency()
     {
-        var price = _economy.gachaDAO!.GetPrice();
+        var price = Economy.gachaDAO!.GetPrice();
         Assert.Equal((50, CurrencyType.HARD_CURRENCY), (price.amount, price.currency));
     }
 
     [Fact]
     public void GachaTierLists_HoldOnlyWeightsAbove0_AndNeverItems7Or10()
     {
-        var tiers = _economy.gachaDAO!.GetGachaDictionary();
+        var tiers = Economy.gachaDAO!.GetGachaDictionary();
         Assert.Equal(new[] { "BLUE_PRINT:BLUE_PRINT_1x1@5#1", "TICKETS_X:NOT_FOUNDx1@3#1" }, tiers[0].Select(Describe));
         Assert.Equal(new[] { "TICKETS_REFILL:NOT_FOUNDx1@4#1" }, tiers[1].Select(Describe));
     }
@@ -115,7 +97,7 @@ public class RewardReaderTests : IDisposable
     [Fact]
     public void GachaDisplayList_ShowsEveryItemButTheLeftOut_AtWeight100()
     {
-        var shown = _economy.gachaDAO!.GetGachaPosiblePrizes();
+        var shown = Economy.gachaDAO!.GetGachaPosiblePrizes();
         Assert.Equal(new[] { "BLUE_PRINT:BLUE_PRINT_1x1@100#1", "TICKETS_X:NOT_FOUNDx1@100#1", "TICKETS_REFILL:NOT_FOUNDx1@100#1", "TICKETS_REFILL:NOT_FOUNDx1@100#1" },
             shown.Select(Describe));
         Assert.IsType<PrizeTicketByTime>(shown[3]);
@@ -125,7 +107,7 @@ public class RewardReaderTests : IDisposable
     public void GachaOpening_DrawsEachTiersCount_TierZeroFirst()
     {
         List<Prize> opening;
-        using (Draws.At(0.0)) opening = _economy.gachaDAO!.GetGachaPrizes();
+        using (Draws.At(0.0)) opening = Economy.gachaDAO!.GetGachaPrizes();
         Assert.Equal(new[] { "BLUE_PRINT:BLUE_PRINT_1x1@5#1", "BLUE_PRINT:BLUE_PRINT_1x1@5#1", "TICKETS_REFILL:NOT_FOUNDx1@4#1" },
             opening.Select(Describe));
         Assert.NotSame(opening[0], opening[1]);
@@ -135,19 +117,19 @@ public class RewardReaderTests : IDisposable
     public void GachaPrizes_AreCopies_OfTheCachedCandidates()
     {
         using var _ = Draws.At(0.0);
-        var opening = _economy.gachaDAO!.GetGachaPrizes();
+        var opening = Economy.gachaDAO!.GetGachaPrizes();
         opening[0].amount = 50;
-        _economy.gachaDAO.GetGachaDictionary()[0].Clear();
-        _economy.gachaDAO.GetGachaPosiblePrizes().Clear();
-        Assert.Equal(1, _economy.gachaDAO.GetGachaPrizes()[0].amount);
-        Assert.Equal(4, _economy.gachaDAO.GetGachaPosiblePrizes().Count);
+        Economy.gachaDAO.GetGachaDictionary()[0].Clear();
+        Economy.gachaDAO.GetGachaPosiblePrizes().Clear();
+        Assert.Equal(1, Economy.gachaDAO.GetGachaPrizes()[0].amount);
+        Assert.Equal(4, Economy.gachaDAO.GetGachaPosiblePrizes().Count);
     }
 
     [Fact]
     public void ChoosePrize_OverAnEmptyList_IsNone_AndLogged()
     {
-        Assert.Null(_economy.gachaDAO!.ChoosePrize(new List<Prize>()));
-        Assert.Contains(_host.Log, m => m.Text.StartsWith("[GachaDAO]"));
+        Assert.Null(Economy.gachaDAO!.ChoosePrize(new List<Prize>()));
+        Assert.Contains(Host.Log, m => m.Text.StartsWith("[GachaDAO]"));
     }
 
     [Fact]
@@ -163,15 +145,15 @@ public class RewardReaderTests : IDisposable
     [Fact]
     public void Roulette_IsANewListPerCall_LeavingOutWeight0()
     {
-        var prizes = _economy.rouletteDAO!.GetPrizes();
+        var prizes = Economy.rouletteDAO!.GetPrizes();
         Assert.Equal(new[] { "HARD_CURRENCY:HARD_CURRENCYx30@3#201", "HARD_CURRENCY:HARD_CURRENCYx10@2#101" }, prizes.Select(Describe));
-        Assert.NotSame(prizes, _economy.rouletteDAO.GetPrizes());
+        Assert.NotSame(prizes, Economy.rouletteDAO.GetPrizes());
     }
 
     [Fact]
     public void CarOffers_StartAtTheSecondRow_BlueprintsFirst()
     {
-        var offers = _economy.carDiscountOfferDAO!.GetCarOffers();
+        var offers = Economy.carDiscountOfferDAO!.GetCarOffers();
         Assert.Equal(new[] { (3, CurrencyType.BLUE_PRINT_3, 6, 50), (3, CurrencyType.HARD_CURRENCY, 70, 30) },
             offers.Select(o => (o.carID, o.currency, o.offerPrize, o.percentage)));
     }
@@ -187,7 +169,7 @@ public class RewardReaderTests : IDisposable
     [Fact]
     public void OfferTimes_AndARandomWaitBetweenEqualEnds()
     {
-        var offers = _economy.bundleOfferParamsDAO!;
+        var offers = Economy.bundleOfferParamsDAO!;
         Assert.Equal((100f, 100f, 50f), (offers.GetCoolDownMin(), offers.GetCoolDownMax(), offers.GetOfferTime()));
         using (Draws.At(0.37)) Assert.Equal(100f, offers.GetRandomTime());
     }

@@ -1,0 +1,16 @@
+using Cars.Game.Economy;
+using Cars.Game.Foundation;
+
+namespace Cars.Game.Tests.Foundation.Economy;
+
+/// <summary>A headless engine with an economy manager started over a table (the small fixture unless another is given).</summary>
+public abstract class EconomyReaderTest : HostTest
+{
+    protected EconomyReaderTest(bool debugBuild = false, string? json = null) : base(debugBuild) =>
+        Economy = EconomyFixture.Start(Host, json);
+
+    protected EconomyManager Economy { get; }
+
+    /// <summary>A prize as one line: kind, currency, amount, weight and id.</summary>
+    protected static string Describe(Prize p) => p.prizeType + ":" + p.currencyType + "x" + p.amount + "@" + p.weight + "#" + p.id;
+}
