@@ -100,6 +100,7 @@ public static class FirstScene
         Child<AutoSave>(managers, "AutoSave");
         Child<ManagerPlayerSettigns>(managers, "ManagerPlayerSettigns");
         Child<RemoteConfiguration>(managers, "RemoteConfiguration");
+        EconomyContent.AddTo(SceneObject.Create("EconomyManager", managers.Transform));
         var time = Child<ManagerTime>(managers, "ManagerTime");
         time.Object.AddComponent<InternetTimeUtility>();
         var scenes = Child<ManagerScenes>(managers, "ManagerScenes");

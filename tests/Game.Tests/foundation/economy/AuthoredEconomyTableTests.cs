@@ -217,3 +217,20 @@ public class AuthoredEconomyTableTests() : EconomyReaderTest(json: EconomyConten
         Assert.Equal(0, element.priority);
     }
 }
+
+public class EconomyInTheFirstSceneTests
+{
+    [Fact]
+    public void TheFirstScene_StartsTheEconomy_WithTheBuiltInTable()
+    {
+        using var host = new Cars.Platform.Engine.HeadlessHost(dataDirectory: Directory.CreateTempSubdirectory("cars-economy-").FullName);
+        Cars.Platform.Hosting.PlatformSystems.Install(host.Engine, windowed: false);
+        Cars.Content.GameContent.Register(host.Engine);
+        host.Engine.Scenes.LoadNow(Cars.Content.GameContent.BootScene);
+        host.Step(3);
+        var economy = EconomyManager.instance;
+        Assert.NotNull(economy);
+        Assert.NotNull(economy!.carDAO);
+        Assert.NotNull(economy.ticketsDAO);
+    }
+}
