@@ -76,6 +76,47 @@ public class DrivingTests
         Assert.True(yawTurned > 0, "steering right turns right");
     }
 
+    [Theory]
+    [InlineData(15f, 0.3f)]
+    [InlineData(20f, 0f)]
+    [InlineData(20f, 0.3f)]
+    [InlineData(25f, 0.3f)]
+    public void Car_DriftsOnAHandBrakeTurn_AndRecoversUprightWhenStraightened(float speed, float throttleAfter)
+    {
+        using var t = new TrackRun();
+        t.ScriptedInputOnly();
+        t.Steps(50);
+        while (t.ForwardSpeed < speed) t.Steps(1, () => t.Input(accel: 1));
+        var startFwd = t.Car.Transform.Forward;
+        float maxSlipAngle = 0, maxYawRate = 0, maxHeading = 0, minUp = 1;
+        float rearSlip = 0, frontSlip = 0;
+        void Watch()
+        {
+            var v = t.Rb.Velocity;
+            if (v.Length() > 2f) maxSlipAngle = MathF.Max(maxSlipAngle, MathF.Abs(Vec.SignedAngle(t.Car.Transform.Forward, v, Vector3.UnitY)));
+            maxYawRate = MathF.Max(maxYawRate, MathF.Abs(t.Rb.AngularVelocity.Y));
+            maxHeading = MathF.Max(maxHeading, MathF.Abs(Vec.SignedAngle(startFwd, t.Car.Transform.Forward, Vector3.UnitY)));
+            minUp = MathF.Min(minUp, t.Vp.upDot);
+            rearSlip = MathF.Max(rearSlip, (MathF.Abs(t.Vp.wheels[2].sidewaysSlip) + MathF.Abs(t.Vp.wheels[3].sidewaysSlip)) / 2);
+            frontSlip = MathF.Max(frontSlip, (MathF.Abs(t.Vp.wheels[0].sidewaysSlip) + MathF.Abs(t.Vp.wheels[1].sidewaysSlip)) / 2);
+        }
+
+        // full lock and the hand brake for 0.4 s, off the throttle
+        t.Steps(20, () => { t.Input(steer: 1, ebrake: 1); Watch(); });
+        // let go, wheel straight, a little throttle (or none)
+        t.Steps(200, () => { t.Input(accel: throttleAfter); Watch(); });
+
+        Assert.True(maxSlipAngle > 15f, $"the car slid only {maxSlipAngle} degrees off its heading");
+        Assert.True(maxYawRate > 0.9f, $"yaw rate peaked at {maxYawRate} rad/s");
+        Assert.True(rearSlip > frontSlip, $"rear slip {rearSlip}, front {frontSlip}: the rear should step out");
+        Assert.True(minUp > 0.95f, $"leaned to upDot {minUp}");
+        Assert.True(maxHeading < 120f, $"spun round by {maxHeading} degrees");
+        Assert.Equal(4, t.Vp.groundedWheels);
+        Assert.True(MathF.Abs(t.Rb.AngularVelocity.Y) < 0.1f, $"still turning at {t.Rb.AngularVelocity.Y} rad/s");
+        Assert.True(MathF.Abs(t.Vp.localVelocity.X) < 0.5f, $"still sliding at {t.Vp.localVelocity.X} m/s");
+        Assert.True(t.ForwardSpeed > 3f, $"forward speed {t.ForwardSpeed}");
+    }
+
     [Fact]
     public void Car_LandsFromTheRamp_OnItsWheels()
     {

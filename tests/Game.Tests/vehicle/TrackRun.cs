@@ -20,7 +20,7 @@ internal sealed class TrackRun : IDisposable
     public GasMotor Engine = null!;
     public GearboxTransmission Gearbox = null!;
 
-    public TrackRun(Vector3? start = null, float yaw = 0, bool withCar = true)
+    public TrackRun(Vector3? start = null, float yaw = 0, bool withCar = true, Action<SceneObject>? configure = null)
     {
         Host.Engine.TimeState.FixedDeltaTime = Dt;
         PhysicsWorld.Get();
@@ -31,6 +31,7 @@ internal sealed class TrackRun : IDisposable
             Car = PlayerCarTemplate.Build();
             Car.Transform.Position = start ?? TrackScene.StartPosition;
             Car.Transform.Rotation = Quat.Euler(0, yaw, 0);
+            configure?.Invoke(Car);
         });
         Host.Engine.Scenes.LoadNow("track-test");
         Host.Step(1, Dt);

@@ -171,14 +171,24 @@ public class VehicleParent : Component, IContactListener
         if (wheelGroups.Length > 0) StartRoutine(WheelCheckLoop());
     }
 
+    /// <summary>
+    /// Creates the towed vehicle with the car's rotation, places it so the hitch point of its joint
+    /// meets the joint's connected anchor on this car, hangs the joint on this car's body and lets
+    /// the towed vehicle copy this one's inputs.
+    /// </summary>
     private void CreateTow()
     {
         try
         {
-            var obj = towVehicle!.Instantiate();
-            obj.Transform.SetPositionAndRotation(Vector3.Zero, Transform.Rotation);
+            var obj = towVehicle!.Instantiate(Vector3.Zero, Transform.Rotation);
             obj.SetActive(false);
-            // no hinge joints in the physics layer: the towed vehicle is placed behind and copies the inputs
+            var joint = obj.GetComponent<HingeJoint>();
+            if (joint != null)
+            {
+                obj.Transform.Position = Transform.TransformPoint(joint.ConnectedAnchor - joint.Anchor);
+                joint.ConnectedBody = rb;
+            }
+            else EngineLog.Warning($"VehicleParent on '{Name}': the towed vehicle '{obj.Name}' has no joint; it is left unhitched.");
             obj.SetActive(true);
             newTow = obj;
             var towVp = obj.GetComponent<VehicleParent>();
