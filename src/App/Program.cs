@@ -82,7 +82,11 @@ public static class Program
             }
             else
             {
-                status = new WindowHost().Run(Boot, options.Frames, options.Screenshot);
+                // the window shows the games service's drawn sign-in window (unless a caller chose another)
+                var prompt = Cars.Platform.Services.DesktopGamesService.Prompt;
+                if (prompt is Cars.Platform.Services.LaunchAccountPrompt) Cars.Platform.Services.DesktopGamesService.Prompt = new Cars.Platform.Services.DrawnSignInPrompt();
+                try { status = new WindowHost().Run(Boot, options.Frames, options.Screenshot); }
+                finally { Cars.Platform.Services.DesktopGamesService.Prompt = prompt; }
             }
         }
         finally

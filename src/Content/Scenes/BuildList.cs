@@ -96,7 +96,7 @@ public static class FirstScene
         managers.AddComponent<DontDestroyOnLoad>();
         Child<GUIUtils>(managers, "GUIUtils");
         Child<LanguageBridge>(managers, "LanguageBridge");
-        Child<ManagerPlayerPrefs>(managers, "ManagerPlayerPrefs");
+        SceneObject.Create("ManagerPlayerPrefs", managers.Transform).AddComponent<ManagerPlayerPrefs>(CloudScreens.HandTemplates);
         Child<AutoSave>(managers, "AutoSave");
         Child<ManagerPlayerSettigns>(managers, "ManagerPlayerSettigns");
         Child<RemoteConfiguration>(managers, "RemoteConfiguration");
@@ -123,6 +123,7 @@ public static class FirstScene
         // the consent panel and the privacy banner wait for the player across the start's scene loads
         StartScreens.ConsentPanel();
         StartScreens.PolicyBanner();
+        CloudScreens.CloudState();
     }
 
     private static T Child<T>(SceneObject parent, string name) where T : Component, new() =>

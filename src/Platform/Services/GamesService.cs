@@ -30,8 +30,8 @@ public readonly record struct SignInRequest(string? SuggestedAccount);
 /// <summary>
 /// The small sign-in window of the games service: "Sign in as ..." or cancel. It answers once with
 /// the chosen account name, or null when the player cancels; the answer may come at once or later, on
-/// any thread. The drawn window comes with the widget toolkit; until then the desktop default answers
-/// with the launch account.
+/// any thread. The window host uses the drawn window (<see cref="DrawnSignInPrompt"/>); headless runs
+/// keep the default, which answers with the launch account.
 /// </summary>
 public interface ISignInPrompt
 {

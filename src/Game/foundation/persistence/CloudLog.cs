@@ -23,20 +23,11 @@ public static class LogMask
 }
 
 /// <summary>
-/// The steps of the cloud flow that belong to other parts of the game, wired by those parts:
-/// the scene navigation (the reset scene, the current main scene) and the wallet (the balance).
+/// The one step of the cloud flow whose owner is not in the game yet: the wallet's hard-currency
+/// balance, which the cloud record carries. Until the wallet wires it the record carries 0.
 /// </summary>
 internal static class CloudHooks
 {
-    /// <summary>Loads the reset main scene behind the loading overlay, which leads back to the main menu.</summary>
-    internal static Action? LoadResetScene;
-
-    /// <summary>Whether the current main scene is the game scene; unknown (null) leaves the challenge flag alone.</summary>
-    internal static Func<bool>? IsGameSceneCurrent;
-
     /// <summary>The wallet's hard-currency balance; 0 when there is no wallet.</summary>
     internal static Func<int>? HardCurrencyBalance;
-
-    /// <summary>The localised text of a key (the interface's localisation); the key itself until it is wired.</summary>
-    internal static Func<string, string>? Localize;
 }

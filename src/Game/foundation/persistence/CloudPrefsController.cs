@@ -3,6 +3,7 @@ using Cars.Game.Services;
 using Cars.Platform.Engine;
 using Cars.Platform.Services;
 using Cars.Platform.Storage;
+using Cars.Platform.UI;
 
 namespace Cars.Game.Foundation;
 
@@ -306,12 +307,24 @@ public abstract class CloudPrefsController : Component
 
     protected static bool IsOpen(CloudWindow? window) => EngineObject.IsAlive(window) && !window!.isClosing;
 
-    /// <summary>Creates a window from its template under the current interface root.</summary>
-    protected T? OpenWindow<T>(Template? template, Template fallback) where T : CloudWindow
+    /// <summary>
+    /// Where windows go: the interface camera's object of the current interface root (the toolkit's
+    /// popup place), or the root's own object when it has no toolkit root; none without a root.
+    /// </summary>
+    protected static Transform? WindowParent()
     {
         var root = UIRootController.currentUIRoot;
         if (root == null) return null;
-        var made = (template ?? fallback).InstantiateUnder(root.Transform);
+        var toolkitRoot = root.GetComponent<UIRoot>();
+        return toolkitRoot != null ? toolkitRoot.CameraObject.Transform : root.Transform;
+    }
+
+    /// <summary>Creates a window from its template under the current interface root.</summary>
+    protected T? OpenWindow<T>(Template? template, Template fallback) where T : CloudWindow
+    {
+        var parent = WindowParent();
+        if (parent == null) return null;
+        var made = (template ?? fallback).InstantiateUnder(parent);
         var window = made.GetComponentInChildren<T>(true);
         if (window == null)
         {
@@ -328,7 +341,7 @@ public abstract class CloudPrefsController : Component
     {
         var hub = Hub;
         if (hub == null) return;
-        if (CloudHooks.IsGameSceneCurrent is { } inGame && !inGame()) hub.isInChallengeMode = false;
+        if (ManagerScenes.instance is { } scenes && scenes.GetCurrentMainScene() != MainScene.GAME) hub.isInChallengeMode = false;
         var social = ManagerSocial.instance;
         if (hub.isLocalUserLoged && social != null && social.IsPlayerLoged() && StoredId != social.PlayerId())
         {
@@ -376,10 +389,10 @@ public abstract class CloudPrefsController : Component
     /// <summary>Opens the sign-in-cancelled window under the current interface root.</summary>
     public void ShowLoginCanceled()
     {
-        var root = UIRootController.currentUIRoot;
-        if (root == null) return;
+        var parent = WindowParent();
+        if (parent == null) return;
         if (wdLoginCanceled == null) { Logger.LogWarning(TAG, "ShowLoginCanceled: the content gave no sign-in-cancelled window"); return; }
-        wdLoginCanceled.InstantiateUnder(root.Transform);
+        wdLoginCanceled.InstantiateUnder(parent);
     }
 
     /// <summary>Opens the data-conflict window over the local state and the pending record.</summary>
@@ -437,7 +450,8 @@ public abstract class CloudPrefsController : Component
         disableCloudByConflictUser = false;
         Logger.Log(TAG, "[CONFLICT CLOUD] RESET");
         LaunchEventStopSave(false);
-        if (CloudHooks.LoadResetScene is { } load) load();
+        var scenes = ManagerScenes.instance;
+        if (scenes != null) scenes.LoadMainScene(MainScene.RESET, true);
         else Logger.LogWarning(TAG, "[CONFLICT CLOUD] No scene navigation to pass through the reset scene");
     }
 

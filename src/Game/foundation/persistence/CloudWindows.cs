@@ -1,6 +1,7 @@
 using System.Globalization;
 using Cars.Game.Interface;
 using Cars.Platform.Engine;
+using Cars.Platform.UI;
 
 namespace Cars.Game.Foundation;
 
@@ -37,6 +38,30 @@ public sealed class CloudBoard
     public string lblDeviceName = "";
     /// <summary>The selection mark is shown.</summary>
     public bool spSelected;
+
+    // the widgets that show the board (content); none in a window without a layout
+    public Label? dateLabel;
+    public Label? hourLabel;
+    public Label? hardLabel;
+    public Label? timePlayedLabel;
+    public Label? deviceNameLabel;
+    public SceneObject? selectedMark;
+
+    /// <summary>Puts the board's texts and its selection mark on its widgets.</summary>
+    public void Show()
+    {
+        SetText(dateLabel, lblDate);
+        SetText(hourLabel, lblHour);
+        SetText(hardLabel, lblHard);
+        SetText(timePlayedLabel, lblTimePlayed);
+        SetText(deviceNameLabel, lblDeviceName);
+        if (EngineObject.IsAlive(selectedMark)) selectedMark!.SetActive(spSelected);
+    }
+
+    internal static void SetText(Label? label, string text)
+    {
+        if (EngineObject.IsAlive(label)) label!.Text = text;
+    }
 }
 
 /// <summary>The data-conflict window: the local state against the cloud record of the same account.</summary>
@@ -51,6 +76,18 @@ public class GUIWdCloudConflict : CloudWindow
     public bool isCloud;
     public PlayerPrefStore? currentDataPrefs;
     public PlayerPrefStore? cloudDataPrefs;
+    /// <summary>The accept button's object (content), shown exactly while <see cref="btnAccept"/> is set.</summary>
+    public SceneObject? acceptButton;
+
+    /// <summary>Puts both boards and the accept button's state on the widgets.</summary>
+    public void Show()
+    {
+        currentData.Show();
+        cloudData.Show();
+        if (EngineObject.IsAlive(acceptButton)) acceptButton!.SetActive(btnAccept);
+    }
+
+    protected override void OnCreate() => Show();
 
     public void Init(PlayerPrefStore local, PlayerPrefStore cloud)
     {
@@ -61,6 +98,7 @@ public class GUIWdCloudConflict : CloudWindow
         currentData.spSelected = false;
         cloudData.spSelected = false;
         btnAccept = false;
+        Show();
     }
 
     public void ChooseLocal()
@@ -71,6 +109,7 @@ public class GUIWdCloudConflict : CloudWindow
         cloudData.spSelected = false;
         btnAccept = true;
         isCloud = false;
+        Show();
     }
 
     public void ChooseCloud()
@@ -81,6 +120,7 @@ public class GUIWdCloudConflict : CloudWindow
         currentData.spSelected = false;
         btnAccept = true;
         isCloud = true;
+        Show();
     }
 
     /// <summary>Asks for the confirmation of the picked side; nothing before a side is picked.</summary>
@@ -149,8 +189,11 @@ public class GUIWdOverrideCloudData : CloudWindow
     public string lblButtonInfo = "";
     public PlayerPrefStore? store;
     public bool isCloud;
+    /// <summary>The widgets of the two texts (content).</summary>
+    public Label? messageLabel;
+    public Label? buttonLabel;
 
-    private static string Localize(string key) => CloudHooks.Localize?.Invoke(key) ?? key;
+    private static string Localize(string key) => Localization.Get(key);
 
     public void Init(PlayerPrefStore? record, bool isCloud)
     {
@@ -158,6 +201,8 @@ public class GUIWdOverrideCloudData : CloudWindow
         this.isCloud = isCloud;
         lblMessageInfo = Localize(isCloud ? "permission_progress_conflict_keep_cloud_description" : "permission_progress_conflict_keep_local_description");
         lblButtonInfo = Localize(isCloud ? "permission_progress_conflict_keep_cloud_overwrite" : "permission_progress_conflict_keep_local_overwrite");
+        CloudBoard.SetText(messageLabel, lblMessageInfo);
+        CloudBoard.SetText(buttonLabel, lblButtonInfo);
     }
 
     /// <summary>The confirmation: the picked side overwrites the other (once).</summary>

@@ -26,13 +26,13 @@ public abstract class CloudFixture : IDisposable
         Application.IsDebugBuild = true;
         DesktopGamesService.Prompt = Prompt;
         LaunchSettings.Reset();
-        CloudHooks.LoadResetScene = () => ResetSceneLoads++;
         ApplicationRestart.Requested += OnRestart;
     }
 
     protected ScriptedSignInPrompt Prompt { get; } = new();
     protected string CloudDir => Path.Combine(_root, "cloud");
     protected string DataDir(string device) => Path.Combine(_root, device);
+    /// <summary>How often the reset scene was loaded in this device's run.</summary>
     protected int ResetSceneLoads;
     protected int RestartRequests;
     private void OnRestart() => RestartRequests++;
@@ -44,6 +44,7 @@ public abstract class CloudFixture : IDisposable
     protected ManagerTime Clock { get; private set; } = null!;
     protected CloudManager Transport { get; private set; } = null!;
     protected BackButton Back { get; private set; } = null!;
+    protected ManagerScenes Scenes { get; private set; } = null!;
     protected DesktopGamesService Service => DesktopGamesService.Current;
     protected List<string> Lines => Host.Log.Select(m => m.Text).ToList();
 
@@ -55,16 +56,35 @@ public abstract class CloudFixture : IDisposable
         CloudHooks.HardCurrencyBalance = () => hardCurrency;
         Host = new HeadlessHost(startUtc, DataDir(device));
         Host.Engine.CloudDirectory = CloudDir;
+        // the scene navigation with a bare reset scene and its overlay: the managers are kept across its load
+        ResetSceneLoads = 0;
+        Host.Engine.Scenes.Register(SceneNames.LoadingReset, 1, _ => { });
+        Host.Engine.Scenes.Register(SceneNames.Reset, 2, _ => { });
+        Host.Engine.Scenes.SceneLoaded += (scene, _) => { if (scene.Name == SceneNames.Reset) ResetSceneLoads++; };
+        var navigation = new SceneObject("Scenes");
+        navigation.AddComponent<DontDestroyOnLoad>();
+        navigation.AddComponent<SceneLoader>(l => l.UseEmptyLoad = false);
+        Scenes = navigation.AddComponent<ManagerScenes>();
         ProtectedPrefs.SetBool(ManagerPlayerPrefs.COPPA_ALREADY_SHOWED, true);
-        Clock = new SceneObject("Time").AddComponent<ManagerTime>();
+        Clock = Kept<ManagerTime>("Time");
         Clock.isInternetAvailable = true; // internet time has arrived (no time client in these runs)
-        Back = new SceneObject("BackButton").AddComponent<BackButton>();
-        Social = new SceneObject("Social").AddComponent<ManagerSocial>();
-        Transport = new SceneObject("Cloud").AddComponent<CloudManager>();
-        Hub = new SceneObject("PlayerPrefs").AddComponent<ManagerPlayerPrefs>();
+        Back = Kept<BackButton>("BackButton");
+        Social = Kept<ManagerSocial>("Social");
+        Transport = Kept<CloudManager>("Cloud");
+        Hub = Kept<ManagerPlayerPrefs>("PlayerPrefs");
         if (withRoot) AddRoot();
         Host.Step(4);
     }
+
+    private static T Kept<T>(string name) where T : Component, new()
+    {
+        var o = new SceneObject(name);
+        o.AddComponent<DontDestroyOnLoad>();
+        return o.AddComponent<T>();
+    }
+
+    /// <summary>Steps through the reset scene's wait and load (a few seconds of real time).</summary>
+    protected void RunThroughReset() => Host.Step(60, 0.05f);
 
     protected UIRootController AddRoot() => new SceneObject("UIRoot").AddComponent<UIRootController>();
 
@@ -127,9 +147,7 @@ public abstract class CloudFixture : IDisposable
     {
         Host?.Dispose();
         ApplicationRestart.Requested -= OnRestart;
-        CloudHooks.LoadResetScene = null;
         CloudHooks.HardCurrencyBalance = null;
-        CloudHooks.IsGameSceneCurrent = null;
         DesktopGamesService.Prompt = new LaunchAccountPrompt();
         LaunchSettings.Reset();
         Application.IsDebugBuild = _wasDebug;

@@ -66,10 +66,22 @@ public class CloudGateTests : CloudFixture
         Assert.Null(Cloud.cloudDataPrefs);
         Assert.Contains(Lines, l => l.EndsWith("Could not get cloud because we are in challenge mode"));
 
-        CloudHooks.IsGameSceneCurrent = () => false;
+        Assert.NotEqual(MainScene.GAME, Scenes.GetCurrentMainScene());
         AddRoot();
         Host.Step();
         Assert.False(Hub.isInChallengeMode);
+    }
+
+    [Fact]
+    public void ARootThatComesUpInTheGameScene_KeepsTheChallengeFlag()
+    {
+        Boot("a", withRoot: false);
+        SignIn("alice");
+        Scenes.sceneLoader!.currentMainScene = MainScene.GAME;
+        Hub.isInChallengeMode = true;
+        AddRoot();
+        Host.Step();
+        Assert.True(Hub.isInChallengeMode);
     }
 
     [Fact]

@@ -105,6 +105,7 @@ public class ConflictWindowTests : CloudFixture
         confirm.OverrideDataFromCloud();
         confirm.OverrideDataFromCloud();
         Assert.Equal(1, stops);
+        RunThroughReset();
         Assert.Equal(1, ResetSceneLoads);
     }
 

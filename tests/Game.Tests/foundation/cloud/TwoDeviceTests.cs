@@ -65,6 +65,8 @@ public class TwoDeviceTests : CloudFixture
         confirm.OverrideDataFromCloud();
 
         Assert.Equal(new[] { "stop True", "load", "stop False" }, order);
+        Assert.Equal(MainScene.RESET, Scenes.GetCurrentMainScene());
+        RunThroughReset();
         Assert.Equal(1, ResetSceneLoads);
         Assert.Equal(120, Hub.GetInt("coins"));
         Assert.Equal("1", Hub.GetString("notifications"));
@@ -95,7 +97,7 @@ public class TwoDeviceTests : CloudFixture
         var confirm = Window<GUIWdOverrideCloudData>()!;
         Assert.False(confirm.isCloud);
         confirm.OverrideDataFromCloud();
-        Host.Step(6);
+        RunThroughReset();
 
         var record = CloudRecord("alice")!;
         Assert.Equal(Hub.prefsData.id, record.id);

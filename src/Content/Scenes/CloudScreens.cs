@@ -1,0 +1,168 @@
+using Cars.Game.Foundation;
+using Cars.Platform.Engine;
+using Cars.Platform.UI;
+
+namespace Cars.Content;
+
+/// <summary>
+/// The cloud copy's windows as templates (created by the cloud controller under the current
+/// interface root): the data conflict with both sides, its confirmation, the account conflict and
+/// the sign-in-cancelled notice; and the kept widget that shows while a cloud write runs or waits.
+/// </summary>
+public static class CloudScreens
+{
+    /// <summary>Windows draw over the rest of the interface root they are created under.</summary>
+    public const int WindowPanelDepth = 40;
+
+    public static readonly Template DataConflict = new("wdCloudConflict", BuildDataConflict);
+    public static readonly Template OverwriteConfirmation = new("wdOverriteData", BuildOverwriteConfirmation);
+    public static readonly Template AccountConflict = new("wdCloudConflictBetweenAccounts", BuildAccountConflict);
+    public static readonly Template LoginCanceled = new("wdLoginCanceled", BuildLoginCanceled);
+
+    /// <summary>Hands the window templates to the persistence hub (in the first scene).</summary>
+    public static void HandTemplates(ManagerPlayerPrefs hub)
+    {
+        hub.wdCloudConflict = DataConflict;
+        hub.wdOverriteData = OverwriteConfirmation;
+        hub.wdLoginCanceled = LoginCanceled;
+        hub.wdCloudConflictBetweenAccounts = AccountConflict;
+    }
+
+    /// <summary>A window: its own panel over the root, a backdrop that catches taps, and a centred box.</summary>
+    private static SceneObject Window(string name, float w, float h, out SceneObject box)
+    {
+        StartTexts.Load();
+        var o = new SceneObject(name);
+        o.AddComponent<Panel>(p => p.Depth = WindowPanelDepth);
+        Ui.Backdrop(o, new UIColor(0f, 0f, 0f, 0.72f));
+        box = Ui.Child("Box", o, 640, 360);
+        Ui.Box(box, "White", w, h, Ui.Panel, depth: 1);
+        return o;
+    }
+
+    /// <summary>A label that follows a key of the table, aligned in its rectangle.</summary>
+    private static Label Caption(SceneObject parent, string name, float x, float y, string key, int size, float w, UIColor color, TextAlignment align, int depth)
+    {
+        var o = Ui.Child(name, parent, x, y);
+        var label = Ui.Text(o, Localization.Get(key), size, w, size + 12, color, depth, align);
+        o.AddComponent<UILocalize>(l => l.Key = key);
+        return label;
+    }
+
+    /// <summary>A button whose caption the window fills itself.</summary>
+    private static Label ButtonWithOwnCaption(string name, SceneObject parent, float x, float y, float w, float h, UIColor color, Action onClick, int depth = 3)
+    {
+        var b = Ui.Child(name, parent, x, y);
+        Ui.Box(b, "White", w, h, color, depth);
+        b.AddComponent<UICollider>();
+        b.AddComponent<UIButton>(u => u.ClickSound = "Click").OnClick.Add(onClick);
+        return Ui.Text(Ui.Child("Label", b, 0, 0), "", (int)Math.Min(28, h * 0.42f), w - 12, h - 8, UIColor.White, depth + 1);
+    }
+
+    private static readonly (string name, string key)[] BoardRows =
+    {
+        ("Date", "cloud_board_date"), ("Hour", "cloud_board_hour"), ("Hard", "cloud_board_hard"),
+        ("TimePlayed", "cloud_board_played"), ("DeviceName", "cloud_board_device"),
+    };
+
+    /// <summary>One side of the data conflict: its heading, the five rows, the selection frame and its choose button.</summary>
+    private static CloudBoard Board(SceneObject box, string name, float x, string titleKey, string chooseKey, UIColor chooseColor, Action choose)
+    {
+        var b = Ui.Child(name, box, x, 0);
+        var mark = Ui.Child("spSelected", b, 0, 0);
+        Ui.Box(mark, "White", 452, 320, Ui.Accent, depth: 2);
+        var plate = Ui.Child("Plate", b, 0, 0);
+        Ui.Box(plate, "White", 440, 308, Ui.Navy, depth: 3);
+        Caption(b, "Title", 0, -125, titleKey, 28, 420, Ui.Accent, TextAlignment.Center, 4);
+        var values = new Label[BoardRows.Length];
+        for (int i = 0; i < BoardRows.Length; i++)
+        {
+            float y = -82 + i * 36;
+            Caption(b, BoardRows[i].name + "Caption", -100, y, BoardRows[i].key, 20, 200, new UIColor(0.75f, 0.78f, 0.86f), TextAlignment.Left, 4);
+            values[i] = Ui.Text(Ui.Child("lbl" + BoardRows[i].name, b, 100, y), "", 22, 200, 32, UIColor.White, 4, TextAlignment.Right);
+        }
+        Ui.Button("btnChoose", b, 0, 112, 300, 56, chooseColor, chooseKey, choose, depth: 4);
+        return new CloudBoard
+        {
+            dateLabel = values[0],
+            hourLabel = values[1],
+            hardLabel = values[2],
+            timePlayedLabel = values[3],
+            deviceNameLabel = values[4],
+            selectedMark = mark,
+        };
+    }
+
+    private static SceneObject BuildDataConflict()
+    {
+        var o = Window("wdCloudConflict", 1040, 580, out var box);
+        Caption(box, "Title", 0, -248, "cloud_conflict_title", 38, 980, Ui.Accent, TextAlignment.Center, 2);
+        Ui.Localized(Ui.Child("Body", box, 0, -196), "cloud_conflict_body", 22, 980, 60, UIColor.White, depth: 2);
+        GUIWdCloudConflict window = null!;
+        var local = Board(box, "currentData", -250, "cloud_conflict_local", "cloud_conflict_keep_local", Ui.Grey, () => window.ChooseLocal());
+        var cloud = Board(box, "cloudData", 250, "cloud_conflict_cloud", "cloud_conflict_take_cloud", Ui.Grey, () => window.ChooseCloud());
+        var accept = Ui.Button("btnAccept", box, 0, 232, 340, 68, Ui.Green, "cloud_conflict_accept", () => window.Accept());
+        window = o.AddComponent<GUIWdCloudConflict>(w =>
+        {
+            w.currentData = local;
+            w.cloudData = cloud;
+            w.acceptButton = accept;
+        });
+        return o;
+    }
+
+    private static SceneObject BuildOverwriteConfirmation()
+    {
+        var o = Window("wdOverriteData", 780, 360, out var box);
+        Caption(box, "Title", 0, -130, "cloud_confirm_title", 36, 740, Ui.Accent, TextAlignment.Center, 2);
+        var message = Ui.Text(Ui.Child("lblMessageInfo", box, 0, -40), "", 24, 720, 110, UIColor.White, depth: 2);
+        GUIWdOverrideCloudData window = null!;
+        Ui.Button("btnBack", box, -190, 112, 320, 72, Ui.Grey, "cloud_confirm_back", () => window.NotOverrideData());
+        var button = ButtonWithOwnCaption("btnOverride", box, 190, 112, 320, 72, Ui.Red, () => window.OverrideDataFromCloud());
+        window = o.AddComponent<GUIWdOverrideCloudData>(w =>
+        {
+            w.messageLabel = message;
+            w.buttonLabel = button;
+        });
+        return o;
+    }
+
+    private static SceneObject BuildAccountConflict()
+    {
+        var o = Window("wdCloudConflictBetweenAccounts", 900, 400, out var box);
+        Caption(box, "Title", 0, -140, "cloud_account_title", 36, 860, Ui.Accent, TextAlignment.Center, 2);
+        Ui.Localized(Ui.Child("Body", box, 0, -40), "cloud_account_body", 22, 840, 120, UIColor.White, depth: 2);
+        GUIWdCloudConflictBetweenUser window = null!;
+        Ui.Button("btnKeepLocal", box, -210, 120, 360, 72, Ui.Grey, "cloud_account_keep_local", () => window.ChooseLocal());
+        Ui.Button("btnTakeCloud", box, 210, 120, 360, 72, Ui.Green, "cloud_account_take_cloud", () => window.ChooseCloud());
+        window = o.AddComponent<GUIWdCloudConflictBetweenUser>();
+        return o;
+    }
+
+    private static SceneObject BuildLoginCanceled()
+    {
+        var o = Window("wdLoginCanceled", 720, 280, out var box);
+        Caption(box, "Title", 0, -90, "cloud_login_canceled_title", 34, 680, Ui.Accent, TextAlignment.Center, 2);
+        Ui.Localized(Ui.Child("Body", box, 0, -15), "cloud_login_canceled_body", 22, 660, 70, UIColor.White, depth: 2);
+        Ui.Button("btnOk", box, 0, 85, 240, 64, Ui.Green, "cloud_ok", () => Component.Destroy(o));
+        return o;
+    }
+
+    /// <summary>
+    /// The cloud state widget, kept for the whole run in its own interface root at the top right: a
+    /// "Saving..." plate while a cloud write runs, and a dot beside it while another write waits.
+    /// </summary>
+    public static SceneObject CloudState()
+    {
+        StartTexts.Load();
+        var o = Ui.Root("CloudState", 70, out _);
+        o.AddComponent<DontDestroyOnLoad>();
+        var saving = Ui.Child("wdCloud", o, 1180, 34);
+        Ui.Box(saving, "White", 180, 40, new UIColor(0.05f, 0.08f, 0.14f, 0.85f), depth: 1);
+        Ui.Localized(Ui.Child("Text", saving, 0, 0), "cloud_saving", 20, 170, 34, UIColor.White, depth: 2);
+        var waiting = Ui.Child("spMustSave", o, 1078, 34);
+        Ui.Box(waiting, "White", 14, 14, Ui.Accent, depth: 2);
+        o.AddComponent<GUICloudState>(s => { s.wdCloud = saving; s.spMustSave = waiting; });
+        return o;
+    }
+}
