@@ -43,6 +43,12 @@ public class GameAndResetChainTests : SceneFlowFixture
         RunUntil(() => IsLoaded("00Reset"), "the reset scene");
         Host.Step();
         Assert.Null(Find<SceneLoadingTutorialController>());
+        // the whole kept screen goes, not only its controller: its cover must not hide the menu that follows
+        Assert.Null(Host.Engine.FindObject("StartLoadingScreen"));
+        RunUntil(() => IsLoaded("1MainMenu"), "the main menu after the reset");
+        Host.RunFor(2);
+        Assert.Null(Host.Engine.FindObject("StartLoadingScreen"));
+        Assert.True(SceneMainLogic.instance!.uiRootGame!.ActiveSelf);
     }
 
     [Fact]
