@@ -155,7 +155,16 @@ public class SceneLoadingTutorialController : Component
 
     private void OnPermissionDecline() => PermissionStepOver();
 
-    private void OnResetGame() => DestroyImmediate(Object);
+    /// <summary>
+    /// A reset removes the whole start screen at once: it is kept across loads, so leaving its cover
+    /// behind would hide every later scene.
+    /// </summary>
+    private void OnResetGame()
+    {
+        var screen = loadingDestroyer != null && EngineObject.IsAlive(loadingDestroyer) ? loadingDestroyer.Object : null;
+        DestroyImmediate(Object);
+        if (screen != null && EngineObject.IsAlive(screen)) DestroyImmediate(screen);
+    }
 
     /// <summary>The play button: the game counts as played from now on.</summary>
     public void CloseWindow()

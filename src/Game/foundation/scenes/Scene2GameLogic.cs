@@ -43,6 +43,8 @@ public class Scene2GameLogic : Component
     public DriveControl currentControl;
     public Transform? pnEntryPoints;
     public SceneObject? trafficContainer;
+    /// <summary>The car's touch drive input.</summary>
+    public VehicleTarnInput? vehicleTarnInput;
     public bool forcedOrbit;
     public SceneObject? pnLoadingCanvas;
     public SceneObject? pnLevelUp;

@@ -35,7 +35,10 @@ public class ClearLoadingMultipleScene : Component
         if (mainScene == MainScene.GAME)
         {
             var game = Scene2GameLogic.instance;
-            numberOfAditiveScene = game != null ? game.AditiveScenes?.Length ?? 0 : numberOfAditiveScene;
+            // a name missing from the build list never loads, so it never announces itself: waiting for
+            // it would keep the overlay up for good
+            if (game != null)
+                numberOfAditiveScene = (game.AditiveScenes ?? Array.Empty<string>()).Count(n => Engine.Current.Scenes.Definition(n ?? "") != null);
         }
         else if (challengue != null)
         {

@@ -26,10 +26,13 @@ public class SceneLoader : Component
     public float asyncProgress;
 
     /// <summary>
-    /// Set from the moment a request is accepted until its scene reports loaded, so a request made
-    /// during the empty-scene step or the one-second wait cannot start a second, interleaved load.
+    /// Set from the moment a request is accepted until its scene reports loaded (or is in place,
+    /// whichever comes first), so a request made during the empty-scene step or the one-second wait
+    /// cannot start a second, interleaved load.
     /// </summary>
     private bool _mainLoadRunning;
+    /// <summary>Counts accepted loads, so a finished load never clears the busy state of a later one.</summary>
+    private int _mainLoadId;
 
     protected override void OnEnable()
     {
@@ -61,10 +64,15 @@ public class SceneLoader : Component
         }
         currentMainScene = mainScene;
         _mainLoadRunning = true;
-        StartRoutine(LoadMainSceneRoutine(mainScene, requireAditive));
+        StartRoutine(LoadMainSceneRoutine(mainScene, requireAditive, ++_mainLoadId));
     }
 
-    private IEnumerator LoadMainSceneRoutine(MainScene mainScene, bool requireAditive)
+    private void EndBusy(int loadId)
+    {
+        if (loadId == _mainLoadId) _mainLoadRunning = false;
+    }
+
+    private IEnumerator LoadMainSceneRoutine(MainScene mainScene, bool requireAditive, int loadId)
     {
         var scenes = Engine.Current.Scenes;
         if (UseEmptyLoad && mainScene != MainScene.START)
@@ -75,24 +83,28 @@ public class SceneLoader : Component
         if (requireAditive) scenes.Load(SceneNames.OverlayOf(mainScene), LoadMode.Additive);
         yield return new WaitForSecondsRealtime(1f);
 
-        asyncOperation = scenes.LoadAsync(SceneNames.Of(mainScene), mainScene == MainScene.START ? LoadMode.Additive : LoadMode.Single);
-        if (asyncOperation == null)
+        var op = scenes.LoadAsync(SceneNames.Of(mainScene), mainScene == MainScene.START ? LoadMode.Additive : LoadMode.Single);
+        asyncOperation = op;
+        if (op == null)
         {
             // not in the build list (the engine has logged it): give up instead of waiting forever
-            _mainLoadRunning = false;
+            EndBusy(loadId);
             asyncProgress = 0;
             yield break;
         }
-        while (!asyncOperation.IsDone)
+        // once the scene is in place its own set-up may ask for the next scene (the start scene does
+        // so when it starts), even when a short frame let the scene arrive before the poll below saw 0.9
+        op.Completed += _ => EndBusy(loadId);
+        while (!op.IsDone)
         {
-            float p = asyncOperation.Progress;
+            float p = op.Progress;
             if (p < 0f) asyncProgress = 0f;
             else if (p >= 0.9f) { asyncProgress = 0.9f; break; }
             else asyncProgress = p;
             yield return new WaitForSecondsRealtime(0.01f);
         }
         asyncProgress = 0;
-        _mainLoadRunning = false;
+        EndBusy(loadId);
         OnMainSceneLoaded?.Invoke(mainScene);
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Cars.Content;
 using Cars.Game.Foundation;
 using Cars.Game.Vehicle;
@@ -43,6 +44,12 @@ public class GameAndResetChainTests : SceneFlowFixture
         RunUntil(() => IsLoaded("00Reset"), "the reset scene");
         Host.Step();
         Assert.Null(Find<SceneLoadingTutorialController>());
+        // the whole kept screen goes, not only its controller: its cover must not hide the menu that follows
+        Assert.Null(Host.Engine.FindObject("StartLoadingScreen"));
+        RunUntil(() => IsLoaded("1MainMenu"), "the main menu after the reset");
+        Host.RunFor(2);
+        Assert.Null(Host.Engine.FindObject("StartLoadingScreen"));
+        Assert.True(SceneMainLogic.instance!.uiRootGame!.ActiveSelf);
     }
 
     [Fact]
@@ -68,6 +75,52 @@ public class GameAndResetChainTests : SceneFlowFixture
         Assert.True(game.uiRoot2Game!.ActiveSelf);
         Assert.True(game.pnHud!.ActiveSelf);
         Assert.Empty(Host.Errors);
+    }
+
+    [Fact]
+    public void ALaterEntryIntoTheGame_UsesTheLastPointTheCarLoaderHolds()
+    {
+        ToMenuPlayed();
+        var point = new Vector3(12, 0.5f, -30);
+        ManagerCarLoader.instance!.lastPointInteractionable = new PointInteractionable { position = point };
+        ManagerScenes.instance!.GoTo2Game();
+        RunUntil(() => Scene2GameLogic.instance != null, "the game scene");
+        Host.Step(2);
+        Assert.Equal(point, ManagerCarLoader.instance!.lastPointInteractionable!.position);
+    }
+
+    [Fact]
+    public void TheMap_IsLaidOverTheMenuBehindTheOverlay_AsAMapRecord_AndGoesWhenUnloaded()
+    {
+        ToMenuPlayed();
+        var scenes = ManagerScenes.instance!;
+        scenes.LoadMap();
+        Assert.Equal(("MapAditive", AdvScene.MAP), (scenes.GetLastAditiveScene()!.name, scenes.GetLastAditiveScene()!.sceneType));
+        RunUntil(() => IsLoaded("MapAditive"), "the map");
+        Assert.True(IsLoaded("1MainMenu"));
+        Assert.Equal(AdvScene.MAP, scenes.GetCurrentAditiveScene());
+        Assert.Contains("LoadingScene", Loaded);
+        Host.RunFor(1.5);
+        Assert.Null(Find<LoadingScene>());
+
+        scenes.UnloadLastSceneAditive();
+        Host.Step(2);
+        Assert.False(IsLoaded("MapAditive"));
+        Assert.Equal(AdvScene.NONE, scenes.GetCurrentAditiveScene());
+        Assert.Empty(scenes.aditiveSceneList);
+    }
+
+    [Fact]
+    public void GoToGarage_SetsTheCarShortcut_AndLoadsTheMainMenuBehindTheOverlay()
+    {
+        ToMenuPlayed();
+        var scenes = ManagerScenes.instance!;
+        scenes.GoToGarage(7);
+        Assert.True(scenes.goToCarDetails);
+        Assert.Equal(7, scenes.idCarToShow);
+        Assert.Equal(MainScene.MAIN_MENU, scenes.GetCurrentMainScene());
+        RunUntil(() => Loaded.Contains("1MainMenu"), "the main menu");
+        Assert.Equal(new[] { "Empty", "LoadingScene", "1MainMenu" }, Loaded);
     }
 
     [Fact]

@@ -79,6 +79,21 @@ public class PolicyBannerTests : SceneFlowFixture
     }
 
     [Fact]
+    public void WithTheAcceptanceAlreadyStored_AsACloudCopyBringsIt_NoBannerShowsAndNoRequestIsMade()
+    {
+        var banner = BootWithLookup(null);
+        banner.accepted = true;
+        ManagerPlayerPrefs.instance!.Save();
+
+        using var geo = new GeoResponder("{\"country_code\":\"ES\"}");
+        LaunchSettings.GeoUrl = geo.Url;
+        banner = BootWithLookup(geo);
+        Assert.Null(banner.request);
+        Assert.Equal(0, geo.Requests);
+        Assert.False(banner.wdPolicyBanner!.ActiveSelf);
+    }
+
+    [Fact]
     public void AnAnswerWithoutCountry_HidesTheBanner_AndDecides()
     {
         using var geo = new GeoResponder("{\"country_code\":null,\"ip\":\"::1\"}");

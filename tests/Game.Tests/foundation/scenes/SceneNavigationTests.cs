@@ -169,6 +169,30 @@ public class SceneNavigationTests : IDisposable
     }
 
     [Fact]
+    public void TheGameScene_ClearsAfterItsLastWorldPiece_AndDoesNotWaitForANameMissingFromTheBuild()
+    {
+        var reg = _host.Engine.Scenes;
+        foreach (var name in new[] { "W1", "W2" })
+            reg.Register(name, 30 + name[1], _ => new SceneObject("Piece " + name).AddComponent<ClearLoadingMultipleSceneAdtiveItem>());
+        reg.Register(SceneNames.Game, 5, _ =>
+        {
+            var o = new SceneObject("Scene2GameLogic");
+            o.AddComponent<Scene2GameLogic>(g => g.AditiveScenes = new[] { "W1", "NotInTheBuild", "W2" });
+            o.AddComponent<ClearLoadingMultipleScene>(c => c.mainScene = MainScene.GAME);
+        });
+        int ready = 0;
+        ManagerScenes.OnFinishedLoading += () => ready++;
+        _scenes.GoTo2Game();
+        Assert.True(_host.StepUntil(() => reg.GetSceneByName("W1") != null, 600));
+        Assert.Equal(2, _host.Engine.FindFirst<ClearLoadingMultipleScene>()!.numberOfAditiveScene);
+        if (reg.GetSceneByName("W2") == null) Assert.Equal(0, ready);
+        Assert.True(_host.StepUntil(() => reg.GetSceneByName("W2") != null, 600));
+        _host.RunFor(2);
+        Assert.Equal(1, ready);
+        Assert.Null(_host.Engine.FindFirst<LoadingScene>());
+    }
+
+    [Fact]
     public void ShortcutsAreCleared()
     {
         _scenes.goToCarDetails = true;

@@ -36,6 +36,20 @@ public class StartChainTests : SceneFlowFixture
         Assert.Empty(Host.Errors);
     }
 
+    [Theory]
+    [InlineData(1f / 250f)]
+    [InlineData(1f / 120f)]
+    [InlineData(1f / 15f)]
+    public void TheStartChain_ReachesTheMainMenu_WhateverTheFrameLength(float frame)
+    {
+        // frames shorter than the loader's poll let a scene arrive before the poll sees 0.9: the start
+        // scene's request for the main menu must still be taken
+        Boot();
+        Host.FrameDelta = frame;
+        Assert.True(Host.StepUntil(() => IsLoaded(SceneNames.MainMenu), maxFrames: 5000), string.Join(", ", Loaded));
+        Assert.Equal(new[] { "0PreStart", "LoadingScene0Start", "0Start", "Empty", "1MainMenu" }, Loaded);
+    }
+
     [Fact]
     public void Accepting_AndPressingPlay_ShowTheMenu_AndTheSecondRunSkipsPanelAndButton()
     {
