@@ -146,7 +146,8 @@ public class InternetTimeUtilityTests : ClockFixture
         double reloadedAt = Time.RealtimeSinceStartup;
 
         Assert.True(StepUntil(() => TimesRead.Count == 1, 500));
-        Assert.InRange(Time.RealtimeSinceStartup - reloadedAt, 0.5, 0.6);
+        // 0.5 s before the first server, then the frames the loopback reply takes to come back
+        Assert.InRange(Time.RealtimeSinceStartup - reloadedAt, 0.5, 0.75);
         Assert.Equal(new[] { good.Address }, Net.servers);
         Assert.DoesNotContain("ERROR time out expired", Lines);
     }
