@@ -56,7 +56,7 @@ public class ShowcaseWindowTests
         Assert.Equal(0, status);
 
         // where the box should land, from the same camera maths the renderer uses
-        System.Numerics.Vector2 box;
+        System.Numerics.Vector2 box, sprite;
         using (var host = new Cars.Platform.Engine.HeadlessHost())
         {
             Cars.Platform.Engine.Screen.Width = 1280;
@@ -66,6 +66,7 @@ public class ShowcaseWindowTests
             cam.Transform.LookAt(Cars.Content.ShowcaseScene.CameraTarget);
             var camera = cam.AddComponent<Cars.Platform.Rendering.Camera>(c => { c.FieldOfView = 60; c.NearClip = 0.1f; c.FarClip = 3000; });
             Assert.True(camera.TryWorldToScreenPoint(Cars.Content.ShowcaseScene.RedBoxPosition, out box));
+            Assert.True(camera.TryWorldToScreenPoint(Cars.Content.ShowcaseScene.SpritePosition, out sprite));
         }
 
         var img = Raylib.LoadImage(shot);
@@ -73,6 +74,9 @@ public class ShowcaseWindowTests
         {
             var c = Raylib.GetImageColor(img, (int)box.X, (int)box.Y + 30);
             Assert.True(c.R > 120 && c.G < 90 && c.B < 90, $"the red box should be drawn at {box} (found {c.R},{c.G},{c.B})");
+            // the transparent yellow sprite stands right of the middle, over the ground
+            var s = Raylib.GetImageColor(img, (int)sprite.X, (int)sprite.Y);
+            Assert.True(s.R > 150 && s.G > 130 && s.B < 110, $"the transparent sprite should be drawn at {sprite} (found {s.R},{s.G},{s.B})");
             // the title label draws light text at the top centre
             int light = 0;
             for (int x = 500; x < 780; x++) for (int y = 20; y < 52; y++)

@@ -55,8 +55,11 @@ public sealed class GestureRecognizer
     private float _lastDistance;
     private bool _swipeBlocked; // after a pinch, until every finger is lifted
 
-    /// <summary>Feeds one frame: the touches, the wheel notches and the zoom keys (+1 out, -1 in).</summary>
-    public void Update(IReadOnlyList<Touch> touches, float wheel = 0f, float zoomKeys = 0f, float dt = 0f)
+    /// <summary>
+    /// Feeds one frame: the touches, the wheel notches and the zoom keys (+1 out, -1 in). A wheel or
+    /// key pinch happens at <paramref name="pointer"/> (the mouse), the point the view zooms toward.
+    /// </summary>
+    public void Update(IReadOnlyList<Touch> touches, float wheel = 0f, float zoomKeys = 0f, float dt = 0f, Vector2 pointer = default)
     {
         var active = new List<Touch>();
         foreach (var t in touches)
@@ -78,7 +81,7 @@ public sealed class GestureRecognizer
         }
         if (active.Count == 0) _swipeBlocked = false;
 
-        UpdateWheelPinch(wheel, zoomKeys, dt, active.Count);
+        UpdateWheelPinch(wheel, zoomKeys, dt, active.Count, pointer);
     }
 
     private void UpdateSwipe(List<Touch> active, IReadOnlyList<Touch> all)
@@ -137,7 +140,7 @@ public sealed class GestureRecognizer
         else if (d > 0f) Raise(PinchOut, new Gesture(mid, mid, Vector2.Zero, Vector2.Zero, SwipeDirection.None, d, active.Count));
     }
 
-    private void UpdateWheelPinch(float wheel, float zoomKeys, float dt, int touches)
+    private void UpdateWheelPinch(float wheel, float zoomKeys, float dt, int touches, Vector2 at)
     {
         float d = wheel * WheelPinchPixels + Math.Clamp(zoomKeys, -1f, 1f) * KeyPinchPixelsPerSecond * Math.Max(0f, dt);
         if (d == 0f)
@@ -145,13 +148,13 @@ public sealed class GestureRecognizer
             if (_wheelPinch)
             {
                 _wheelPinch = false;
-                Raise(PinchEnd, new Gesture(Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, SwipeDirection.None, 0f, touches));
+                Raise(PinchEnd, new Gesture(at, at, Vector2.Zero, Vector2.Zero, SwipeDirection.None, 0f, touches));
             }
             return;
         }
         _wheelPinch = true;
-        if (d > 0f) Raise(PinchOut, new Gesture(Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, SwipeDirection.None, d, touches));
-        else Raise(PinchIn, new Gesture(Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, SwipeDirection.None, -d, touches));
+        if (d > 0f) Raise(PinchOut, new Gesture(at, at, Vector2.Zero, Vector2.Zero, SwipeDirection.None, d, touches));
+        else Raise(PinchIn, new Gesture(at, at, Vector2.Zero, Vector2.Zero, SwipeDirection.None, -d, touches));
     }
 
     /// <summary>The named direction of a screen vector (y down), or Other when it is between them.</summary>
@@ -169,7 +172,7 @@ public sealed class GestureRecognizer
         return SwipeDirection.Other;
     }
 
-    private static void Raise(Action<Gesture>? e, Gesture g)
+    internal static void Raise(Action<Gesture>? e, Gesture g)
     {
         if (e == null) return;
         foreach (Action<Gesture> h in e.GetInvocationList())
@@ -205,13 +208,14 @@ public static class Gestures
 
     internal static void Wire(GestureRecognizer r)
     {
-        r.TouchStart += g => TouchStart?.Invoke(g);
-        r.SwipeStart += g => SwipeStart?.Invoke(g);
-        r.Swipe += g => Swipe?.Invoke(g);
-        r.SwipeEnd += g => SwipeEnd?.Invoke(g);
-        r.PinchIn += g => PinchIn?.Invoke(g);
-        r.PinchOut += g => PinchOut?.Invoke(g);
-        r.PinchEnd += g => PinchEnd?.Invoke(g);
+        // each subscriber on its own, so that one that throws does not silence the others
+        r.TouchStart += g => GestureRecognizer.Raise(TouchStart, g);
+        r.SwipeStart += g => GestureRecognizer.Raise(SwipeStart, g);
+        r.Swipe += g => GestureRecognizer.Raise(Swipe, g);
+        r.SwipeEnd += g => GestureRecognizer.Raise(SwipeEnd, g);
+        r.PinchIn += g => GestureRecognizer.Raise(PinchIn, g);
+        r.PinchOut += g => GestureRecognizer.Raise(PinchOut, g);
+        r.PinchEnd += g => GestureRecognizer.Raise(PinchEnd, g);
     }
 }
 
@@ -234,6 +238,6 @@ public sealed class GestureSystem : IEngineSystem
     {
         float keys = (Input.Input.GetKey(Key.Equal) || Input.Input.GetKey(Key.PageUp) ? 1f : 0f)
                    - (Input.Input.GetKey(Key.Minus) || Input.Input.GetKey(Key.PageDown) ? 1f : 0f);
-        Recognizer.Update(Input.Input.Touches, Input.Input.WheelDelta, keys, Time.UnscaledDeltaTime);
+        Recognizer.Update(Input.Input.Touches, Input.Input.WheelDelta, keys, Time.UnscaledDeltaTime, Input.Input.MousePosition);
     }
 }

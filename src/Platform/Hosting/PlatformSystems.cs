@@ -26,7 +26,30 @@ public static class PlatformSystems
         UISystem.Install(engine, windowed);
         AudioSystem.Install(engine, withDevice: windowed);
         WorldProjection.Current = new CameraProjector();
+        UIButton.ClickSoundRequested -= PlayClick;
         UIButton.ClickSoundRequested += PlayClick;
+        UIInput.PointerDownOnWorld -= PointerDownOnWorld;
+        UIInput.PointerDownOnWorld += PointerDownOnWorld;
+    }
+
+    /// <summary>
+    /// A press that no widget took goes on into the 3D scene: a ray from the active camera through the
+    /// pointer, and the components of the nearest collider's object hear it.
+    /// </summary>
+    internal static void PointerDownOnWorld(Vector2 screen)
+    {
+        var cam = Camera.Active;
+        if (cam == null) return;
+        var ray = cam.ScreenPointToRay(screen);
+        if (!Physics.Physics.Raycast(ray.Origin, ray.Direction, out var hit, cam.FarClip, cam.CullingMask)) return;
+        var target = hit.Collider?.Object;
+        if (target == null || target.IsDestroyed) return;
+        foreach (var c in target.Components.ToArray())
+        {
+            if (c is not IWorldPointerDownHandler h || !c.IsActiveAndEnabled) continue;
+            try { h.OnWorldPointerDown(hit.Point); }
+            catch (Exception e) { EngineLog.Exception(e, $"a pointer-down handler of {c}"); }
+        }
     }
 
     private static void PlayClick(UIButton button, string soundName)

@@ -5,6 +5,16 @@ using Cars.Platform.Input;
 namespace Cars.Platform.UI;
 
 /// <summary>
+/// Hears a press that hit no widget but a 3D collider on its object: the host casts a ray from the
+/// active camera through the pointer and tells the components of the nearest collider's object.
+/// </summary>
+public interface IWorldPointerDownHandler
+{
+    /// <summary>The pointer went down on this object's collider, at this world point.</summary>
+    void OnWorldPointerDown(Vector3 worldPoint);
+}
+
+/// <summary>
 /// The pointer as the interface sees it: what is hovered and pressed, whether the pointer is over
 /// the interface (so a tap there is not also a tap on the 3D scene), and the hook through which a
 /// press that hits no widget goes on to the 3D colliders.

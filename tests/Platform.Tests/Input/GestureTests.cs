@@ -109,4 +109,22 @@ public class GestureTests
         src.PointerDown = false; host.Step();
         Assert.Equal(new[] { "start Up", "end -100" }, log);
     }
+
+    [Fact]
+    public void WheelPinch_HappensAtTheMouse_AndAThrowingSubscriberDoesNotSilenceTheOthers()
+    {
+        using var host = new HeadlessHost();
+        var src = new ScriptedInputSource();
+        InputSystem.Install(host.Engine, src);
+        GestureSystem.Install(host.Engine);
+        var points = new List<Vector2>();
+        Gestures.Gestures.PinchOut += _ => throw new InvalidOperationException("a broken listener");
+        Gestures.Gestures.PinchOut += g => points.Add(g.Position);
+        Gestures.Gestures.PinchEnd += g => points.Add(g.Position);
+        src.PointerPosition = new Vector2(420, 260);
+        src.Wheel = 1; host.Step();
+        host.Step();
+        Assert.Equal(new[] { new Vector2(420, 260), new Vector2(420, 260) }, points);
+        Assert.Contains(host.Errors, m => m.Text.Contains("a broken listener"));
+    }
 }
