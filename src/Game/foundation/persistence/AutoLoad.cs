@@ -14,7 +14,17 @@ public class AutoLoad : Component
         Engine.RegisterStaticReset(() => OnAutoLoadSignal = null);
     }
 
-    public static void LaunchAutoLoad() => OnAutoLoadSignal?.Invoke();
+    /// <summary>Every listener reloads; one that fails is logged and the others still reload.</summary>
+    public static void LaunchAutoLoad()
+    {
+        var signal = OnAutoLoadSignal;
+        if (signal == null) return;
+        foreach (AutoLoadSignal listener in signal.GetInvocationList())
+        {
+            try { listener(); }
+            catch (Exception e) { EngineLog.Exception(e, "a listener of " + nameof(OnAutoLoadSignal)); }
+        }
+    }
 
-    protected override void OnDisable() => OnAutoLoadSignal?.Invoke();
+    protected override void OnDisable() => LaunchAutoLoad();
 }

@@ -33,11 +33,25 @@ public class AutoSave : Component
     /// <summary>Raises the save signal, then the cloud signal.</summary>
     public static void LaunchAutoSave()
     {
-        OnAutosaveSignal?.Invoke();
-        OnAutosaveCloudSignal?.Invoke();
+        Raise(OnAutosaveSignal, nameof(OnAutosaveSignal));
+        Raise(OnAutosaveCloudSignal, nameof(OnAutosaveCloudSignal));
     }
 
-    public static void LaunchAutoSaveBeforeCloud() => OnAutosaveSignal?.Invoke();
+    public static void LaunchAutoSaveBeforeCloud() => Raise(OnAutosaveSignal, nameof(OnAutosaveSignal));
+
+    /// <summary>
+    /// Calls every listener of a signal in turn; one that fails is logged and the others still run, so
+    /// a fault in one saver never keeps the other savers (or the flush after them) from their work.
+    /// </summary>
+    private static void Raise(AutoSaveSignal? signal, string name)
+    {
+        if (signal == null) return;
+        foreach (AutoSaveSignal listener in signal.GetInvocationList())
+        {
+            try { listener(); }
+            catch (Exception e) { EngineLog.Exception(e, "a listener of " + name); }
+        }
+    }
 
     protected override void OnEnable()
     {

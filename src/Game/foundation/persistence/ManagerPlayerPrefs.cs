@@ -200,7 +200,17 @@ public class ManagerPlayerPrefs : Singleton<ManagerPlayerPrefs>
 
     public void ClearCloudPrefs() => cloudController?.ClearCloudPrefs();
 
-    public void LaunchEventStopSave(bool mustStopSave) => OnStopSave?.Invoke(mustStopSave);
+    /// <summary>Tells every timed part to stop (or resume) saving; one listener that fails does not keep the news from the others.</summary>
+    public void LaunchEventStopSave(bool mustStopSave)
+    {
+        var signal = OnStopSave;
+        if (signal == null) return;
+        foreach (StopSaveCallBack listener in signal.GetInvocationList())
+        {
+            try { listener(mustStopSave); }
+            catch (Exception e) { EngineLog.Exception(e, "a listener of " + nameof(OnStopSave)); }
+        }
+    }
 
     // ---- the global record ----
 

@@ -56,6 +56,41 @@ public class CloudGateTests : CloudFixture
         Assert.DoesNotContain(logged, l => l.Contains("g-other")); // account ids only as hashes
     }
 
+    // the account switch is named only once the first read is done, so a missing first read comes before it
+    private static readonly Case[] WriteOrder = { Case.NoInternet, Case.SignedOut, Case.NoStoredAccount, Case.OtherAccount, Case.RecordWaits, Case.FirstReadNotDone, Case.SwitchedOffByAccountConflict };
+    private static readonly Case[] ReadOrder = { Case.SignedOut, Case.NoStoredAccount, Case.OtherAccount, Case.RecordWaits, Case.SwitchedOffByAccountConflict, Case.InChallenge, Case.ReadingNotAllowed };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void WhenSeveralRefusalsHold_TheFirstInTheGatesOrderIsTheOneLogged(bool write, Case refusal, string reason)
+    {
+        Boot("a", withRoot: false);
+        SignIn("alice");
+        Cloud.canReadData = true;
+
+        var order = write ? WriteOrder : ReadOrder;
+        foreach (var c in order.SkipWhile(c => c != refusal))
+        {
+            switch (c)
+            {
+                case Case.NoInternet: Clock.isInternetAvailable = false; break;
+                case Case.SignedOut: Social.SignOut(); break;
+                case Case.NoStoredAccount: Hub.prefsData.idGooglePlay = ""; break;
+                case Case.OtherAccount: if (Hub.prefsData.idGooglePlay != "") Hub.prefsData.idGooglePlay = "g-other"; break;
+                case Case.RecordWaits: Cloud.cloudDataPrefs = new PlayerPrefStore { idGooglePlay = "g-other" }; break;
+                case Case.SwitchedOffByAccountConflict: Cloud.disableCloudByConflictUser = true; break;
+                case Case.InChallenge: Hub.isInChallengeMode = true; break;
+                case Case.ReadingNotAllowed: Cloud.canReadData = false; break;
+                case Case.FirstReadNotDone: Cloud.isReadFirstTimeSucessfully = false; break;
+            }
+        }
+        int before = Host.Log.Count;
+        Assert.False(write ? Cloud.CanSaveCloud() : Cloud.CanGetCloud());
+        var reasons = Host.Log.Skip(before).Select(m => m.Text).Where(l => l.StartsWith("[ManagerPlayerPrefs] Could not", StringComparison.Ordinal)).ToList();
+        Assert.Single(reasons);
+        Assert.StartsWith("[ManagerPlayerPrefs] " + reason, reasons[0], StringComparison.Ordinal);
+    }
+
     [Fact]
     public void NoCopyIsRead_WhileAChallengeRuns_AndARootOutsideTheGameSceneClearsTheFlag()
     {

@@ -134,6 +134,32 @@ public class AutoSaveTests : SavedStateFixture
     }
 
     [Fact]
+    public void ASaverThatFails_IsLogged_AndTheOtherSaversTheCloudSignalAndTheFlushStillHappen()
+    {
+        var hub = AddHub();
+        AutoSave.OnAutosaveSignal += () => throw new InvalidOperationException("broken saver");
+        AutoSave.OnAutosaveSignal += () => hub.SetInt("wallet", 42);
+        AddAutoSave();
+        BillingEvents.onCurrencyBalanceChanged("x", CurrencyType.HARD_CURRENCY);
+        Host.Step(70, 1f / 60f);
+
+        Assert.Equal(new[] { "save", "cloud" }, _signals.Select(s => s.signal));
+        Assert.Contains(Host.Errors, m => m.Text.Contains("broken saver"));
+        Assert.Equal(42, ReopenStore().GetInt("wallet", -1));
+    }
+
+    [Fact]
+    public void AManagerWhoseReloadFails_IsLogged_AndTheOthersStillReload()
+    {
+        int reloads = 0;
+        AutoLoad.OnAutoLoadSignal += () => throw new InvalidOperationException("broken reload");
+        AutoLoad.OnAutoLoadSignal += () => reloads++;
+        AutoLoad.LaunchAutoLoad();
+        Assert.Equal(1, reloads);
+        Assert.Contains(Host.Errors, m => m.Text.Contains("broken reload"));
+    }
+
+    [Fact]
     public void TheHub_SavesItsGlobalRecord_OnTheCloudSignal()
     {
         var hub = AddHub();

@@ -170,6 +170,48 @@ public class RealTimeWaitTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0.0)]
+    [InlineData(3 * 86400.0)]
+    [InlineData(200 * 86400.0)]
+    public void AWaitInRealTime_LastsItsFullLength_AfterDaysOfUptime(double uptime)
+    {
+        _host.Step();
+        _host.Step(1, (float)uptime);
+        _host.Step(1, 1f / 60f);
+        var wait = new WaitForSecondsRealtime(1f);
+        _host.Step(1, 0.99f);
+        Assert.True(wait.KeepWaiting);
+        _host.Step(1, 0.02f);
+        Assert.False(wait.KeepWaiting);
+    }
+
+    [Theory]
+    [InlineData(0.02f, 1f)]
+    [InlineData(0.1f, 0.3f)]
+    [InlineData(1f / 60f, 1f)]
+    public void AWaitInRealTime_EndsOnTheSameFrameAsTheEnginesOwnRealTimeWait(float frame, float seconds)
+    {
+        var ours = new SceneObject("ours").AddComponent<Waiter>(x => x.seconds = seconds);
+        var engines = new SceneObject("engine's").AddComponent<EngineWaiter>(x => x.seconds = seconds);
+        _host.Step();
+        _host.RunFor(seconds + 1.0, frame);
+        Assert.NotNull(ours.resumedAt);
+        Assert.Equal(engines.resumedAt, ours.resumedAt);
+    }
+
+    private sealed class EngineWaiter : Component
+    {
+        public double? resumedAt;
+        public float seconds;
+        protected override void OnStart() => StartRoutine(Run());
+        private System.Collections.IEnumerator Run()
+        {
+            yield return new WaitRealSeconds(seconds);
+            resumedAt = Time.RealtimeSinceStartup;
+        }
+    }
+
+    [Theory]
     [InlineData(0f)]
     [InlineData(-3f)]
     public void AWaitOfZeroOrLess_EndsOnTheFirstCheck(float seconds)

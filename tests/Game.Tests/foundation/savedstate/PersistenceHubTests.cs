@@ -47,6 +47,21 @@ public class PersistenceHubTests : SavedStateFixture
     }
 
     [Fact]
+    public void StopSave_ReachesEveryTimedPart_EvenWhenOneOfThemFails()
+    {
+        var hub = AddHub();
+        var chrono = new ChronometerItemsController(Application.Identifier + "_ManagerTest", 60f, 0f);
+        ManagerPlayerPrefs.OnStopSave += _ => throw new InvalidOperationException("broken listener");
+        ManagerPlayerPrefs.OnStopSave += chrono.StopSave;
+
+        hub.LaunchEventStopSave(true);
+        Assert.True(chrono.mustStopToSave);
+        hub.LaunchEventStopSave(false);
+        Assert.False(chrono.mustStopToSave);
+        Assert.Equal(2, Host.Errors.Count(m => m.Text.Contains("broken listener")));
+    }
+
+    [Fact]
     public void TheGlobalRecordAndTheConsentFlag_StayOutOfTheRegistry()
     {
         var hub = AddHub();
