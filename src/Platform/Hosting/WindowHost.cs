@@ -43,6 +43,11 @@ public sealed class WindowHost
         bool restart = false;
         void OnRestart() => restart = true;
         Services.ApplicationRestart.Requested += OnRestart;
+        // Ctrl+C in the terminal ends the run like closing the window (quit callbacks, store flushed);
+        // a second one ends the process at once.
+        int interrupts = 0;
+        void OnInterrupt(object? sender, ConsoleCancelEventArgs e) => e.Cancel = Interlocked.Increment(ref interrupts) == 1;
+        Console.CancelKeyPress += OnInterrupt;
         try
         {
             long n = 0;
@@ -62,7 +67,7 @@ public sealed class WindowHost
                 bool closed = false;
                 while (true)
                 {
-                    if (Raylib.WindowShouldClose() || engine.QuitRequested) { closed = true; break; }
+                    if (Raylib.WindowShouldClose() || engine.QuitRequested || Volatile.Read(ref interrupts) > 0) { closed = true; break; }
                     if (frames.HasValue && n >= frames.Value) { closed = true; break; }
                     if (restart) break;
 
@@ -103,6 +108,7 @@ public sealed class WindowHost
         finally
         {
             Services.ApplicationRestart.Requested -= OnRestart;
+            Console.CancelKeyPress -= OnInterrupt;
             Raylib.CloseWindow();
         }
         return exit;
