@@ -610,7 +610,7 @@ public sealed class Engine
         if (IsPaused == paused) return;
         IsPaused = paused;
         foreach (var c in Live()) if (c.IsActiveAndEnabled) Lifecycle.Call(c, x => x.OnApplicationPause(paused), "OnApplicationPause");
-        GuardEvent(() => PauseChanged?.Invoke(paused));
+        RaiseEach(PauseChanged, paused, "an application pause listener");
     }
 
     public void SetFocus(bool focused)
@@ -618,10 +618,29 @@ public sealed class Engine
         if (IsFocused == focused) return;
         IsFocused = focused;
         foreach (var c in Live()) if (c.IsActiveAndEnabled) Lifecycle.Call(c, x => x.OnApplicationFocus(focused), "OnApplicationFocus");
-        GuardEvent(() => FocusChanged?.Invoke(focused));
+        RaiseEach(FocusChanged, focused, "an application focus listener");
     }
 
-    private static void GuardEvent(Action a) => Guard(a, "an application event");
+    /// <summary>Calls every listener on its own, so one that fails does not keep the others (a store flush) from running.</summary>
+    internal static void RaiseEach<T>(Action<T>? listeners, T argument, string what)
+    {
+        if (listeners == null) return;
+        foreach (Action<T> l in listeners.GetInvocationList())
+        {
+            try { l(argument); }
+            catch (Exception e) { EngineLog.Exception(e, what); }
+        }
+    }
+
+    internal static void RaiseEach(Action? listeners, string what)
+    {
+        if (listeners == null) return;
+        foreach (Action l in listeners.GetInvocationList())
+        {
+            try { l(); }
+            catch (Exception e) { EngineLog.Exception(e, what); }
+        }
+    }
 
     internal void RequestQuit() => QuitRequested = true;
 
@@ -634,11 +653,11 @@ public sealed class Engine
         if (IsShutDown) return;
         IsQuitting = true;
         foreach (var c in Live()) if (c.IsActiveAndEnabled) Lifecycle.Call(c, x => x.OnApplicationQuit(), "OnApplicationQuit");
-        GuardEvent(() => Quitting?.Invoke());
+        RaiseEach(Quitting, "an application quit listener");
         foreach (var s in Scenes.SearchOrder().ToList())
             foreach (var root in s.Roots.ToArray()) DestroyNow(root);
         Scenes.ClearAll();
-        GuardEvent(() => ShutDown?.Invoke());
+        RaiseEach(ShutDown, "an application shut-down listener");
         foreach (var s in SystemsSnapshot) Guard(s.Shutdown, "system shutdown");
         IsShutDown = true;
         IsRunning = false;

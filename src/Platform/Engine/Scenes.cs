@@ -60,7 +60,7 @@ public sealed class SceneOperation : RoutineWait
     public bool AllowSceneActivation { get; set; } = true;
     public Scene? Scene { get; internal set; }
     public event Action<SceneOperation>? Completed;
-    internal void RaiseCompleted() => Completed?.Invoke(this);
+    internal void RaiseCompleted() => Engine.RaiseEach(Completed, this, $"a listener of the scene operation on {SceneName}");
     internal bool Immediate;
 }
 
@@ -228,7 +228,7 @@ public sealed class SceneManager
         _loaded.Remove(s);
         _engine.InvalidateLive();
         if (_active == s) _active = _loaded.Count > 0 ? _loaded[0] : Untitled;
-        SceneUnloaded?.Invoke(s);
+        Engine.RaiseEach(SceneUnloaded, s, "a scene-unloaded listener");
     }
 
     private Scene Activate(string name, LoadMode mode)
@@ -241,7 +241,7 @@ public sealed class SceneManager
                 foreach (var root in s.Roots.ToArray()) _engine.DestroyNow(root);
                 s.IsLoaded = false;
                 _loaded.Remove(s);
-                if (s != Untitled) SceneUnloaded?.Invoke(s);
+                if (s != Untitled) Engine.RaiseEach(SceneUnloaded, s, "a scene-unloaded listener");
             }
         }
         var scene = new Scene(def.Name, def.BuildIndex);
@@ -260,7 +260,13 @@ public sealed class SceneManager
             EngineLog.Exception(e, $"building scene {def.Name}");
         }
         finally { _building = previous; }
-        SceneLoaded?.Invoke(scene, mode);
+        var loaded = SceneLoaded;
+        if (loaded != null)
+            foreach (Action<Scene, LoadMode> l in loaded.GetInvocationList())
+            {
+                try { l(scene, mode); }
+                catch (Exception e) { EngineLog.Exception(e, "a scene-loaded listener"); }
+            }
         return scene;
     }
 

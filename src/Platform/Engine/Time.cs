@@ -8,7 +8,8 @@ public static class Time
 {
     private static EngineTime T => Engine.Current.TimeState;
 
-    public static float TimeScale { get => T.TimeScale; set => T.TimeScale = value < 0 ? 0 : value; }
+    /// <summary>How fast scaled time runs (0 pauses); a negative scale reads as 0, one that is not a finite number is refused.</summary>
+    public static float TimeScale { get => T.TimeScale; set { if (float.IsFinite(value)) T.TimeScale = value < 0 ? 0 : value; } }
     /// <summary>Scaled seconds of this frame (the step length inside a fixed step).</summary>
     public static float DeltaTime => T.InFixedStep ? T.FixedDeltaTime : T.DeltaTime;
     public static float UnscaledDeltaTime => T.UnscaledDeltaTime;

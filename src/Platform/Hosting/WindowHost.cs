@@ -43,6 +43,11 @@ public sealed class WindowHost
         bool restart = false;
         void OnRestart() => restart = true;
         Services.ApplicationRestart.Requested += OnRestart;
+        // Ctrl+C in the terminal ends the run like closing the window (quit callbacks, store flushed);
+        // a second one ends the process at once.
+        int interrupts = 0;
+        void OnInterrupt(object? sender, ConsoleCancelEventArgs e) => e.Cancel = Interlocked.Increment(ref interrupts) == 1;
+        Console.CancelKeyPress += OnInterrupt;
         try
         {
             long n = 0;
@@ -57,40 +62,44 @@ public sealed class WindowHost
                 engine.TimeState.TargetFrameRate = 30;
                 int appliedFps = int.MinValue;
                 UpdateScreen();
-                boot(engine);
-
                 bool closed = false;
-                while (true)
+                // a failure that escapes the run still ends it cleanly (quit callbacks, store flushed)
+                try
                 {
-                    if (Raylib.WindowShouldClose() || engine.QuitRequested) { closed = true; break; }
-                    if (frames.HasValue && n >= frames.Value) { closed = true; break; }
-                    if (restart) break;
+                    boot(engine);
 
-                    UpdateScreen();
-                    engine.SetPaused(Raylib.IsWindowMinimized());
-                    engine.SetFocus(Raylib.IsWindowFocused());
-                    int fps = engine.TimeState.TargetFrameRate;
-                    if (fps != appliedFps) { Raylib.SetTargetFPS(fps > 0 ? fps : 0); appliedFps = fps; }
+                    while (true)
+                    {
+                        if (Raylib.WindowShouldClose() || engine.QuitRequested || Volatile.Read(ref interrupts) > 0) { closed = true; break; }
+                        if (frames.HasValue && n >= frames.Value) { closed = true; break; }
+                        if (restart) break;
 
-                    Raylib.BeginDrawing();
-                    Raylib.ClearBackground(new Color(18, 22, 30, 255));
-                    engine.Frame();
-                    if (HostOverlay.Text.Length > 0)
-                    {
-                        int size = Math.Max(20, Screen.Height / 24);
-                        int w = Raylib.MeasureText(HostOverlay.Text, size);
-                        Raylib.DrawText(HostOverlay.Text, (Screen.Width - w) / 2, Screen.Height / 2 - size / 2, size, Color.RayWhite);
+                        UpdateScreen();
+                        engine.SetPaused(Raylib.IsWindowMinimized());
+                        engine.SetFocus(Raylib.IsWindowFocused());
+                        int fps = engine.TimeState.TargetFrameRate;
+                        if (fps != appliedFps) { Raylib.SetTargetFPS(fps > 0 ? fps : 0); appliedFps = fps; }
+
+                        Raylib.BeginDrawing();
+                        Raylib.ClearBackground(new Color(18, 22, 30, 255));
+                        engine.Frame();
+                        if (HostOverlay.Text.Length > 0)
+                        {
+                            int size = Math.Max(20, Screen.Height / 24);
+                            int w = Raylib.MeasureText(HostOverlay.Text, size);
+                            Raylib.DrawText(HostOverlay.Text, (Screen.Width - w) / 2, Screen.Height / 2 - size / 2, size, Color.RayWhite);
+                        }
+                        n++;
+                        bool last = frames.HasValue && n >= frames.Value;
+                        if (last && screenshotPath != null)
+                        {
+                            screenshotDone = ScreenCaptureToPng(screenshotPath);
+                            if (!screenshotDone) exit = 1;
+                        }
+                        Raylib.EndDrawing();
                     }
-                    n++;
-                    bool last = frames.HasValue && n >= frames.Value;
-                    if (last && screenshotPath != null)
-                    {
-                        screenshotDone = ScreenCaptureToPng(screenshotPath);
-                        if (!screenshotDone) exit = 1;
-                    }
-                    Raylib.EndDrawing();
                 }
-                engine.Shutdown();
+                finally { engine.Shutdown(); }
                 if (closed || !restart) break;
                 EngineLog.Info("Restarting the game.");
             }
@@ -103,6 +112,7 @@ public sealed class WindowHost
         finally
         {
             Services.ApplicationRestart.Requested -= OnRestart;
+            Console.CancelKeyPress -= OnInterrupt;
             Raylib.CloseWindow();
         }
         return exit;
@@ -117,9 +127,18 @@ public sealed class WindowHost
     /// <summary>Writes what has been drawn this frame to a PNG file (call before the frame ends).</summary>
     public static bool ScreenCaptureToPng(string path)
     {
-        var full = Path.GetFullPath(path);
-        var dir = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            EngineLog.Error($"The screenshot could not be written to {path}: {e.Message}");
+            return false;
+        }
         // drawing is batched until the frame ends: push it to the frame buffer before reading it back
         Rlgl.DrawRenderBatchActive();
         var img = Raylib.LoadImageFromScreen();

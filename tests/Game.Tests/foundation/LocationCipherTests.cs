@@ -106,6 +106,21 @@ public class LocationCipherTests : IDisposable
     }
 
     [Fact]
+    public void Hide_WithASaltSettingThatIsNotHex_LogsAndLeavesTheCarriers()
+    {
+        var depot = MakeDepot("Depot 7", "pass");
+        string previous = LocationCipherSettings.SaltHex;
+        try
+        {
+            LocationCipherSettings.SaltHex = "not hex";
+            depot.Hide();
+        }
+        finally { LocationCipherSettings.SaltHex = previous; }
+        Assert.Equal(new[] { 0, 0, 0 }, PieceLengths(depot));
+        Assert.Contains(_host.Errors, m => m.Text.Contains("could not be encrypted"));
+    }
+
+    [Fact]
     public void Encryptation_TwoEncryptions_Differ_AndBothDecrypt()
     {
         string a = Encryptation.Encrypt("meet at the pier", "pw");

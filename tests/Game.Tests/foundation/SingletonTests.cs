@@ -92,6 +92,36 @@ public class SingletonLookupTests : IDisposable
         Assert.Empty(_host.Errors);
     }
 
+    private sealed class AskAlphaWhenDestroyed : Component
+    {
+        public bool Asked;
+        public AlphaManager? Answer;
+        protected override void OnDestroy()
+        {
+            Asked = true;
+            Answer = AlphaManager.instance;
+        }
+    }
+
+    [Fact]
+    public void DuringQuit_AManagerAlreadyTornDown_IsNotHandedOut_EvenBeforeItsObjectIsGone()
+    {
+        // The manager's destruction runs first; a later component of the same object asks for it
+        // while the object is still being torn down.
+        var o = new SceneObject("Managers");
+        o.AddComponent<AlphaManager>();
+        var asker = o.AddComponent<AskAlphaWhenDestroyed>();
+        _host.Step();
+        Assert.NotNull(AlphaManager.instance);
+
+        _host.Engine.Shutdown();
+
+        Assert.True(asker.Asked);
+        Assert.Null(asker.Answer);
+        Assert.Contains(Lines(LogKind.Warning), w => w.Contains("already destroyed on application quit."));
+        Assert.Empty(_host.Errors);
+    }
+
     [Fact]
     public void Instance_WhenTheSearchThrows_ReleasesTheLock()
     {

@@ -162,6 +162,27 @@ public sealed class SceneTests : EngineTest
     }
 
     [Fact]
+    public void AFailingSceneListener_IsLogged_AndTheLoadAndTheOtherListenersGoOn()
+    {
+        var heard = new List<string>();
+        _scenes.SceneLoaded += (_, _) => throw new InvalidOperationException("loaded listener broke");
+        _scenes.SceneLoaded += (s, _) => heard.Add("loaded " + s.Name);
+        _scenes.SceneUnloaded += _ => throw new InvalidOperationException("unloaded listener broke");
+        _scenes.SceneUnloaded += s => heard.Add("unloaded " + s.Name);
+        _scenes.Load("menu");
+        Host.Step();
+        var op = _scenes.Load("city")!;
+        op.Completed += _ => throw new InvalidOperationException("completed listener broke");
+        Host.Step(2);
+
+        Assert.True(op.IsDone);
+        Assert.Equal("city", _scenes.ActiveScene.Name);
+        Assert.Equal(new[] { "loaded menu", "unloaded menu", "loaded city" }, heard);
+        Assert.Equal(4, Host.Log.Count(m => m.Kind == LogKind.Exception && m.Text.Contains("listener broke")));
+        Assert.Contains(Transitions(), e => e == "city:Start");
+    }
+
+    [Fact]
     public void UnknownScenes_AreLoggedAndAnsweredWithNoOperation()
     {
         Assert.Null(_scenes.Load("nowhere"));

@@ -55,6 +55,19 @@ public sealed class TimeTests : EngineTest
         Assert.Equal(6, Host.Engine.FixedStepCount);
     }
 
+    [Theory]
+    [InlineData(float.NaN, 0.5f)]
+    [InlineData(float.PositiveInfinity, 0.5f)]
+    [InlineData(-2f, 0f)]
+    public void ATimeScaleThatIsNotANumberIsRefused_AndANegativeOneReadsAsZero(float bad, float expected)
+    {
+        Time.TimeScale = 0.5f;
+        Time.TimeScale = bad;
+        Assert.Equal(expected, Time.TimeScale);
+        Host.Step(2);
+        Assert.True(double.IsFinite(Time.TimeSinceStart));
+    }
+
     [Fact]
     public void InsideAFixedStep_DeltaTimeReadsTheStepLength_AndInUpdateTheScaledFrame()
     {

@@ -150,6 +150,24 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal(4, KeyValueStore.Open(_dir.File(Path.Combine("data", "prefs.json"))).GetInt("Level"));
     }
 
+    [Theory]
+    [InlineData("pause")]
+    [InlineData("shut down")]
+    public void AFailingApplicationListener_DoesNotKeepTheStoreFromFlushing(string trigger)
+    {
+        using var host = new HeadlessHost(dataDirectory: _dir.File("data"));
+        Application.PauseChanged += _ => throw new InvalidOperationException("listener broke");
+        Application.ShutDown += () => throw new InvalidOperationException("listener broke");
+        Prefs.SetInt("Level", 4); // the store subscribes after the failing listeners
+        host.Step();
+
+        if (trigger == "pause") host.Pause(true);
+        else host.Engine.Shutdown();
+
+        Assert.Equal(1, Prefs.Store.FlushCount);
+        Assert.Contains(host.Log, m => m.Kind == LogKind.Exception && m.Text.Contains("listener broke"));
+    }
+
     [Fact]
     public void ResumingOrRegainingFocus_DoesNotFlush()
     {

@@ -143,4 +143,17 @@ public sealed class ProtectedStoreTests : IDisposable
         Assert.Equal(300, again.GetInt("CoinBalance"));
         Assert.Equal(1, again.Store.GetInt("Plain"));
     }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("pass phrase")]
+    [InlineData("contraseña ✓")]
+    public void AProtectedText_GivesItsTextBack_ButNeverShowsIt(string plain)
+    {
+        ProtectedText text = plain;
+        string back = text;
+        Assert.Equal(plain, back);
+        Assert.Equal(plain, text.Value);
+        if (plain.Length > 0) Assert.DoesNotContain(plain, text.ToString());
+    }
 }

@@ -33,7 +33,8 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
     {
         get
         {
-            if (applicationIsQuitting && Application.IsPlaying)
+            // "Running" includes the quit itself: a manager torn down there is not handed out again.
+            if (applicationIsQuitting && Engine.Current.IsRunning)
             {
                 EngineLog.Warning("<color=green>[Singleton]</color> Instance '" + typeof(T).FullName +
                                   "' already destroyed on application quit.\r\n" + new string(' ', 24) +

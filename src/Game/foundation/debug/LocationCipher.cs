@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using Cars.Platform.Engine;
+using Cars.Platform.Storage;
 using Org.BouncyCastle.Crypto;
 using Org.BouncyCastle.Crypto.Engines;
 using Org.BouncyCastle.Crypto.Modes;
@@ -66,25 +67,12 @@ public sealed class CarMixer : Component
 /// <summary>Carries the pass phrase, kept in memory in a disguised form and given back in plain when read.</summary>
 public sealed class TruckInfo : Component
 {
-    private byte[] _mask = Array.Empty<byte>();
-    private byte[] _masked = Array.Empty<byte>();
+    private ProtectedText _truckName = ProtectedText.Empty;
 
     public string truckName
     {
-        get
-        {
-            var plain = new byte[_masked.Length];
-            for (int i = 0; i < plain.Length; i++) plain[i] = (byte)(_masked[i] ^ _mask[i]);
-            return Encoding.UTF8.GetString(plain);
-        }
-        set
-        {
-            var plain = Encoding.UTF8.GetBytes(value ?? "");
-            _mask = RandomNumberGenerator.GetBytes(plain.Length);
-            _masked = new byte[plain.Length];
-            for (int i = 0; i < plain.Length; i++) _masked[i] = (byte)(plain[i] ^ _mask[i]);
-            CryptographicOperations.ZeroMemory(plain);
-        }
+        get => _truckName.Value;
+        set => _truckName = new ProtectedText(value);
     }
 }
 
@@ -128,7 +116,15 @@ public sealed class DepotInfo : Component
         var truck = Truck();
         if (truck == null) return null;
         key = truck.truckName;
-        return krpt.AES_Encrypt(krpt.GetBytes(Location), krpt.GetBytes(key));
+        try
+        {
+            return krpt.AES_Encrypt(krpt.GetBytes(Location), krpt.GetBytes(key));
+        }
+        catch (CryptographicException)
+        {
+            EngineLog.Error("DepotInfo: the location could not be encrypted (the salt setting is not hexadecimal).");
+            return null;
+        }
     }
 
     /// <summary>Pieces of L / 3, L / 3 and the rest (L % 3 + L / 3) bytes.</summary>
