@@ -65,19 +65,32 @@ public static class Program
                 bool restart = false;
                 void OnRestart() => restart = true;
                 Cars.Platform.Services.ApplicationRestart.Requested += OnRestart;
+                // Ctrl+C ends the run cleanly (the engine shuts down and the store is flushed); a second one kills
+                bool interrupted = false;
+                void OnCancel(object? sender, ConsoleCancelEventArgs e)
+                {
+                    if (interrupted) return;
+                    interrupted = true;
+                    e.Cancel = true;
+                }
+                Console.CancelKeyPress += OnCancel;
                 try
                 {
                     do
                     {
                         // a restart ends the run after its frame and boots a fresh engine
                         restart = false;
-                        using var host = new HeadlessHost(dataDirectory: dataDir);
+                        using var host = new HeadlessHost(dataDirectory: dataDir) { RecordLog = false };
                         host.Engine.CloudDirectory = cloudDir;
                         Boot(host.Engine);
-                        while (done < frames && !host.Engine.IsShutDown && missing == null && !restart) { host.Step(); done++; }
-                    } while (restart && done < frames && missing == null);
+                        while (done < frames && !host.Engine.IsShutDown && missing == null && !restart && !interrupted) { host.Step(); done++; }
+                    } while (restart && done < frames && missing == null && !interrupted);
                 }
-                finally { Cars.Platform.Services.ApplicationRestart.Requested -= OnRestart; }
+                finally
+                {
+                    Cars.Platform.Services.ApplicationRestart.Requested -= OnRestart;
+                    Console.CancelKeyPress -= OnCancel;
+                }
                 status = 0;
             }
             else

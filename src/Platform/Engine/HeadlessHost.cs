@@ -26,7 +26,14 @@ public sealed class HeadlessHost : IDisposable
     public List<LogMessage> Log { get; } = new();
     public IEnumerable<LogMessage> Errors => Log.Where(m => m.Kind is LogKind.Error or LogKind.Exception or LogKind.Assert);
 
-    private void Record(LogMessage m) { lock (Log) Log.Add(m); }
+    /// <summary>Whether <see cref="Log"/> keeps the messages (tests); a long command-line run turns it off.</summary>
+    public bool RecordLog { get; set; } = true;
+
+    private void Record(LogMessage m)
+    {
+        if (!RecordLog) return;
+        lock (Log) Log.Add(m);
+    }
 
     /// <summary>Runs frames, moving the clock by <paramref name="delta"/> before each one.</summary>
     public void Step(int frames = 1, float? delta = null)
