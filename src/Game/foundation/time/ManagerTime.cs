@@ -166,10 +166,12 @@ public class ManagerTime : Singleton<ManagerTime>
         text = text.Trim();
         if (DateTime.TryParseExact(text, "o", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var d))
             return AsUtc(d);
+        // the clock holds UTC: a text without a zone is UTC, one that names its zone is turned into UTC
+        const DateTimeStyles utc = DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal;
         foreach (var culture in new[] { CultureInfo.CurrentCulture, CultureInfo.InvariantCulture })
         {
-            if (DateTime.TryParseExact(text, "G", culture, DateTimeStyles.None, out d)
-                || DateTime.TryParse(text, culture, DateTimeStyles.None, out d))
+            if (DateTime.TryParseExact(text, "G", culture, utc, out d)
+                || DateTime.TryParse(text, culture, utc, out d))
                 return DateTime.SpecifyKind(d, DateTimeKind.Utc);
         }
         return DateTime.MinValue;

@@ -88,6 +88,28 @@ public class InternetTimeUtilityTests : ClockFixture
     }
 
     [Fact]
+    public void AReplyThatComesAfterItsExchangeTimedOut_TouchesNothingOfTheNextExchange()
+    {
+        var stale = ServerTime.AddYears(-5);
+        var server = Server(req => SntpResponder.Reply(req, stale));
+        server.Holding = true;
+        UseServers(server.Address);
+        AddClock();
+
+        Assert.True(StepUntil(() => Lines.Contains("ERROR time out expired"), 1_000));
+        Assert.True(server.WaitForRequests(1));
+        server.Answer = req => SntpResponder.Reply(req, ServerTime);
+        Assert.True(StepUntil(() => server.Requests >= 2, 1_000)); // the next pass asks the same server again
+        Assert.True(Net.IsWaitingForReply);
+
+        server.Release(); // the late answer to the first request, then the answer to the second
+        Assert.True(StepUntil(() => TimesRead.Count == 1, 500));
+
+        Assert.InRange((TimesRead[0] - ServerTime).TotalSeconds, 0, 0.5);
+        Assert.Equal(ServerTime, Net.TEMP_TimeInternet);
+    }
+
+    [Fact]
     public void AllServersSilent_PassesRepeat_WithThreeSecondsBetweenPasses()
     {
         var a = SilentServer();

@@ -140,20 +140,25 @@ public class ManagerTimeTests : ClockFixture
     [Fact]
     public void ALongPause_StopsTheClock_UntilANewInternetTime_ThenHandsOutTheWholeTimeSinceTheLastTick()
     {
-        StartWithClockServer();
+        var server = ClockServer();
+        UseServers(server.Address);
+        AddClock();
         Synchronise();
         RunFor(2.5);
         var lastTick = Clock.lastDateTime;
         int before = Timed.Amounts.Count;
+        server.Holding = true; // the new internet time comes only when the test lets it
 
         PauseFor(120);
 
         Assert.False(Clock.isInternetAvailable);
         Assert.Contains("[ManagerTime] Han pasado demasiado tiempo, volvemos a pedir la hora de internet para calcular de forma correcta el tiempo pasado", Lines);
         Assert.Equal(lastTick, Clock.lastDateTime);
-        Host.Step(10);
+        StepUntil(() => false, 60);
         Assert.Equal(before, Timed.Amounts.Count);
+        Assert.Equal(lastTick, Clock.lastDateTime);
 
+        server.Release();
         Synchronise();
         double handed = Assert.Single(Timed.Amounts.Skip(before));
         Assert.Equal((Clock.currentDateTime - lastTick).TotalSeconds, handed, 3);
@@ -293,6 +298,17 @@ public class ManagerTimeTests : ClockFixture
             Assert.Equal(DateTimeKind.Utc, read.Kind);
         }
         finally { CultureInfo.CurrentCulture = was; }
+    }
+
+    [Theory]
+    [InlineData("2026-03-10T14:00:01+02:00", "2026-03-10T12:00:01")]
+    [InlineData("2026-03-10T12:00:01Z", "2026-03-10T12:00:01")]
+    [InlineData("2026-03-10T07:00:01.5000000-05:00", "2026-03-10T12:00:01.5")]
+    public void ASavedTextThatNamesItsZone_IsReadAsThatInstant_WhateverTheDevicesZone(string text, string expectedUtc)
+    {
+        var read = ManagerTime.ParseSavedDate(text);
+        Assert.Equal(DateTime.Parse(expectedUtc, CultureInfo.InvariantCulture), read);
+        Assert.Equal(DateTimeKind.Utc, read.Kind);
     }
 
     [Fact]
