@@ -605,10 +605,21 @@ public sealed class Engine
 
     // ---- application state ----
 
+    /// <summary>
+    /// Pause and focus arrive between frames, often after a long stop: the callbacks (and the real-time
+    /// waits they start) read the real time of now, not of the last frame.
+    /// </summary>
+    private void RefreshRealTime()
+    {
+        double now = Clock.RealSeconds - StartReal;
+        if (now > TimeState.RealTime) TimeState.RealTime = now;
+    }
+
     public void SetPaused(bool paused)
     {
         if (IsPaused == paused) return;
         IsPaused = paused;
+        RefreshRealTime();
         foreach (var c in Live()) if (c.IsActiveAndEnabled) Lifecycle.Call(c, x => x.OnApplicationPause(paused), "OnApplicationPause");
         RaiseEach(PauseChanged, paused, "an application pause listener");
     }
@@ -617,6 +628,7 @@ public sealed class Engine
     {
         if (IsFocused == focused) return;
         IsFocused = focused;
+        RefreshRealTime();
         foreach (var c in Live()) if (c.IsActiveAndEnabled) Lifecycle.Call(c, x => x.OnApplicationFocus(focused), "OnApplicationFocus");
         RaiseEach(FocusChanged, focused, "an application focus listener");
     }

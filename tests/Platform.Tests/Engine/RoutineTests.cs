@@ -274,6 +274,31 @@ public sealed class RoutineTests : EngineTest
         _r.CancelInvoke();
         Assert.False(_r.IsInvoking(nameof(Runner.Throw)));
     }
+
+    /// <summary>Starts a real-time wait from its resume callback, as the game does after a long pause.</summary>
+    private sealed class ResumeWaiter : Component
+    {
+        public bool Done;
+        protected internal override void OnApplicationPause(bool paused)
+        {
+            if (!paused) StartRoutine(Wait());
+        }
+        private IEnumerator Wait() { yield return new WaitRealSeconds(0.5f); Done = true; }
+    }
+
+    [Fact]
+    public void ARealWait_StartedOnResume_CountsFromTheResume_NotFromTheLastFrameBeforeThePause()
+    {
+        var w = new SceneObject("waiter").AddComponent<ResumeWaiter>();
+        Host.Step(1);
+        Host.Pause(true);
+        Host.Clock.Advance(120); // the application sat in the background for two minutes
+        Host.Pause(false);
+        Host.Step(1, 0.1f);
+        Assert.False(w.Done);
+        Host.Step(5, 0.1f);
+        Assert.True(w.Done);
+    }
 }
 
 internal static class RunnerExtensions
