@@ -370,12 +370,7 @@ public sealed class HingeJoint : Component
         _lastAngle = Angle;
         Drop(world);
         WakeBodies();
-        foreach (var comp in Object.Components.ToArray())
-        {
-            if (comp is not IJointBreakListener l || !comp.IsActiveAndEnabled) continue;
-            try { l.OnJointBreak(by); }
-            catch (Exception e) { EngineLog.Exception(e, $"OnJointBreak of {comp}"); }
-        }
+        PhysicsWorld.NotifyListeners<IJointBreakListener, float>(Object, "OnJointBreak", by, static (l, f) => l.OnJointBreak(f));
         if (!IsDestroyed) Destroy(this);
     }
 

@@ -418,15 +418,23 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         foreach (var o in objects)
         {
             if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
-            foreach (var comp in o.Components.ToArray())
-            {
-                if (comp is not ITriggerListener l || !comp.IsActiveAndEnabled) continue;
-                try
-                {
-                    if (enter) l.OnTriggerEnter(other); else l.OnTriggerExit(other);
-                }
-                catch (Exception e) { EngineLog.Exception(e, $"{(enter ? "OnTriggerEnter" : "OnTriggerExit")} of {comp}"); }
-            }
+            if (enter) NotifyListeners<ITriggerListener, Collider>(o, "OnTriggerEnter", other, static (l, c) => l.OnTriggerEnter(c));
+            else NotifyListeners<ITriggerListener, Collider>(o, "OnTriggerExit", other, static (l, c) => l.OnTriggerExit(c));
+        }
+    }
+
+    /// <summary>
+    /// Calls each enabled <typeparamref name="TListener"/> among the object's components; one that throws is
+    /// logged as "<paramref name="what"/> of" the component and does not keep the others from being called.
+    /// </summary>
+    internal static void NotifyListeners<TListener, TArg>(SceneObject o, string what, TArg argument, Action<TListener, TArg> call)
+        where TListener : class
+    {
+        foreach (var comp in o.Components.ToArray())
+        {
+            if (comp is not TListener l || !comp.IsActiveAndEnabled) continue;
+            try { call(l, argument); }
+            catch (Exception e) { EngineLog.Exception(e, $"{what} of {comp}"); }
         }
     }
 
@@ -486,15 +494,8 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         {
             var o = contact.Body.Object;
             if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
-            foreach (var comp in o.Components.ToArray())
-            {
-                if (comp is not IContactListener l || !comp.IsActiveAndEnabled) continue;
-                try
-                {
-                    if (begin) l.OnContactBegin(contact); else l.OnContactStay(contact);
-                }
-                catch (Exception e) { EngineLog.Exception(e, $"{(begin ? "OnContactBegin" : "OnContactStay")} of {comp}"); }
-            }
+            if (begin) NotifyListeners<IContactListener, Contact>(o, "OnContactBegin", contact, static (l, c) => l.OnContactBegin(c));
+            else NotifyListeners<IContactListener, Contact>(o, "OnContactStay", contact, static (l, c) => l.OnContactStay(c));
         }
     }
 

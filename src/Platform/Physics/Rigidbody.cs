@@ -49,8 +49,7 @@ public sealed class Rigidbody : Component
     private Vector3 _pendingVelocity, _pendingAngular;
 
     // accumulated for the next step (world frame)
-    private Vector3 _force, _accel, _impulse, _velChange;
-    private Vector3 _torque, _angAccel, _angImpulse, _angVelChange;
+    private Gathered _linear, _angular;
 
     internal RigidBody? Body;
     internal readonly List<Collider> Colliders = new();
@@ -201,13 +200,7 @@ public sealed class Rigidbody : Component
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
         if (!Finite(force)) { EngineLog.Warning($"Rigidbody on '{Name}': force {force} ignored."); return; }
-        switch (mode)
-        {
-            case ForceMode.Force: _force += force; break;
-            case ForceMode.Acceleration: _accel += force; break;
-            case ForceMode.Impulse: _impulse += force; break;
-            default: _velChange += force; break;
-        }
+        _linear.Add(force, mode);
     }
 
     /// <summary>A force in the body's own frame.</summary>
@@ -220,13 +213,7 @@ public sealed class Rigidbody : Component
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
         if (!Finite(torque)) { EngineLog.Warning($"Rigidbody on '{Name}': torque {torque} ignored."); return; }
-        switch (mode)
-        {
-            case ForceMode.Force: _torque += torque; break;
-            case ForceMode.Acceleration: _angAccel += torque; break;
-            case ForceMode.Impulse: _angImpulse += torque; break;
-            default: _angVelChange += torque; break;
-        }
+        _angular.Add(torque, mode);
     }
 
     /// <summary>A torque in the body's own frame.</summary>
@@ -447,9 +434,9 @@ public sealed class Rigidbody : Component
     private void ApplyGathered(float dt)
     {
         if (Body == null) return;
-        Vector3 dv = (_force / _mass + _accel) * dt + _impulse / _mass + _velChange;
-        Vector3 angular = _torque * dt + _angImpulse;
-        Vector3 dw = _angAccel * dt + _angVelChange;
+        Vector3 dv = (_linear.Force / _mass + _linear.Acceleration) * dt + _linear.Impulse / _mass + _linear.VelocityChange;
+        Vector3 angular = _angular.Force * dt + _angular.Impulse;
+        Vector3 dw = _angular.Acceleration * dt + _angular.VelocityChange;
         if (angular != Vector3.Zero) dw += InverseInertiaWorld(angular);
         if (dv == Vector3.Zero && dw == Vector3.Zero) return;
         Wake();
@@ -472,8 +459,25 @@ public sealed class Rigidbody : Component
 
     private void ClearGathered()
     {
-        _force = _accel = _impulse = _velChange = Vector3.Zero;
-        _torque = _angAccel = _angImpulse = _angVelChange = Vector3.Zero;
+        _linear = default;
+        _angular = default;
+    }
+
+    /// <summary>What was added for the next step (world frame), one sum per <see cref="ForceMode"/>.</summary>
+    private struct Gathered
+    {
+        public Vector3 Force, Acceleration, Impulse, VelocityChange;
+
+        public void Add(Vector3 v, ForceMode mode)
+        {
+            switch (mode)
+            {
+                case ForceMode.Force: Force += v; break;
+                case ForceMode.Acceleration: Acceleration += v; break;
+                case ForceMode.Impulse: Impulse += v; break;
+                default: VelocityChange += v; break;
+            }
+        }
     }
 
     internal void PostStep()

@@ -168,16 +168,7 @@ public abstract class CloudPrefsController : Component
     {
         var time = ManagerTime.instance;
         if (time == null || !time.isInternetAvailable) { Logger.Log(TAG, "Could not Writting cloud because internet is not started"); return false; }
-        var social = ManagerSocial.instance;
-        if (social == null || !social.IsPlayerLoged()) { Logger.Log(TAG, "Could not Writting cloud because player not logged"); return false; }
-        if (Hub == null || !Hub.isLocalUserLoged) { Logger.Log(TAG, "Could not Writting cloud because idGooglePlay not started: " + LogMask.Id(StoredId)); return false; }
-        if (StoredId != PlayerId)
-        {
-            Logger.Log(TAG, "Could not Writting cloud because usser is differente like local data or user is not logged -> local: " + LogMask.Id(StoredId) + ", google: " + LogMask.Id(PlayerId));
-            if (!disableCloudByConflictUser) ShowConflictDifferentUser(null);
-            return false;
-        }
-        if (cloudDataPrefs != null) { Logger.Log(TAG, "Could not Writting cloud because there are conflict with downloaded cloud data -> " + ConflictDetails()); return false; }
+        if (!AccountGatesPass("Could not Writting cloud because ")) return false;
         if (isReadFirstTimeSucessfully)
         {
             if (disableCloudByConflictUser) { Logger.Log(TAG, "Could not Writting cloud because user choose disable cloud to conflict user account"); return false; }
@@ -190,19 +181,31 @@ public abstract class CloudPrefsController : Component
     /// <summary>Reading is allowed; otherwise the reason is logged.</summary>
     public bool CanGetCloud()
     {
-        var social = ManagerSocial.instance;
-        if (social == null || !social.IsPlayerLoged()) { Logger.Log(TAG, "Could not get cloud because player not logged"); return false; }
-        if (Hub == null || !Hub.isLocalUserLoged) { Logger.Log(TAG, "Could not get cloud because idGooglePlay not started: " + LogMask.Id(StoredId)); return false; }
-        if (StoredId != PlayerId)
-        {
-            Logger.Log(TAG, "Could not get cloud because usser is differente like local data or user is not logged -> local: " + LogMask.Id(StoredId) + ", google: " + LogMask.Id(PlayerId));
-            if (!disableCloudByConflictUser) ShowConflictDifferentUser(null);
-            return false;
-        }
-        if (cloudDataPrefs != null) { Logger.Log(TAG, "Could not get cloud because there are conflict with downloaded cloud data -> " + ConflictDetails()); return false; }
+        if (!AccountGatesPass("Could not get cloud because ")) return false;
         if (disableCloudByConflictUser) { Logger.Log(TAG, "Could not get cloud because user choose disable cloud to conflict user account"); return false; }
         if (Hub.isInChallengeMode) { Logger.Log(TAG, "Could not get cloud because we are in challenge mode"); return false; }
         if (!canReadData) { Logger.Log(TAG, "Could not get cloud because flag 'canReadData' is false"); return false; }
+        return true;
+    }
+
+    /// <summary>
+    /// The gates writing and reading share, in their order: signed in, an account stored, the stored
+    /// account the signed-in one (else the account conflict is offered), no downloaded copy waiting.
+    /// A refusal is logged as <paramref name="refused"/> and its reason.
+    /// </summary>
+    [System.Diagnostics.CodeAnalysis.MemberNotNullWhen(true, nameof(Hub))]
+    private bool AccountGatesPass(string refused)
+    {
+        var social = ManagerSocial.instance;
+        if (social == null || !social.IsPlayerLoged()) { Logger.Log(TAG, refused + "player not logged"); return false; }
+        if (Hub == null || !Hub.isLocalUserLoged) { Logger.Log(TAG, refused + "idGooglePlay not started: " + LogMask.Id(StoredId)); return false; }
+        if (StoredId != PlayerId)
+        {
+            Logger.Log(TAG, refused + "usser is differente like local data or user is not logged -> local: " + LogMask.Id(StoredId) + ", google: " + LogMask.Id(PlayerId));
+            if (!disableCloudByConflictUser) ShowConflictDifferentUser(null);
+            return false;
+        }
+        if (cloudDataPrefs != null) { Logger.Log(TAG, refused + "there are conflict with downloaded cloud data -> " + ConflictDetails()); return false; }
         return true;
     }
 

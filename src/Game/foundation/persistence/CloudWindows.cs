@@ -101,25 +101,19 @@ public class GUIWdCloudConflict : CloudWindow
         Show();
     }
 
-    public void ChooseLocal()
-    {
-        if (isClosing) return;
-        Logger.Log(TAG, "ChooseLocal ");
-        currentData.spSelected = true;
-        cloudData.spSelected = false;
-        btnAccept = true;
-        isCloud = false;
-        Show();
-    }
+    public void ChooseLocal() => Pick(cloud: false, "ChooseLocal ");
 
-    public void ChooseCloud()
+    public void ChooseCloud() => Pick(cloud: true, "ChooseCloud ");
+
+    /// <summary>Marks one side as picked and lets the choice be accepted.</summary>
+    private void Pick(bool cloud, string logText)
     {
         if (isClosing) return;
-        Logger.Log(TAG, "ChooseCloud ");
-        cloudData.spSelected = true;
-        currentData.spSelected = false;
+        Logger.Log(TAG, logText);
+        currentData.spSelected = !cloud;
+        cloudData.spSelected = cloud;
         btnAccept = true;
-        isCloud = true;
+        isCloud = cloud;
         Show();
     }
 

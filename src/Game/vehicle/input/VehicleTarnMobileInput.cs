@@ -8,18 +8,9 @@ namespace Cars.Game.Vehicle;
 /// The player car's per-frame reader: copies the holder into the vehicle root with the brake rule
 /// (at speed the brake first pulls the hand brake for a moment), or steers from the tilt.
 /// </summary>
-public class VehicleTarnMobileInput : Component
+public class VehicleTarnMobileInput : MobileHolderReader
 {
-    public VehicleParent? vp;
-    public MobileInput? setter;
-    public float steerFactor = 1;
-    public float flipFactor = 1;
     public bool useAccelerometer;
-    public float deltaFactor = 10;
-    public Vector3 accelerationPrev;
-    public Vector3 accelerationDelta;
-    public float FullBrakeDelay = 0.2f;
-    public float brakeDelayCounter;
     public float accelX;
     public float diffX;
     public float offset;
@@ -29,9 +20,7 @@ public class VehicleTarnMobileInput : Component
 
     protected override void OnStart()
     {
-        vp = GetComponent<VehicleParent>();
-        setter ??= Engine.Current.FindFirst<MobileInput>();
-        Enabled = true;
+        base.OnStart();
         ReadSettings();
     }
 
@@ -48,18 +37,9 @@ public class VehicleTarnMobileInput : Component
 
     protected override void OnUpdate()
     {
-        if (setter == null) { setter = Engine.Current.FindFirst<MobileInput>(); return; }
-        if (vp == null) return;
-        var acc = DriveInputSources.Current.Read().Acceleration;
-        accelerationDelta = acc - accelerationPrev;
-        accelerationPrev = acc;
-
-        vp.SetAccel(setter.accel);
-        brakeDelayCounter = BrakeRule.Apply(vp, setter.brake, brakeDelayCounter, FullBrakeDelay, Time.DeltaTime);
-        vp.boostButton = setter.boost;
-
+        if (!FeedFromHolder(out var acc)) return;
         if (useAccelerometer) TiltSteer(acc.X);
-        else vp.SetSteer(setter.steer);
+        else vp!.SetSteer(setter!.steer);
     }
 
     private void TiltSteer(float x)
@@ -74,6 +54,48 @@ public class VehicleTarnMobileInput : Component
         accelX = MathX.Lerp(accelX, d, Time.DeltaTime * smooth);
         vp!.SetSteer(F.SafeDiv(accelX, DISTANCE_TURN_MOBILE) * 1.2f);
         vp.SetYaw(flipFactor * accelX);
+    }
+}
+
+/// <summary>
+/// What the touch readers share: they find the car root and the input holder, follow the device tilt and
+/// copy throttle, brake (through <see cref="BrakeRule"/>) and boost from the holder into the root.
+/// </summary>
+public abstract class MobileHolderReader : Component
+{
+    public VehicleParent? vp;
+    public MobileInput? setter;
+    public float steerFactor = 1;
+    public float flipFactor = 1;
+    public float deltaFactor = 10;
+    public Vector3 accelerationPrev;
+    public Vector3 accelerationDelta;
+    public float FullBrakeDelay = 0.2f;
+    public float brakeDelayCounter;
+
+    protected override void OnStart()
+    {
+        vp = GetComponent<VehicleParent>();
+        setter ??= Engine.Current.FindFirst<MobileInput>();
+        Enabled = true;
+    }
+
+    /// <summary>
+    /// One reading: looks for a missing holder (and waits for the next reading when it had to), follows the
+    /// tilt and copies throttle, brake and boost. True with the tilt when <see cref="vp"/> and <see cref="setter"/> are set.
+    /// </summary>
+    protected bool FeedFromHolder(out Vector3 acc)
+    {
+        acc = default;
+        if (setter == null) { setter = Engine.Current.FindFirst<MobileInput>(); return false; }
+        if (vp == null) return false;
+        acc = DriveInputSources.Current.Read().Acceleration;
+        accelerationDelta = acc - accelerationPrev;
+        accelerationPrev = acc;
+        vp.SetAccel(setter.accel);
+        brakeDelayCounter = BrakeRule.Apply(vp, setter.brake, brakeDelayCounter, FullBrakeDelay, Time.DeltaTime);
+        vp.boostButton = setter.boost;
+        return true;
     }
 
     public void ResetInputs() => setter?.ResetInput();
@@ -106,46 +128,21 @@ public static class BrakeRule
 }
 
 /// <summary>The per-physics-step reader of the same kind; in tilt mode it also pitches and yaws the car in the air.</summary>
-public class MobileInputGet : Component
+public class MobileInputGet : MobileHolderReader
 {
-    public VehicleParent? vp;
-    public MobileInput? setter;
-    public float steerFactor = 1;
-    public float flipFactor = 1;
     public bool useAccelerometer = true;
-    public float deltaFactor = 10;
-    public Vector3 accelerationPrev;
-    public Vector3 accelerationDelta;
-    public float FullBrakeDelay = 0.2f;
-    public float brakeDelayCounter;
-
-    protected override void OnStart()
-    {
-        vp = GetComponent<VehicleParent>();
-        setter ??= Engine.Current.FindFirst<MobileInput>();
-        Enabled = true;
-    }
 
     protected override void OnFixedUpdate()
     {
-        if (setter == null) { setter = Engine.Current.FindFirst<MobileInput>(); return; }
-        if (vp == null) return;
-        var acc = DriveInputSources.Current.Read().Acceleration;
-        accelerationDelta = acc - accelerationPrev;
-        accelerationPrev = acc;
-        vp.SetAccel(setter.accel);
-        brakeDelayCounter = BrakeRule.Apply(vp, setter.brake, brakeDelayCounter, FullBrakeDelay, Time.DeltaTime);
-        vp.boostButton = setter.boost;
+        if (!FeedFromHolder(out var acc)) return;
         if (useAccelerometer)
         {
-            vp.SetSteer(steerFactor * (acc.X + accelerationDelta.X * deltaFactor));
+            vp!.SetSteer(steerFactor * (acc.X + accelerationDelta.X * deltaFactor));
             vp.SetYaw(acc.X * flipFactor);
             vp.SetPitch(-acc.Z * flipFactor);
         }
-        else vp.SetSteer(setter.steer);
+        else vp!.SetSteer(setter!.steer);
     }
-
-    public void ResetInputs() => setter?.ResetInput();
 }
 
 /// <summary>A keyboard and gamepad reader that switches itself off at start, so it never feeds the car.</summary>

@@ -37,23 +37,29 @@ public class CloudGateTests : CloudFixture
         Assert.True(Cloud.CanSaveCloud());
         Assert.True(Cloud.CanGetCloud());
 
+        Impose(refusal);
+        int before = Host.Log.Count;
+        Assert.False(write ? Cloud.CanSaveCloud() : Cloud.CanGetCloud());
+        var logged = Host.Log.Skip(before).Select(m => m.Text).ToList();
+        Assert.Contains(logged, l => l.StartsWith("[ManagerPlayerPrefs] " + reason, StringComparison.Ordinal));
+        Assert.DoesNotContain(logged, l => l.Contains("g-other")); // account ids only as hashes
+    }
+
+    /// <summary>Makes one refusal hold; another account is stored only where an account is stored at all.</summary>
+    private void Impose(Case refusal)
+    {
         switch (refusal)
         {
             case Case.NoInternet: Clock.isInternetAvailable = false; break;
             case Case.SignedOut: Social.SignOut(); break;
             case Case.NoStoredAccount: Hub.prefsData.idGooglePlay = ""; break;
-            case Case.OtherAccount: Hub.prefsData.idGooglePlay = "g-other"; break;
+            case Case.OtherAccount: if (Hub.prefsData.idGooglePlay != "") Hub.prefsData.idGooglePlay = "g-other"; break;
             case Case.RecordWaits: Cloud.cloudDataPrefs = new PlayerPrefStore { idGooglePlay = "g-other" }; break;
             case Case.SwitchedOffByAccountConflict: Cloud.disableCloudByConflictUser = true; break;
             case Case.InChallenge: Hub.isInChallengeMode = true; break;
             case Case.ReadingNotAllowed: Cloud.canReadData = false; break;
             case Case.FirstReadNotDone: Cloud.isReadFirstTimeSucessfully = false; break;
         }
-        int before = Host.Log.Count;
-        Assert.False(write ? Cloud.CanSaveCloud() : Cloud.CanGetCloud());
-        var logged = Host.Log.Skip(before).Select(m => m.Text).ToList();
-        Assert.Contains(logged, l => l.StartsWith("[ManagerPlayerPrefs] " + reason, StringComparison.Ordinal));
-        Assert.DoesNotContain(logged, l => l.Contains("g-other")); // account ids only as hashes
     }
 
     // the account switch is named only once the first read is done, so a missing first read comes before it
@@ -69,21 +75,7 @@ public class CloudGateTests : CloudFixture
         Cloud.canReadData = true;
 
         var order = write ? WriteOrder : ReadOrder;
-        foreach (var c in order.SkipWhile(c => c != refusal))
-        {
-            switch (c)
-            {
-                case Case.NoInternet: Clock.isInternetAvailable = false; break;
-                case Case.SignedOut: Social.SignOut(); break;
-                case Case.NoStoredAccount: Hub.prefsData.idGooglePlay = ""; break;
-                case Case.OtherAccount: if (Hub.prefsData.idGooglePlay != "") Hub.prefsData.idGooglePlay = "g-other"; break;
-                case Case.RecordWaits: Cloud.cloudDataPrefs = new PlayerPrefStore { idGooglePlay = "g-other" }; break;
-                case Case.SwitchedOffByAccountConflict: Cloud.disableCloudByConflictUser = true; break;
-                case Case.InChallenge: Hub.isInChallengeMode = true; break;
-                case Case.ReadingNotAllowed: Cloud.canReadData = false; break;
-                case Case.FirstReadNotDone: Cloud.isReadFirstTimeSucessfully = false; break;
-            }
-        }
+        foreach (var c in order.SkipWhile(c => c != refusal)) Impose(c);
         int before = Host.Log.Count;
         Assert.False(write ? Cloud.CanSaveCloud() : Cloud.CanGetCloud());
         var reasons = Host.Log.Skip(before).Select(m => m.Text).Where(l => l.StartsWith("[ManagerPlayerPrefs] Could not", StringComparison.Ordinal)).ToList();
