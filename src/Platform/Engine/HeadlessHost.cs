@@ -10,13 +10,19 @@ public sealed class HeadlessHost : IDisposable
     {
         Clock = new SteppedClock(startUtc);
         Engine = new Engine(Clock) { TimeZone = TimeZoneInfo.Utc };
-        if (dataDirectory != null)
+        if (dataDirectory == null)
         {
-            Engine.DataDirectory = dataDirectory;
-            Engine.CloudDirectory = dataDirectory.TrimEnd('/', '\\') + ".cloud";
+            // a headless run never touches the player's real profile: without a folder of its own it
+            // gets a fresh one under the temporary folder, removed again when the host is disposed
+            dataDirectory = Path.Combine(Path.GetTempPath(), "cars-headless-" + Guid.NewGuid().ToString("N")[..12], "data");
+            _ownFolder = Path.GetDirectoryName(dataDirectory);
         }
+        Engine.DataDirectory = dataDirectory;
+        Engine.CloudDirectory = dataDirectory.TrimEnd('/', '\\') + ".cloud";
         EngineLog.MessageLogged += Record;
     }
+
+    private readonly string? _ownFolder;
 
     public Engine Engine { get; }
     public SteppedClock Clock { get; }
@@ -73,5 +79,10 @@ public sealed class HeadlessHost : IDisposable
     {
         if (!Engine.IsShutDown) Engine.Shutdown();
         EngineLog.MessageLogged -= Record;
+        if (_ownFolder != null)
+        {
+            try { if (Directory.Exists(_ownFolder)) Directory.Delete(_ownFolder, recursive: true); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
     }
 }
