@@ -147,7 +147,7 @@ public class CarSteeringWheel : Component
     public void OnPress(bool pressed, Vector2 center, Vector2 touch)
     {
         wheelCenter = center;
-        Log("Widget Center: ", center.X);
+        if (Logs) Logger.Log("SteeringWheel Widget Center: " + center.ToString(null, System.Globalization.CultureInfo.InvariantCulture));
         isPressed = pressed;
         wheelOldAngle = AngleFromUp(touch - center);
         isReset = false;
