@@ -179,4 +179,45 @@ public class InputTests : IDisposable
         front.Reset(false);
         Assert.Equal(0f, holder.accel);
     }
+    [Fact]
+    public void ResumingTheGameScene_ClearsTheFrontsInputs_WhilePausingKeepsThem()
+    {
+        var o = new SceneObject("Controller");
+        var holder = o.AddComponent<MobileInput>();
+        var front = o.AddComponent<VehicleTarnInput>();
+        var game = new SceneObject("Game").AddComponent<Cars.Game.Foundation.Scene2GameLogic>();
+        _host.Step(1);
+        front.Gas(1);
+        front.SetDir(-1);
+        game.Pause();
+        Assert.Equal((1f, -1f), (holder.accel, holder.steer));
+        game.EndPause();
+        Assert.Equal((0f, 0f), (holder.accel, holder.steer));
+        Assert.Equal(0f, front.forwardInput);
+    }
+
+    [Fact]
+    public void ThePlayerCarsReader_ReadsTheCalibrationAgain_WhenTheGameScenePausesOrResumes()
+    {
+        var keep = Cars.Game.Foundation.ManagerPlayerSettigns.accelerometerX;
+        try
+        {
+            float tilt = 0.1f;
+            Cars.Game.Foundation.ManagerPlayerSettigns.accelerometerX = () => tilt;
+            new SceneObject("Settings").AddComponent<Cars.Game.Foundation.ManagerPlayerSettigns>();
+            var car = new SceneObject("Car");
+            car.AddComponent<VehicleParent>();
+            var reader = car.AddComponent<VehicleTarnMobileInput>();
+            var game = new SceneObject("Game").AddComponent<Cars.Game.Foundation.Scene2GameLogic>();
+            _host.Step(1);
+            Assert.Equal(0.1f, reader.offset);
+            tilt = 0.25f;
+            game.Pause();
+            Assert.Equal(0.25f, reader.offset);
+            tilt = -0.05f;
+            game.EndPause();
+            Assert.Equal(-0.05f, reader.offset);
+        }
+        finally { Cars.Game.Foundation.ManagerPlayerSettigns.accelerometerX = keep; }
+    }
 }

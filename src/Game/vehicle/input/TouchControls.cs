@@ -24,7 +24,10 @@ public class VehicleTarnInput : Component
     protected override void OnStart()
     {
         if (ManagerPlayerSettigns.instance is { } s) currentControl = s.driveControl;
+        Scene2GameLogic.OnPause += Reset;
     }
+
+    protected override void OnDestroy() => Scene2GameLogic.OnPause -= Reset;
 
     public void Gas(float v) { forwardInput = Math.Clamp(v, 0, 1); currentMobileInput?.SetAccel(forwardInput); }
     public void Brake(float v) { reverseInput = Math.Clamp(v, 0, 1); currentMobileInput?.SetBrake(reverseInput); }
@@ -49,11 +52,12 @@ public class VehicleTarnInput : Component
         ResetAllTouchInput();
     }
 
-    protected override void OnApplicationPause(bool paused) => Reset(paused);
+    /// <summary>The control of the game scene when one runs, else the one read at start.</summary>
+    private DriveControl ActiveControl => Scene2GameLogic.instance is { } game ? game.currentControl : currentControl;
 
     protected override void OnUpdate()
     {
-        if (currentControl == DriveControl.STEERING_WHEEL && steeringWheel != null)
+        if (steeringWheel != null && ActiveControl == DriveControl.STEERING_WHEEL)
         {
             steerInput = steeringWheel.wheelAngleScaledToOne;
             SetDir(steerInput);
@@ -70,7 +74,8 @@ public class GUIDriveButtons : Component
     public CarFeature carFeature;
     public bool pressed;
 
-    protected override void OnStart() => currentCarInputController ??= Engine.Current.FindFirst<VehicleTarnInput>();
+    protected override void OnStart() =>
+        currentCarInputController ??= Scene2GameLogic.instance?.vehicleTarnInput ?? Engine.Current.FindFirst<VehicleTarnInput>();
 
     public void OnPress(bool isPressed)
     {
@@ -142,7 +147,7 @@ public class CarSteeringWheel : Component
     public void OnPress(bool pressed, Vector2 center, Vector2 touch)
     {
         wheelCenter = center;
-        Log("Widget Center: ", center.X);
+        if (Logs) Logger.Log("SteeringWheel Widget Center: " + center.ToString(null, System.Globalization.CultureInfo.InvariantCulture));
         isPressed = pressed;
         wheelOldAngle = AngleFromUp(touch - center);
         isReset = false;

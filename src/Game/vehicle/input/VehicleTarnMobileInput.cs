@@ -33,7 +33,10 @@ public class VehicleTarnMobileInput : MobileHolderReader
         offset = settings.calibrate;
     }
 
-    protected override void OnApplicationPause(bool paused) => ReadSettings();
+    // the game scene's pause and resume make the reader take the drive control and calibration again
+    protected override void OnEnable() => Scene2GameLogic.OnPause += OnGamePause;
+    protected override void OnDisable() => Scene2GameLogic.OnPause -= OnGamePause;
+    private void OnGamePause(bool paused) => ReadSettings();
 
     protected override void OnUpdate()
     {

@@ -82,8 +82,8 @@ public class FollowAI : Component
                 if (targetWaypoint != null && Vector3.Distance(tr.Position, target.Position) <= targetWaypoint.radius && targetWaypoint.nextPoint != null)
                 {
                     targetWaypoint = targetWaypoint.nextPoint;
+                    // the next step sees a new target and initialises it (its body and waypoint)
                     target = targetWaypoint.Transform;
-                    targetPrev = target;
                     prevSpeed = speed;
                     speed = MathX.Clamp01(targetWaypoint.speed * initialSpeed);
                     brakeTime = speed == 0 ? 0 : prevSpeed / speed;
