@@ -42,7 +42,7 @@ with '-' as '_' (CARS_DATA_DIR, CARS_HEADLESS=1, ...). The command line wins.
         foreach (var name in Names)
         {
             if (name == "help") continue;
-            var v = env("CARS_" + name.ToUpperInvariant().Replace('-', '_'));
+            var v = env(EnvName(name));
             if (string.IsNullOrEmpty(v)) continue;
             if (!o.Apply(name, v, fromEnv: true, out error)) return null;
         }
@@ -81,12 +81,15 @@ with '-' as '_' (CARS_DATA_DIR, CARS_HEADLESS=1, ...). The command line wins.
         return o;
     }
 
+    /// <summary>The environment variable of an option: CARS_ and its name in capitals, '-' as '_'.</summary>
+    private static string EnvName(string option) => "CARS_" + option.ToUpperInvariant().Replace('-', '_');
+
     private static bool IsBool(string v) => v is "1" or "0" or "true" or "false" or "yes" or "no";
 
     private bool Apply(string name, string value, bool fromEnv, out string? error)
     {
         error = null;
-        string where = fromEnv ? $"CARS_{name.ToUpperInvariant().Replace('-', '_')}" : $"--{name}";
+        string where = fromEnv ? EnvName(name) : $"--{name}";
         switch (name)
         {
             case "data-dir": DataDir = NonEmpty(value, where, out error); break;

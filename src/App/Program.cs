@@ -62,35 +62,15 @@ public static class Program
             {
                 long frames = options.Frames ?? long.MaxValue;
                 long done = 0;
-                bool restart = false;
-                void OnRestart() => restart = true;
-                Cars.Platform.Services.ApplicationRestart.Requested += OnRestart;
-                // Ctrl+C ends the run cleanly (the engine shuts down and the store is flushed); a second one kills
-                bool interrupted = false;
-                void OnCancel(object? sender, ConsoleCancelEventArgs e)
+                using var signals = new HostSignals();
+                do
                 {
-                    if (interrupted) return;
-                    interrupted = true;
-                    e.Cancel = true;
-                }
-                Console.CancelKeyPress += OnCancel;
-                try
-                {
-                    do
-                    {
-                        // a restart ends the run after its frame and boots a fresh engine
-                        restart = false;
-                        using var host = new HeadlessHost(dataDirectory: dataDir) { RecordLog = false };
-                        host.Engine.CloudDirectory = cloudDir;
-                        Boot(host.Engine);
-                        while (done < frames && !host.Engine.IsShutDown && missing == null && !restart && !interrupted) { host.Step(); done++; }
-                    } while (restart && done < frames && missing == null && !interrupted);
-                }
-                finally
-                {
-                    Cars.Platform.Services.ApplicationRestart.Requested -= OnRestart;
-                    Console.CancelKeyPress -= OnCancel;
-                }
+                    // a restart ends the run after its frame and boots a fresh engine
+                    signals.BeginRun();
+                    using var host = new HeadlessHost(dataDirectory: dataDir) { RecordLog = false };
+                    Boot(host.Engine);
+                    while (done < frames && !host.Engine.IsShutDown && missing == null && !signals.RestartRequested && !signals.Interrupted) { host.Step(); done++; }
+                } while (signals.RestartRequested && done < frames && missing == null && !signals.Interrupted);
                 status = 0;
             }
             else

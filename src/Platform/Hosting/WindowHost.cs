@@ -40,14 +40,7 @@ public sealed class WindowHost
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         int exit = 0;
-        bool restart = false;
-        void OnRestart() => restart = true;
-        Services.ApplicationRestart.Requested += OnRestart;
-        // Ctrl+C in the terminal ends the run like closing the window (quit callbacks, store flushed);
-        // a second one ends the process at once.
-        int interrupts = 0;
-        void OnInterrupt(object? sender, ConsoleCancelEventArgs e) => e.Cancel = Interlocked.Increment(ref interrupts) == 1;
-        Console.CancelKeyPress += OnInterrupt;
+        var signals = new HostSignals();
         try
         {
             long n = 0;
@@ -56,7 +49,7 @@ public sealed class WindowHost
             {
                 // one run of the game; a restart ends it after the frame and boots a fresh engine,
                 // which also clears every static the game registered for reset
-                restart = false;
+                signals.BeginRun();
                 var engine = new Engine.Engine(new SystemClock());
                 Engine = engine;
                 engine.TimeState.TargetFrameRate = 30;
@@ -70,9 +63,9 @@ public sealed class WindowHost
 
                     while (true)
                     {
-                        if (Raylib.WindowShouldClose() || engine.QuitRequested || Volatile.Read(ref interrupts) > 0) { closed = true; break; }
+                        if (Raylib.WindowShouldClose() || engine.QuitRequested || signals.Interrupted) { closed = true; break; }
                         if (frames.HasValue && n >= frames.Value) { closed = true; break; }
-                        if (restart) break;
+                        if (signals.RestartRequested) break;
 
                         UpdateScreen();
                         engine.SetPaused(Raylib.IsWindowMinimized());
@@ -93,14 +86,14 @@ public sealed class WindowHost
                         bool last = frames.HasValue && n >= frames.Value;
                         if (last && screenshotPath != null)
                         {
-                            screenshotDone = ScreenCaptureToPng(screenshotPath);
+                            screenshotDone = Rendering.ScreenCapture.SavePng(screenshotPath);
                             if (!screenshotDone) exit = 1;
                         }
                         Raylib.EndDrawing();
                     }
                 }
                 finally { engine.Shutdown(); }
-                if (closed || !restart) break;
+                if (closed || !signals.RestartRequested) break;
                 EngineLog.Info("Restarting the game.");
             }
             if (screenshotPath != null && !screenshotDone && exit == 0)
@@ -111,8 +104,7 @@ public sealed class WindowHost
         }
         finally
         {
-            Services.ApplicationRestart.Requested -= OnRestart;
-            Console.CancelKeyPress -= OnInterrupt;
+            signals.Dispose();
             Raylib.CloseWindow();
         }
         return exit;
@@ -122,32 +114,5 @@ public sealed class WindowHost
     {
         Screen.Width = Raylib.GetScreenWidth();
         Screen.Height = Raylib.GetScreenHeight();
-    }
-
-    /// <summary>Writes what has been drawn this frame to a PNG file (call before the frame ends).</summary>
-    public static bool ScreenCaptureToPng(string path)
-    {
-        string full;
-        try
-        {
-            full = Path.GetFullPath(path);
-            var dir = Path.GetDirectoryName(full);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            EngineLog.Error($"The screenshot could not be written to {path}: {e.Message}");
-            return false;
-        }
-        // drawing is batched until the frame ends: push it to the frame buffer before reading it back
-        Rlgl.DrawRenderBatchActive();
-        var img = Raylib.LoadImageFromScreen();
-        try
-        {
-            bool ok = Raylib.ExportImage(img, full);
-            if (!ok) EngineLog.Error($"The screenshot could not be written to {full}.");
-            return ok;
-        }
-        finally { Raylib.UnloadImage(img); }
     }
 }

@@ -36,11 +36,21 @@ public static unsafe class ScreenCapture
 {
     private static bool CanCapture => RenderSystem.Current is { Windowed: true } && Raylib.IsWindowReady();
 
+    /// <summary>
+    /// Reads the frame buffer back. Drawing is batched until the frame ends, so what is still in the
+    /// batch (the interface, drawn after the 3D pass) is pushed to the frame buffer first.
+    /// </summary>
+    private static Image ReadFrame()
+    {
+        Rlgl.DrawRenderBatchActive();
+        return Raylib.LoadImageFromScreen();
+    }
+
     /// <summary>The frame as drawn so far.</summary>
     public static CapturedImage Capture()
     {
         if (!CanCapture) return CapturedImage.Empty;
-        var img = Raylib.LoadImageFromScreen();
+        var img = ReadFrame();
         try
         {
             Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
@@ -66,14 +76,19 @@ public static unsafe class ScreenCapture
             if (!full.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) full += ".png";
             var dir = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            var img = Raylib.LoadImageFromScreen();
+            var img = ReadFrame();
             try
             {
                 bool ok = Raylib.ExportImage(img, full);
-                if (!ok) EngineLog.Error($"Screen capture: could not write '{full}'.");
+                if (!ok) EngineLog.Error($"The screenshot could not be written to {full}.");
                 return ok;
             }
             finally { Raylib.UnloadImage(img); }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            EngineLog.Error($"The screenshot could not be written to {path}: {e.Message}");
+            return false;
         }
         catch (Exception e)
         {
