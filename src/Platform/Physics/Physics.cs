@@ -109,25 +109,47 @@ public static class Physics
     public static RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers, QueryTriggerInteraction query = QueryTriggerInteraction.UseGlobal)
     {
-        if (!Usable(origin, ref direction, maxDistance)) return Array.Empty<RaycastHit>();
-        var proxies = new List<IDynamicTreeProxy>();
+        var hits = new List<RaycastHit>();
+        RaycastAll(origin, direction, hits, maxDistance, layerMask, query);
+        return hits.ToArray();
+    }
+
+    [ThreadStatic] private static List<IDynamicTreeProxy>? _proxies;
+
+    /// <summary>
+    /// As <see cref="RaycastAll(Vector3, Vector3, float, int, QueryTriggerInteraction)"/>, into a list the
+    /// caller keeps (cleared first) so a cast made every step allocates nothing; answers the number of hits.
+    /// </summary>
+    public static int RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> results, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction query = QueryTriggerInteraction.UseGlobal)
+    {
+        results.Clear();
+        if (!Usable(origin, ref direction, maxDistance)) return 0;
+        var proxies = _proxies ??= new List<IDynamicTreeProxy>();
+        proxies.Clear();
         PhysicsWorld.Get().World.DynamicTree.Query(proxies, origin, direction);
-        var best = new Dictionary<Collider, RaycastHit>();
-        var order = new List<Collider>();
         foreach (var p in proxies)
         {
             if (p is not RigidBodyShape shape || PhysicsWorld.OwnerOf(p) is not { } c || !Accept(c, layerMask, query)) continue;
             if (!shape.RayCast(origin, direction, out var normal, out var lambda)) continue;
             if (StartsInside(lambda, normal) || lambda > maxDistance) continue;
-            if (best.TryGetValue(c, out var known) && known.Distance <= lambda) continue;
-            if (!best.ContainsKey(c)) order.Add(c);
-            best[c] = new RaycastHit { Point = origin + direction * lambda, Normal = SafeNormal(normal), Distance = lambda, Collider = c };
+            var hit = new RaycastHit { Point = origin + direction * lambda, Normal = SafeNormal(normal), Distance = lambda, Collider = c };
+            // a collider keeps the place of its first hit and the distance of its nearest
+            int known = results.Count - 1;
+            while (known >= 0 && results[known].Collider != c) known--;
+            if (known < 0) results.Add(hit);
+            else if (lambda < results[known].Distance) results[known] = hit;
         }
-        var hits = new RaycastHit[order.Count];
-        for (int i = 0; i < hits.Length; i++) hits[i] = best[order[i]];
-        // stable: equal distances keep the order in which the tree gave them
-        var keyed = hits.Select((h, i) => (h, i)).OrderBy(x => x.h.Distance).ThenBy(x => x.i).Select(x => x.h).ToArray();
-        return keyed;
+        proxies.Clear();
+        // stable insertion sort: equal distances keep the order in which the tree gave them
+        for (int i = 1; i < results.Count; i++)
+        {
+            var h = results[i];
+            int j = i - 1;
+            for (; j >= 0 && results[j].Distance > h.Distance; j--) results[j + 1] = results[j];
+            results[j + 1] = h;
+        }
+        return results.Count;
     }
 
     /// <summary>Whether anything lies on the segment from start to end; the nearest hit when so.</summary>

@@ -342,13 +342,14 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
                 if (c.StaticBody != null && (c.ShapeDirty || (c.Watch != null && c.Watch.Dirty))) BuildStatic(c);
             }
         }
-        foreach (var rb in _bodies.ToArray()) rb.PreStep(this, dt);
+        // a body's step work runs no game code, so the list cannot change under these loops
+        foreach (var rb in _bodies) rb.PreStep(this, dt);
         if (_joints.Count > 0) foreach (var j in _joints.ToArray()) j.PreStep(this, dt);
 
         World.Step(dt, false);
         StepCount++;
 
-        foreach (var rb in _bodies.ToArray()) rb.PostStep();
+        foreach (var rb in _bodies) rb.PostStep();
         if (_joints.Count > 0) foreach (var j in _joints.ToArray()) j.PostStep(this, dt);
 
         ReportTriggers();
@@ -360,12 +361,15 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
     private readonly List<(Collider a, Collider b)> _triggerPairs = new();
     private readonly HashSet<(Collider, Collider)> _triggerSet = new();
     private readonly List<IDynamicTreeProxy> _query = new();
+    // kept between steps so finding the touches allocates nothing
+    private readonly List<(Collider a, Collider b)> _triggersNow = new(), _triggerExits = new(), _triggerEnters = new();
+    private readonly HashSet<(Collider, Collider)> _triggersNowSet = new();
 
     private void ReportTriggers()
     {
-        var now = new List<(Collider a, Collider b)>();
-        var nowSet = new HashSet<(Collider, Collider)>();
-        foreach (var t in _triggers.ToArray())
+        var now = _triggersNow;
+        var nowSet = _triggersNowSet;
+        foreach (var t in _triggers)
         {
             if (!t.Exists || !t.IsTrigger) continue;
             foreach (var ts in t.Shapes)
@@ -389,16 +393,18 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
             }
         }
 
-        var exits = new List<(Collider a, Collider b)>();
+        var exits = _triggerExits;
         foreach (var p in _triggerPairs) if (!nowSet.Contains(p)) exits.Add(p);
-        var enters = new List<(Collider a, Collider b)>();
+        var enters = _triggerEnters;
         foreach (var p in now) if (!_triggerSet.Contains(p)) enters.Add(p);
 
         _triggerPairs.Clear(); _triggerPairs.AddRange(now);
-        _triggerSet.Clear(); foreach (var p in now) _triggerSet.Add(p);
+        _triggerSet.Clear(); _triggerSet.UnionWith(nowSet);
+        now.Clear(); nowSet.Clear();
 
         foreach (var (a, b) in exits) { SendTrigger(a, b, false); SendTrigger(b, a, false); }
         foreach (var (a, b) in enters) { SendTrigger(a, b, true); SendTrigger(b, a, true); }
+        exits.Clear(); enters.Clear();
     }
 
     private static bool Overlap(RigidBodyShape a, RigidBodyShape b)
@@ -441,12 +447,17 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
     // ---- contacts ----
 
     private HashSet<(Rigidbody body, Collider other)> _contactPairs = new();
+    // the pairs of the step before last, cleared and filled as this step's; and this step's reports
+    private HashSet<(Rigidbody body, Collider other)> _contactPairsSpare = new();
+    private readonly List<(Contact contact, bool begin)> _contactReports = new();
 
     private void ReportContacts()
     {
-        var nowPairs = new HashSet<(Rigidbody, Collider)>();
-        var reports = new List<(Contact contact, bool begin)>();
-        foreach (var rb in _bodies.ToArray())
+        var nowPairs = _contactPairsSpare;
+        nowPairs.Clear();
+        var reports = _contactReports;
+        // gathering runs no game code: the bodies cannot change under this loop
+        foreach (var rb in _bodies)
         {
             var body = rb.Body;
             if (body == null) continue;
@@ -488,6 +499,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
                 reports.Add((c, !_contactPairs.Contains(key)));
             }
         }
+        _contactPairsSpare = _contactPairs;
         _contactPairs = nowPairs;
 
         foreach (var (contact, begin) in reports)
@@ -497,6 +509,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
             if (begin) NotifyListeners<IContactListener, Contact>(o, "OnContactBegin", contact, static (l, c) => l.OnContactBegin(c));
             else NotifyListeners<IContactListener, Contact>(o, "OnContactStay", contact, static (l, c) => l.OnContactStay(c));
         }
+        reports.Clear();
     }
 
     private static void AddPoint(Contact contact, ref ContactData.Contact c, uint used, RigidBody b1, RigidBody b2, float sign,

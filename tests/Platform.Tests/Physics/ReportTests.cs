@@ -393,6 +393,21 @@ public class CastTests
     }
 
     [Fact]
+    public void RaycastAll_IntoAKeptList_ReplacesItsContentWithTheSortedHits()
+    {
+        using var s = new PhysicsScene();
+        Wall("B", new Vector3(0, 0, 6));
+        var a = Wall("A", new Vector3(0, 0, 3));
+        var kept = new List<RaycastHit> { new() { Collider = a, Distance = 99f } };
+        int n = Cars.Platform.Physics.Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ, kept, 20f);
+        Assert.Equal(2, n);
+        Assert.Equal(new[] { "A", "B" }, kept.Select(h => h.Collider.Name));
+        Assert.Equal(new[] { 2.5f, 5.5f }, kept.Select(h => MathF.Round(h.Distance, 3)));
+        Assert.Equal(0, Cars.Platform.Physics.Physics.RaycastAll(Vector3.Zero, -Vector3.UnitZ, kept, 20f));
+        Assert.Empty(kept);
+    }
+
+    [Fact]
     public void Linecast_TestsOnlyTheSegment()
     {
         using var s = new PhysicsScene();

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Cars.Platform.Engine;
+using Cars.Platform.Physics;
 
 namespace Cars.Game.Vehicle;
 
@@ -28,6 +30,26 @@ public static class F
             if (c != null) found = c;
         }
         return found;
+    }
+
+    /// <summary>
+    /// The nearest hit along a ray that is not part of the car under <paramref name="root"/> (the first
+    /// wins ties); <paramref name="scratch"/> is the caller's list for the cast, so a cast each step allocates nothing.
+    /// </summary>
+    internal static bool CastOutside(Vector3 origin, Vector3 direction, float distance, int mask, Transform root,
+        List<RaycastHit> scratch, out RaycastHit hit)
+    {
+        Cars.Platform.Physics.Physics.RaycastAll(origin, direction, scratch, distance, mask);
+        foreach (var h in scratch)
+        {
+            if (h.Collider == null || h.Transform.IsChildOf(root)) continue;
+            hit = h;
+            scratch.Clear();
+            return true;
+        }
+        scratch.Clear();
+        hit = default;
+        return false;
     }
 
     /// <summary>a moved towards b by the fraction t (clamped to 0..1).</summary>

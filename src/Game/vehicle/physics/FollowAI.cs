@@ -71,7 +71,8 @@ public class FollowAI : Component
         {
             if (target != targetPrev) InitializeTarget();
             targetPrev = target;
-            targetIsWaypoint = target.Object.GetComponent<VehicleWaypoint>() != null;
+            // the target's waypoint was looked up when the target was set
+            targetIsWaypoint = targetWaypoint != null;
             targetVisible = !Cars.Platform.Physics.Physics.Linecast(tr.Position, target.Position, viewBlockMask);
 
             if (targetVisible || targetIsWaypoint)

@@ -81,6 +81,8 @@ public class HoverWheel : Component
         }
     }
 
+    private readonly List<RaycastHit> _castHits = new();
+
     protected override void OnFixedUpdate()
     {
         if (tr == null || rb == null || vp == null) return;
@@ -89,15 +91,7 @@ public class HoverWheel : Component
         var pointVel = rb.GetPointVelocity(tr.Position);
         if (getContact)
         {
-            var hits = Cars.Platform.Physics.Physics.RaycastAll(tr.Position, -upDir, hoverDistance, GlobalControl.wheelCastMaskStatic);
-            RaycastHit best = default;
-            bool found = false;
-            foreach (var h in hits)
-            {
-                if (h.Collider == null || h.Transform.IsChildOf(vp.Transform)) continue;
-                if (!found || h.Distance < best.Distance) { best = h; found = true; }
-            }
-            if (found)
+            if (F.CastOutside(tr.Position, -upDir, hoverDistance, GlobalControl.wheelCastMaskStatic, vp.Transform, _castHits, out var best))
             {
                 grounded = true;
                 contactPoint.distance = best.Distance;

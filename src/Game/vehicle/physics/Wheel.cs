@@ -254,21 +254,15 @@ public class Wheel : Component
 
     private float CastLength() => MathF.Max(actualRadius + suspensionParent!.suspensionDistance * MathF.Max(suspensionParent.targetCompression, 0.001f), 0.001f);
 
+    private readonly List<RaycastHit> _castHits = new();
+
     /// <summary>The nearest hit along the spring that is not part of this car (first wins ties).</summary>
     private bool CastGround(out RaycastHit hit)
     {
         hit = default;
-        var sus = suspensionParent!;
-        var hits = Cars.Platform.Physics.Physics.RaycastAll(sus.maxCompressPoint, sus.springDirection, CastLength(), GlobalControl.wheelCastMaskStatic);
         if (!connected) return false;
-        var root = vp!.Transform;
-        bool found = false;
-        foreach (var h in hits)
-        {
-            if (h.Collider == null || h.Transform.IsChildOf(root)) continue;
-            if (!found || h.Distance < hit.Distance) { hit = h; found = true; }
-        }
-        return found;
+        var sus = suspensionParent!;
+        return F.CastOutside(sus.maxCompressPoint, sus.springDirection, CastLength(), GlobalControl.wheelCastMaskStatic, vp!.Transform, _castHits, out hit);
     }
 
     private void SetNoContact()
