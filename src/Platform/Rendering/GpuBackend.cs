@@ -110,19 +110,19 @@ internal sealed unsafe class GpuBackend
         var visible = reg.Renderers.Where(r => r.VisibleToActive && r.IsActiveAndEnabled && !r.DrawnByBatch).ToList();
 
         // opaque meshes, grouped by mesh and material so that repeats go in one instanced call
-        var later = new List<Renderer>();
+        var later = new List<(float distance, Renderer r)>();
         foreach (var r in visible)
         {
             if (r is MeshRenderer mr && mr.SharedMaterial is { Blend: BlendKind.Opaque }) mr.Draw(ctx);
-            else later.Add(r);
+            else later.Add((Vector3.DistanceSquared(r.WorldBounds.Center, _viewPos), r));
         }
         drawCalls += ctx.FlushOpaque();
 
         if (owner.FlatShadows && _hasSun && ShaderReady) drawCalls += DrawShadows(visible);
 
-        // transparent meshes and effects, far to near
-        later.Sort((a, b) => Vector3.DistanceSquared(b.WorldBounds.Center, _viewPos).CompareTo(Vector3.DistanceSquared(a.WorldBounds.Center, _viewPos)));
-        foreach (var r in later)
+        // transparent meshes and effects, far to near (each distance worked out once, not per comparison)
+        later.Sort((a, b) => b.distance.CompareTo(a.distance));
+        foreach (var (_, r) in later)
         {
             try { r.Draw(ctx); }
             catch (Exception e) { EngineLog.Exception(e, $"drawing {r}"); }

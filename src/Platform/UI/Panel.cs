@@ -81,11 +81,7 @@ public sealed class Panel : UIRect
             {
                 var p = t.Object.GetComponent<Panel>();
                 if (p == null || !p.Clips) continue;
-                var b = UIRectangle.FromPoints(new[] { p.ClipRect }.SelectMany(r => new[]
-                {
-                    p.LocalToScreen(new(r.Left, r.Top)), p.LocalToScreen(new(r.Right, r.Top)),
-                    p.LocalToScreen(new(r.Right, r.Bottom)), p.LocalToScreen(new(r.Left, r.Bottom)),
-                }));
+                var b = p.ScreenBounds; // a clipping panel's rectangle is its clipping window
                 clip = clip == null ? b : clip.Value.Intersect(b);
             }
             return clip;

@@ -192,14 +192,16 @@ internal sealed class UIRenderer
         {
             int a = 0, b = i, c = i + 1;
             if (Cross(pts[a], pts[b], pts[c]) > 0) (b, c) = (c, b); // raylib keeps counter-clockwise faces
-            foreach (int k in new[] { a, b, c, c })
-            {
-                Rlgl.TexCoord2f(uv[k].X, uv[k].Y);
-                Rlgl.Vertex2f(pts[k].X, pts[k].Y);
-            }
+            Corner(pts, uv, a); Corner(pts, uv, b); Corner(pts, uv, c); Corner(pts, uv, c);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    private static void Corner(ReadOnlySpan<Vector2> pts, ReadOnlySpan<Vector2> uv, int k)
+    {
+        Rlgl.TexCoord2f(uv[k].X, uv[k].Y);
+        Rlgl.Vertex2f(pts[k].X, pts[k].Y);
     }
 
     /// <summary>A picture of the atlas stretched over four window-pixel corners (TL, TR, BR, BL), optionally filled.</summary>
@@ -216,7 +218,7 @@ internal sealed class UIRenderer
         if (type == SpriteType.Filled && fill <= 0f) return;
         if (type != SpriteType.Filled || fill >= 1f)
         {
-            Polygon(new[] { q[0], q[3], q[2], q[1] }, new[] { U(0, 0), U(0, 1), U(1, 1), U(1, 0) }, color);
+            Polygon(stackalloc[] { q[0], q[3], q[2], q[1] }, stackalloc[] { U(0, 0), U(0, 1), U(1, 1), U(1, 0) }, color);
             return;
         }
         if (dir == FillDirection.Horizontal || dir == FillDirection.Vertical)
@@ -224,23 +226,23 @@ internal sealed class UIRenderer
             float a0 = 0, a1 = 1, b0 = 0, b1 = 1;
             if (dir == FillDirection.Horizontal) { if (invert) a0 = 1 - fill; else a1 = fill; }
             else { if (invert) b1 = fill; else b0 = 1 - fill; }
-            Polygon(new[] { P(a0, b0), P(a0, b1), P(a1, b1), P(a1, b0) }, new[] { U(a0, b0), U(a0, b1), U(a1, b1), U(a1, b0) }, color);
+            Polygon(stackalloc[] { P(a0, b0), P(a0, b1), P(a1, b1), P(a1, b0) }, stackalloc[] { U(a0, b0), U(a0, b1), U(a1, b1), U(a1, b0) }, color);
             return;
         }
-        // radial: a clockwise sweep from the top centre (counter-clockwise when inverted)
+        // radial: a clockwise sweep from the top centre (counter-clockwise when inverted), one fan around the centre
         int steps = Math.Max(2, (int)MathF.Ceiling(fill * 48));
-        var pts = new List<Vector2> { P(0.5f, 0.5f) };
-        var uvs = new List<Vector2> { U(0.5f, 0.5f) };
+        Span<Vector2> pts = stackalloc Vector2[steps + 2];
+        Span<Vector2> uvs = stackalloc Vector2[steps + 2];
+        pts[0] = P(0.5f, 0.5f); uvs[0] = U(0.5f, 0.5f);
         for (int i = 0; i <= steps; i++)
         {
             float ang = (invert ? -1 : 1) * fill * MathF.Tau * i / steps;
             float sx = MathF.Sin(ang), sy = -MathF.Cos(ang);
             float m = Math.Max(MathF.Abs(sx), MathF.Abs(sy));
             float fx = 0.5f + 0.5f * sx / m, fy = 0.5f + 0.5f * sy / m;
-            pts.Add(P(fx, fy)); uvs.Add(U(fx, fy));
+            pts[i + 1] = P(fx, fy); uvs[i + 1] = U(fx, fy);
         }
-        for (int i = 1; i + 1 < pts.Count; i++)
-            Polygon(new[] { pts[0], pts[i], pts[i + 1] }, new[] { uvs[0], uvs[i], uvs[i + 1] }, color);
+        Polygon(pts, uvs, color);
     }
 
     public void DrawSprite(Sprite s, SpriteInfo info)

@@ -82,6 +82,8 @@ public sealed class UISystem : IEngineSystem
 {
     private readonly List<(Widget w, OrderKey key)> _widgets = new();
     private readonly List<(UICollider c, OrderKey key)> _colliders = new();
+    private readonly List<Widget> _drawList = new();
+    private readonly List<(UICollider c, int panelDepth, int panelIndex, int index)> _pending = new();
     private UIRenderer? _renderer;
 
     private UISystem(bool windowed) { Windowed = windowed; }
@@ -119,7 +121,7 @@ public sealed class UISystem : IEngineSystem
         Layout();
         Collect();
         if (!Windowed) return;
-        try { Renderer!.Draw(DrawList, UIState.Current.Canvases); }
+        try { Renderer!.Draw(_drawList, UIState.Current.Canvases); }
         catch (Exception e) { EngineLog.Exception(e, "drawing the interface"); }
     }
 
@@ -149,21 +151,22 @@ public sealed class UISystem : IEngineSystem
     }
 
     /// <summary>The widgets of the enabled roots in draw order (last on top), as of the last layout.</summary>
-    public IReadOnlyList<Widget> DrawList => _widgets.Select(x => x.w).ToList();
+    public IReadOnlyList<Widget> DrawList => _drawList.ToList();
 
     /// <summary>Rebuilds the draw order of widgets and colliders.</summary>
     internal void Collect()
     {
         _widgets.Clear();
         _colliders.Clear();
+        _drawList.Clear();
         var roots = UIState.Current.Roots.Select((r, i) => (r, i)).OrderBy(x => x.r.Depth).ThenBy(x => x.i).Select(x => x.r).ToList();
         int counter = 0;
         for (int ri = 0; ri < roots.Count; ri++)
         {
-            var pending = new List<(UICollider c, int panelDepth, int panelIndex, int index)>();
+            _pending.Clear();
             int start = _widgets.Count;
-            Walk(roots[ri].Object, ri, 0, -1, ref counter, pending);
-            foreach (var (c, pd, pi, index) in pending)
+            Walk(roots[ri].Object, ri, 0, -1, ref counter, _pending);
+            foreach (var (c, pd, pi, index) in _pending)
             {
                 OrderKey? best = null;
                 for (int k = start; k < _widgets.Count; k++)
@@ -176,7 +179,11 @@ public sealed class UISystem : IEngineSystem
             }
         }
         _widgets.Sort((a, b) => a.key.CompareTo(b.key));
-        for (int i = 0; i < _widgets.Count; i++) _widgets[i].w.DrawOrder = i;
+        for (int i = 0; i < _widgets.Count; i++)
+        {
+            _widgets[i].w.DrawOrder = i;
+            _drawList.Add(_widgets[i].w);
+        }
         _colliders.Sort((a, b) => b.key.CompareTo(a.key)); // topmost first
     }
 
