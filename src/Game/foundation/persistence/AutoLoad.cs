@@ -15,16 +15,7 @@ public class AutoLoad : Component
     }
 
     /// <summary>Every listener reloads; one that fails is logged and the others still reload.</summary>
-    public static void LaunchAutoLoad()
-    {
-        var signal = OnAutoLoadSignal;
-        if (signal == null) return;
-        foreach (AutoLoadSignal listener in signal.GetInvocationList())
-        {
-            try { listener(); }
-            catch (Exception e) { EngineLog.Exception(e, "a listener of " + nameof(OnAutoLoadSignal)); }
-        }
-    }
+    public static void LaunchAutoLoad() => Signals.RaiseEach(OnAutoLoadSignal, l => l(), nameof(OnAutoLoadSignal));
 
     protected override void OnDisable() => LaunchAutoLoad();
 }

@@ -39,19 +39,8 @@ public class AutoSave : Component
 
     public static void LaunchAutoSaveBeforeCloud() => Raise(OnAutosaveSignal, nameof(OnAutosaveSignal));
 
-    /// <summary>
-    /// Calls every listener of a signal in turn; one that fails is logged and the others still run, so
-    /// a fault in one saver never keeps the other savers (or the flush after them) from their work.
-    /// </summary>
-    private static void Raise(AutoSaveSignal? signal, string name)
-    {
-        if (signal == null) return;
-        foreach (AutoSaveSignal listener in signal.GetInvocationList())
-        {
-            try { listener(); }
-            catch (Exception e) { EngineLog.Exception(e, "a listener of " + name); }
-        }
-    }
+    /// <summary>A fault in one saver never keeps the other savers (or the flush after them) from their work.</summary>
+    private static void Raise(AutoSaveSignal? signal, string name) => Signals.RaiseEach(signal, l => l(), name);
 
     protected override void OnEnable()
     {

@@ -201,16 +201,8 @@ public class ManagerPlayerPrefs : Singleton<ManagerPlayerPrefs>
     public void ClearCloudPrefs() => cloudController?.ClearCloudPrefs();
 
     /// <summary>Tells every timed part to stop (or resume) saving; one listener that fails does not keep the news from the others.</summary>
-    public void LaunchEventStopSave(bool mustStopSave)
-    {
-        var signal = OnStopSave;
-        if (signal == null) return;
-        foreach (StopSaveCallBack listener in signal.GetInvocationList())
-        {
-            try { listener(mustStopSave); }
-            catch (Exception e) { EngineLog.Exception(e, "a listener of " + nameof(OnStopSave)); }
-        }
-    }
+    public void LaunchEventStopSave(bool mustStopSave) =>
+        Signals.RaiseEach(OnStopSave, l => l(mustStopSave), nameof(OnStopSave));
 
     // ---- the global record ----
 

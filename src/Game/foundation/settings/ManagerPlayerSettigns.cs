@@ -76,12 +76,7 @@ public class ManagerPlayerSettigns : Singleton<ManagerPlayerSettigns>
 
     public CarCamera carCamera
     {
-        get
-        {
-            string text = Hub?.GetString(KEY_CAR_CAMERA, nameof(CarCamera.BACK_CAMERA)) ?? "";
-            if (string.IsNullOrEmpty(text)) return CarCamera.BACK_CAMERA;
-            return ParseName(text, CarCamera.BACK_CAMERA);
-        }
+        get => ReadEnum(KEY_CAR_CAMERA, CarCamera.BACK_CAMERA);
         set => WriteText(KEY_CAR_CAMERA, value.ToString());
     }
 

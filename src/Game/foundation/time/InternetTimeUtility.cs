@@ -133,7 +133,6 @@ public class InternetTimeUtility : Component
 
     private void Accept(DateTime serverTime, string server)
     {
-        timeFromInternet = serverTime;
         timeWhenRequestBack = RealNow;
         double d = timeWhenRequestBack - timeWhenRequestStart;
         TEMP_TimeInternet = serverTime;

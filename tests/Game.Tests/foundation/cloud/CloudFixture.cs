@@ -132,9 +132,12 @@ public abstract class CloudFixture : IDisposable
     protected int OpenWindows<T>() where T : CloudWindow => Host.Engine.FindAll<T>().Count(w => !w.isClosing);
 
     /// <summary>The cloud record of an account as it is in the cloud folder, or null.</summary>
-    protected PlayerPrefStore? CloudRecord(string account)
+    protected PlayerPrefStore? CloudRecord(string account) => ReadCloudRecord(CloudDir, account);
+
+    /// <summary>The cloud record of an account as it is in a cloud folder, or null.</summary>
+    internal static PlayerPrefStore? ReadCloudRecord(string cloudDir, string account)
     {
-        string folder = Path.Combine(CloudDir, SafeName.Of(account));
+        string folder = Path.Combine(cloudDir, SafeName.Of(account));
         string path = Path.Combine(folder, SafeName.Of(GooglePlayCloud.FILE_NAME) + ".data");
         if (!File.Exists(path)) return null;
         return JsonAdapter.FromJson<PlayerPrefStore>(Encoding.UTF8.GetString(File.ReadAllBytes(path)));

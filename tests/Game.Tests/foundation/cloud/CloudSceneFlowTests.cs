@@ -1,4 +1,3 @@
-using System.Text;
 using Cars.Content;
 using Cars.Game.Foundation;
 using Cars.Game.Interface;
@@ -83,11 +82,7 @@ public class CloudSceneFlowTests : IDisposable
         Host.Step(10);
     }
 
-    private PlayerPrefStore? CloudRecord(string account)
-    {
-        string path = Path.Combine(CloudDir, SafeName.Of(account), SafeName.Of(GooglePlayCloud.FILE_NAME) + ".data");
-        return File.Exists(path) ? JsonAdapter.FromJson<PlayerPrefStore>(Encoding.UTF8.GetString(File.ReadAllBytes(path))) : null;
-    }
+    private PlayerPrefStore? CloudRecord(string account) => CloudFixture.ReadCloudRecord(CloudDir, account);
 
     /// <summary>Device A writes alice's first copy (coins 120); device B plays (coins 7) and signs in as alice.</summary>
     private ManagerPlayerPrefs ConflictOnB()
