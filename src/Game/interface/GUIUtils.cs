@@ -44,30 +44,29 @@ public class GUIUtils : Singleton<GUIUtils>
 
     public static string GroupedNumber(int n) => n.ToString("N0", CultureInfo.InvariantCulture);
 
-    private IEnumerator CountLabel(Label label, int current, int amount, string end, string first, float duration)
-    {
-        double start = Time.RealtimeSinceStartup;
-        while (duration > 0 && Time.RealtimeSinceStartup - start < duration)
-        {
-            float k = (float)((Time.RealtimeSinceStartup - start) / duration);
-            if (EngineObject.IsAlive(label)) label.Text = first + GroupedNumber((int)(current + amount * k)) + end;
-            yield return null;
-        }
-        if (EngineObject.IsAlive(label)) label.Text = first + GroupedNumber(current + amount) + end;
-        _effects.Remove(label);
-    }
+    private IEnumerator CountLabel(Label label, int current, int amount, string end, string first, float duration) =>
+        Timed(label, duration,
+            k => label.Text = first + GroupedNumber((int)(current + amount * k)) + end,
+            () => label.Text = first + GroupedNumber(current + amount) + end);
 
-    private IEnumerator Fill(Sprite sprite, float current, float amount, float duration)
+    private IEnumerator Fill(Sprite sprite, float current, float amount, float duration) =>
+        Timed(sprite, duration, k => sprite.FillAmount = current + amount * k, () => sprite.FillAmount = current + amount);
+
+    /// <summary>
+    /// Calls <paramref name="at"/> with the elapsed share of <paramref name="duration"/> seconds of real time
+    /// once a frame, then <paramref name="last"/>; neither once the target is gone.
+    /// </summary>
+    private IEnumerator Timed(Component target, float duration, Action<float> at, Action last)
     {
         double start = Time.RealtimeSinceStartup;
         while (duration > 0 && Time.RealtimeSinceStartup - start < duration)
         {
             float k = (float)((Time.RealtimeSinceStartup - start) / duration);
-            if (EngineObject.IsAlive(sprite)) sprite.FillAmount = current + amount * k;
+            if (EngineObject.IsAlive(target)) at(k);
             yield return null;
         }
-        if (EngineObject.IsAlive(sprite)) sprite.FillAmount = current + amount;
-        _effects.Remove(sprite);
+        if (EngineObject.IsAlive(target)) last();
+        _effects.Remove(target);
     }
 }
 

@@ -77,6 +77,4 @@ public class AdsDAO : GenericDAO
         adsPlayerPurchaserB0 = First(remote.ads_player_purchaser);
         OnReloadAdsParams?.Invoke();
     }
-
-    private static bool HasRows<T>(T[]? rows) where T : class => rows is { Length: > 0 } && rows[0] != null;
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Cars.Game.Foundation;
 
 /// <summary>Base of every economy reader: the shared table it was built over.</summary>
@@ -11,7 +13,10 @@ public abstract class GenericDAO
     protected static T[] Rows<T>(T[]? rows) => rows ?? Array.Empty<T>();
 
     /// <summary>The first row of a table; the manager builds a reader only when its first rows are there.</summary>
-    protected static T First<T>(T[]? rows) where T : class, new() => rows is { Length: > 0 } && rows[0] != null ? rows[0] : new T();
+    protected static T First<T>(T[]? rows) where T : class, new() => HasRows(rows) ? rows[0] : new T();
+
+    /// <summary>True when the table holds a first row.</summary>
+    protected static bool HasRows<T>([NotNullWhen(true)] T[]? rows) where T : class => rows is { Length: > 0 } && rows[0] != null;
 
     /// <summary>
     /// A weighted index draw over the weights; -1 (and a logged error) when there is nothing to draw from,

@@ -12,7 +12,7 @@ public delegate void Pause(bool isPause);
 /// The game scene's controller: places the selected car, lays the world's additive scenes over the
 /// game scene, switches between free driving and challenge mode, and pauses and resumes the game.
 /// </summary>
-public class Scene2GameLogic : Component
+public class Scene2GameLogic : ZelSingleton<Scene2GameLogic>
 {
     public delegate void FreeMode();
     public delegate void ChallengeMode();
@@ -21,8 +21,6 @@ public class Scene2GameLogic : Component
     public static event ChallengeMode? OnChallengeModeEnter;
     public static event Cars.Game.Foundation.Pause? OnPause;
 
-    private static Scene2GameLogic? _instance;
-
     static Scene2GameLogic()
     {
         Engine.RegisterStaticReset(() =>
@@ -30,7 +28,6 @@ public class Scene2GameLogic : Component
             OnFreeModeEnter = null;
             OnChallengeModeEnter = null;
             OnPause = null;
-            _instance = null;
         });
     }
 
@@ -57,15 +54,6 @@ public class Scene2GameLogic : Component
 
     /// <summary>A challenge runs.</summary>
     public bool onChallenge { get; private set; }
-
-    public static Scene2GameLogic? instance
-    {
-        get
-        {
-            if (!EngineObject.IsAlive(_instance)) _instance = Engine.Current.FindFirst<Scene2GameLogic>();
-            return _instance;
-        }
-    }
 
     private static DriveControl DriveControlSetting =>
         ManagerPlayerSettigns.instance is { } settings ? settings.driveControl : DriveControl.ARROWS;

@@ -63,7 +63,7 @@ public class PreGoToStart : Component
 }
 
 /// <summary>The main menu's scene logic: shows its interface at once except behind the first start screen.</summary>
-public class SceneMainLogic : Component
+public class SceneMainLogic : ZelSingleton<SceneMainLogic>
 {
     public delegate void SceneStartLoadedCallBack();
 
@@ -73,29 +73,17 @@ public class SceneMainLogic : Component
     /// <summary>A main menu has been shown before in this run.</summary>
     public static bool started;
 
-    private static SceneMainLogic? _instance;
-
     static SceneMainLogic()
     {
         Engine.RegisterStaticReset(() =>
         {
             OnSceneStartLoaded = null;
             started = false;
-            _instance = null;
         });
     }
 
     /// <summary>The main menu's interface root (content).</summary>
     public SceneObject? uiRootGame;
-
-    public static SceneMainLogic? instance
-    {
-        get
-        {
-            if (!EngineObject.IsAlive(_instance)) _instance = Engine.Current.FindFirst<SceneMainLogic>();
-            return _instance;
-        }
-    }
 
     protected override void OnEnable()
     {
