@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using Cars.Platform.Engine;
+using Cars.Platform.Storage;
 using EngineCore = Cars.Platform.Engine.Engine;
 
 namespace Cars.Platform.Services;
