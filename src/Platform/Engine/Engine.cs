@@ -644,6 +644,16 @@ public sealed class Engine
         }
     }
 
+    internal static void RaiseEach<T1, T2>(Action<T1, T2>? listeners, T1 first, T2 second, string what)
+    {
+        if (listeners == null) return;
+        foreach (Action<T1, T2> l in listeners.GetInvocationList())
+        {
+            try { l(first, second); }
+            catch (Exception e) { EngineLog.Exception(e, what); }
+        }
+    }
+
     internal static void RaiseEach(Action? listeners, string what)
     {
         if (listeners == null) return;
