@@ -423,10 +423,7 @@ public sealed class Engine
         t.FrameCount++;
 
         DrainPosted();
-        foreach (var s in SystemsSnapshot)
-        {
-            try { s.BeginFrame(); } catch (Exception e) { EngineLog.Exception(e, $"input ({s.GetType().Name})"); }
-        }
+        EachSystem(static (s, _) => s.BeginFrame(), 0f, "input");
 
         RunStarts();
 
@@ -446,10 +443,7 @@ public sealed class Engine
         Routines.Run(0);
         Invokes.Run();
         RunPhase(Hooks.LateUpdate);
-        foreach (var s in SystemsSnapshot)
-        {
-            try { s.Render(); } catch (Exception e) { EngineLog.Exception(e, $"render ({s.GetType().Name})"); }
-        }
+        EachSystem(static (s, _) => s.Render(), 0f, "render");
         Routines.Run(2);
         ProcessDestroyQueue();
         Scenes.ProcessPending();
@@ -467,11 +461,7 @@ public sealed class Engine
             t.FixedTime += t.FixedDeltaTime;
             FixedStepCount++;
             RunPhase(Hooks.FixedUpdate);
-            float dt = t.FixedDeltaTime;
-            foreach (var s in SystemsSnapshot)
-            {
-                try { s.FixedStep(dt); } catch (Exception e) { EngineLog.Exception(e, $"physics step ({s.GetType().Name})"); }
-            }
+            EachSystem(static (s, dt) => s.FixedStep(dt), t.FixedDeltaTime, "physics step");
             Routines.Run(1);
         }
         finally { t.InFixedStep = false; }
@@ -481,6 +471,16 @@ public sealed class Engine
     {
         try { a(); }
         catch (Exception e) { EngineLog.Exception(e, what); }
+    }
+
+    /// <summary>Calls every system in order; one that fails is logged with its name and the others still run.</summary>
+    private void EachSystem(Action<IEngineSystem, float> call, float argument, string what)
+    {
+        foreach (var s in SystemsSnapshot)
+        {
+            try { call(s, argument); }
+            catch (Exception e) { EngineLog.Exception(e, $"{what} ({s.GetType().Name})"); }
+        }
     }
 
     /// <summary>Calls one per-frame hook on every started, live component that overrides it.</summary>
@@ -640,6 +640,16 @@ public sealed class Engine
         foreach (Action<T> l in listeners.GetInvocationList())
         {
             try { l(argument); }
+            catch (Exception e) { EngineLog.Exception(e, what); }
+        }
+    }
+
+    internal static void RaiseEach<T1, T2>(Action<T1, T2>? listeners, T1 first, T2 second, string what)
+    {
+        if (listeners == null) return;
+        foreach (Action<T1, T2> l in listeners.GetInvocationList())
+        {
+            try { l(first, second); }
             catch (Exception e) { EngineLog.Exception(e, what); }
         }
     }

@@ -260,13 +260,7 @@ public sealed class SceneManager
             EngineLog.Exception(e, $"building scene {def.Name}");
         }
         finally { _building = previous; }
-        var loaded = SceneLoaded;
-        if (loaded != null)
-            foreach (Action<Scene, LoadMode> l in loaded.GetInvocationList())
-            {
-                try { l(scene, mode); }
-                catch (Exception e) { EngineLog.Exception(e, "a scene-loaded listener"); }
-            }
+        Engine.RaiseEach(SceneLoaded, scene, mode, "a scene-loaded listener");
         return scene;
     }
 

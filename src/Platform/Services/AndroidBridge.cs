@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using Cars.Platform.Engine;
+using Cars.Platform.Storage;
 using EngineCore = Cars.Platform.Engine.Engine;
 
 namespace Cars.Platform.Services;
@@ -28,6 +29,8 @@ public static class AndroidBridge
 
     private static bool IsValid(string s) => s.Length == 16 && s.All(Uri.IsHexDigit);
 
+    private static string NewId() => Convert.ToHexString(RandomNumberGenerator.GetBytes(8)).ToLowerInvariant();
+
     private static string ReadOrMake(string dataDirectory)
     {
         string path = Path.Combine(dataDirectory, DeviceIdFileName);
@@ -44,9 +47,9 @@ public static class AndroidBridge
         {
             // an unreadable file is never written over: this run uses an id of its own
             EngineLog.Error($"The device id file could not be read ({e.Message}); this run uses a temporary id.");
-            return Convert.ToHexString(RandomNumberGenerator.GetBytes(8)).ToLowerInvariant();
+            return NewId();
         }
-        string id = Convert.ToHexString(RandomNumberGenerator.GetBytes(8)).ToLowerInvariant();
+        string id = NewId();
         try { AtomicFile.WriteAllText(path, id + "\n"); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

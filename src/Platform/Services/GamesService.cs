@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using Cars.Platform.Engine;
+using Cars.Platform.Storage;
 using Cars.Platform.Hosting;
 using EngineCore = Cars.Platform.Engine.Engine;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Cars.Platform.Engine;
+using Cars.Platform.Storage;
 using EngineCore = Cars.Platform.Engine.Engine;
 
 namespace Cars.Platform.Services;

@@ -209,20 +209,10 @@ public sealed class KeyValueStore
                 version = _version;
                 bytes = Serialize();
             }
-            try
-            {
-                Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-                using (var f = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
-                {
-                    f.Write(bytes);
-                    f.Flush(flushToDisk: true);
-                }
-                File.Move(TemporaryPath, FilePath, overwrite: true);
-            }
+            try { AtomicFile.WriteAllBytes(FilePath, bytes); }
             catch (Exception e)
             {
                 EngineLog.Error($"The store {FilePath} could not be saved ({e.GetType().Name}: {e.Message}); the changes stay in memory.");
-                try { File.Delete(TemporaryPath); } catch (Exception) { /* nothing more to do */ }
                 return;
             }
             FlushCount++;
