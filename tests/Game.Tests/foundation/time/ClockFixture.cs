@@ -91,9 +91,22 @@ public abstract class ClockFixture : IDisposable
         {
             if (condition()) return true;
             Host.Step(1, delta);
-            if (Net != null && Net.IsWaitingOnNetwork) Thread.Sleep(1);
+            if (Net != null && Net.IsWaitingOnNetwork) AwaitTheNetwork(Net);
         }
         return condition();
+    }
+
+    /// <summary>
+    /// The stepped clock does not wait while a lookup or a datagram travels: a loopback answer takes
+    /// well under a millisecond, but tens of them on a busy machine, and each frame stepped meanwhile
+    /// would count as exchange time. Early in an exchange the answer gets up to 50 ms of real time
+    /// before the next frame; after that (a silent server) frames go on at once.
+    /// </summary>
+    private static void AwaitTheNetwork(InternetTimeUtility net)
+    {
+        bool early = net.timeWhenRequestStart >= 0 && Time.RealtimeSinceStartup - net.timeWhenRequestStart < 0.1;
+        var until = DateTime.UtcNow.AddMilliseconds(early ? 50 : 1);
+        do Thread.Sleep(1); while (net.IsWaitingOnNetwork && DateTime.UtcNow < until);
     }
 
     /// <summary>Steps until internet time has reached the clock; fails the test when it never does.</summary>
