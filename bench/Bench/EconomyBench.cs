@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using Cars.Content;
-using Cars.Game.Foundation;
+using Cars.Content.Economy;
+using Cars.Game.Foundation.Data;
 using Cars.Platform.Engine;
 using Cars.Platform.Storage;
 

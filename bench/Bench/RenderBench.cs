@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
-using Cars.Content;
+using Cars.Content.Showcase;
 using Cars.Platform.Engine;
 using Cars.Platform.Rendering;
 using Raylib_cs;

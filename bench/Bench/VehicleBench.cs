@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using System.Numerics;
-using Cars.Content;
-using Cars.Game.Vehicle;
+using Cars.Content.Scenes;
+using Cars.Content.Vehicles;
+using Cars.Game.Vehicle.Controls;
+using Cars.Game.Vehicle.Dynamics;
 using Cars.Platform.Engine;
 using Cars.Platform.Physics;
 

@@ -1,6 +1,8 @@
 using Cars.Content;
+using Cars.Content.Sounds;
 using Cars.Platform.Engine;
 using Cars.Platform.Hosting;
+using Cars.Platform.Services;
 
 namespace Cars.App;
 

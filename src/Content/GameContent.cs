@@ -1,3 +1,5 @@
+using Cars.Content.Scenes;
+using Cars.Content.Showcase;
 using Cars.Platform.Engine;
 
 namespace Cars.Content;

@@ -1,6 +1,8 @@
-using Cars.App;
 using Cars.Content;
-using Cars.Game.Foundation;
+using Cars.Content.Scenes;
+using Cars.Game.Foundation.Clock;
+using Cars.Game.Foundation.Persistence;
+using Cars.Game.Foundation.Scenes;
 using Cars.Game.Services;
 using Cars.Platform.Engine;
 using Cars.Platform.Hosting;

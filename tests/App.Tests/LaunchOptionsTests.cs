@@ -1,5 +1,3 @@
-using Cars.App;
-
 namespace Cars.App.Tests;
 
 public class LaunchOptionsTests
@@ -81,32 +79,5 @@ public class LaunchOptionsTests
         int status = Program.Run(new[] { "--headless", "--frames", "20", "--data-dir", dir }, NoEnv, new StringWriter(), new StringWriter());
         Assert.Equal(0, status);
         Assert.True(Directory.Exists(dir));
-    }
-}
-
-public class RestartTests
-{
-    private static int _boots;
-
-    /// <summary>Counts its boots and asks for one restart from its first frame.</summary>
-    private sealed class RestartProbe : Cars.Platform.Engine.Component
-    {
-        protected override void OnCreate() => _boots++;
-        protected override void OnUpdate()
-        {
-            if (_boots == 1) Cars.Platform.Services.ApplicationRestart.Request();
-        }
-    }
-
-    [Fact]
-    public void ARestartRequest_EndsTheRun_AndBootsAFreshEngine_WithTheSameFolders()
-    {
-        _boots = 0;
-        Cars.Content.GameContent.AddExtraScene("restart-probe", _ => new Cars.Platform.Engine.SceneObject("probe").AddComponent<RestartProbe>());
-        var dir = Directory.CreateTempSubdirectory("cars-restart-").FullName;
-        int status = Program.Run(new[] { "--headless", "--frames", "10", "--data-dir", dir, "--scene", "restart-probe" }, _ => null, new StringWriter(), new StringWriter());
-        Assert.Equal(0, status);
-        Assert.Equal(2, _boots);
-        Assert.Equal(dir, Cars.Platform.Engine.Engine.Current.DataDirectory);
     }
 }

@@ -1,5 +1,4 @@
-using Cars.App;
-using Cars.Game.Foundation;
+using Cars.Game.Foundation.Persistence;
 using Cars.Platform.Engine;
 using Raylib_cs;
 

@@ -1,8 +1,8 @@
 using System.Reflection;
-using Cars.Game.Foundation;
+using Cars.Game.Foundation.Data;
 using Cars.Platform.Engine;
 
-namespace Cars.Content;
+namespace Cars.Content.Economy;
 
 /// <summary>The game's built-in economy table (Economy/economy.json, embedded in this assembly).</summary>
 public static class EconomyContent

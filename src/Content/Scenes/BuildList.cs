@@ -1,13 +1,8 @@
 using System.Numerics;
-using Cars.Game.Challenges;
-using Cars.Game.Foundation;
-using Cars.Game.Interface;
-using Cars.Game.Services;
-using Cars.Game.Vehicle;
+using Cars.Game.Foundation.Scenes;
 using Cars.Platform.Engine;
-using Cars.Platform.Rendering;
 
-namespace Cars.Content;
+namespace Cars.Content.Scenes;
 
 /// <summary>
 /// The scenes of the build, in their order: the first scene (boot object, managers, start gate, consent
@@ -78,102 +73,5 @@ public static class BuildList
         // the overlay covers the scene changes; the start loading screen lies over it until the menu is there
         StartScreens.Overlay(mustLaunchAutoSave: false);
         StartScreens.StartLoadingScreen();
-    }
-}
-
-/// <summary>The first scene: what lives for the whole run, and what waits for the player at the first start.</summary>
-public static class FirstScene
-{
-    public static void Build(Scene scene)
-    {
-        StartTexts.Load();
-        var boot = new SceneObject("_BOOT_");
-        boot.AddComponent<_BOOT_>(b => { b.TargetFrameRate = 30; b.AllowAutoRotation = true; });
-        StartScreens.BootScreen();
-
-        // the managers, kept for the whole run; their order is their waking order
-        var managers = new SceneObject("Managers");
-        managers.AddComponent<DontDestroyOnLoad>();
-        Child<GUIUtils>(managers, "GUIUtils");
-        Child<LanguageBridge>(managers, "LanguageBridge");
-        SceneObject.Create("ManagerPlayerPrefs", managers.Transform).AddComponent<ManagerPlayerPrefs>(CloudScreens.HandTemplates);
-        Child<AutoSave>(managers, "AutoSave");
-        Child<ManagerPlayerSettigns>(managers, "ManagerPlayerSettigns");
-        Child<RemoteConfiguration>(managers, "RemoteConfiguration");
-        EconomyContent.AddTo(SceneObject.Create("EconomyManager", managers.Transform));
-        var time = Child<ManagerTime>(managers, "ManagerTime");
-        time.Object.AddComponent<InternetTimeUtility>();
-        var scenes = Child<ManagerScenes>(managers, "ManagerScenes");
-        scenes.Object.AddComponent<SceneLoader>(l => l.UseEmptyLoad = true);
-        Child<BackButton>(managers, "BackButton");
-        Child<ManagerAudio>(managers, "ManagerAudio");
-        Child<ManagerAds>(managers, "ManagerAds");
-        Child<ManagerAnalitycs>(managers, "ManagerAnalitycs");
-        Child<ManagerSocial>(managers, "ManagerSocial");
-        Child<CloudManager>(managers, "CloudManager");
-        Child<ManagerChallenge>(managers, "ManagerChallenge");
-        Child<ManagerTutorial>(managers, "ManagerTutorial");
-        var carLoader = Child<ManagerCarLoader>(managers, "ManagerCarLoader");
-        carLoader.Object.AddComponent<CarLoader>();
-        // the permission plug-in sends its answers to the object of this name
-        Child<GrantPermission>(managers, GrantPermission.ZEL_PERMISSION_GRANTER);
-
-        new SceneObject("PreGoToStart").AddComponent<PreGoToStart>();
-
-        // the consent panel and the privacy banner wait for the player across the start's scene loads
-        StartScreens.ConsentPanel();
-        StartScreens.PolicyBanner();
-        CloudScreens.CloudState();
-    }
-
-    private static T Child<T>(SceneObject parent, string name) where T : Component, new() =>
-        SceneObject.Create(name, parent.Transform).AddComponent<T>();
-}
-
-/// <summary>The game scene and its world pieces.</summary>
-public static class GameScene
-{
-    public static readonly Vector3 SpawnPosition = new(0, 0.5f, 0);
-
-    public static void Build(Scene scene)
-    {
-        var cam = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cam.Transform.Position = new Vector3(0, 4, -10);
-        cam.Transform.LookAt(new Vector3(0, 0.5f, 0));
-        cam.AddComponent<Camera>(c => { c.FieldOfView = 60; c.NearClip = 0.1f; c.FarClip = 2000; });
-
-        var sun = new SceneObject("Directional Light");
-        sun.Transform.Rotation = Quat.Euler(50, 30, 0);
-        sun.AddComponent<Light>(l => { l.Kind = LightKind.Directional; l.Color = new Color(1f, 0.96f, 0.88f); l.Intensity = 1f; });
-
-        var ground = ShowcaseScene.Primitive("Ground", Mesh.CreatePlane(200, 200, 8, 8), new Material("Ground") { Color = new Color(0.38f, 0.42f, 0.36f) });
-        ground.GetComponent<MeshRenderer>()!.CastShadows = false;
-
-        var spawn = new SceneObject("SpawnPoint");
-        spawn.Transform.Position = SpawnPosition;
-
-        var ui = StartScreens.InterfaceRoot("UIRoot2Game", "screen_game", active: true, backdrop: false);
-        var hud = SceneObject.Create("pnHud", ui.Transform);
-
-        var logic = new SceneObject("Scene2GameLogic");
-        logic.AddComponent<Scene2GameLogic>(g =>
-        {
-            g.spawnPoint = spawn.Transform;
-            g.AditiveScenes = (string[])BuildList.WorldScenes.Clone();
-            g.uiRoot2Game = ui;
-            g.pnHud = hud;
-            g.directionalLightWorld = sun.Transform;
-            g.DEBUGLOGIC = false;
-        });
-        logic.AddComponent<ClearLoadingMultipleScene>(c => c.mainScene = MainScene.GAME);
-    }
-
-    /// <summary>A world piece: a block of ground beside the game scene's, announced when it starts.</summary>
-    public static void BuildWorldPiece(string name, Vector3 centre)
-    {
-        var piece = ShowcaseScene.Primitive(name, Mesh.CreatePlane(200, 40, 4, 2), new Material(name) { Color = new Color(0.33f, 0.36f, 0.3f) });
-        piece.Transform.Position = centre;
-        piece.GetComponent<MeshRenderer>()!.CastShadows = false;
-        piece.AddComponent<ClearLoadingMultipleSceneAdtiveItem>();
     }
 }

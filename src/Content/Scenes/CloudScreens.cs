@@ -1,8 +1,9 @@
-using Cars.Game.Foundation;
+using Cars.Game.Foundation.Core;
+using Cars.Game.Foundation.Persistence;
 using Cars.Platform.Engine;
 using Cars.Platform.UI;
 
-namespace Cars.Content;
+namespace Cars.Content.Scenes;
 
 /// <summary>
 /// The cloud copy's windows as templates (created by the cloud controller under the current

@@ -1,10 +1,12 @@
 using System.Numerics;
-using Cars.Game.Vehicle;
+using Cars.Content.Vehicles;
+using Cars.Game.Vehicle.Controls;
+using Cars.Game.Vehicle.Dynamics;
 using Cars.Platform.Engine;
 using Cars.Platform.Physics;
 using Cars.Platform.Rendering;
 
-namespace Cars.Content;
+namespace Cars.Content.Scenes;
 
 /// <summary>
 /// A test track to drive the car before the city exists: a long flat road on asphalt with kerbs, a
@@ -135,25 +137,5 @@ public static class TrackScene
         var o = Static(name, centre, new Vector3(width, thickness, length), material, look, surface: 0);
         o.Transform.Rotation = Quat.Euler(-degrees, 0, 0);
         return o;
-    }
-}
-
-/// <summary>A simple chase view: stays behind and above its target and looks at it.</summary>
-public sealed class FollowCamera : Component
-{
-    public Transform? target;
-    public float distance = 7.5f;
-    public float height = 2.6f;
-    public float smoothing = 5f;
-
-    protected override void OnLateUpdate()
-    {
-        if (target == null || target.Object.IsDestroyed) return;
-        var flatForward = new Vector3(target.Forward.X, 0, target.Forward.Z);
-        flatForward = flatForward.LengthSquared() < 1e-4f ? Vector3.UnitZ : Vector3.Normalize(flatForward);
-        var wanted = target.Position - flatForward * distance + Vector3.UnitY * height;
-        float k = 1f - MathF.Exp(-smoothing * Time.DeltaTime);
-        Transform.Position = Vector3.Lerp(Transform.Position, wanted, k);
-        Transform.LookAt(target.Position + Vector3.UnitY * 1f);
     }
 }

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Cars.Content.Sounds;
 using Cars.Platform.Engine;
 using Cars.Platform.Rendering;
 
-namespace Cars.Content;
+namespace Cars.Content.Showcase;
 
 /// <summary>
 /// A small scene that proves the platform layers in a window: a ground, lit boxes, a transparent
@@ -147,19 +148,5 @@ public static class ShowcaseScene
             float a = (float)Time.TimeSinceStart * DegreesPerSecond * Quat.Deg2Rad;
             Transform.Position = Centre + new Vector3(MathF.Sin(a), 0, MathF.Cos(a)) * Radius;
         }
-    }
-}
-
-/// <summary>Plays the main-menu music bed in the music group while the showcase runs.</summary>
-public sealed class ShowcaseMusic : Component
-{
-    protected override void OnStart()
-    {
-        var source = Object.AddComponent<Cars.Platform.Audio.AudioSource>();
-        source.OutputAudioMixerGroup = Cars.Platform.Audio.AudioSystem.Current.Mixer[Cars.Platform.Audio.AudioMixer.Music];
-        source.Clip = Cars.Platform.Audio.AudioClip.Load(SoundLibrary.MusicMainMenu);
-        source.Loop = true;
-        source.Volume = 0.5f;
-        source.Play();
     }
 }

@@ -1,4 +1,4 @@
-namespace Cars.Content;
+namespace Cars.Content.Sounds;
 
 /// <summary>Small building blocks for the generated sounds: oscillators, noise, filters and envelopes.</summary>
 internal static class Synth

@@ -1,10 +1,12 @@
 using System.Numerics;
-using Cars.Game.Vehicle;
+using Cars.Content.Scenes;
+using Cars.Game.Vehicle.Controls;
+using Cars.Game.Vehicle.Dynamics;
 using Cars.Platform.Engine;
 using Cars.Platform.Physics;
 using Cars.Platform.Rendering;
 
-namespace Cars.Content;
+namespace Cars.Content.Vehicles;
 
 /// <summary>
 /// The drivable car: a 1200 kg rear-driven coupé on four ray-cast wheels with an automatic five-speed

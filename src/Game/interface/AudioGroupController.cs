@@ -1,4 +1,4 @@
-using Cars.Game.Foundation;
+using Cars.Game.Foundation.Settings;
 using Cars.Platform.Engine;
 
 namespace Cars.Game.Interface;

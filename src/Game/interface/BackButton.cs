@@ -1,4 +1,5 @@
-using Cars.Game.Foundation;
+using Cars.Game.Foundation.Core;
+using Cars.Game.Foundation.Scenes;
 using Cars.Platform.Engine;
 
 namespace Cars.Game.Interface;

@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Globalization;
-using Cars.Game.Foundation;
+using Cars.Game.Foundation.Core;
 using Cars.Platform.Engine;
 using Cars.Platform.UI;
 
@@ -68,18 +68,4 @@ public class GUIUtils : Singleton<GUIUtils>
         if (EngineObject.IsAlive(target)) last();
         _effects.Remove(target);
     }
-}
-
-/// <summary>Keeps the interface's text table in the language the player settings chose.</summary>
-public class LanguageBridge : Component
-{
-    protected override void OnEnable()
-    {
-        ManagerPlayerSettigns.OnLocalizationLanguage += Apply;
-        if (!string.IsNullOrEmpty(ManagerPlayerSettigns.localizationLanguage)) Apply(ManagerPlayerSettigns.localizationLanguage);
-    }
-
-    protected override void OnDisable() => ManagerPlayerSettigns.OnLocalizationLanguage -= Apply;
-
-    private static void Apply(string language) => Localization.Language = language;
 }

@@ -1,24 +1,6 @@
-using Cars.Game.Foundation;
-using Cars.Platform.Audio;
+using Cars.Game.Foundation.Core;
 
 namespace Cars.Game.Interface;
-
-/// <summary>The effects side of the mixer: mutes and unmutes the car and gameplay effects together.</summary>
-public class EffectsAudioController
-{
-    private static AudioMixer Mixer => AudioSystem.Current.Mixer;
-
-    public void muteCarEffects() => SetMute(true);
-    public void unMuteCarEffects() => SetMute(false);
-
-    private static void SetMute(bool mute)
-    {
-        var carFx = Mixer.FindGroup(AudioMixer.CarFx);
-        var gameplayFx = Mixer.FindGroup(AudioMixer.GameplayFx);
-        if (carFx != null) carFx.Mute = mute;
-        if (gameplayFx != null) gameplayFx.Mute = mute;
-    }
-}
 
 /// <summary>The game's audio manager; for now it holds the effects controller.</summary>
 public class ManagerAudio : Singleton<ManagerAudio>

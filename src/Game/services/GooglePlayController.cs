@@ -1,4 +1,3 @@
-using Cars.Game.Foundation;
 using Cars.Platform.Engine;
 using Cars.Platform.Services;
 

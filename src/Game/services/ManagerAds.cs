@@ -1,5 +1,5 @@
-using Cars.Game.Foundation;
-using Cars.Platform.Engine;
+using Cars.Game.Foundation.Core;
+using Cars.Game.Foundation.Persistence;
 using Cars.Platform.Storage;
 
 namespace Cars.Game.Services;

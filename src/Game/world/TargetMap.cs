@@ -1,4 +1,4 @@
-using Cars.Game.Vehicle;
+using Cars.Game.Vehicle.Car;
 using Cars.Platform.Engine;
 
 namespace Cars.Game.World;
@@ -19,20 +19,4 @@ public class TargetMap : Component
         }
         loaded = true;
     }
-}
-
-/// <summary>News of the traffic set-up.</summary>
-public static class TrafficComunicationEvents
-{
-    public delegate void TrafficContainerCreatedCallback(SceneObject container);
-
-    /// <summary>The object under which the traffic cars are created.</summary>
-    public static event TrafficContainerCreatedCallback? OnTrafficContainerCreated;
-
-    static TrafficComunicationEvents()
-    {
-        Engine.RegisterStaticReset(() => OnTrafficContainerCreated = null);
-    }
-
-    public static void LaunchOnTrafficContainerCreated(SceneObject container) => OnTrafficContainerCreated?.Invoke(container);
 }

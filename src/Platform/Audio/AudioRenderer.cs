@@ -1,60 +1,6 @@
 namespace Cars.Platform.Audio;
 
 /// <summary>
-/// Something that writes raw samples on the audio thread: interleaved floats in -1..1, as many values per
-/// frame as <paramref name="channels"/> says (the output's real channel count). The buffer arrives
-/// cleared; the implementation must not allocate, lock for long or touch engine objects.
-/// </summary>
-public interface IAudioSampleProvider
-{
-    void FillSamples(Span<float> buffer, int channels);
-}
-
-/// <summary>
-/// One playing sound as the audio thread sees it. The main thread creates it, then writes only the plain
-/// gain and rate fields each frame (32-bit values, read without a lock: a stale value lasts one buffer).
-/// The read position belongs to the audio thread.
-/// </summary>
-internal sealed class Voice
-{
-    public Voice(AudioClip clip, bool loop, double startFrame)
-    {
-        Data = clip.RawData;
-        Channels = clip.Channels;
-        Frames = clip.Samples;
-        SourceRate = clip.Frequency;
-        Loop = loop;
-        Position = Math.Clamp(startFrame, 0, Math.Max(0, Frames - 1));
-    }
-
-    public readonly float[] Data;
-    public readonly int Channels;
-    public readonly int Frames;
-    public readonly int SourceRate;
-    public readonly bool Loop;
-
-    // written by the main thread
-    public volatile float GainLeft;
-    public volatile float GainRight;
-    public volatile float Rate = 1f;
-
-    // owned by the audio thread
-    public double Position;
-    public volatile bool Finished;
-}
-
-/// <summary>A raw sample provider as the audio thread sees it, with a gain the main thread writes.</summary>
-internal sealed class StreamVoice
-{
-    public StreamVoice(IAudioSampleProvider provider) => Provider = provider;
-    public readonly IAudioSampleProvider Provider;
-    public volatile float Gain;
-    /// <summary>Set by the audio thread when the provider threw; it is not called again.</summary>
-    public volatile bool Faulted;
-    public Exception? Fault;
-}
-
-/// <summary>
 /// Mixes the playing voices and the raw sample providers into one interleaved float buffer. The main
 /// thread publishes a fresh list of voices each frame (one reference swap); <see cref="Render"/> runs on
 /// the audio thread (or in a test, directly) and owns the read positions.

@@ -6,22 +6,11 @@ using Jitter2.LinearMath;
 
 namespace Cars.Platform.Physics;
 
-/// <summary>A solver shape that knows the collider it stands for.</summary>
-internal interface IColliderShape
-{
-    Collider Owner { get; }
-}
-
+// Collider keeps its small companion types in this file: ColliderShape.
 internal sealed class ColliderShape : TransformedShape, IColliderShape
 {
     public ColliderShape(Collider owner, RigidBodyShape shape, JVector translation, JMatrix rotation)
         : base(shape, translation, rotation) => Owner = owner;
-    public Collider Owner { get; }
-}
-
-internal sealed class ColliderTriangle : TriangleShape, IColliderShape
-{
-    public ColliderTriangle(Collider owner, TriangleMesh mesh, int index) : base(mesh, index) => Owner = owner;
     public Collider Owner { get; }
 }
 

@@ -6,32 +6,7 @@ using Jitter2.LinearMath;
 
 namespace Cars.Platform.Physics;
 
-/// <summary>The angle range of a hinge, in degrees (each end within −180..180).</summary>
-public struct JointLimits
-{
-    public float Min;
-    public float Max;
-    /// <summary>0..1: the share of the turning speed a door keeps, reversed, when it reaches a limit.</summary>
-    public float Bounciness;
-
-    public JointLimits(float min, float max, float bounciness = 0f) { Min = min; Max = max; Bounciness = bounciness; }
-    public override readonly string ToString() => $"JointLimits({Min}..{Max})";
-}
-
-/// <summary>
-/// A hinge's spring: a torque of <see cref="Spring"/> N·m per radian away from
-/// <see cref="TargetPosition"/> (degrees), less <see cref="Damper"/> N·m per rad/s of turning speed.
-/// </summary>
-public struct JointSpring
-{
-    public float Spring;
-    public float Damper;
-    public float TargetPosition;
-
-    public JointSpring(float spring, float damper, float targetPosition = 0f) { Spring = spring; Damper = damper; TargetPosition = targetPosition; }
-    public override readonly string ToString() => $"JointSpring({Spring}, {Damper}, {TargetPosition})";
-}
-
+// HingeJoint keeps its small companion types in this file: IJointBreakListener.
 /// <summary>Told when a joint on its object breaks, with the force (or torque) that broke it.</summary>
 public interface IJointBreakListener
 {

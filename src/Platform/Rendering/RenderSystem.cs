@@ -1,4 +1,3 @@
-using System.Numerics;
 using Cars.Platform.Engine;
 
 namespace Cars.Platform.Rendering;

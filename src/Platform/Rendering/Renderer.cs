@@ -1,8 +1,8 @@
-using System.Numerics;
 using Cars.Platform.Engine;
 
 namespace Cars.Platform.Rendering;
 
+// Renderer keeps its small companion types in this file: IVisibilityListener, RenderRegistry.
 /// <summary>Told when a renderer on the same object becomes visible to some camera, or invisible to all.</summary>
 public interface IVisibilityListener
 {
@@ -106,88 +106,4 @@ public abstract class Renderer : Component
 
     /// <summary>Renderers drawn in a batch skip their own draw but keep their visibility notices.</summary>
     internal bool DrawnByBatch;
-}
-
-/// <summary>Holds the mesh that a <see cref="MeshRenderer"/> on the same object draws.</summary>
-public sealed class MeshFilter : Component
-{
-    private readonly SharedAsset<Mesh> _mesh = new(m => m.Clone());
-
-    /// <summary>The mesh as assigned (maybe shared by many objects).</summary>
-    public Mesh? SharedMesh
-    {
-        get => _mesh.Shared;
-        set => _mesh.Shared = value;
-    }
-
-    /// <summary>This object's own copy of the mesh, made on the first read (edit it for damage).</summary>
-    public Mesh? Mesh
-    {
-        get => _mesh.Own();
-        set => SharedMesh = value;
-    }
-}
-
-/// <summary>Draws the mesh of the <see cref="MeshFilter"/> on its object with its material.</summary>
-public sealed class MeshRenderer : Renderer
-{
-    private MeshFilter? _filter;
-
-    internal Mesh? CurrentMesh
-    {
-        get
-        {
-            if (_filter == null || _filter.IsDestroyed) _filter = GetComponent<MeshFilter>();
-            return _filter?.SharedMesh;
-        }
-    }
-
-    internal override bool HasGeometry => CurrentMesh is { VertexCount: > 0 };
-
-    public override Bounds WorldBounds
-    {
-        get
-        {
-            var m = CurrentMesh;
-            if (m == null) return new Bounds(Transform.Position, Vector3.Zero);
-            return m.Bounds.Transformed(Transform.LocalToWorld);
-        }
-    }
-
-    internal override void Draw(RenderContext ctx)
-    {
-        var mesh = CurrentMesh;
-        var mat = SharedMaterial;
-        if (mesh == null || mat == null || mesh.VertexCount == 0) return;
-        ctx.DrawMesh(mesh, mat, Transform.LocalToWorld);
-    }
-}
-
-public enum LightKind { Directional, Point }
-
-/// <summary>
-/// A light: one directional sun (along the object's +z) or a point light with a range (street lights).
-/// Switch it with <see cref="Component.Enabled"/>; parent it like any object to move it.
-/// </summary>
-public sealed class Light : Component
-{
-    private RenderRegistry? _registry;
-
-    public LightKind Kind { get; set; } = LightKind.Directional;
-    public Color Color { get; set; } = Color.White;
-    public float Intensity { get; set; } = 1f;
-    public float Range { get; set; } = 10f;
-
-    public Vector3 Direction => Transform.Forward;
-
-    public static IReadOnlyList<Light> All => RenderRegistry.Current.Lights.Where(l => l.IsActiveAndEnabled).ToList();
-
-    protected internal override void OnEnable()
-    {
-        _registry = RenderRegistry.Current;
-        _registry.Lights.Remove(this);
-        _registry.Lights.Add(this);
-    }
-
-    protected internal override void OnDisable() => _registry?.Lights.Remove(this);
 }

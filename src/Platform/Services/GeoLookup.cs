@@ -1,9 +1,8 @@
-using System.Net.Http;
 using System.Text.Json;
-using Cars.Platform.Engine;
 
 namespace Cars.Platform.Services;
 
+// GeoLookup keeps its small companion types in this file: GeoAnswer.
 /// <summary>The answer of a geo lookup: the text received, or the reason it failed.</summary>
 public sealed record GeoAnswer(bool Ok, string Text, string Error);
 

@@ -2,19 +2,8 @@ using System.Numerics;
 
 namespace Cars.Platform.UI;
 
+// Label keeps its small companion types in this file: TextAlignment.
 public enum TextAlignment { Left, Center, Right }
-
-public enum LabelOverflow
-{
-    /// <summary>The text keeps its size and may spill out of the rectangle.</summary>
-    Overflow,
-    /// <summary>The text shrinks to fit the rectangle.</summary>
-    ShrinkContent,
-    /// <summary>The rectangle takes the size of the printed text.</summary>
-    ResizeFreely,
-    /// <summary>The rectangle takes the height of the printed text; the width stays.</summary>
-    ResizeHeight,
-}
 
 /// <summary>
 /// Text in the TrueType font or the icon font, coloured by the widget's colour and by colour

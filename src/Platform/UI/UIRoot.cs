@@ -3,16 +3,6 @@ using Cars.Platform.Engine;
 
 namespace Cars.Platform.UI;
 
-public enum UIScaling
-{
-    /// <summary>One interface pixel is one window pixel.</summary>
-    PixelPerfect,
-    /// <summary>The reference height fills the window's height; the width follows the window.</summary>
-    FixedHeight,
-    /// <summary>The whole reference resolution fits inside the window.</summary>
-    Fit,
-}
-
 /// <summary>
 /// The top of a tree of widgets. Enabled roots are listed in the order they were enabled; each has
 /// an interface-camera child object ("UICamera") under which popups are created. The root scales

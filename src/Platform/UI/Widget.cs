@@ -1,8 +1,8 @@
 using System.Numerics;
-using Cars.Platform.Engine;
 
 namespace Cars.Platform.UI;
 
+// Widget keeps its small companion types in this file: AspectMode.
 public enum AspectMode { Free, BasedOnWidth, BasedOnHeight }
 
 /// <summary>

@@ -302,14 +302,3 @@ public sealed class LifecycleTests : EngineTest
             Events.Where(x => x.EndsWith(":Update")).Select(x => x[..^":Update".Length]));
     }
 }
-
-public sealed class Ticker : Component
-{
-    public int Frames, Pings;
-    public void Ping() => Pings++;
-
-    public System.Collections.IEnumerator CountFrames()
-    {
-        while (true) { Frames++; yield return null; }
-    }
-}

@@ -300,19 +300,3 @@ public sealed class RoutineTests : EngineTest
         Assert.True(w.Done);
     }
 }
-
-internal static class RunnerExtensions
-{
-    /// <summary>Runs an action at the start of the next update of a component (through a one-frame routine).</summary>
-    public static void OnUpdateStart(this Component c, Action a)
-    {
-        var helper = c.Object.AddComponent<OneShotUpdate>();
-        helper.Action = a;
-    }
-}
-
-public sealed class OneShotUpdate : Component
-{
-    public Action? Action;
-    protected internal override void OnUpdate() { var a = Action; Action = null; a?.Invoke(); }
-}

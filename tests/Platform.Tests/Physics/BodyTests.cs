@@ -171,8 +171,3 @@ public class BodyTests
         Assert.Equal(Run(), Run());
     }
 }
-
-internal static class QuatTestExtensions
-{
-    public static Vector3 AsVector4Xyz(this Quaternion q) => new(q.X, q.Y + q.W, q.Z);
-}

@@ -1,3 +1,4 @@
+using Cars.Platform.Engine;
 using Cars.Platform.UI;
 
 namespace Cars.Platform.Tests.UI;

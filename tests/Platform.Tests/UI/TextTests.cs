@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cars.Platform.Engine;
 using Cars.Platform.UI;
 
 namespace Cars.Platform.Tests.UI;

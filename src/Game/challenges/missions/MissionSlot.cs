@@ -1,6 +1,6 @@
 using Cars.Platform.Engine;
 
-namespace Cars.Game.Challenges;
+namespace Cars.Game.Challenges.Missions;
 
 /// <summary>One timed mission slot.</summary>
 public class MissionSlot : Component

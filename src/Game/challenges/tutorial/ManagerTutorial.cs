@@ -1,6 +1,6 @@
-using Cars.Game.Foundation;
+using Cars.Game.Foundation.Core;
 
-namespace Cars.Game.Challenges;
+namespace Cars.Game.Challenges.Tutorial;
 
 /// <summary>The one-time tutorial tips; it also keeps where the loading tips' rotation stands.</summary>
 public class ManagerTutorial : Singleton<ManagerTutorial>

@@ -1,4 +1,6 @@
-namespace Cars.Game.Economy;
+using Cars.Game.Economy.Wallet;
+
+namespace Cars.Game.Economy.Rewards;
 
 /// <summary>One discount offer on a locked car, as the offer table lists it.</summary>
 public class CarDiscountOffer

@@ -1,4 +1,4 @@
-namespace Cars.Game.Economy;
+namespace Cars.Game.Economy.Rewards;
 
 /// <summary>The trunk row of the car table for one car at one level.</summary>
 public class CarTrunk

@@ -1,7 +1,7 @@
-using Cars.Game.Foundation;
+using Cars.Game.Foundation.Core;
 using Cars.Platform.Engine;
 
-namespace Cars.Game.Economy;
+namespace Cars.Game.Economy.Wallet;
 
 /// <summary>The wallet's event hub.</summary>
 public static class BillingEvents

@@ -1,4 +1,4 @@
-namespace Cars.Game.Economy;
+namespace Cars.Game.Economy.Wallet;
 
 /// <summary>The currency codes; the constant's name is what log lines print.</summary>
 public enum CurrencyType

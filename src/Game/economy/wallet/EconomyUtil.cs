@@ -1,4 +1,4 @@
-namespace Cars.Game.Economy;
+namespace Cars.Game.Economy.Wallet;
 
 /// <summary>The prize factory: every prize of one kind is set up the same way. Weights arrive as integers.</summary>
 public static class EconomyUtil

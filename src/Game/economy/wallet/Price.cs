@@ -1,4 +1,4 @@
-namespace Cars.Game.Economy;
+namespace Cars.Game.Economy.Wallet;
 
 /// <summary>An amount in one currency: the unit of every cost and reward. Saved as {currency, amount}.</summary>
 public class Price

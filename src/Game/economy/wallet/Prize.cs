@@ -1,15 +1,4 @@
-namespace Cars.Game.Economy;
-
-/// <summary>The kind of a prize.</summary>
-public enum RoulettePrizeType
-{
-    BLUE_PRINT = 0,
-    POWER_UP = 1,
-    TICKETS_X = 2,
-    TICKETS_REFILL = 3,
-    HARD_CURRENCY = 4,
-    UNLOCK_CAR = 5,
-}
+namespace Cars.Game.Economy.Wallet;
 
 /// <summary>
 /// One reward of a reward source. Saved by value with its fields in this order (enumerations as numbers);
@@ -48,81 +37,4 @@ public class Prize
     /// <summary>The blueprint icon sprite of a kind: "CarIconAlpha_1" to "CarIconAlpha_14", "" otherwise.</summary>
     internal static string BlueprintIcon(CurrencyType kind) =>
         (int)kind is >= 1 and <= 14 ? "CarIconAlpha_" + (int)kind : "";
-}
-
-/// <summary>A blueprint kind, as a prize holds it.</summary>
-public class BluePrint
-{
-    public CurrencyType currencyType;
-    public BluePrint() { }
-    public BluePrint(CurrencyType currencyType) => this.currencyType = currencyType;
-}
-
-/// <summary>A power-up as a prize shows it.</summary>
-public class PowerUp
-{
-    public string name = "";
-    public string sprite = "";
-}
-
-public class PrizeBluePrint : Prize
-{
-    public BluePrint bluePrint;
-
-    public PrizeBluePrint(BluePrint bluePrint, int amount, float weight, int id, bool isHide)
-        : base(RoulettePrizeType.BLUE_PRINT, id, weight, amount, " ", BlueprintIcon(bluePrint.currencyType))
-    {
-        this.bluePrint = bluePrint;
-        this.isHide = isHide;
-        currencyType = bluePrint.currencyType;
-    }
-
-    public override Prize Copy()
-    {
-        var copy = (PrizeBluePrint)MemberwiseClone();
-        copy.bluePrint = new BluePrint(bluePrint.currencyType);
-        return copy;
-    }
-}
-
-public class PrizeCurrency : Prize
-{
-    public PrizeCurrency(int amount, int weight, int id)
-        : base(RoulettePrizeType.HARD_CURRENCY, id, weight, amount, "hc", "") => currencyType = CurrencyType.HARD_CURRENCY;
-}
-
-public class PrizeTicket : Prize
-{
-    public PrizeTicket(int amount, int weight, int id)
-        : base(RoulettePrizeType.TICKETS_X, id, weight, amount,
-               "_ticket x" + amount.ToString(System.Globalization.CultureInfo.InvariantCulture), "tiket") { }
-}
-
-public class PrizeTicketRefill : Prize
-{
-    public PrizeTicketRefill(int weight, int id)
-        : base(RoulettePrizeType.TICKETS_REFILL, id, weight, 1, "_ticket all", "tiket_all") { }
-}
-
-/// <summary>Unlimited tickets for a time; paid as a refill, the duration is not used.</summary>
-public class PrizeTicketByTime : Prize
-{
-    public float timeIlimited;
-
-    public PrizeTicketByTime(float timeIlimited, int weight, int id)
-        : base(RoulettePrizeType.TICKETS_REFILL, id, weight, 1, "_ticket all", "tiket_all") => this.timeIlimited = timeIlimited;
-}
-
-public class PrizeUnlockCar : Prize
-{
-    public PrizeUnlockCar(CurrencyType currencyType, int amount, float weight, int id)
-        : base(RoulettePrizeType.UNLOCK_CAR, id, weight, amount, " ", BlueprintIcon(currencyType)) => this.currencyType = currencyType;
-}
-
-public class PrizePowerUp : Prize
-{
-    public PowerUp powerUp;
-
-    public PrizePowerUp(PowerUp powerUp, int amount, int weight)
-        : base(RoulettePrizeType.POWER_UP, 0, weight, amount, powerUp.name, powerUp.sprite) => this.powerUp = powerUp;
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Cars.Game.Foundation.Settings;
 
-namespace Cars.Game.Foundation;
+namespace Cars.Game.Foundation.Core;
 
 /// <summary>
 /// Duration, race-time, speed and distance texts in the player's units. "Rounded" means to the nearest

@@ -1,7 +1,7 @@
 using System.Text.RegularExpressions;
 using Cars.Platform.Engine;
 
-namespace Cars.Game.Foundation;
+namespace Cars.Game.Foundation.Core;
 
 /// <summary>
 /// Debug builds only: copies every console message (warnings excepted) into a dated text file in the

@@ -1,6 +1,6 @@
 using Cars.Platform.Engine;
 
-namespace Cars.Game.Foundation;
+namespace Cars.Game.Foundation.Core;
 
 /// <summary>
 /// Base of every manager: a component placed in the scene content and reached through the static
@@ -89,34 +89,4 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
 
     /// <summary>Called after the base has reacted to the destruction.</summary>
     protected virtual void OnManagerDestroyed() { }
-}
-
-/// <summary>Keeps its object (a root object, with its children) alive when another scene is loaded alone.</summary>
-public sealed class DontDestroyOnLoad : Component
-{
-    protected override void OnEnable() => Engine.Current.KeepAcrossLoads(Object);
-}
-
-/// <summary>
-/// A simpler lookup base: the cached object while it lives, else the first active object of the type
-/// in the loaded scenes (possibly none). No lock, no log, no reaction to destruction.
-/// </summary>
-public abstract class ZelSingleton<T> : Component where T : ZelSingleton<T>
-{
-    private static T? _instance;
-
-    static ZelSingleton()
-    {
-        Engine.RegisterStaticReset(() => _instance = null);
-    }
-
-    public static T? instance
-    {
-        get
-        {
-            if (EngineObject.IsAlive(_instance)) return _instance;
-            _instance = Engine.Current.FindFirst<T>();
-            return _instance;
-        }
-    }
 }

@@ -1,6 +1,6 @@
 using Cars.Platform.Engine;
 
-namespace Cars.Game.Foundation;
+namespace Cars.Game.Foundation.Core;
 
 /// <summary>The weighted and ranged draws of every reward source, through the engine's random source.</summary>
 public static class TarnRandom

@@ -1,7 +1,9 @@
 using System.Numerics;
+using System.Text;
 
-namespace Cars.Game.Foundation;
+namespace Cars.Game.Foundation.Core;
 
+// UtilFormat keeps its small companion types in this file: ILabelText, IRichText.
 /// <summary>A label of the interface toolkit: its coloured runs are "[RRGGBBAA]text[-]".</summary>
 public interface ILabelText
 {
@@ -12,19 +14,6 @@ public interface ILabelText
 public interface IRichText
 {
     string text { get; set; }
-}
-
-/// <summary>A word to colour and the colour (red, green, blue, alpha in 0..1) to give it.</summary>
-public sealed class TextFormat
-{
-    public string txtColored;
-    public Vector4 colorToApply;
-
-    public TextFormat(string txtColored, Vector4 colorToApply)
-    {
-        this.txtColored = txtColored;
-        this.colorToApply = colorToApply;
-    }
 }
 
 /// <summary>Colours words inside label texts, and small text helpers.</summary>

@@ -3,7 +3,7 @@ using System.Numerics;
 using Cars.Platform.Engine;
 using Transform = Cars.Platform.Engine.Transform;
 
-namespace Cars.Game.Foundation;
+namespace Cars.Game.Foundation.Core;
 
 /// <summary>Moves and turns its object onto a target over a curve, in scaled time.</summary>
 public sealed class ZelTweenTransform : Component

@@ -1,7 +1,8 @@
-using Cars.Game.Economy;
-using Cars.Game.World;
+using Cars.Game.Economy.Wallet;
+using Cars.Game.Foundation.Core;
+using Cars.Game.World.Collectibles;
 
-namespace Cars.Game.Foundation;
+namespace Cars.Game.Foundation.Data;
 
 /// <summary>The city's blueprint spawners: their tiers, the draw weights per tier and the respawn timer.</summary>
 public class BlueprintDAO : GenericDAO

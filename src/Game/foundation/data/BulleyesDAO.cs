@@ -1,6 +1,7 @@
-using Cars.Game.World;
+using Cars.Game.Foundation.Core;
+using Cars.Game.World.Collectibles;
 
-namespace Cars.Game.Foundation;
+namespace Cars.Game.Foundation.Data;
 
 /// <summary>The bulleye targets: their tiers and zones, the reward-type weights per tier, rewards and timer.</summary>
 public class BulleyesDAO : GenericDAO

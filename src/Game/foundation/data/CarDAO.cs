@@ -1,7 +1,8 @@
-using Cars.Game.Economy;
-using Cars.Game.Vehicle;
+using Cars.Game.Economy.Rewards;
+using Cars.Game.Economy.Wallet;
+using Cars.Game.Vehicle.Car;
 
-namespace Cars.Game.Foundation;
+namespace Cars.Game.Foundation.Data;
 
 /// <summary>Car prices, upgrade levels, trunks and the badge conversion factor.</summary>
 public class CarDAO : GenericDAO

@@ -1,7 +1,8 @@
-using Cars.Game.Economy;
-using Cars.Game.Vehicle;
+using Cars.Game.Economy.Wallet;
+using Cars.Game.Foundation.Core;
+using Cars.Game.Vehicle.Car;
 
-namespace Cars.Game.Foundation;
+namespace Cars.Game.Foundation.Data;
 
 /// <summary>The challenge rotation's tables and the thimblerig prizes that follow a won challenge.</summary>
 public class ChallengeDAO : GenericDAO

@@ -1,6 +1,7 @@
-using Cars.Game.Economy;
+using Cars.Game.Economy.Wallet;
+using Cars.Game.Foundation.Core;
 
-namespace Cars.Game.Foundation;
+namespace Cars.Game.Foundation.Data;
 
 /// <summary>The daily reward calendar: its length, its car-unlock day and the candidate prizes per day.</summary>
 public class DailyRewardDAO : GenericDAO

@@ -1,5 +1,6 @@
-namespace Cars.Game.Foundation;
+namespace Cars.Game.Foundation.Data;
 
+// EconomyBO keeps its small companion types in this file: CarPricesBO, TrunkBO, TrunkStartTimerBO, UpgradesBO, InsigniasFactorBO, BulleyesBO, BulleyesEntrypointsChancesBO, BulleyesRewardBO, BulleyesClusterBO, BulleyesTimersBO, BluePrintSpanweBO, BluePrintTiersBO, BluePrintTimersBO, MissionsBO, MissionsRewardsBO, SlotsBO, GachaParametersBO, GachaRollsBO, GachaTiersBO, DailyRewardBO, DailyRewardParamsBO, TicketsBO, ChallengeBO, ChallengeClusterBO, ChallengeCarRequirementBO, ChallengeTimerBO, ChallengeCarWeightBO, ChallengeTicketBO, CarOfferDiscountBO, BundleCarOfferParamsBO, RouletteBO, RouletteTimerBO, HardCurrencyBO, PhotoBO, RewindBO, NotificationsBO, WorkshopBO.
 // The economy table: one JSON object of named arrays, each array a list of plain rows.
 // Field names are the table's keys and columns; the game never writes these records back.
 // An array stays missing (null) when the document lacks its key.
@@ -80,19 +81,6 @@ public class ChallengeTimerBO { public int timer_hours; }
 public class ChallengeCarWeightBO { public int car_id; public int weight; }
 public class ChallengeTicketBO { public int tickets; }
 
-public class SkipTimersBO
-{
-    public int time;
-    public string car_1_blueprint = ""; public int car_1_quantity;
-    public string car_2_blueprint = ""; public int car_2_quantity;
-    public string car_3_blueprint = ""; public int car_3_quantity;
-    public string car_4_blueprint = ""; public int car_4_quantity;
-    public string car_5_blueprint = ""; public int car_5_quantity;
-    public string car_6_blueprint = ""; public int car_6_quantity;
-    public string car_7_blueprint = ""; public int car_7_quantity;
-    public string car_8_blueprint = ""; public int car_8_quantity;
-}
-
 public class CarOfferDiscountBO { public int car_id; public int price_offer_1; public int price_offer_2; public int blueprint_offer_1; public int blueprint_offer_2; public int discount_1; public int discount_2; }
 public class BundleCarOfferParamsBO { public int cooldown_min; public int cooldown_max; public int offer_time; }
 public class RouletteBO { public int id; public int weight; }
@@ -102,4 +90,3 @@ public class PhotoBO { public int reset_photo_minutes; }
 public class RewindBO { public int time_rewind_minutes; }
 public class NotificationsBO { public int id; public int active; }
 public class WorkshopBO { public string id = ""; public int price; public string type = ""; public int type_index; }
-// The ad rows (AdsBO, AdsPlayerBO, AdsPlayerPurchaserB0) live with the remote configuration's copy in AdsRows.cs.

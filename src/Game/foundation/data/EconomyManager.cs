@@ -1,7 +1,8 @@
+using Cars.Game.Foundation.Core;
 using Cars.Platform.Engine;
 using Cars.Platform.Storage;
 
-namespace Cars.Game.Foundation;
+namespace Cars.Game.Foundation.Data;
 
 /// <summary>
 /// Reads the economy table once when it starts and builds its readers over it, in a fixed order (the

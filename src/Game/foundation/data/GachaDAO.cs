@@ -1,6 +1,6 @@
-using Cars.Game.Economy;
+using Cars.Game.Economy.Wallet;
 
-namespace Cars.Game.Foundation;
+namespace Cars.Game.Foundation.Data;
 
 /// <summary>The gacha: price, free-box timer, the candidate prizes per tier and the draw of one opening.</summary>
 public class GachaDAO : GenericDAO

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
+using Cars.Game.Foundation.Core;
 
-namespace Cars.Game.Foundation;
+namespace Cars.Game.Foundation.Data;
 
 /// <summary>Base of every economy reader: the shared table it was built over.</summary>
 public abstract class GenericDAO

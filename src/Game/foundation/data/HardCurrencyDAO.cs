@@ -1,4 +1,4 @@
-namespace Cars.Game.Foundation;
+namespace Cars.Game.Foundation.Data;
 
 /// <summary>Hard-currency amounts by id (the table <c>sc_item</c>); every hard-currency prize takes its amount here.</summary>
 public class HardCurrencyDAO : GenericDAO

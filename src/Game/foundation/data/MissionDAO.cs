@@ -1,8 +1,8 @@
 using System.Numerics;
-using Cars.Game.Challenges;
-using Cars.Game.Economy;
+using Cars.Game.Challenges.Missions;
+using Cars.Game.Economy.Wallet;
 
-namespace Cars.Game.Foundation;
+namespace Cars.Game.Foundation.Data;
 
 /// <summary>The mission pool: definitions by kind, their slot masks and their rewards per number of cars.</summary>
 public class MissionDAO : GenericDAO

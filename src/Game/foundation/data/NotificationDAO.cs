@@ -1,6 +1,6 @@
-using Cars.Game.Services;
+using Cars.Game.Services.Notifications;
 
-namespace Cars.Game.Foundation;
+namespace Cars.Game.Foundation.Data;
 
 /// <summary>The local notification switches.</summary>
 public class NotificationDAO : GenericDAO

@@ -1,4 +1,4 @@
-namespace Cars.Game.Foundation;
+namespace Cars.Game.Foundation.Data;
 
 /// <summary>The photo points' reset timer.</summary>
 public class PhotoDAO : GenericDAO
@@ -9,14 +9,4 @@ public class PhotoDAO : GenericDAO
 
     /// <summary>Seconds between two photo resets (the column holds seconds, whatever its name says).</summary>
     public float GetTimeBetweentItems() => dataBO.reset_photo_minutes;
-}
-
-/// <summary>The rewind timer; no caller reads it.</summary>
-public class RewindDAO : GenericDAO
-{
-    public RewindBO dataBO;
-
-    public RewindDAO(EconomyBO economyData) : base(economyData) => dataBO = First(economyData.rebobinado);
-
-    public float GetTimeBetweentItems() => dataBO.time_rewind_minutes;
 }

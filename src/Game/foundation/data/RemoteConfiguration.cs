@@ -1,8 +1,11 @@
+using Cars.Game.Foundation.Clock;
+using Cars.Game.Foundation.Core;
+using Cars.Game.Foundation.Persistence;
 using Cars.Platform.Engine;
 using Cars.Platform.Hosting;
 using Cars.Platform.Storage;
 
-namespace Cars.Game.Foundation;
+namespace Cars.Game.Foundation.Data;
 
 /// <summary>
 /// The switches an operator could change without a release, from the cached record over the

@@ -1,8 +1,11 @@
+using Cars.Game.Foundation.Core;
+using Cars.Game.Foundation.Persistence;
 using Cars.Platform.Engine;
 using Cars.Platform.Storage;
 
-namespace Cars.Game.Foundation;
+namespace Cars.Game.Foundation.Data;
 
+// RemoteConfigurationBO keeps its small companion types in this file: CROSSPROMO_STATUS, RemoteAdsBO.
 public enum CROSSPROMO_STATUS { DISABLE = 0, ACTIVE_NORMAL = 1, ACTIVE_FORCED = 2 }
 
 /// <summary>The optional ad tables of the remote configuration.</summary>

@@ -1,6 +1,6 @@
-using Cars.Game.Economy;
+using Cars.Game.Economy.Wallet;
 
-namespace Cars.Game.Foundation;
+namespace Cars.Game.Foundation.Data;
 
 /// <summary>The roulette: its free-spin timer and its weighted hard-currency prizes.</summary>
 public class RouletteDAO : GenericDAO

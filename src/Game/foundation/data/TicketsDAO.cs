@@ -1,4 +1,4 @@
-namespace Cars.Game.Foundation;
+namespace Cars.Game.Foundation.Data;
 
 /// <summary>The free ticket refill: the cap and the interval.</summary>
 public class TicketsDAO : GenericDAO

@@ -1,6 +1,6 @@
-using Cars.Game.Vehicle;
+using Cars.Game.Vehicle.Car;
 
-namespace Cars.Game.Foundation;
+namespace Cars.Game.Foundation.Data;
 
 /// <summary>Workshop paint prices (the table <c>vanity</c>).</summary>
 public class WorkshopDAO : GenericDAO

@@ -1,6 +1,6 @@
 using Cars.Platform.Engine;
 
-namespace Cars.Game.Foundation;
+namespace Cars.Game.Foundation.Persistence;
 
 /// <summary>Tells every manager to read its record again from the store.</summary>
 public class AutoLoad : Component

@@ -1,12 +1,14 @@
 using System.Collections;
-using Cars.Game.Challenges;
-using Cars.Game.Economy;
+using Cars.Game.Challenges.Missions;
+using Cars.Game.Economy.Wallet;
+using Cars.Game.Foundation.Clock;
+using Cars.Game.Foundation.Scenes;
 using Cars.Game.Interface;
-using Cars.Game.Vehicle;
+using Cars.Game.Vehicle.Car;
 using Cars.Platform.Engine;
 using Cars.Platform.Storage;
 
-namespace Cars.Game.Foundation;
+namespace Cars.Game.Foundation.Persistence;
 
 /// <summary>
 /// The delayed save: every change worth keeping starts its own pass, which waits 1 s of real time

@@ -1,6 +1,7 @@
+using Cars.Game.Foundation.Core;
 using Cars.Game.Interface;
 
-namespace Cars.Game.Foundation;
+namespace Cars.Game.Foundation.Persistence;
 
 /// <summary>The cloud controller the hub attaches to itself: the Android rule for a downloaded record.</summary>
 public class CloudPrefsAndroidController : CloudPrefsController

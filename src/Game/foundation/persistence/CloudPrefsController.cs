@@ -1,3 +1,6 @@
+using Cars.Game.Foundation.Clock;
+using Cars.Game.Foundation.Core;
+using Cars.Game.Foundation.Scenes;
 using Cars.Game.Interface;
 using Cars.Game.Services;
 using Cars.Platform.Engine;
@@ -5,45 +8,7 @@ using Cars.Platform.Services;
 using Cars.Platform.Storage;
 using Cars.Platform.UI;
 
-namespace Cars.Game.Foundation;
-
-/// <summary>One stored entry of the cloud record, in its stored (disguised) form.</summary>
-public sealed class PlayerPrefStoreItem
-{
-    public string name = "";
-    public string value = "";
-    /// <summary>
-    /// The kind the entry is stored as ("protected", "int", "float" or "string"), so it is written back
-    /// the same; "" in copies written before the kind was kept, whose values are read the old way.
-    /// </summary>
-    public string kind = "";
-
-    public override bool Equals(object? obj) => obj is PlayerPrefStoreItem o && o.name == name;
-    public override int GetHashCode() => (name ?? "").GetHashCode() + 31;
-    public override string ToString() => "PlayerPrefStoreItem value: " + value;
-}
-
-/// <summary>Items are equal by name.</summary>
-public sealed class PlayerPrefStoreComparer : IEqualityComparer<PlayerPrefStoreItem>
-{
-    public bool Equals(PlayerPrefStoreItem? x, PlayerPrefStoreItem? y) =>
-        ReferenceEquals(x, y) || (x != null && y != null && x.name == y.name);
-
-    public int GetHashCode(PlayerPrefStoreItem obj) => obj.GetHashCode();
-}
-
-/// <summary>The cloud record: the registered entries of the store and the global record's fields.</summary>
-public sealed class PlayerPrefStore
-{
-    public string id = "";
-    public string idGooglePlay = "";
-    public long lastTimeSaved;
-    public float playerGlobalPlayTime;
-    public string deviceName = "";
-    public int softCurrency;
-    public int hardCurrency;
-    public List<PlayerPrefStoreItem>? objects;
-}
+namespace Cars.Game.Foundation.Persistence;
 
 /// <summary>
 /// Keeps a copy of the store in the player's saved game: decides when the copy may be written and

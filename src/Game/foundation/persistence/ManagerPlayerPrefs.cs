@@ -1,9 +1,10 @@
+using Cars.Game.Foundation.Core;
 using Cars.Game.Services;
 using Cars.Platform.Engine;
 using Cars.Platform.Services;
 using Cars.Platform.Storage;
 
-namespace Cars.Game.Foundation;
+namespace Cars.Game.Foundation.Persistence;
 
 /// <summary>
 /// The one door to the protected store: typed reads and writes, the registry of every key written

@@ -1,4 +1,4 @@
-namespace Cars.Game.Foundation;
+namespace Cars.Game.Foundation.Persistence;
 
 /// <summary>The global saved record: device, account, play time and the key registry.</summary>
 public sealed class ManagerPlayerPrefsData

@@ -1,6 +1,6 @@
 using Cars.Platform.Engine;
 
-namespace Cars.Game.Foundation;
+namespace Cars.Game.Foundation.Persistence;
 
 /// <summary>Raising the save and reload signals, where every listener must hear the news.</summary>
 internal static class Signals

@@ -1,42 +1,9 @@
-using Cars.Game.Challenges;
-using Cars.Game.Services;
+using Cars.Game.Foundation.Persistence;
+using Cars.Game.Foundation.Settings;
 using Cars.Platform.Engine;
 using Cars.Platform.Storage;
 
-namespace Cars.Game.Foundation;
-
-/// <summary>The outside services the first-run consent switches on, in the order the panel calls them.</summary>
-public interface IConsentServices
-{
-    void StartAds();
-    void StartAnalytics();
-    void InitPersistenceCloud();
-    void InitSocial();
-    void InitCloudService();
-    void LeaderboardLogin();
-    void CheckCloudConflict();
-    void PassConsentToAdNetworks();
-}
-
-/// <summary>The game's managers behind <see cref="IConsentServices"/>.</summary>
-public class ConsentServices : IConsentServices
-{
-    public void StartAds() => ManagerAds.instance?.Init();
-    public void StartAnalytics() => ManagerAnalitycs.instance?.Init();
-    public void InitPersistenceCloud() => ManagerPlayerPrefs.instance?.Init();
-    public void InitSocial() => ManagerSocial.instance?.Init();
-    public void InitCloudService() => CloudManager.instance?.Init();
-    public void LeaderboardLogin() => ManagerChallenge.instance?.InitLogin();
-    public void CheckCloudConflict() => ManagerPlayerPrefs.instance?.cloudController?.CheckConflict();
-
-    public void PassConsentToAdNetworks()
-    {
-        var ads = ManagerAds.instance;
-        if (ads == null) return;
-        ads.SetNetworkConsent("gdpr.consent", true);
-        ads.SetNetworkConsent("has_user_consent", true);
-    }
-}
+namespace Cars.Game.Foundation.Scenes;
 
 /// <summary>
 /// The first-run consent panel. It shows until the player accepts; accepting stores "KEY_COPPA" and

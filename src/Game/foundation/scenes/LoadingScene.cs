@@ -1,9 +1,10 @@
 using System.Collections;
+using Cars.Game.Foundation.Clock;
 using Cars.Game.Interface;
 using Cars.Game.Services;
 using Cars.Platform.Engine;
 
-namespace Cars.Game.Foundation;
+namespace Cars.Game.Foundation.Scenes;
 
 /// <summary>
 /// The component of a loading overlay scene. It hides the ad banner, blocks the back key while it

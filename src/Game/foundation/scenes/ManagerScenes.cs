@@ -1,8 +1,9 @@
-using Cars.Game.Challenges;
-using Cars.Game.Vehicle;
+using Cars.Game.Challenges.Model;
+using Cars.Game.Foundation.Core;
+using Cars.Game.Vehicle.Car;
 using Cars.Platform.Engine;
 
-namespace Cars.Game.Foundation;
+namespace Cars.Game.Foundation.Scenes;
 
 /// <summary>
 /// The front every part calls to move between scenes: one main scene at a time behind a loading

@@ -1,10 +1,14 @@
+using Cars.Game.Foundation.Core;
+using Cars.Game.Foundation.Settings;
 using Cars.Game.Interface;
-using Cars.Game.Vehicle;
+using Cars.Game.Vehicle.Car;
+using Cars.Game.Vehicle.Controls;
 using Cars.Game.World;
 using Cars.Platform.Engine;
 
-namespace Cars.Game.Foundation;
+namespace Cars.Game.Foundation.Scenes;
 
+// Scene2GameLogic keeps its small companion types in this file: Pause.
 /// <summary>The callback of <see cref="Scene2GameLogic.OnPause"/> (true when the game pauses).</summary>
 public delegate void Pause(bool isPause);
 
@@ -19,7 +23,7 @@ public class Scene2GameLogic : ZelSingleton<Scene2GameLogic>
 
     public static event FreeMode? OnFreeModeEnter;
     public static event ChallengeMode? OnChallengeModeEnter;
-    public static event Cars.Game.Foundation.Pause? OnPause;
+    public static event Cars.Game.Foundation.Scenes.Pause? OnPause;
 
     static Scene2GameLogic()
     {

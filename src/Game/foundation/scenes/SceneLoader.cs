@@ -1,7 +1,9 @@
 using System.Collections;
+using Cars.Game.Foundation.Clock;
+using Cars.Game.Foundation.Core;
 using Cars.Platform.Engine;
 
-namespace Cars.Game.Foundation;
+namespace Cars.Game.Foundation.Scenes;
 
 /// <summary>
 /// Runs the timed steps of a scene change: the empty scene, the loading overlay, the one-second wait

@@ -1,10 +1,13 @@
 using System.Text.Json;
+using Cars.Game.Foundation.Core;
+using Cars.Game.Foundation.Persistence;
 using Cars.Game.Interface;
 using Cars.Platform.Engine;
 using Cars.Platform.Services;
 
-namespace Cars.Game.Foundation;
+namespace Cars.Game.Foundation.Settings;
 
+// GrantPermission keeps its small companion types in this file: ANDROID_PERMISSIONS, ANDROID_PERMISSIONS_STATUS, GrantPermissionMessage.
 /// <summary>The Android permissions, by the name after "android.permission.".</summary>
 public enum ANDROID_PERMISSIONS
 {
@@ -131,32 +134,5 @@ public class GrantPermission : Singleton<GrantPermission>
             return false;
         status = m.status ?? "";
         return true;
-    }
-}
-
-/// <summary>The explanation popup shown when a check finds a permission missing.</summary>
-public class GUIGrantPermissionPopUp : Component
-{
-    public delegate void GrantPermissionDeclineCallBack();
-    public static event GrantPermissionDeclineCallBack? OnGrantPermissionDecline;
-
-    static GUIGrantPermissionPopUp()
-    {
-        Engine.RegisterStaticReset(() => OnGrantPermissionDecline = null);
-    }
-
-    public ANDROID_PERMISSIONS permission;
-
-    protected override void OnEnable() => GrantPermission.OnPermissionRequest += OnAnswer;
-    protected override void OnDisable() => GrantPermission.OnPermissionRequest -= OnAnswer;
-
-    private void OnAnswer(ANDROID_PERMISSIONS p, bool state) => Destroy(Object);
-
-    public void Accept() => GrantPermission.instance?.SolicitaPermiso(permission);
-
-    public void Close()
-    {
-        OnGrantPermissionDecline?.Invoke();
-        Destroy(Object);
     }
 }

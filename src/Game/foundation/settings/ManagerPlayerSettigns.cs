@@ -1,7 +1,9 @@
+using Cars.Game.Foundation.Core;
+using Cars.Game.Foundation.Persistence;
 using Cars.Game.Interface;
 using Cars.Platform.Engine;
 
-namespace Cars.Game.Foundation;
+namespace Cars.Game.Foundation.Settings;
 
 /// <summary>
 /// The player's settings. Every property reads and writes its own key through the persistence hub

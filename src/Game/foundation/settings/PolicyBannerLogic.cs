@@ -1,23 +1,11 @@
 using System.Collections;
+using Cars.Game.Foundation.Core;
+using Cars.Game.Foundation.Persistence;
 using Cars.Platform.Engine;
 using Cars.Platform.Hosting;
 using Cars.Platform.Services;
 
-namespace Cars.Game.Foundation;
-
-/// <summary>The country of the geo lookup and the territories that see the privacy banner.</summary>
-public sealed class CountryInfo
-{
-    public string? country_code;
-
-    public readonly string[] countries =
-    {
-        "AT", "BE", "BG", "HR", "CY", "CZ", "DK", "EE", "FI", "FR", "GF", "PF", "TF", "DE", "GR", "HU", "IE", "IT",
-        "LV", "LT", "LU", "MT", "NL", "PL", "PT", "RO", "SK", "SI", "SE", "ES", "GB",
-    };
-
-    public bool IsEU() => country_code != null && Array.IndexOf(countries, country_code) >= 0;
-}
+namespace Cars.Game.Foundation.Settings;
 
 /// <summary>
 /// Shows the privacy-policy banner once to players in the listed territories, decided by a geo lookup

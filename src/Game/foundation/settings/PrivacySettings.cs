@@ -1,4 +1,4 @@
-namespace Cars.Game.Foundation;
+namespace Cars.Game.Foundation.Settings;
 
 /// <summary>The addresses of the privacy-policy and terms-of-use pages; a host or a test may set others.</summary>
 public static class PrivacySettings

@@ -1,4 +1,4 @@
-namespace Cars.Game.Foundation;
+namespace Cars.Game.Foundation.Settings;
 
 /// <summary>The speed and distance units the player chose; stored by name.</summary>
 public enum Units

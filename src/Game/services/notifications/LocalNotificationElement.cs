@@ -1,4 +1,4 @@
-namespace Cars.Game.Services;
+namespace Cars.Game.Services.Notifications;
 
 /// <summary>One local notification: its id (matched against the notification table), switch and priority.</summary>
 public class LocalNotificationElement

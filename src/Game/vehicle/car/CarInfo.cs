@@ -1,7 +1,7 @@
-using Cars.Game.Economy;
+using Cars.Game.Economy.Wallet;
 using Cars.Platform.Engine;
 
-namespace Cars.Game.Vehicle;
+namespace Cars.Game.Vehicle.Car;
 
 /// <summary>One car of the catalogue with its saved unlock record.</summary>
 public class CarInfo : Component

@@ -1,6 +1,6 @@
-using Cars.Game.Economy;
+using Cars.Game.Economy.Wallet;
 
-namespace Cars.Game.Vehicle;
+namespace Cars.Game.Vehicle.Car;
 
 /// <summary>The economy row of one upgrade level: the level and the price of going to the next one.</summary>
 public class CarProgress

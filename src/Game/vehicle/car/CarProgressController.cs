@@ -1,6 +1,6 @@
 using Cars.Platform.Engine;
 
-namespace Cars.Game.Vehicle;
+namespace Cars.Game.Vehicle.Car;
 
 /// <summary>A car's upgrade level.</summary>
 public class CarProgressController : Component

@@ -1,6 +1,6 @@
 using Cars.Platform.Engine;
 
-namespace Cars.Game.Vehicle;
+namespace Cars.Game.Vehicle.Car;
 
 /// <summary>One paint item of the workshop palette; its object's name is its id.</summary>
 public class ColorInfo : Component

@@ -1,41 +1,8 @@
 using System.Numerics;
-using Cars.Game.Foundation;
+using Cars.Game.Foundation.Core;
 using Cars.Platform.Engine;
 
-namespace Cars.Game.Vehicle;
-
-/// <summary>A spawn point: a world position and rotation.</summary>
-public sealed class PointInteractionable
-{
-    public Vector3 position;
-    public Quaternion rotation = Quaternion.Identity;
-
-    public PointInteractionable() { }
-
-    public PointInteractionable(Transform t)
-    {
-        position = t.Position;
-        rotation = t.Rotation;
-    }
-}
-
-/// <summary>Creates the selected car's driveable template at a spawn point.</summary>
-public class CarLoader : Component
-{
-    public Transform? InstantiateCar(CarInfo? selectedCarInfo, PointInteractionable spawnPoint)
-    {
-        var template = selectedCarInfo != null ? selectedCarInfo.driveableCar : null;
-        if (template == null)
-        {
-            Logger.LogWarning("CarLoader", "No driveable car to create");
-            return null;
-        }
-        var car = template.Instantiate(spawnPoint.position, spawnPoint.rotation);
-        ManagerCarLoader.LaunchOnCarInstantiated(car.Transform);
-        ManagerScenes.instance?.LaunchOnCarFinishedLoading();
-        return car.Transform;
-    }
-}
+namespace Cars.Game.Vehicle.Car;
 
 /// <summary>The selected car, the next spawn point and the live car in the game scene.</summary>
 public class ManagerCarLoader : Singleton<ManagerCarLoader>

@@ -1,6 +1,6 @@
 using Cars.Platform.Engine;
 
-namespace Cars.Game.Vehicle;
+namespace Cars.Game.Vehicle.Damage;
 
 /// <summary>Brake and reverse light strengths as the vehicle root hands them over; the lights come with the car effects.</summary>
 public class ZelBrakeLightEffect : Component

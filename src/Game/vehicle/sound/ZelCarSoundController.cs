@@ -1,6 +1,6 @@
 using Cars.Platform.Engine;
 
-namespace Cars.Game.Vehicle;
+namespace Cars.Game.Vehicle.Sound;
 
 /// <summary>
 /// The car's sound effects as the physics parts call them (tire hits, crashes, gear changes, backfires).
@@ -17,22 +17,4 @@ public class ZelCarSoundController : Component
     public virtual void PlayCrashSounds(bool play, float volume) { if (play) crashSounds++; }
     public virtual void ShiftGearAudioEffect(int gear) => lastGear = gear;
     public virtual void BackFireSoundEffect() => backfires++;
-}
-
-/// <summary>The engine sound controller the engine model calls each physics step.</summary>
-public class MotorSoundControllerAccell : Component
-{
-    public float lastAccel;
-    public float lastAirPitch;
-
-    public virtual void NuevoAudioMotorTest(Motor motor, float accel, float airPitch)
-    {
-        lastAccel = accel;
-        lastAirPitch = airPitch;
-    }
-}
-
-/// <summary>The car's sound controller a wheel refers to.</summary>
-public class SoundController : Component
-{
 }

@@ -1,4 +1,4 @@
-using Cars.Game.Foundation;
+using Cars.Game.Foundation.Scenes;
 using Cars.Platform.Engine;
 
 namespace Cars.Game.Tests.Foundation.Scenes;

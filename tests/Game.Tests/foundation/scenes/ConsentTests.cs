@@ -1,6 +1,6 @@
-using Cars.Game.Foundation;
+using Cars.Game.Foundation.Persistence;
+using Cars.Game.Foundation.Scenes;
 using Cars.Game.Services;
-using Cars.Platform.Engine;
 using Cars.Platform.Storage;
 
 namespace Cars.Game.Tests.Foundation.Scenes;

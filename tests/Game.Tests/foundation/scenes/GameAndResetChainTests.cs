@@ -1,7 +1,8 @@
 using System.Numerics;
-using Cars.Content;
-using Cars.Game.Foundation;
-using Cars.Game.Vehicle;
+using Cars.Content.Scenes;
+using Cars.Game.Foundation.Scenes;
+using Cars.Game.Foundation.Settings;
+using Cars.Game.Vehicle.Car;
 using Cars.Platform.Audio;
 using Cars.Platform.Engine;
 

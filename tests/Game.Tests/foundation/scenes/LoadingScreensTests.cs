@@ -1,6 +1,9 @@
-using Cars.Content;
-using Cars.Game.Challenges;
-using Cars.Game.Foundation;
+using Cars.Content.Scenes;
+using Cars.Game.Challenges.Model;
+using Cars.Game.Challenges.Tutorial;
+using Cars.Game.Foundation.Persistence;
+using Cars.Game.Foundation.Scenes;
+using Cars.Game.Foundation.Settings;
 using Cars.Platform.Engine;
 using Cars.Platform.UI;
 

@@ -1,5 +1,7 @@
 using Cars.Content;
-using Cars.Game.Foundation;
+using Cars.Content.Scenes;
+using Cars.Game.Foundation.Scenes;
+using Cars.Game.Foundation.Settings;
 using Cars.Platform.Engine;
 using Cars.Platform.Hosting;
 

@@ -1,4 +1,5 @@
-using Cars.Game.Foundation;
+using Cars.Game.Foundation.Core;
+using Cars.Game.Foundation.Scenes;
 using Cars.Game.Interface;
 using Cars.Platform.Engine;
 

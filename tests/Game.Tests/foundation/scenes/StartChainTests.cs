@@ -1,4 +1,6 @@
-using Cars.Game.Foundation;
+using Cars.Game.Foundation.Persistence;
+using Cars.Game.Foundation.Scenes;
+using Cars.Game.Foundation.Settings;
 using Cars.Game.Services;
 using Cars.Platform.Engine;
 using Cars.Platform.Storage;

@@ -1,0 +1,64 @@
+using Cars.Content.Economy;
+using Cars.Game.Challenges.Model;
+using Cars.Game.Challenges.Tutorial;
+using Cars.Game.Foundation.Clock;
+using Cars.Game.Foundation.Core;
+using Cars.Game.Foundation.Data;
+using Cars.Game.Foundation.Persistence;
+using Cars.Game.Foundation.Scenes;
+using Cars.Game.Foundation.Settings;
+using Cars.Game.Interface;
+using Cars.Game.Services;
+using Cars.Game.Vehicle.Car;
+using Cars.Platform.Engine;
+
+namespace Cars.Content.Scenes;
+
+/// <summary>The first scene: what lives for the whole run, and what waits for the player at the first start.</summary>
+public static class FirstScene
+{
+    public static void Build(Scene scene)
+    {
+        StartTexts.Load();
+        var boot = new SceneObject("_BOOT_");
+        boot.AddComponent<_BOOT_>(b => { b.TargetFrameRate = 30; b.AllowAutoRotation = true; });
+        StartScreens.BootScreen();
+
+        // the managers, kept for the whole run; their order is their waking order
+        var managers = new SceneObject("Managers");
+        managers.AddComponent<DontDestroyOnLoad>();
+        Child<GUIUtils>(managers, "GUIUtils");
+        Child<LanguageBridge>(managers, "LanguageBridge");
+        SceneObject.Create("ManagerPlayerPrefs", managers.Transform).AddComponent<ManagerPlayerPrefs>(CloudScreens.HandTemplates);
+        Child<AutoSave>(managers, "AutoSave");
+        Child<ManagerPlayerSettigns>(managers, "ManagerPlayerSettigns");
+        Child<RemoteConfiguration>(managers, "RemoteConfiguration");
+        EconomyContent.AddTo(SceneObject.Create("EconomyManager", managers.Transform));
+        var time = Child<ManagerTime>(managers, "ManagerTime");
+        time.Object.AddComponent<InternetTimeUtility>();
+        var scenes = Child<ManagerScenes>(managers, "ManagerScenes");
+        scenes.Object.AddComponent<SceneLoader>(l => l.UseEmptyLoad = true);
+        Child<BackButton>(managers, "BackButton");
+        Child<ManagerAudio>(managers, "ManagerAudio");
+        Child<ManagerAds>(managers, "ManagerAds");
+        Child<ManagerAnalitycs>(managers, "ManagerAnalitycs");
+        Child<ManagerSocial>(managers, "ManagerSocial");
+        Child<CloudManager>(managers, "CloudManager");
+        Child<ManagerChallenge>(managers, "ManagerChallenge");
+        Child<ManagerTutorial>(managers, "ManagerTutorial");
+        var carLoader = Child<ManagerCarLoader>(managers, "ManagerCarLoader");
+        carLoader.Object.AddComponent<CarLoader>();
+        // the permission plug-in sends its answers to the object of this name
+        Child<GrantPermission>(managers, GrantPermission.ZEL_PERMISSION_GRANTER);
+
+        new SceneObject("PreGoToStart").AddComponent<PreGoToStart>();
+
+        // the consent panel and the privacy banner wait for the player across the start's scene loads
+        StartScreens.ConsentPanel();
+        StartScreens.PolicyBanner();
+        CloudScreens.CloudState();
+    }
+
+    private static T Child<T>(SceneObject parent, string name) where T : Component, new() =>
+        SceneObject.Create(name, parent.Transform).AddComponent<T>();
+}

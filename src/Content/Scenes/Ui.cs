@@ -1,0 +1,101 @@
+using System.Numerics;
+using Cars.Platform.Engine;
+using Cars.Platform.UI;
+
+namespace Cars.Content.Scenes;
+
+/// <summary>Small builders of the screens' widgets (positions in the 1280x720 interface, origin top left).</summary>
+public static class Ui
+{
+    public static readonly UIColor Navy = new(0.07f, 0.09f, 0.16f);
+    public static readonly UIColor Panel = new(0.13f, 0.16f, 0.25f);
+    public static readonly UIColor Accent = new(1f, 0.78f, 0.15f);
+    public static readonly UIColor Green = new(0.2f, 0.7f, 0.35f);
+    public static readonly UIColor Red = new(0.8f, 0.25f, 0.2f);
+    public static readonly UIColor Grey = new(0.3f, 0.32f, 0.38f);
+
+    public static SceneObject Root(string name, int depth, out UIRoot root)
+    {
+        var o = new SceneObject(name);
+        root = o.AddComponent<UIRoot>(r => { r.Scaling = UIScaling.FixedHeight; r.ReferenceWidth = 1280; r.ReferenceHeight = 720; r.Depth = depth; });
+        return o;
+    }
+
+    public static SceneObject Child(string name, SceneObject parent, float x, float y) =>
+        SceneObject.Create(name, parent.Transform, new Vector3(x, y, 0));
+
+    public static Sprite Box(SceneObject o, string sprite, float w, float h, UIColor color, int depth = 0) =>
+        o.AddComponent<Sprite>(s => { s.SpriteName = sprite; s.Width = w; s.Height = h; s.Color = color; s.Depth = depth; });
+
+    public static Sprite Bar(SceneObject o, float w, float h, UIColor color, int depth) =>
+        o.AddComponent<Sprite>(s =>
+        {
+            s.SpriteName = "White"; s.Width = w; s.Height = h; s.Color = color; s.Depth = depth;
+            s.Type = SpriteType.Filled; s.FillDirection = FillDirection.Horizontal; s.FillAmount = 0;
+        });
+
+    public static Label Text(SceneObject o, string text, int size, float w, float h, UIColor color, int depth = 2, TextAlignment align = TextAlignment.Center) =>
+        o.AddComponent<Label>(l => { l.Text = text; l.FontSize = size; l.Width = w; l.Height = h; l.Color = color; l.Depth = depth; l.Alignment = align; });
+
+    public static Label Localized(SceneObject o, string key, int size, float w, float h, UIColor color, int depth = 2)
+    {
+        var l = Text(o, Localization.Get(key), size, w, h, color, depth);
+        o.AddComponent<UILocalize>(x => x.Key = key);
+        return l;
+    }
+
+    /// <summary>A button: a coloured plate, a localised caption, and the action it runs when clicked.</summary>
+    public static SceneObject Button(string name, SceneObject parent, float x, float y, float w, float h, UIColor color, string key, Action onClick, int depth = 3)
+    {
+        var b = Child(name, parent, x, y);
+        Box(b, "White", w, h, color, depth);
+        b.AddComponent<UICollider>();
+        var button = b.AddComponent<UIButton>(u => u.ClickSound = "Click");
+        button.OnClick.Add(onClick);
+        Localized(Child("Label", b, 0, 0), key, (int)Math.Min(30, h * 0.45f), w - 12, h - 8, UIColor.White, depth + 1);
+        return b;
+    }
+
+    /// <summary>A full-screen backdrop that also catches taps so nothing below reacts.</summary>
+    public static void Backdrop(SceneObject parent, UIColor color, int depth = 0)
+    {
+        var bg = Child("Backdrop", parent, 640, 360);
+        Box(bg, "White", 4000, 4000, color, depth);
+        bg.AddComponent<UICollider>();
+    }
+
+    /// <summary>The start screen's picture: a city skyline at dusk, a road and a car.</summary>
+    public static void DefineStartPicture()
+    {
+        var atlas = SpriteAtlas.Current;
+        if (atlas.Has("StartPicture")) return;
+        var ops = new List<PaintOp>
+        {
+            new FillRect(0, 0, 960, 380, new UIColor(0.98f, 0.55f, 0.3f)),
+            new FillRect(0, 0, 960, 250, new UIColor(0.85f, 0.4f, 0.35f)),
+            new FillRect(0, 0, 960, 130, new UIColor(0.45f, 0.25f, 0.45f)),
+            new FillCircle(720, 250, 70, new UIColor(1f, 0.85f, 0.4f)),
+        };
+        var rnd = new Random(7);
+        for (int x = 0; x < 960; x += 48)
+        {
+            int h = 80 + rnd.Next(150);
+            ops.Add(new FillRect(x, 380 - h, 44, h, new UIColor(0.16f, 0.14f, 0.24f)));
+            for (int wy = 380 - h + 12; wy < 370; wy += 22)
+                if (rnd.Next(3) > 0) ops.Add(new FillRect(x + 8, wy, 8, 10, new UIColor(1f, 0.85f, 0.45f)));
+        }
+        ops.Add(new FillRect(0, 380, 960, 160, new UIColor(0.22f, 0.22f, 0.25f)));
+        for (int x = 20; x < 960; x += 120) ops.Add(new FillRect(x, 455, 70, 8, new UIColor(0.95f, 0.95f, 0.9f)));
+        // the car
+        ops.Add(new FillRect(330, 400, 300, 60, new UIColor(0.85f, 0.1f, 0.12f)));
+        ops.Add(new FillRect(390, 360, 170, 50, new UIColor(0.75f, 0.08f, 0.1f)));
+        ops.Add(new FillRect(405, 370, 65, 32, new UIColor(0.6f, 0.8f, 0.95f)));
+        ops.Add(new FillRect(480, 370, 65, 32, new UIColor(0.6f, 0.8f, 0.95f)));
+        ops.Add(new FillCircle(400, 462, 30, new UIColor(0.08f, 0.08f, 0.08f)));
+        ops.Add(new FillCircle(400, 462, 13, new UIColor(0.7f, 0.7f, 0.72f)));
+        ops.Add(new FillCircle(560, 462, 30, new UIColor(0.08f, 0.08f, 0.08f)));
+        ops.Add(new FillCircle(560, 462, 13, new UIColor(0.7f, 0.7f, 0.72f)));
+        ops.Add(new FillRect(620, 410, 14, 14, new UIColor(1f, 0.95f, 0.6f)));
+        atlas.Define("StartPicture", 960, 540, ops.ToArray());
+    }
+}

@@ -1,0 +1,140 @@
+using Cars.Game.Foundation.Persistence;
+using Cars.Game.Foundation.Settings;
+using Cars.Game.Interface;
+using Cars.Platform.Engine;
+using Cars.Platform.UI;
+
+namespace Cars.Game.Foundation.Scenes;
+
+/// <summary>
+/// The start loading screen: a bar that creeps towards 98 %, the one-time tutorial picture with its
+/// play button on the very first start, and the hand-over to the main menu's interface.
+/// </summary>
+public class SceneLoadingTutorialController : Component
+{
+    public SceneObject? GUILoadingTutorial;
+    public SceneObject? wdPlayButton;
+    public SceneObject? wdLoading;
+    public SceneObject? wdMsgLoadingContainer;
+    public Label? lbLoadPercentage;
+    public Sprite? spFill;
+    public Sprite? spFillShadow;
+    public LoadingDestroyer? loadingDestroyer;
+
+    private bool isPermissionInteract;
+    private bool isMainSceneLoaded;
+    private int percentaje;
+    private int percentajeNew;
+    private bool _closed;
+
+    /// <summary>The percentage shown, 0..98.</summary>
+    public int Percentage => percentaje;
+
+    public bool mustShowPlayButton => isPermissionInteract && isMainSceneLoaded;
+
+    private static bool PlayedYet => ManagerPlayerPrefs.instance?.prefsData.isPlayedYet ?? false;
+
+    protected override void OnEnable()
+    {
+        isPermissionInteract = false;
+        isMainSceneLoaded = false;
+        SceneMainLogic.OnSceneStartLoaded += OnSceneStartLoaded;
+        ResetScene.OnResetGame += OnResetGame;
+        GrantPermission.OnPermissionRequest += OnPermissionRequest;
+        GrantPermission.OnPermissionCheckGranted += OnPermissionCheckGranted;
+        GUIGrantPermissionPopUp.OnGrantPermissionDecline += OnPermissionDecline;
+    }
+
+    protected override void OnDisable()
+    {
+        SceneMainLogic.OnSceneStartLoaded -= OnSceneStartLoaded;
+        ResetScene.OnResetGame -= OnResetGame;
+        GrantPermission.OnPermissionRequest -= OnPermissionRequest;
+        GrantPermission.OnPermissionCheckGranted -= OnPermissionCheckGranted;
+        GUIGrantPermissionPopUp.OnGrantPermissionDecline -= OnPermissionDecline;
+    }
+
+    protected override void OnStart()
+    {
+        wdPlayButton?.SetActive(false);
+        if (!PlayedYet) GUILoadingTutorial?.SetActive(true);
+        PermissionStepOver();
+    }
+
+    /// <summary>The next whole percentage after a frame of <paramref name="scaledDelta"/> seconds, within 0..98.</summary>
+    public static int NextPercentage(int current, float scaledDelta)
+    {
+        float t = Math.Clamp(scaledDelta * 2f, 0f, 1f);
+        int next = (int)(current + (100 - current) * t);
+        return Math.Clamp(next, 0, 98);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_closed) return;
+        percentajeNew = NextPercentage(percentaje, Time.DeltaTime);
+        var gui = GUIUtils.instance;
+        if (gui != null)
+        {
+            gui.ChangeCurrencyEffect(lbLoadPercentage, percentaje, percentajeNew - percentaje, "%", "", 0.25f);
+            gui.ChangeFillEffect(spFill, percentaje / 100f, (percentajeNew - percentaje) / 100f, 0.3f);
+            gui.ChangeFillEffect(spFillShadow, percentaje / 100f, (percentajeNew - percentaje) / 100f, 0.3f);
+        }
+        percentaje = percentajeNew;
+        if (!mustShowPlayButton) return;
+        if (PlayedYet) { Close(); return; }
+        wdLoading?.SetActive(false);
+        wdPlayButton?.SetActive(true);
+    }
+
+    private void OnSceneStartLoaded() => isMainSceneLoaded = true;
+
+    private void PermissionStepOver()
+    {
+        wdMsgLoadingContainer?.SetActive(false);
+        isPermissionInteract = true;
+    }
+
+    private void OnPermissionRequest(ANDROID_PERMISSIONS permission, bool state) => PermissionStepOver();
+
+    private void OnPermissionCheckGranted(ANDROID_PERMISSIONS permission, bool state)
+    {
+        if (permission == ANDROID_PERMISSIONS.WRITE_EXTERNAL_STORAGE && state) PermissionStepOver();
+    }
+
+    private void OnPermissionDecline() => PermissionStepOver();
+
+    /// <summary>
+    /// A reset removes the whole start screen at once: it is kept across loads, so leaving its cover
+    /// behind would hide every later scene.
+    /// </summary>
+    private void OnResetGame()
+    {
+        var screen = loadingDestroyer != null && EngineObject.IsAlive(loadingDestroyer) ? loadingDestroyer.Object : null;
+        DestroyImmediate(Object);
+        if (screen != null && EngineObject.IsAlive(screen)) DestroyImmediate(screen);
+    }
+
+    /// <summary>The play button: the game counts as played from now on.</summary>
+    public void CloseWindow()
+    {
+        if (_closed) return;
+        var hub = ManagerPlayerPrefs.instance;
+        if (hub != null)
+        {
+            hub.prefsData.isPlayedYet = true;
+            hub.Save();
+        }
+        Close();
+    }
+
+    private void Close()
+    {
+        if (_closed) return;
+        _closed = true;
+        var menu = SceneMainLogic.instance;
+        if (menu != null && menu.uiRootGame != null) menu.uiRootGame.SetActive(true);
+        loadingDestroyer?.CustomDestroy();
+        Destroy(Object);
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Cars.Platform.Engine;
+using Cars.Platform.Physics;
+
+namespace Cars.Game.Vehicle.Dynamics;
+
+/// <summary>Small helpers shared by the vehicle parts.</summary>
+public static class F
+{
+    /// <summary>The element with the largest absolute value, sign kept; the first wins ties; 0 when empty.</summary>
+    public static float MaxAbs(params float[] values)
+    {
+        if (values == null || values.Length == 0) return 0f;
+        float best = values[0];
+        for (int i = 1; i < values.Length; i++)
+            if (MathF.Abs(values[i]) > MathF.Abs(best)) best = values[i];
+        return best;
+    }
+
+    /// <summary>
+    /// The component of type <typeparamref name="T"/> on the highest ancestor of <paramref name="tr"/>
+    /// that has one (the transform itself is not searched); null when none has one.
+    /// </summary>
+    public static T? GetTopmostParentComponent<T>(Transform? tr) where T : class
+    {
+        T? found = null;
+        for (var t = tr?.Parent; t != null; t = t.Parent)
+        {
+            var c = t.Object.GetComponent<T>();
+            if (c != null) found = c;
+        }
+        return found;
+    }
+
+    /// <summary>
+    /// The nearest hit along a ray that is not part of the car under <paramref name="root"/> (the first
+    /// wins ties); <paramref name="scratch"/> is the caller's list for the cast, so a cast each step allocates nothing.
+    /// </summary>
+    internal static bool CastOutside(Vector3 origin, Vector3 direction, float distance, int mask, Transform root,
+        List<RaycastHit> scratch, out RaycastHit hit)
+    {
+        Cars.Platform.Physics.Physics.RaycastAll(origin, direction, scratch, distance, mask);
+        foreach (var h in scratch)
+        {
+            if (h.Collider == null || h.Transform.IsChildOf(root)) continue;
+            hit = h;
+            scratch.Clear();
+            return true;
+        }
+        scratch.Clear();
+        hit = default;
+        return false;
+    }
+
+    /// <summary>a moved towards b by the fraction t (clamped to 0..1).</summary>
+    internal static float Lerp(float a, float b, float t) => MathX.Lerp(a, b, t);
+
+    /// <summary>Sign as -1, 0 or 1.</summary>
+    internal static float Sign0(float v) => v > 0 ? 1f : v < 0 ? -1f : 0f;
+
+    internal static float Clamp01(float v) => MathX.Clamp01(v);
+
+    /// <summary>A division that answers <paramref name="fallback"/> instead of an infinity or NaN.</summary>
+    internal static float SafeDiv(float a, float b, float fallback = 0f)
+    {
+        if (b == 0f || !float.IsFinite(b)) return fallback;
+        float r = a / b;
+        return float.IsFinite(r) ? r : fallback;
+    }
+}

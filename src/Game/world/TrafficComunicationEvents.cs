@@ -1,0 +1,19 @@
+using Cars.Platform.Engine;
+
+namespace Cars.Game.World;
+
+/// <summary>News of the traffic set-up.</summary>
+public static class TrafficComunicationEvents
+{
+    public delegate void TrafficContainerCreatedCallback(SceneObject container);
+
+    /// <summary>The object under which the traffic cars are created.</summary>
+    public static event TrafficContainerCreatedCallback? OnTrafficContainerCreated;
+
+    static TrafficComunicationEvents()
+    {
+        Engine.RegisterStaticReset(() => OnTrafficContainerCreated = null);
+    }
+
+    public static void LaunchOnTrafficContainerCreated(SceneObject container) => OnTrafficContainerCreated?.Invoke(container);
+}

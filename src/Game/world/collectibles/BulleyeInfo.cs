@@ -1,0 +1,16 @@
+namespace Cars.Game.World.Collectibles;
+
+/// <summary>One bulleye target: id, tier (from 1) and cluster (its zone).</summary>
+public class BulleyeInfo
+{
+    public int id;
+    public int tier;
+    public int cluster;
+
+    public BulleyeInfo(int id, int tier, int cluster)
+    {
+        this.id = id;
+        this.tier = tier;
+        this.cluster = cluster;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Cars.Platform.Input;
+
+public enum StickAxis { None, LeftX, LeftY, RightX, RightY }

@@ -1,0 +1,3 @@
+namespace Cars.Platform.Input;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended }

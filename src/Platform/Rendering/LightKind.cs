@@ -1,0 +1,3 @@
+namespace Cars.Platform.Rendering;
+
+public enum LightKind { Directional, Point }

@@ -1,0 +1,199 @@
+using System.Security.Cryptography;
+using System.Text;
+using Cars.Platform.Engine;
+using Cars.Platform.Hosting;
+using Cars.Platform.Storage;
+using EngineCore = Cars.Platform.Engine.Engine;
+
+namespace Cars.Platform.Services;
+
+// DesktopGamesService keeps its small companion types in this file: SignInRequest, ISignInPrompt, LaunchAccountPrompt.
+/// <summary>What the sign-in window is opened with.</summary>
+public readonly record struct SignInRequest(string? SuggestedAccount);
+
+/// <summary>
+/// The small sign-in window of the games service: "Sign in as ..." or cancel. It answers once with
+/// the chosen account name, or null when the player cancels; the answer may come at once or later, on
+/// any thread. The window host uses the drawn window (<see cref="DrawnSignInPrompt"/>); headless runs
+/// keep the default, which answers with the launch account.
+/// </summary>
+public interface ISignInPrompt
+{
+    void Ask(SignInRequest request, Action<string?> answer);
+}
+
+/// <summary>
+/// The desktop default: signs in as the account given with <c>--account</c>
+/// (<see cref="LaunchSettings.Account"/>), else as <see cref="DefaultAccount"/>.
+/// </summary>
+public sealed class LaunchAccountPrompt : ISignInPrompt
+{
+    /// <summary>The account used when none is given on the command line.</summary>
+    public static string DefaultAccount { get; set; } = "player";
+
+    public void Ask(SignInRequest request, Action<string?> answer) =>
+        answer(string.IsNullOrWhiteSpace(request.SuggestedAccount) ? DefaultAccount : request.SuggestedAccount);
+}
+
+/// <summary>
+/// The games service as the game sees it, on the desktop: the client is configured, initialised and
+/// activated; a sign-in opens the sign-in window (<see cref="Prompt"/>) unless this device remembers
+/// an account, and its callback is answered exactly once, on the main thread, on a later frame; the
+/// signed-in account's id is stable for its name on every device. One service per engine; the
+/// remembered account lives in the data folder, so a restart signs in again without the window.
+/// </summary>
+public sealed class DesktopGamesService
+{
+    public const string RememberedAccountFileName = "games-account";
+
+    /// <summary>The sign-in window (process-wide, so it outlives a restart).</summary>
+    public static ISignInPrompt Prompt { get; set; } = new LaunchAccountPrompt();
+
+    /// <summary>The current engine's service.</summary>
+    public static DesktopGamesService Current
+    {
+        get
+        {
+            var engine = EngineCore.Current;
+            return engine.GetService(() => new DesktopGamesService(engine));
+        }
+    }
+
+    private readonly EngineCore _engine;
+    private readonly List<Action<bool>> _waiting = new();
+    private bool _signingIn;
+    private DesktopSavedGames? _savedGames;
+
+    private DesktopGamesService(EngineCore engine) => _engine = engine;
+
+    public GamesClientConfiguration? Configuration { get; private set; }
+    public bool IsInitialized => Configuration != null;
+    /// <summary>The service is the active social platform.</summary>
+    public bool IsActive { get; private set; }
+    public bool DebugLogEnabled { get; set; }
+
+    /// <summary>The signed-in account's name, or null.</summary>
+    public string? AccountName { get; private set; }
+    public bool IsAuthenticated => AccountName != null;
+    /// <summary>The signed-in account's id; "" when signed out.</summary>
+    public string LocalUserId => AccountName == null ? "" : IdOf(AccountName);
+    public string LocalUserName => AccountName ?? "";
+
+    /// <summary>The saved games, when the client was configured with them; else null.</summary>
+    public DesktopSavedGames? SavedGames => Configuration?.SavedGamesEnabled == true ? _savedGames ??= new DesktopSavedGames(this, _engine) : null;
+
+    /// <summary>The folder that plays the cloud: the engine's cloud folder, else one beside the data folder.</summary>
+    public string CloudRoot => !string.IsNullOrEmpty(_engine.CloudDirectory)
+        ? _engine.CloudDirectory
+        : _engine.DataDirectory.TrimEnd('/', '\\') + ".cloud";
+
+    /// <summary>The games-service id of an account name: the same on every device.</summary>
+    public static string IdOf(string account) =>
+        "g" + Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes("games-account:" + account.Trim())))[..20].ToLowerInvariant();
+
+    public void Initialize(GamesClientConfiguration configuration)
+    {
+        Configuration = configuration ?? throw new ArgumentNullException(nameof(configuration));
+        Debug("client initialised" + (configuration.SavedGamesEnabled ? " with saved games" : ""));
+    }
+
+    public void Activate()
+    {
+        if (!IsInitialized)
+        {
+            EngineLog.Warning("The games service was activated before it was initialised; it stays off.");
+            return;
+        }
+        IsActive = true;
+    }
+
+    /// <summary>Signs in; the callback is answered exactly once, on the main thread, on a later frame.</summary>
+    public void Authenticate(Action<bool> callback)
+    {
+        if (callback == null) return;
+        if (!IsActive)
+        {
+            EngineLog.Warning("A sign-in was asked for before the games service was activated.");
+            _engine.Post(() => callback(false));
+            return;
+        }
+        if (IsAuthenticated)
+        {
+            _engine.Post(() => callback(true));
+            return;
+        }
+        _waiting.Add(callback);
+        if (_signingIn) return; // joins the sign-in under way
+        _signingIn = true;
+
+        string? remembered = ReadRemembered();
+        if (remembered != null)
+        {
+            _engine.Post(() => Finish(remembered));
+            return;
+        }
+        int answered = 0;
+        void Answer(string? account)
+        {
+            if (Interlocked.Exchange(ref answered, 1) != 0) return; // a window answers once
+            _engine.Post(() => Finish(account));
+        }
+        try { Prompt.Ask(new SignInRequest(LaunchSettings.Account), Answer); }
+        catch (Exception e)
+        {
+            EngineLog.Exception(e, "the sign-in window");
+            Answer(null);
+        }
+    }
+
+    public void SignOut()
+    {
+        AccountName = null;
+        try { File.Delete(RememberedPath); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { EngineLog.Warning($"The remembered account could not be forgotten: {e.Message}"); }
+        Debug("signed out");
+    }
+
+    private void Finish(string? account)
+    {
+        _signingIn = false;
+        account = account?.Trim();
+        bool success = !string.IsNullOrEmpty(account);
+        if (success)
+        {
+            AccountName = account;
+            try { AtomicFile.WriteAllText(RememberedPath, account + "\n"); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { EngineLog.Warning($"The signed-in account could not be remembered: {e.Message}"); }
+        }
+        Debug(success ? "signed in" : "sign-in cancelled");
+        var callbacks = _waiting.ToArray();
+        _waiting.Clear();
+        foreach (var c in callbacks)
+        {
+            try { c(success); }
+            catch (Exception e) { EngineLog.Exception(e, "a sign-in callback"); }
+        }
+    }
+
+    private string RememberedPath => Path.Combine(_engine.DataDirectory, RememberedAccountFileName);
+
+    private string? ReadRemembered()
+    {
+        try
+        {
+            if (!File.Exists(RememberedPath)) return null;
+            string name = File.ReadAllText(RememberedPath).Trim();
+            return name.Length > 0 ? name : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"The remembered account could not be read: {e.Message}");
+            return null;
+        }
+    }
+
+    private void Debug(string text)
+    {
+        if (DebugLogEnabled) EngineLog.Info("[GamesService] " + text);
+    }
+}

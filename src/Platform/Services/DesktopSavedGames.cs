@@ -1,0 +1,239 @@
+using System.Globalization;
+using System.Text.Json;
+using Cars.Platform.Engine;
+using Cars.Platform.Storage;
+using EngineCore = Cars.Platform.Engine.Engine;
+
+namespace Cars.Platform.Services;
+
+// DesktopSavedGames keeps its small companion types in this file: SavedGameSource, SavedGameConflictStrategy, SavedGameOperation, SavedGameMetadataUpdate.
+/// <summary>Where an open reads from; the desktop service has no cache, so both read the folder.</summary>
+public enum SavedGameSource { NetworkOnly, CacheOrNetwork }
+
+/// <summary>Which version wins when a commit meets a version written since the game was opened.</summary>
+public enum SavedGameConflictStrategy
+{
+    /// <summary>The version stored before the conflicting write wins.</summary>
+    KeepStored,
+    KeepNewest,
+    KeepLongestPlayed,
+}
+
+public enum SavedGameOperation { Open, Read, Commit, Delete }
+
+/// <summary>The metadata changes a commit makes; what is left null stays as it was.</summary>
+public sealed class SavedGameMetadataUpdate
+{
+    public string? Description { get; init; }
+    public TimeSpan? PlayedTime { get; init; }
+}
+
+/// <summary>
+/// The saved games of the desktop games service: one folder per account under the cloud folder
+/// (<see cref="DesktopGamesService.CloudRoot"/>), each game as its bytes (<c>name.data</c>) and a
+/// metadata file (<c>name.meta.json</c>: last-modified time, total played time, description, version).
+/// Account and game names are made safe (<see cref="SafeName"/>) so they can never leave the cloud
+/// folder; files are written atomically. Every answer arrives on the main thread on a later frame.
+/// </summary>
+public sealed class DesktopSavedGames
+{
+    private readonly DesktopGamesService _service;
+    private readonly EngineCore _engine;
+    private readonly Dictionary<SavedGameOperation, Queue<SavedGameStatus>> _faults = new();
+
+    internal DesktopSavedGames(DesktopGamesService service, EngineCore engine)
+    {
+        _service = service;
+        _engine = engine;
+    }
+
+    /// <summary>Makes the next request of that kind fail with the status (for tests of failure handling).</summary>
+    public void FailNext(SavedGameOperation operation, SavedGameStatus status = SavedGameStatus.Timeout, int times = 1)
+    {
+        if (!_faults.TryGetValue(operation, out var q)) _faults[operation] = q = new Queue<SavedGameStatus>();
+        for (int i = 0; i < times; i++) q.Enqueue(status);
+    }
+
+    private bool Faulted(SavedGameOperation operation, out SavedGameStatus status)
+    {
+        status = SavedGameStatus.Success;
+        return _faults.TryGetValue(operation, out var q) && q.TryDequeue(out status);
+    }
+
+    /// <summary>The folder of an account's saved games.</summary>
+    public string AccountFolder(string account) => SafeName.Inside(_service.CloudRoot, SafeName.Of(account))
+        ?? throw new InvalidOperationException("an account folder left the cloud folder");
+
+    /// <summary>The data file of a saved game of an account.</summary>
+    public string DataPath(string account, string filename) => Path.Combine(AccountFolder(account), SafeName.Of(filename) + ".data");
+    public string MetadataPath(string account, string filename) => Path.Combine(AccountFolder(account), SafeName.Of(filename) + ".meta.json");
+
+    /// <summary>Opens a saved game by name (an absent one opens empty); answers a status and the metadata.</summary>
+    public void Open(string filename, SavedGameSource source, SavedGameConflictStrategy strategy, Action<SavedGameStatus, SavedGameMetadata?> answer)
+    {
+        var (status, game) = OpenNow(filename, strategy);
+        Answer(() => answer(status, game));
+    }
+
+    private (SavedGameStatus, SavedGameMetadata?) OpenNow(string filename, SavedGameConflictStrategy strategy)
+    {
+        if (Faulted(SavedGameOperation.Open, out var fault)) return (fault, null);
+        string? account = _service.AccountName;
+        if (account == null) return (SavedGameStatus.NotSignedIn, null);
+        if (string.IsNullOrWhiteSpace(filename)) return (SavedGameStatus.BadInput, null);
+        var game = new SavedGameMetadata(account, filename) { Strategy = strategy };
+        if (!ReadMetadata(game)) return (SavedGameStatus.StorageError, null);
+        game.IsOpen = true;
+        return (SavedGameStatus.Success, game);
+    }
+
+    /// <summary>Reads an opened game's bytes (empty for a game never written).</summary>
+    public void ReadBinaryData(SavedGameMetadata game, Action<SavedGameStatus, byte[]> answer)
+    {
+        var (status, bytes) = ReadNow(game);
+        Answer(() => answer(status, bytes));
+    }
+
+    private (SavedGameStatus, byte[]) ReadNow(SavedGameMetadata game)
+    {
+        if (Faulted(SavedGameOperation.Read, out var fault)) return (fault, Array.Empty<byte>());
+        var check = Check(game);
+        if (check != SavedGameStatus.Success) return (check, Array.Empty<byte>());
+        string path = DataPath(game.Account, game.Filename);
+        try
+        {
+            return (SavedGameStatus.Success, File.Exists(path) ? File.ReadAllBytes(path) : Array.Empty<byte>());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"A saved game could not be read: {e.Message}");
+            return (SavedGameStatus.StorageError, Array.Empty<byte>());
+        }
+    }
+
+    /// <summary>Writes new bytes and the metadata update to an opened game, which is closed by it.</summary>
+    public void CommitUpdate(SavedGameMetadata game, SavedGameMetadataUpdate update, byte[] data, Action<SavedGameStatus, SavedGameMetadata?> answer)
+    {
+        var (status, result) = CommitNow(game, update, data);
+        Answer(() => answer(status, result));
+    }
+
+    private (SavedGameStatus, SavedGameMetadata?) CommitNow(SavedGameMetadata game, SavedGameMetadataUpdate update, byte[] data)
+    {
+        if (Faulted(SavedGameOperation.Commit, out var fault)) return (fault, null);
+        var check = Check(game);
+        if (check != SavedGameStatus.Success) return (check, null);
+        if (data == null) return (SavedGameStatus.BadInput, null);
+        update ??= new SavedGameMetadataUpdate();
+
+        var stored = new SavedGameMetadata(game.Account, game.Filename);
+        if (!ReadMetadata(stored)) return (SavedGameStatus.StorageError, null);
+        TimeSpan played = update.PlayedTime ?? stored.TotalTimePlayed;
+        if (stored.Version != game.Version)
+        {
+            bool keepStored = game.Strategy switch
+            {
+                SavedGameConflictStrategy.KeepNewest => false,
+                SavedGameConflictStrategy.KeepLongestPlayed => stored.TotalTimePlayed > played,
+                _ => true,
+            };
+            if (keepStored)
+            {
+                game.IsOpen = false;
+                return (SavedGameStatus.Conflict, stored);
+            }
+        }
+        var written = new SavedGameMetadata(game.Account, game.Filename)
+        {
+            Version = stored.Version + 1,
+            Description = update.Description ?? stored.Description,
+            TotalTimePlayed = played,
+            LastModifiedTimestamp = _engine.Clock.UtcNow,
+            Strategy = game.Strategy,
+        };
+        try
+        {
+            AtomicFile.WriteAllBytes(DataPath(game.Account, game.Filename), data);
+            AtomicFile.WriteAllText(MetadataPath(game.Account, game.Filename), MetadataJson(written));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"A saved game could not be written: {e.Message}");
+            return (SavedGameStatus.StorageError, null);
+        }
+        game.IsOpen = false;
+        return (SavedGameStatus.Success, written);
+    }
+
+    /// <summary>Deletes a saved game of the signed-in account (there is no answer).</summary>
+    public void Delete(SavedGameMetadata game)
+    {
+        if (Faulted(SavedGameOperation.Delete, out var fault))
+        {
+            EngineLog.Warning($"A saved game was not deleted: {fault}");
+            return;
+        }
+        if (game == null || _service.AccountName != game.Account) return;
+        try
+        {
+            File.Delete(DataPath(game.Account, game.Filename));
+            File.Delete(MetadataPath(game.Account, game.Filename));
+            game.IsOpen = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"A saved game could not be deleted: {e.Message}");
+        }
+    }
+
+    private SavedGameStatus Check(SavedGameMetadata? game)
+    {
+        if (game == null) return SavedGameStatus.BadInput;
+        if (_service.AccountName == null || _service.AccountName != game.Account) return SavedGameStatus.NotSignedIn;
+        return game.IsOpen ? SavedGameStatus.Success : SavedGameStatus.NotOpen;
+    }
+
+    private void Answer(Action a) => _engine.Post(a);
+
+    // ---- the metadata file ----
+
+    private static string MetadataJson(SavedGameMetadata m)
+    {
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            w.WriteString("description", m.Description);
+            w.WriteString("lastModifiedUtc", m.LastModifiedTimestamp.ToString("o", CultureInfo.InvariantCulture));
+            w.WriteNumber("totalTimePlayedSeconds", m.TotalTimePlayed.TotalSeconds);
+            w.WriteNumber("version", m.Version);
+            w.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    /// <summary>Fills the metadata from its file; true when there is none or it reads.</summary>
+    private bool ReadMetadata(SavedGameMetadata m)
+    {
+        string path = MetadataPath(m.Account, m.Filename);
+        try
+        {
+            if (!File.Exists(path)) return true;
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            var root = doc.RootElement;
+            m.Description = root.TryGetProperty("description", out var d) && d.ValueKind == JsonValueKind.String ? d.GetString() ?? "" : "";
+            if (root.TryGetProperty("lastModifiedUtc", out var t) && t.ValueKind == JsonValueKind.String
+                && DateTime.TryParse(t.GetString(), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var when))
+                m.LastModifiedTimestamp = when.ToUniversalTime();
+            if (root.TryGetProperty("totalTimePlayedSeconds", out var p) && p.TryGetDouble(out double seconds) && double.IsFinite(seconds) && seconds >= 0)
+                m.TotalTimePlayed = TimeSpan.FromSeconds(Math.Min(seconds, TimeSpan.MaxValue.TotalSeconds / 2));
+            if (root.TryGetProperty("version", out var v) && v.TryGetInt64(out long version)) m.Version = version;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            EngineLog.Warning($"The metadata of a saved game does not read: {e.Message}");
+            return false;
+        }
+    }
+}

@@ -1,0 +1,3 @@
+namespace Cars.Platform.UI;
+
+public enum SliderDirection { Horizontal, Vertical }

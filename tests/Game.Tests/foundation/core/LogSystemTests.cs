@@ -1,0 +1,166 @@
+using Cars.Game.Foundation.Core;
+using Cars.Game.Interface;
+using Cars.Platform.Engine;
+
+namespace Cars.Game.Tests.Foundation.Core;
+
+public class LogSystemTests : IDisposable
+{
+    private static readonly DateTime NineOFive = new(2024, 3, 7, 9, 5, 0, DateTimeKind.Utc);
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "cars-logsystem-" + Guid.NewGuid().ToString("N"));
+    private readonly HeadlessHost _host;
+    private readonly bool _wasDebug = Application.IsDebugBuild;
+
+    public LogSystemTests()
+    {
+        Application.IsDebugBuild = true;
+        _host = new HeadlessHost(NineOFive, _data);
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        Application.IsDebugBuild = _wasDebug;
+        if (Directory.Exists(_data)) Directory.Delete(_data, recursive: true);
+    }
+
+    private string ExpectedFile => Path.Combine(_data, "QUAV", "Log", "Log_2024.3.7_9.5.txt");
+
+    private static LogSystem AddLogSystem(Action<LogSystem>? init = null) =>
+        new SceneObject("Log").AddComponent<LogSystem>(l => init?.Invoke(l));
+
+    private string[] FileLines(string? path = null) => File.ReadAllLines(path ?? ExpectedFile);
+
+    [Fact]
+    public void Enabling_CreatesADatedFileInTheDataFolder_AndAnnouncesIt()
+    {
+        var log = AddLogSystem();
+        Assert.Equal(ExpectedFile, log.currentFile);
+        Assert.True(Directory.Exists(Path.GetDirectoryName(ExpectedFile)));
+        Assert.Contains(_host.Log, m => m.Text == "folderLocation: " + ExpectedFile);
+        Assert.False(File.Exists(ExpectedFile)); // the first line creates it
+    }
+
+    [Fact]
+    public void ConsoleMessages_ReachTheFile_ByKind()
+    {
+        AddLogSystem();
+        Logger.Log("Shop", "opened");
+        Logger.LogError("Shop", "no stock");
+        EngineLog.Warning("a warning");
+        EngineLog.Assert("an assert");
+        EngineLog.Error("an error");
+
+        var lines = File.ReadAllText(ExpectedFile);
+        var entries = lines.Split("[2024.3.7_9.5]  ", StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal("[Shop] opened" + Environment.NewLine, entries[0]);
+        Assert.Equal("[Shop] no stock" + Environment.NewLine, entries[1]);
+        Assert.Equal("an assert" + Environment.NewLine, entries[2]);
+        Assert.StartsWith("an error > stackTrace: ", entries[3]);
+        Assert.Equal(4, entries.Length);
+        Assert.DoesNotContain("a warning", lines);
+    }
+
+    [Fact]
+    public void AReleaseBuild_CreatesNoFile()
+    {
+        Application.IsDebugBuild = false;
+        var log = AddLogSystem();
+        EngineLog.Info("direct");
+        Logger.Log("hidden");
+        Component.DestroyImmediate(log.Object);
+        Assert.False(Directory.Exists(Path.Combine(_data, "QUAV")));
+        Assert.DoesNotContain(_host.Log, m => m.Text == "Refrescamos GALERIA");
+    }
+
+    [Fact]
+    public void WithTheConsoleSwitchOff_OnlyDirectEngineMessagesReachTheFile()
+    {
+        new SceneObject("UI").AddComponent<GUIUtils>(g => g.enableConsoleLogs = false);
+        AddLogSystem();
+        Logger.Log("T", "silenced");
+        EngineLog.Info("straight to the console");
+        Assert.Equal(new[] { "[2024.3.7_9.5]  straight to the console" }, FileLines());
+    }
+
+    [Fact]
+    public void Disabling_StopsTheCopy_AndLogsTheMediaRefresh_AgainOnDestroy()
+    {
+        var log = AddLogSystem();
+        EngineLog.Info("before");
+        log.Enabled = false;
+        EngineLog.Info("after");
+        Component.DestroyImmediate(log.Object);
+
+        Assert.Equal(new[] { "[2024.3.7_9.5]  before" }, FileLines());
+        Assert.Equal(2, _host.Log.Count(m => m.Text == "Refrescamos GALERIA" && m.Kind == LogKind.Log));
+    }
+
+    [Fact]
+    public void EnablingAgain_InTheSameMinuteAppendsToTheSameFile_AndLaterStartsANewOne()
+    {
+        var log = AddLogSystem();
+        EngineLog.Info("one");
+        log.Enabled = false;
+        log.Enabled = true;
+        EngineLog.Info("two");
+        Assert.Equal(2, FileLines().Length);
+
+        log.Enabled = false;
+        _host.Clock.Advance(60);
+        log.Enabled = true;
+        EngineLog.Info("three");
+        Assert.EndsWith("Log_2024.3.7_9.6.txt", log.currentFile);
+        Assert.Equal(new[] { "[2024.3.7_9.6]  three" }, FileLines(log.currentFile));
+    }
+
+    [Fact]
+    public void AFailingWrite_SwitchesFileLoggingOff_WithoutRecursing()
+    {
+        var log = AddLogSystem();
+        Directory.CreateDirectory(log.currentFile); // a folder where the file should be: every append fails
+        EngineLog.Info("first");
+        EngineLog.Info("second");
+        EngineLog.Error("third");
+
+        Assert.Single(_host.Log, m => m.Kind == LogKind.Warning && m.Text.Contains("file logging is off"));
+        Assert.DoesNotContain(_host.Log, m => m.Kind == LogKind.Exception);
+    }
+
+    [Fact]
+    public void AFolderNameThatLeavesTheDataFolder_FallsBackToTheDefault()
+    {
+        var log = AddLogSystem(l => l.FolderName = "../../outside/");
+        Assert.Equal(ExpectedFile, log.currentFile);
+        Assert.Contains(_host.Log, m => m.Kind == LogKind.Warning && m.Text.Contains("leaves the data folder"));
+    }
+
+    [Fact]
+    public void ATimeOfNineOFiveOnTheSeventhOfMarch_IsStampedWithoutLeadingZeros()
+    {
+        Assert.Equal("2024.3.7_9.5", LogSystem.Stamp(new DateTime(2024, 3, 7, 9, 5, 0)));
+        Assert.Equal("2024.12.31_23.59", LogSystem.Stamp(new DateTime(2024, 12, 31, 23, 59, 0)));
+    }
+
+    [Theory]
+    [InlineData("Saved 3 cars in 12 slots", "Saved 3 cars in 12 slots")]
+    [InlineData("device 3f2504e04f8911d39a0c0305e82c3301 ready", "device 3f25…(32 chars hidden) ready")]
+    [InlineData("device=0305e82c33019a0c ok", "device=0305…(16 chars hidden) ok")]
+    [InlineData("id 3f2504e0-4f89-11d3-9a0c-0305e82c3301.", "id 3f25…(36 chars hidden).")]
+    [InlineData("value=qL8vR2xT9mNc4KwZ1aBd7YuPe3Gh5Sj0== end", "value=qL8v…(34 chars hidden) end")]
+    [InlineData("at /home/player/.local/share/com.zel.cars/QUAV/Log", "at /home/player/.local/share/com.zel.cars/QUAV/Log")]
+    [InlineData("Cars.Game.Foundation.Core.LogSystem.HandleLog", "Cars.Game.Foundation.Core.LogSystem.HandleLog")]
+    public void Redact_HidesTokensThatLookLikeKeysOrIds(string text, string expected)
+    {
+        Assert.Equal(expected, LogSystem.Redact(text));
+    }
+
+    [Fact]
+    public void ALoggedSecret_ReachesTheFileShortened()
+    {
+        AddLogSystem();
+        EngineLog.Info("token qL8vR2xT9mNc4KwZ1aBd7YuPe3Gh5Sj0==");
+        var line = Assert.Single(FileLines());
+        Assert.DoesNotContain("qL8vR2xT9mNc4KwZ1aBd7YuPe3Gh5Sj0", line);
+    }
+}

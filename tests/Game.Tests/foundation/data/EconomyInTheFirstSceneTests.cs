@@ -1,0 +1,21 @@
+using Cars.Game.Foundation.Data;
+using Cars.Platform.Engine;
+
+namespace Cars.Game.Tests.Foundation.Data;
+
+public class EconomyInTheFirstSceneTests
+{
+    [Fact]
+    public void TheFirstScene_StartsTheEconomy_WithTheBuiltInTable()
+    {
+        using var host = new Cars.Platform.Engine.HeadlessHost(dataDirectory: Directory.CreateTempSubdirectory("cars-economy-").FullName);
+        Cars.Platform.Hosting.PlatformSystems.Install(host.Engine, windowed: false);
+        Cars.Content.GameContent.Register(host.Engine);
+        host.Engine.Scenes.LoadNow(Cars.Content.GameContent.BootScene);
+        host.Step(3);
+        var economy = EconomyManager.instance;
+        Assert.NotNull(economy);
+        Assert.NotNull(economy!.carDAO);
+        Assert.NotNull(economy.ticketsDAO);
+    }
+}

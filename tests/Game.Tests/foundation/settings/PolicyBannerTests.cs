@@ -1,0 +1,144 @@
+using Cars.Game.Foundation.Persistence;
+using Cars.Game.Foundation.Settings;
+using Cars.Game.Tests.Foundation.Scenes;
+using Cars.Platform.Hosting;
+using Cars.Platform.Services;
+
+namespace Cars.Game.Tests.Foundation.Settings;
+
+/// <summary>The privacy banner decided by a geo lookup against a loopback server.</summary>
+public class PolicyBannerTests : SceneFlowFixture
+{
+    private PolicyBannerLogic BootWithLookup(GeoResponder? geo)
+    {
+        Boot();
+        if (geo != null) Assert.Equal(geo.Url, LaunchSettings.GeoUrl);
+        Host.Step(2);
+        var banner = Find<PolicyBannerLogic>()!;
+        if (banner.request != null)
+        {
+            Assert.True(banner.request.Wait(TimeSpan.FromSeconds(20)), "the lookup did not end");
+            Host.Step(2);
+        }
+        return banner;
+    }
+
+    [Theory]
+    [InlineData("ES", true)]
+    [InlineData("GB", true)]
+    [InlineData("GF", true)]
+    [InlineData("PF", true)]
+    [InlineData("US", false)]
+    [InlineData("CH", false)]
+    public void TheBanner_ShowsOnlyForTheListedTerritories_AndIsLookedUpOnce(string country, bool shows)
+    {
+        using var geo = new GeoResponder($"{{\"ip\":\"1.2.3.4\",\"country_code\":\"{country}\",\"country_name\":\"x\"}}");
+        LaunchSettings.GeoUrl = geo.Url;
+        var banner = BootWithLookup(geo);
+        Assert.Equal(1, geo.Requests);
+        Assert.Equal(shows, banner.wdPolicyBanner!.ActiveSelf);
+        Assert.Contains("ESTO ES LO QUE SE HA COGIDO DEL JSON: " + country, Lines);
+        // decided, but not accepted before the player presses anything
+        Assert.True(banner.shown);
+        Assert.False(banner.accepted);
+
+        LaunchSettings.GeoUrl = geo.Url;
+        banner = BootWithLookup(geo);
+        Assert.Equal(1, geo.Requests);
+        Assert.Null(banner.request);
+        Assert.False(banner.wdPolicyBanner!.ActiveSelf);
+    }
+
+    [Fact]
+    public void WithNoAddressConfigured_NoRequestIsMade()
+    {
+        using var geo = new GeoResponder("{\"country_code\":\"ES\"}");
+        var banner = BootWithLookup(null);
+        Assert.Null(banner.request);
+        Assert.Equal(0, geo.Requests);
+        Assert.False(banner.wdPolicyBanner!.ActiveSelf);
+        Assert.False(banner.shown);
+    }
+
+    [Theory]
+    [InlineData("not json", 200)]
+    [InlineData("[1,2]", 200)]
+    [InlineData("{\"country_code\":\"ES\"}", 500)]
+    public void AFailedOrUnreadableAnswer_HidesTheBanner_AndLooksUpAgainNextStart(string body, int status)
+    {
+        using var geo = new GeoResponder(body, status);
+        LaunchSettings.GeoUrl = geo.Url;
+        var banner = BootWithLookup(geo);
+        Assert.False(banner.wdPolicyBanner!.ActiveSelf);
+        Assert.False(banner.shown);
+
+        geo.Body = "{\"country_code\":\"ES\"}";
+        geo.Status = 200;
+        LaunchSettings.GeoUrl = geo.Url;
+        banner = BootWithLookup(geo);
+        Assert.Equal(2, geo.Requests);
+        Assert.True(banner.wdPolicyBanner!.ActiveSelf);
+    }
+
+    [Fact]
+    public void WithTheAcceptanceAlreadyStored_AsACloudCopyBringsIt_NoBannerShowsAndNoRequestIsMade()
+    {
+        var banner = BootWithLookup(null);
+        banner.accepted = true;
+        ManagerPlayerPrefs.instance!.Save();
+
+        using var geo = new GeoResponder("{\"country_code\":\"ES\"}");
+        LaunchSettings.GeoUrl = geo.Url;
+        banner = BootWithLookup(geo);
+        Assert.Null(banner.request);
+        Assert.Equal(0, geo.Requests);
+        Assert.False(banner.wdPolicyBanner!.ActiveSelf);
+    }
+
+    [Fact]
+    public void AnAnswerWithoutCountry_HidesTheBanner_AndDecides()
+    {
+        using var geo = new GeoResponder("{\"country_code\":null,\"ip\":\"::1\"}");
+        LaunchSettings.GeoUrl = geo.Url;
+        var banner = BootWithLookup(geo);
+        Assert.False(banner.wdPolicyBanner!.ActiveSelf);
+        Assert.True(banner.shown);
+    }
+
+    [Fact]
+    public void Accepting_StoresTheAcceptance_AndHidesTheBanner_OpeningThePolicyCountsAsAccepting()
+    {
+        using var geo = new GeoResponder("{\"country_code\":\"FR\"}");
+        LaunchSettings.GeoUrl = geo.Url;
+        var banner = BootWithLookup(geo);
+        Assert.True(banner.wdPolicyBanner!.ActiveSelf);
+        banner.OpenPolicy();
+        Assert.True(banner.accepted);
+        Assert.False(banner.Object.ActiveSelf);
+        Assert.Equal(new[] { PrivacySettings.DefaultPolicyUrl }, Opened);
+    }
+
+    [Theory]
+    [InlineData("{\"country_code\":\"ES\"}", true, "ES")]
+    [InlineData("{\"country_code\":7}", true, null)]
+    [InlineData("{}", true, null)]
+    [InlineData("", false, null)]
+    [InlineData("\"ES\"", false, null)]
+    [InlineData("{\"country_code\":\"ES\"", false, null)]
+    public void CountryCode_IsReadRobustly(string json, bool parses, string? code)
+    {
+        Assert.Equal(parses, GeoLookup.TryReadCountryCode(json, out var read));
+        Assert.Equal(code, read);
+    }
+
+    [Fact]
+    public void TheTerritoryList_HasItsThirtyOneCodes()
+    {
+        var info = new CountryInfo();
+        Assert.Equal(31, info.countries.Length);
+        info.country_code = "es";
+        Assert.False(info.IsEU());
+        info.country_code = "TF";
+        Assert.True(info.IsEU());
+    }
+}

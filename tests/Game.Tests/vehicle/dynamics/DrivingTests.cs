@@ -1,0 +1,156 @@
+using System.Numerics;
+using Cars.Content.Scenes;
+using Cars.Content.Vehicles;
+using Cars.Game.Vehicle.Dynamics;
+using Cars.Platform.Engine;
+
+namespace Cars.Game.Tests.Vehicle.Dynamics;
+
+/// <summary>Driven runs of the player car on the test track with scripted input.</summary>
+public class DrivingTests
+{
+    [Fact]
+    public void Car_ComesToRest_OnItsSprings()
+    {
+        using var t = new TrackRun();
+        t.ScriptedInputOnly();
+        t.Steps(150);
+        Assert.Equal(4, t.Vp.groundedWheels);
+        Assert.True(t.Speed < 0.02f, $"still moving at {t.Speed}");
+        foreach (var w in t.Vp.wheels)
+            Assert.InRange(w.suspensionParent!.compression, 0.4f, 0.8f);
+        Assert.True(t.Vp.upDot > 0.999f);
+    }
+
+    [Fact]
+    public void Car_ReachesTheTopGearsSpeedLimit_OnTheFlat_AndShiftsUpThroughTheGears()
+    {
+        using var t = new TrackRun();
+        t.ScriptedInputOnly();
+        t.Steps(50);
+        var gears = new List<int>();
+        t.Steps(1500, () =>
+        {
+            t.Input(accel: 1);
+            if (gears.Count == 0 || gears[^1] != t.Gearbox.currentGear) gears.Add(t.Gearbox.currentGear);
+        });
+        float limit = PlayerCarTemplate.GearLimitedTopSpeed;
+        Assert.InRange(t.ForwardSpeed, limit * 0.95f, limit * 1.01f);
+        Assert.Equal(new[] { 2, 3, 4, 5, 6 }, gears);
+        Assert.True(MathF.Abs(t.Car.Transform.Position.X) < 1f, $"drifted sideways to x {t.Car.Transform.Position.X}");
+    }
+
+    [Fact]
+    public void Car_StopsWithinThirtyMetres_From25MetresPerSecond()
+    {
+        using var t = new TrackRun();
+        t.ScriptedInputOnly();
+        t.Steps(50);
+        t.Steps(600, () => { if (t.ForwardSpeed < 25f) t.Input(accel: 1); else t.Input(); });
+        while (t.ForwardSpeed < 25f) t.Steps(1, () => t.Input(accel: 1));
+        float startZ = t.Car.Transform.Position.Z;
+        int steps = 0;
+        while (t.ForwardSpeed > 0.3f && steps < 500) { t.Steps(1, () => t.Input(brake: 1)); steps++; }
+        float distance = t.Car.Transform.Position.Z - startZ;
+        Assert.InRange(distance, 10f, 30f);
+        Assert.True(t.Vp.upDot > 0.99f);
+    }
+
+    [Fact]
+    public void Car_TakesASteadyTurnAt15MetresPerSecond_WithoutRolling()
+    {
+        using var t = new TrackRun();
+        t.ScriptedInputOnly();
+        t.Steps(50);
+        while (t.ForwardSpeed < 15f) t.Steps(1, () => t.Input(accel: 1));
+        float minUp = 1, yawTurned = 0;
+        var startFwd = t.Car.Transform.Forward;
+        t.Steps(200, () =>
+        {
+            t.Input(accel: t.ForwardSpeed < 15f ? 0.6f : 0.1f, steer: 0.6f);
+            minUp = MathF.Min(minUp, t.Vp.upDot);
+        });
+        yawTurned = Vec.SignedAngle(startFwd, t.Car.Transform.Forward, Vector3.UnitY);
+        Assert.True(minUp > 0.95f, $"leaned to upDot {minUp}");
+        Assert.Equal(4, t.Vp.groundedWheels);
+        Assert.True(MathF.Abs(yawTurned) > 45f, $"turned only {yawTurned} degrees");
+        Assert.True(yawTurned > 0, "steering right turns right");
+    }
+
+    [Theory]
+    [InlineData(15f, 0.3f)]
+    [InlineData(20f, 0f)]
+    [InlineData(20f, 0.3f)]
+    [InlineData(25f, 0.3f)]
+    public void Car_DriftsOnAHandBrakeTurn_AndRecoversUprightWhenStraightened(float speed, float throttleAfter)
+    {
+        using var t = new TrackRun();
+        t.ScriptedInputOnly();
+        t.Steps(50);
+        while (t.ForwardSpeed < speed) t.Steps(1, () => t.Input(accel: 1));
+        var startFwd = t.Car.Transform.Forward;
+        float maxSlipAngle = 0, maxYawRate = 0, maxHeading = 0, minUp = 1;
+        float rearSlip = 0, frontSlip = 0;
+        void Watch()
+        {
+            var v = t.Rb.Velocity;
+            if (v.Length() > 2f) maxSlipAngle = MathF.Max(maxSlipAngle, MathF.Abs(Vec.SignedAngle(t.Car.Transform.Forward, v, Vector3.UnitY)));
+            maxYawRate = MathF.Max(maxYawRate, MathF.Abs(t.Rb.AngularVelocity.Y));
+            maxHeading = MathF.Max(maxHeading, MathF.Abs(Vec.SignedAngle(startFwd, t.Car.Transform.Forward, Vector3.UnitY)));
+            minUp = MathF.Min(minUp, t.Vp.upDot);
+            rearSlip = MathF.Max(rearSlip, (MathF.Abs(t.Vp.wheels[2].sidewaysSlip) + MathF.Abs(t.Vp.wheels[3].sidewaysSlip)) / 2);
+            frontSlip = MathF.Max(frontSlip, (MathF.Abs(t.Vp.wheels[0].sidewaysSlip) + MathF.Abs(t.Vp.wheels[1].sidewaysSlip)) / 2);
+        }
+
+        // full lock and the hand brake for 0.4 s, off the throttle
+        t.Steps(20, () => { t.Input(steer: 1, ebrake: 1); Watch(); });
+        // let go, wheel straight, a little throttle (or none)
+        t.Steps(200, () => { t.Input(accel: throttleAfter); Watch(); });
+
+        Assert.True(maxSlipAngle > 15f, $"the car slid only {maxSlipAngle} degrees off its heading");
+        Assert.True(maxYawRate > 0.9f, $"yaw rate peaked at {maxYawRate} rad/s");
+        Assert.True(rearSlip > frontSlip, $"rear slip {rearSlip}, front {frontSlip}: the rear should step out");
+        Assert.True(minUp > 0.95f, $"leaned to upDot {minUp}");
+        Assert.True(maxHeading < 120f, $"spun round by {maxHeading} degrees");
+        Assert.Equal(4, t.Vp.groundedWheels);
+        Assert.True(MathF.Abs(t.Rb.AngularVelocity.Y) < 0.1f, $"still turning at {t.Rb.AngularVelocity.Y} rad/s");
+        Assert.True(MathF.Abs(t.Vp.localVelocity.X) < 0.5f, $"still sliding at {t.Vp.localVelocity.X} m/s");
+        Assert.True(t.ForwardSpeed > 3f, $"forward speed {t.ForwardSpeed}");
+    }
+
+    [Fact]
+    public void Car_LandsFromTheRamp_OnItsWheels()
+    {
+        using var t = new TrackRun(start: new Vector3(40, 0, 40));
+        t.ScriptedInputOnly();
+        t.Steps(50);
+        bool airborne = false;
+        float maxHeight = 0;
+        t.Steps(600, () =>
+        {
+            t.Input(accel: t.ForwardSpeed < 20f ? 1 : 0);
+            if (t.Vp.groundedWheels == 0) airborne = true;
+            maxHeight = MathF.Max(maxHeight, t.Car.Transform.Position.Y);
+        });
+        Assert.True(airborne, "the car never left the ground");
+        Assert.True(maxHeight > 1.5f, $"peak height {maxHeight}");
+        Assert.Equal(4, t.Vp.groundedWheels);
+        Assert.True(t.Vp.upDot > 0.98f, $"upDot {t.Vp.upDot}");
+        Assert.True(t.Car.Transform.Position.Z > TrackScene.RampLip.Z + 10f);
+    }
+
+    [Fact]
+    public void Car_FollowAI_DrivesToATarget_AndHoldsThereOnTheHandBrake()
+    {
+        using var t = new TrackRun();
+        t.ScriptedInputOnly();
+        var target = new SceneObject("Target");
+        target.Transform.Position = new Vector3(30, 0, 80);
+        t.Car.AddComponent<FollowAI>(f => { f.target = target.Transform; f.followDistance = 8; f.speed = 0.7f; f.viewBlockMask = 0; });
+        t.Steps(1200);
+        float d = Vector3.Distance(t.Car.Transform.Position, target.Transform.Position);
+        Assert.True(d < 14f, $"stopped {d} m from the target");
+        Assert.True(t.Speed < 0.5f);
+        Assert.Equal(1f, t.Vp.ebrakeInput);
+    }
+}

@@ -1,0 +1,3 @@
+namespace Cars.Platform.Tests.Engine;
+
+public interface IMarker { string Label { get; } }

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Cars.Platform.Engine;
+using Cars.Platform.Rendering;
+
+namespace Cars.Platform.Tests.Rendering;
+
+public class VisibilityTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public VisibilityTests()
+    {
+        Screen.Width = 1280;
+        Screen.Height = 720;
+        RenderSystem.Install(_host.Engine, windowed: false);
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private sealed class Watcher : Component, IVisibilityListener
+    {
+        public readonly List<string> Notices = new();
+        public void OnBecameVisible() => Notices.Add("visible");
+        public void OnBecameInvisible() => Notices.Add("invisible");
+    }
+
+    private static Camera MakeCamera()
+    {
+        var o = new SceneObject("cam") { Tag = Camera.MainCameraTag };
+        return o.AddComponent<Camera>();
+    }
+
+    private static (MeshRenderer, Watcher) MakeBox(Vector3 at, int layer = 0)
+    {
+        var o = new SceneObject("box") { Layer = layer };
+        o.Transform.Position = at;
+        o.AddComponent<MeshFilter>(f => f.SharedMesh = Mesh.CreateBox(1, 1, 1));
+        var r = o.AddComponent<MeshRenderer>(r => r.SharedMaterial = new Material());
+        return (r, o.AddComponent<Watcher>());
+    }
+
+    [Fact]
+    public void ARendererComingIntoView_IsToldOnce_AndLeavingView_IsToldOnce()
+    {
+        MakeCamera();
+        var (r, w) = MakeBox(new Vector3(0, 0, 10));
+        _host.Step(3);
+        Assert.True(r.IsVisible);
+        Assert.Equal(new[] { "visible" }, w.Notices);
+
+        r.Transform.Position = new Vector3(0, 0, -10); // behind the camera
+        _host.Step(2);
+        Assert.False(r.IsVisible);
+        Assert.Equal(new[] { "visible", "invisible" }, w.Notices);
+    }
+
+    [Fact]
+    public void Visibility_CountsAnyEnabledCamera()
+    {
+        var front = MakeCamera();
+        var backObj = new SceneObject("rear cam");
+        backObj.Transform.Rotation = Quat.Euler(0, 180, 0);
+        var back = backObj.AddComponent<Camera>();
+        var (r, w) = MakeBox(new Vector3(0, 0, -10));
+        _host.Step();
+        Assert.True(r.IsVisible);
+        back.Enabled = false;
+        _host.Step();
+        Assert.False(r.IsVisible);
+        Assert.Equal(new[] { "visible", "invisible" }, w.Notices);
+        _ = front;
+    }
+
+    [Fact]
+    public void ALayerCullDistance_HidesRenderersBeyondIt()
+    {
+        var cam = MakeCamera();
+        cam.LayerCullDistances[8] = 50;
+        var (near, _) = MakeBox(new Vector3(0, 0, 40), layer: 8);
+        var (far, _) = MakeBox(new Vector3(0, 0, 60), layer: 8);
+        var (farDefault, _) = MakeBox(new Vector3(0, 0, 60), layer: 0);
+        _host.Step();
+        Assert.True(near.IsVisible);
+        Assert.False(far.IsVisible);
+        Assert.True(farDefault.IsVisible);
+    }
+
+    [Fact]
+    public void ADisabledRenderer_BecomesInvisible()
+    {
+        MakeCamera();
+        var (r, w) = MakeBox(new Vector3(0, 0, 5));
+        _host.Step();
+        r.Enabled = false;
+        Assert.False(r.IsVisible);
+        Assert.Equal(new[] { "visible", "invisible" }, w.Notices);
+    }
+
+    [Fact]
+    public void Headless_CaptureIsEmpty_AndSavingWritesNothing()
+    {
+        MakeCamera();
+        MakeBox(new Vector3(0, 0, 5));
+        _host.Step();
+        Assert.True(ScreenCapture.Capture().IsEmpty);
+        var path = Path.Combine(Path.GetTempPath(), $"cars-capture-{Guid.NewGuid():N}.png");
+        Assert.False(ScreenCapture.SavePng(path));
+        Assert.False(File.Exists(path));
+    }
+}
