@@ -3,6 +3,7 @@ using System.Globalization;
 using Cars.Content.Economy;
 using Cars.Game.Foundation.Data;
 using Cars.Platform.Engine;
+using Cars.Platform.Hosting;
 using Cars.Platform.Storage;
 
 namespace Cars.Bench;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Cars.Platform.Engine;
+using Cars.Platform.Hosting;
 
 namespace Cars.Bench;
 

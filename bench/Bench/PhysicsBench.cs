@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Cars.Platform.Engine;
+using Cars.Platform.Hosting;
 using Cars.Platform.Physics;
 
 namespace Cars.Bench;

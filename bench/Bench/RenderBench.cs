@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Cars.Content.Showcase;
 using Cars.Platform.Engine;
+using Cars.Platform.Hosting;
 using Cars.Platform.Rendering;
 using Raylib_cs;
 using Color = Cars.Platform.Rendering.Color;

@@ -5,6 +5,7 @@ using Cars.Content.Vehicles;
 using Cars.Game.Vehicle.Controls;
 using Cars.Game.Vehicle.Dynamics;
 using Cars.Platform.Engine;
+using Cars.Platform.Hosting;
 using Cars.Platform.Physics;
 
 namespace Cars.Bench;

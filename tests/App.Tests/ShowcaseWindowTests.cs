@@ -1,4 +1,5 @@
 using Cars.Platform.Engine;
+using Cars.Platform.Hosting;
 using Cars.Platform.Rendering;
 using Raylib_cs;
 
@@ -18,7 +19,7 @@ public class ShowcaseWindowTests
 
         // where the box should land, from the same camera maths the renderer uses
         System.Numerics.Vector2 box, sprite;
-        using (var host = new Cars.Platform.Engine.HeadlessHost())
+        using (var host = new HeadlessHost())
         {
             Cars.Platform.Engine.Screen.Width = 1280;
             Cars.Platform.Engine.Screen.Height = 720;

@@ -1,5 +1,6 @@
 using Cars.Game.Foundation.Persistence;
 using Cars.Platform.Engine;
+using Cars.Platform.Hosting;
 using Raylib_cs;
 
 namespace Cars.App.Tests;

@@ -1,14 +1,5 @@
 namespace Cars.Platform.Engine;
 
-// SteppedClock keeps its small companion types in this file: IClock.
-/// <summary>The one source of real time and of the wall-clock date.</summary>
-public interface IClock
-{
-    /// <summary>Seconds of real time since the clock started.</summary>
-    double RealSeconds { get; }
-    DateTime UtcNow { get; }
-}
-
 /// <summary>A clock that only moves when told: tests and the headless host step it.</summary>
 public sealed class SteppedClock : IClock
 {

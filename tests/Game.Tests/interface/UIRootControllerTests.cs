@@ -1,5 +1,6 @@
 using Cars.Game.Interface;
 using Cars.Platform.Engine;
+using Cars.Platform.Hosting;
 
 namespace Cars.Game.Tests.Interface;
 

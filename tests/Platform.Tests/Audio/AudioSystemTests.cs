@@ -1,5 +1,6 @@
 using Cars.Platform.Audio;
 using Cars.Platform.Engine;
+using Cars.Platform.Hosting;
 
 namespace Cars.Platform.Tests.Audio;
 

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using Cars.Platform.Audio;
 using Cars.Platform.Engine;
+using Cars.Platform.Hosting;
 
 namespace Cars.Platform.Tests.Audio;
 

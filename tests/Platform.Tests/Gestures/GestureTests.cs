@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cars.Platform.Engine;
 using Cars.Platform.Gestures;
+using Cars.Platform.Hosting;
 using Cars.Platform.Input;
 
 namespace Cars.Platform.Tests.Gestures;

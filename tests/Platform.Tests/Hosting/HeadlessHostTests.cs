@@ -1,4 +1,5 @@
 using Cars.Platform.Engine;
+using Cars.Platform.Hosting;
 
 namespace Cars.Platform.Tests.Hosting;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cars.Platform.Engine;
+using Cars.Platform.Hosting;
 using Cars.Platform.Physics;
 
 namespace Cars.Platform.Tests.Physics;

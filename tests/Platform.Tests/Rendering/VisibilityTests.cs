@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cars.Platform.Engine;
+using Cars.Platform.Hosting;
 using Cars.Platform.Rendering;
 
 namespace Cars.Platform.Tests.Rendering;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cars.Platform.Engine;
+using Cars.Platform.Hosting;
 using Cars.Platform.Rendering;
 using Raylib_cs;
 using Color = Cars.Platform.Rendering.Color;

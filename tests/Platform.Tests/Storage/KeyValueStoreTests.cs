@@ -1,4 +1,5 @@
 using Cars.Platform.Engine;
+using Cars.Platform.Hosting;
 using Cars.Platform.Storage;
 
 namespace Cars.Platform.Tests.Storage;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cars.Platform.Engine;
+using Cars.Platform.Hosting;
 using Cars.Platform.Input;
 using Cars.Platform.UI;
 

@@ -1,6 +1,7 @@
 using Cars.Game.Foundation.Core;
 using Cars.Game.Interface;
 using Cars.Platform.Engine;
+using Cars.Platform.Hosting;
 
 namespace Cars.Game.Tests.Foundation.Core;
 

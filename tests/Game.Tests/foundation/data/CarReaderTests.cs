@@ -2,6 +2,7 @@ using Cars.Game.Economy.Rewards;
 using Cars.Game.Economy.Wallet;
 using Cars.Game.Vehicle.Car;
 using Cars.Platform.Engine;
+using Cars.Platform.Hosting;
 
 namespace Cars.Game.Tests.Foundation.Data;
 

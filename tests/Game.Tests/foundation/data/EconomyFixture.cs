@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Cars.Game.Foundation.Data;
 using Cars.Game.Vehicle.Car;
 using Cars.Platform.Engine;
+using Cars.Platform.Hosting;
 
 namespace Cars.Game.Tests.Foundation.Data;
 

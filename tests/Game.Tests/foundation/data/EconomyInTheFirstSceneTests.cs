@@ -1,5 +1,6 @@
 using Cars.Game.Foundation.Data;
 using Cars.Platform.Engine;
+using Cars.Platform.Hosting;
 
 namespace Cars.Game.Tests.Foundation.Data;
 
@@ -8,7 +9,7 @@ public class EconomyInTheFirstSceneTests
     [Fact]
     public void TheFirstScene_StartsTheEconomy_WithTheBuiltInTable()
     {
-        using var host = new Cars.Platform.Engine.HeadlessHost(dataDirectory: Directory.CreateTempSubdirectory("cars-economy-").FullName);
+        using var host = new HeadlessHost(dataDirectory: Directory.CreateTempSubdirectory("cars-economy-").FullName);
         Cars.Platform.Hosting.PlatformSystems.Install(host.Engine, windowed: false);
         Cars.Content.GameContent.Register(host.Engine);
         host.Engine.Scenes.LoadNow(Cars.Content.GameContent.BootScene);

@@ -2,6 +2,7 @@ using System.Reflection;
 using System.Text.Json.Nodes;
 using Cars.Game.Foundation.Data;
 using Cars.Platform.Engine;
+using Cars.Platform.Hosting;
 
 namespace Cars.Game.Tests.Foundation.Data;
 

@@ -2,6 +2,7 @@ using Cars.Game.Economy.Wallet;
 using Cars.Game.Foundation.Data;
 using Cars.Game.Tests.Support;
 using Cars.Platform.Engine;
+using Cars.Platform.Hosting;
 
 namespace Cars.Game.Tests.Foundation.Data;
 

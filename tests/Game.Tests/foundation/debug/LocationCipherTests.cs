@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using Cars.Game.Foundation.Debug;
 using Cars.Platform.Engine;
+using Cars.Platform.Hosting;
 
 namespace Cars.Game.Tests.Foundation.Debug;
 

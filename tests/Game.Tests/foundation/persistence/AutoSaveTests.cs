@@ -6,6 +6,7 @@ using Cars.Game.Foundation.Scenes;
 using Cars.Game.Interface;
 using Cars.Game.Vehicle.Car;
 using Cars.Platform.Engine;
+using Cars.Platform.Hosting;
 using Cars.Platform.Storage;
 
 namespace Cars.Game.Tests.Foundation.Persistence;

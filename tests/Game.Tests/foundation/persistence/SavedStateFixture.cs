@@ -1,5 +1,6 @@
 using Cars.Game.Foundation.Persistence;
 using Cars.Platform.Engine;
+using Cars.Platform.Hosting;
 using Cars.Platform.Storage;
 
 namespace Cars.Game.Tests.Foundation.Persistence;

@@ -1,5 +1,6 @@
 using Cars.Game.Foundation.Scenes;
 using Cars.Platform.Engine;
+using Cars.Platform.Hosting;
 
 namespace Cars.Game.Tests.Foundation.Scenes;
 

@@ -3,6 +3,7 @@ using Cars.Content.Scenes;
 using Cars.Game.Foundation.Scenes;
 using Cars.Game.Foundation.Settings;
 using Cars.Platform.Engine;
+using Cars.Platform.Hosting;
 
 namespace Cars.Game.Tests.Foundation.Scenes;
 

@@ -2,6 +2,7 @@ using Cars.Game.Foundation.Core;
 using Cars.Game.Foundation.Scenes;
 using Cars.Game.Interface;
 using Cars.Platform.Engine;
+using Cars.Platform.Hosting;
 
 namespace Cars.Game.Tests.Foundation.Scenes;
 

@@ -2,6 +2,7 @@ using Cars.Game.Foundation.Persistence;
 using Cars.Game.Foundation.Settings;
 using Cars.Game.Interface;
 using Cars.Platform.Engine;
+using Cars.Platform.Hosting;
 using Cars.Platform.Services;
 
 namespace Cars.Game.Tests.Foundation.Settings;

@@ -3,6 +3,7 @@ using Cars.Game.Foundation.Scenes;
 using Cars.Game.Vehicle.Controls;
 using Cars.Game.Vehicle.Dynamics;
 using Cars.Platform.Engine;
+using Cars.Platform.Hosting;
 
 namespace Cars.Game.Tests.Vehicle.Controls;
 

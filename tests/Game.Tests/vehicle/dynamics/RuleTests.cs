@@ -1,6 +1,7 @@
 using Cars.Game.Vehicle.Dynamics;
 using Cars.Game.Vehicle.Sound;
 using Cars.Platform.Engine;
+using Cars.Platform.Hosting;
 
 namespace Cars.Game.Tests.Vehicle.Dynamics;
 

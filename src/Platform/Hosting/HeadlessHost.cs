@@ -1,4 +1,8 @@
-namespace Cars.Platform.Engine;
+using Cars.Platform.Engine;
+
+namespace Cars.Platform.Hosting;
+
+using Engine = Cars.Platform.Engine.Engine;
 
 /// <summary>
 /// Runs the engine with no window and no sound on a stepped clock: each <see cref="Step"/> moves the
