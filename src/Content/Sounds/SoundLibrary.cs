@@ -4,6 +4,7 @@ using static Cars.Content.Sounds.Synth;
 namespace Cars.Content.Sounds;
 
 // SoundLibrary keeps its small companion types in this file: SoundInfo.
+
 /// <summary>One generated sound: its registry name, length in seconds, channel count and whether it loops seamlessly.</summary>
 public sealed record SoundInfo(string Name, float Seconds, int Channels, bool Loops);
 

@@ -4,6 +4,7 @@ using Cars.Platform.Engine;
 namespace Cars.Platform.Audio;
 
 // AudioSource keeps its small companion types in this file: AudioRolloffMode.
+
 /// <summary>How a spatial source's level falls with distance beyond its minimum distance.</summary>
 public enum AudioRolloffMode
 {

@@ -1,6 +1,7 @@
 namespace Cars.Platform.Engine;
 
 // Curve keeps its small companion types in this file: Keyframe.
+
 /// <summary>One key of a <see cref="Curve"/>: a value at a time, with its in and out slopes.</summary>
 public readonly record struct Keyframe(float Time, float Value, float InTangent = 0f, float OutTangent = 0f);
 

@@ -3,6 +3,7 @@ using System.Diagnostics;
 namespace Cars.Platform.Engine;
 
 // EngineLog keeps its small companion types in this file: LogKind, LogMessage.
+
 public enum LogKind { Log, Warning, Error, Exception, Assert }
 
 /// <summary>One console message.</summary>

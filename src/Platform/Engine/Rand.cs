@@ -3,6 +3,7 @@ using System.Numerics;
 namespace Cars.Platform.Engine;
 
 // Rand keeps its small companion types in this file: IRandomSource, SystemRandomSource.
+
 /// <summary>A source of uniform random numbers; tests put a scripted one in place.</summary>
 public interface IRandomSource
 {

@@ -3,6 +3,7 @@ using System.Collections;
 namespace Cars.Platform.Engine;
 
 // RoutineScheduler keeps its small companion types in this file: RoutineWait, WaitSeconds, WaitRealSeconds, WaitEndOfFrame, WaitFixedStep, WaitUntil, WaitWhile, CustomWait.
+
 /// <summary>Base of the waits a routine can yield. Yielding null waits one frame.</summary>
 public abstract class RoutineWait { }
 

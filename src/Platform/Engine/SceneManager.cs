@@ -1,6 +1,7 @@
 namespace Cars.Platform.Engine;
 
 // SceneManager keeps its small companion types in this file: LoadMode, SceneDefinition.
+
 public enum LoadMode { Single, Additive }
 
 /// <summary>A named scene of the build list: its index and the builder that creates its objects.</summary>

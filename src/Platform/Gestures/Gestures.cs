@@ -3,6 +3,7 @@ using System.Numerics;
 namespace Cars.Platform.Gestures;
 
 // Gestures keeps its small companion types in this file: Gesture.
+
 /// <summary>One recognised gesture: positions in window pixels (y down), deltas in pixels.</summary>
 public readonly record struct Gesture(
     Vector2 Position,

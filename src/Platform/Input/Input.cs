@@ -3,6 +3,7 @@ using System.Numerics;
 namespace Cars.Platform.Input;
 
 // Input keeps its small companion types in this file: Touch, AxisBinding.
+
 /// <summary>One finger this frame: where it is, how far it moved since the last frame, and its phase.</summary>
 public readonly record struct Touch(int FingerId, Vector2 Position, Vector2 DeltaPosition, TouchPhase Phase, Vector2 StartPosition);
 

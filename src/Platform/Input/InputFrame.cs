@@ -3,6 +3,7 @@ using System.Numerics;
 namespace Cars.Platform.Input;
 
 // InputFrame keeps its small companion types in this file: TouchSample.
+
 /// <summary>One finger (or the mouse standing in for one) as a source reports it.</summary>
 public readonly record struct TouchSample(int Id, Vector2 Position);
 

@@ -7,6 +7,7 @@ using Jitter2.LinearMath;
 namespace Cars.Platform.Physics;
 
 // Collider keeps its small companion types in this file: ColliderShape.
+
 internal sealed class ColliderShape : TransformedShape, IColliderShape
 {
     public ColliderShape(Collider owner, RigidBodyShape shape, JVector translation, JMatrix rotation)

@@ -7,6 +7,7 @@ using Jitter2.LinearMath;
 namespace Cars.Platform.Physics;
 
 // HingeJoint keeps its small companion types in this file: IJointBreakListener.
+
 /// <summary>Told when a joint on its object breaks, with the force (or torque) that broke it.</summary>
 public interface IJointBreakListener
 {

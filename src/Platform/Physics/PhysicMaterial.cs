@@ -1,6 +1,7 @@
 namespace Cars.Platform.Physics;
 
 // PhysicMaterial keeps its small companion types in this file: MaterialCombine.
+
 /// <summary>How two materials' values are combined at a contact; the higher kind of the two wins.</summary>
 public enum MaterialCombine { Average = 0, Minimum = 1, Multiply = 2, Maximum = 3 }
 

@@ -6,6 +6,7 @@ using Jitter2.LinearMath;
 namespace Cars.Platform.Physics;
 
 // Physics keeps its small companion types in this file: QueryTriggerInteraction.
+
 /// <summary>Whether a query sees trigger volumes.</summary>
 public enum QueryTriggerInteraction
 {

@@ -7,6 +7,7 @@ using Jitter2.LinearMath;
 namespace Cars.Platform.Physics;
 
 // Rigidbody keeps its small companion types in this file: RigidbodyConstraints.
+
 /// <summary>Axis locks a body supports.</summary>
 [Flags]
 public enum RigidbodyConstraints

@@ -4,6 +4,7 @@ using Cars.Platform.Engine;
 namespace Cars.Platform.Rendering;
 
 // Camera keeps its small companion types in this file: ViewportRect.
+
 /// <summary>A part of the screen in 0..1 of its width and height, measured from the top-left corner.</summary>
 public readonly record struct ViewportRect(float X, float Y, float Width, float Height)
 {

@@ -3,6 +3,7 @@ using System.Numerics;
 namespace Cars.Platform.Rendering;
 
 // Material keeps its small companion types in this file: BlendKind.
+
 /// <summary>How a material is blended with what is behind it.</summary>
 public enum BlendKind { Opaque, Transparent, Additive }
 

@@ -3,6 +3,7 @@ using Cars.Platform.Engine;
 namespace Cars.Platform.Rendering;
 
 // Renderer keeps its small companion types in this file: IVisibilityListener, RenderRegistry.
+
 /// <summary>Told when a renderer on the same object becomes visible to some camera, or invisible to all.</summary>
 public interface IVisibilityListener
 {

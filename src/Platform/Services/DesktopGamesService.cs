@@ -8,6 +8,7 @@ using EngineCore = Cars.Platform.Engine.Engine;
 namespace Cars.Platform.Services;
 
 // DesktopGamesService keeps its small companion types in this file: SignInRequest, ISignInPrompt, LaunchAccountPrompt.
+
 /// <summary>What the sign-in window is opened with.</summary>
 public readonly record struct SignInRequest(string? SuggestedAccount);
 

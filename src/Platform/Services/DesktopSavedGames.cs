@@ -7,6 +7,7 @@ using EngineCore = Cars.Platform.Engine.Engine;
 namespace Cars.Platform.Services;
 
 // DesktopSavedGames keeps its small companion types in this file: SavedGameSource, SavedGameConflictStrategy, SavedGameOperation, SavedGameMetadataUpdate.
+
 /// <summary>Where an open reads from; the desktop service has no cache, so both read the folder.</summary>
 public enum SavedGameSource { NetworkOnly, CacheOrNetwork }
 

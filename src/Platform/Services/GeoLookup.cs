@@ -3,6 +3,7 @@ using System.Text.Json;
 namespace Cars.Platform.Services;
 
 // GeoLookup keeps its small companion types in this file: GeoAnswer.
+
 /// <summary>The answer of a geo lookup: the text received, or the reason it failed.</summary>
 public sealed record GeoAnswer(bool Ok, string Text, string Error);
 

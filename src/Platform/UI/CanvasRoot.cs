@@ -4,6 +4,7 @@ using Cars.Platform.Engine;
 namespace Cars.Platform.UI;
 
 // CanvasRoot keeps its small companion types in this file: ICanvasPointerDownHandler, ICanvasPointerUpHandler, CanvasGroup, CanvasImage.
+
 /// <summary>Hears the pointer going down on a canvas element.</summary>
 public interface ICanvasPointerDownHandler { void OnPointerDown(Vector2 screenPoint); }
 /// <summary>Hears the pointer coming up after it went down on a canvas element.</summary>

@@ -3,6 +3,7 @@ using System.Numerics;
 namespace Cars.Platform.UI;
 
 // Label keeps its small companion types in this file: TextAlignment.
+
 public enum TextAlignment { Left, Center, Right }
 
 /// <summary>

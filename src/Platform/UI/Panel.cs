@@ -4,6 +4,7 @@ using Cars.Platform.Engine;
 namespace Cars.Platform.UI;
 
 // Panel keeps its small companion types in this file: Clipping.
+
 public enum Clipping { None, Rectangle }
 
 /// <summary>

@@ -4,6 +4,7 @@ using Cars.Platform.Engine;
 namespace Cars.Platform.UI;
 
 // ScrollView keeps its small companion types in this file: ScrollMovement, DragEffect.
+
 public enum ScrollMovement { Horizontal, Vertical, Unrestricted, Custom }
 public enum DragEffect { None, Momentum, MomentumAndSpring }
 

@@ -1,6 +1,7 @@
 namespace Cars.Platform.UI;
 
 // Sprite keeps its small companion types in this file: SpriteType, FillDirection.
+
 public enum SpriteType { Simple, Filled }
 public enum FillDirection { Horizontal, Vertical, Radial360 }
 

@@ -4,6 +4,7 @@ using Cars.Platform.Engine;
 namespace Cars.Platform.UI;
 
 // SpriteAtlas keeps its small companion types in this file: PaintOp, FillRect, FillCircle, FillTriangle, DrawLine, DrawGlyphText, SpriteInfo.
+
 /// <summary>A drawing step of a generated picture (coordinates in the picture's pixels, y down).</summary>
 public abstract record PaintOp(UIColor Color);
 public sealed record FillRect(float X, float Y, float W, float H, UIColor Color) : PaintOp(Color);

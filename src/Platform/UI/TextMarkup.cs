@@ -3,6 +3,7 @@ using System.Text;
 namespace Cars.Platform.UI;
 
 // TextMarkup keeps its small companion types in this file: TextRun.
+
 /// <summary>A run of text in one colour (null: the label's own colour).</summary>
 public readonly record struct TextRun(string Text, UIColor? Color);
 

@@ -3,6 +3,7 @@ using Cars.Platform.Engine;
 namespace Cars.Platform.UI;
 
 // UIButton keeps its small companion types in this file: ButtonState.
+
 public enum ButtonState { Normal, Hover, Pressed, Disabled }
 
 /// <summary>

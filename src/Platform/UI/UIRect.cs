@@ -4,6 +4,7 @@ using Cars.Platform.Engine;
 namespace Cars.Platform.UI;
 
 // UIRect keeps its small companion types in this file: AnchorUpdate.
+
 public enum AnchorUpdate { OnEnable, OnUpdate }
 
 /// <summary>

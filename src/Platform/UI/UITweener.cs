@@ -3,6 +3,7 @@ using Cars.Platform.Engine;
 namespace Cars.Platform.UI;
 
 // UITweener keeps its small companion types in this file: TweenStyle.
+
 public enum TweenStyle { Once, Loop, PingPong }
 
 /// <summary>

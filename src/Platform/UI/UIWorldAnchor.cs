@@ -4,6 +4,7 @@ using Cars.Platform.Engine;
 namespace Cars.Platform.UI;
 
 // UIWorldAnchor keeps its small companion types in this file: IWorldProjector, WorldProjection.
+
 /// <summary>Projects world points to window pixels for the interface (the camera of the renderer).</summary>
 public interface IWorldProjector
 {

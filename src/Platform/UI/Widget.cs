@@ -3,6 +3,7 @@ using System.Numerics;
 namespace Cars.Platform.UI;
 
 // Widget keeps its small companion types in this file: AspectMode.
+
 public enum AspectMode { Free, BasedOnWidth, BasedOnHeight }
 
 /// <summary>

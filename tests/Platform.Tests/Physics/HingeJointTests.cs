@@ -5,6 +5,7 @@ using Cars.Platform.Physics;
 namespace Cars.Platform.Tests.Physics;
 
 // HingeJointTests keeps its small companion types in this file: BreakLog.
+
 internal sealed class BreakLog : Component, IJointBreakListener
 {
     public readonly List<float> Forces = new();

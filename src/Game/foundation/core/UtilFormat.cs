@@ -4,6 +4,7 @@ using System.Text;
 namespace Cars.Game.Foundation.Core;
 
 // UtilFormat keeps its small companion types in this file: ILabelText, IRichText.
+
 /// <summary>A label of the interface toolkit: its coloured runs are "[RRGGBBAA]text[-]".</summary>
 public interface ILabelText
 {

@@ -1,6 +1,7 @@
 namespace Cars.Game.Foundation.Data;
 
 // EconomyBO keeps its small companion types in this file: CarPricesBO, TrunkBO, TrunkStartTimerBO, UpgradesBO, InsigniasFactorBO, BulleyesBO, BulleyesEntrypointsChancesBO, BulleyesRewardBO, BulleyesClusterBO, BulleyesTimersBO, BluePrintSpanweBO, BluePrintTiersBO, BluePrintTimersBO, MissionsBO, MissionsRewardsBO, SlotsBO, GachaParametersBO, GachaRollsBO, GachaTiersBO, DailyRewardBO, DailyRewardParamsBO, TicketsBO, ChallengeBO, ChallengeClusterBO, ChallengeCarRequirementBO, ChallengeTimerBO, ChallengeCarWeightBO, ChallengeTicketBO, CarOfferDiscountBO, BundleCarOfferParamsBO, RouletteBO, RouletteTimerBO, HardCurrencyBO, PhotoBO, RewindBO, NotificationsBO, WorkshopBO.
+
 // The economy table: one JSON object of named arrays, each array a list of plain rows.
 // Field names are the table's keys and columns; the game never writes these records back.
 // An array stays missing (null) when the document lacks its key.

@@ -6,6 +6,7 @@ using Cars.Platform.Storage;
 namespace Cars.Game.Foundation.Data;
 
 // RemoteConfigurationBO keeps its small companion types in this file: CROSSPROMO_STATUS, RemoteAdsBO.
+
 public enum CROSSPROMO_STATUS { DISABLE = 0, ACTIVE_NORMAL = 1, ACTIVE_FORCED = 2 }
 
 /// <summary>The optional ad tables of the remote configuration.</summary>

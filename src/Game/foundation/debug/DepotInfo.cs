@@ -4,6 +4,7 @@ using Cars.Platform.Engine;
 namespace Cars.Game.Foundation.Debug;
 
 // DepotInfo keeps its small companion types in this file: CarMixer.
+
 /// <summary>Carries one piece of a hidden cipher text.</summary>
 public sealed class CarMixer : Component
 {

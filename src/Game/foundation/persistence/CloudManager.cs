@@ -6,6 +6,7 @@ using Cars.Platform.Storage;
 namespace Cars.Game.Foundation.Persistence;
 
 // CloudManager keeps its small companion types in this file: SaveCloud.
+
 /// <summary>
 /// Moves the cloud record to and from the player's saved game: starts reads, keeps at most one write
 /// in flight with one more waiting, and tells what came back and whether a write runs.

@@ -9,6 +9,7 @@ using Cars.Platform.Engine;
 namespace Cars.Game.Foundation.Scenes;
 
 // Scene2GameLogic keeps its small companion types in this file: Pause.
+
 /// <summary>The callback of <see cref="Scene2GameLogic.OnPause"/> (true when the game pauses).</summary>
 public delegate void Pause(bool isPause);
 

@@ -1,6 +1,7 @@
 namespace Cars.Game.Foundation.Scenes;
 
 // SceneNames keeps its small companion types in this file: AdvScene.
+
 /// <summary>The kinds of scene laid over the current main scene.</summary>
 public enum AdvScene
 {

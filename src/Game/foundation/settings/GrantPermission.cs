@@ -8,6 +8,7 @@ using Cars.Platform.Services;
 namespace Cars.Game.Foundation.Settings;
 
 // GrantPermission keeps its small companion types in this file: ANDROID_PERMISSIONS, ANDROID_PERMISSIONS_STATUS, GrantPermissionMessage.
+
 /// <summary>The Android permissions, by the name after "android.permission.".</summary>
 public enum ANDROID_PERMISSIONS
 {

@@ -3,6 +3,7 @@ using Cars.Platform.Engine;
 namespace Cars.Game.Vehicle.Controls;
 
 // MobileInput keeps its small companion types in this file: ScreenOrientation.
+
 public enum ScreenOrientation { Portrait, PortraitUpsideDown, LandscapeLeft, LandscapeRight }
 
 /// <summary>The drive-input holder: the on-screen controls and the keyboard write it, the car's reader copies it into the car.</summary>

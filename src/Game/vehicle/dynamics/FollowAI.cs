@@ -6,6 +6,7 @@ using Cars.Platform.Physics;
 namespace Cars.Game.Vehicle.Dynamics;
 
 // FollowAI keeps its small companion types in this file: VehicleWaypoint.
+
 /// <summary>A point of a waypoint chain: the next point, the radius that counts as reached and a speed share.</summary>
 public class VehicleWaypoint : Component
 {

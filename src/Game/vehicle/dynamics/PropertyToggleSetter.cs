@@ -3,6 +3,7 @@ using Cars.Platform.Engine;
 namespace Cars.Game.Vehicle.Dynamics;
 
 // PropertyToggleSetter keeps its small companion types in this file: IndividualPreset, PropertyTogglePreset.
+
 public sealed class IndividualPreset
 {
     public bool[] preset = Array.Empty<bool>();

@@ -5,6 +5,7 @@ using Cars.Platform.Physics;
 namespace Cars.Game.Vehicle.Dynamics;
 
 // TarnFrictionChanger_exp keeps its small companion types in this file: TarnWheelData.
+
 /// <summary>A wheel's friction at start, the baseline the friction changer works from.</summary>
 public sealed class TarnWheelData
 {

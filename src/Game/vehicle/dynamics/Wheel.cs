@@ -8,6 +8,7 @@ using Cars.Platform.Rendering;
 namespace Cars.Game.Vehicle.Dynamics;
 
 // Wheel keeps its small companion types in this file: SlipDependenceMode.
+
 public enum SlipDependenceMode { dependent = 0, forward = 1, sideways = 2, independent = 3 }
 
 /// <summary>

@@ -7,6 +7,7 @@ using Cars.Platform.Storage;
 namespace Cars.Game.Tests.Foundation.Clock;
 
 // ClockFixture keeps its small companion types in this file: RecordingTimeable.
+
 /// <summary>A timed part that remembers every amount it was handed.</summary>
 public sealed class RecordingTimeable : Component, ITimeable
 {

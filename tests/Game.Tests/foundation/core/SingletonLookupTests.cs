@@ -5,6 +5,7 @@ using Cars.Platform.Hosting;
 namespace Cars.Game.Tests.Foundation.Core;
 
 // SingletonLookupTests keeps its small companion types in this file: AlphaManager, BetaManager, ThrowingSearchManager, PlainLookup.
+
 public sealed class AlphaManager : Singleton<AlphaManager> { }
 public sealed class BetaManager : Singleton<BetaManager> { }
 public sealed class ThrowingSearchManager : Singleton<ThrowingSearchManager> { }

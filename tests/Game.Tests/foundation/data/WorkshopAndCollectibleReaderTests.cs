@@ -6,6 +6,7 @@ using Cars.Platform.Engine;
 namespace Cars.Game.Tests.Foundation.Data;
 
 // WorkshopAndCollectibleReaderTests keeps its small companion types in this file: Draws.
+
 /// <summary>A random source whose uniform value is always the given fraction.</summary>
 internal static class Draws
 {
