@@ -20,6 +20,10 @@ public static class FirstScene
     public static void Build(Scene scene)
     {
         StartTexts.Load();
+        // the log file first, so that it holds the lines of everything that wakes after it
+        var log = new SceneObject("LogSystem");
+        log.AddComponent<DontDestroyOnLoad>();
+        log.AddComponent<LogSystem>();
         var boot = new SceneObject("_BOOT_");
         boot.AddComponent<_BOOT_>(b => { b.TargetFrameRate = 30; b.AllowAutoRotation = true; });
         StartScreens.BootScreen();

@@ -7,13 +7,19 @@ using Cars.Platform.UI;
 namespace Cars.Game.Interface;
 
 /// <summary>
-/// The interface's shared lookups and effects. While an instance exists and <see cref="enableConsoleLogs"/>
-/// is off, nothing is logged.
+/// The interface's shared lookups and effects. It owns the game log's console switch: while an
+/// instance exists and <see cref="enableConsoleLogs"/> is off, the log's information lines are not written.
 /// </summary>
 public class GUIUtils : Singleton<GUIUtils>
 {
-    /// <summary>The console switch; scene content turns it off to silence the game's log.</summary>
+    /// <summary>The console switch; scene content turns it off to silence the game's information lines.</summary>
     public bool enableConsoleLogs = true;
+
+    // set before the first instance exists; until then no instance means the lines are let through
+    static GUIUtils() => Logger.ConsoleSwitch = ConsoleLogsAllowed;
+
+    /// <summary>True unless an instance exists with its console switch off.</summary>
+    public static bool ConsoleLogsAllowed() => instance is not { } gui || gui.enableConsoleLogs;
 
     // one running effect per widget: a newer effect replaces the older, so a stale one never writes last
     private readonly Dictionary<Component, Routine> _effects = new();

@@ -42,11 +42,24 @@ public static class Application
     public static string DataDirectory { get => E.DataDirectory; set => E.DataDirectory = value; }
     public static string CloudDirectory { get => E.CloudDirectory; set => E.CloudDirectory = value; }
 
-    /// <summary>Opens an absolute http or https address; anything else is logged and refused.</summary>
+    /// <summary>
+    /// Reads an absolute http or https address with a host (spaces around it are ignored); every
+    /// other text (another scheme, a relative or empty address) is not one.
+    /// </summary>
+    public static bool IsWebAddress(string? url, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Uri? uri)
+    {
+        uri = null;
+        if (string.IsNullOrWhiteSpace(url) || !Uri.TryCreate(url.Trim(), UriKind.Absolute, out var read)
+            || (read.Scheme != Uri.UriSchemeHttp && read.Scheme != Uri.UriSchemeHttps) || string.IsNullOrEmpty(read.Host))
+            return false;
+        uri = read;
+        return true;
+    }
+
+    /// <summary>Opens an absolute http or https address (<see cref="IsWebAddress"/>); anything else is logged and refused.</summary>
     public static bool OpenUrl(string url)
     {
-        if (string.IsNullOrWhiteSpace(url) || !Uri.TryCreate(url.Trim(), UriKind.Absolute, out var uri)
-            || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps) || string.IsNullOrEmpty(uri.Host))
+        if (!IsWebAddress(url, out var uri))
         {
             EngineLog.Error($"OpenUrl refused an address that is not an absolute http or https address: '{url}'");
             return false;

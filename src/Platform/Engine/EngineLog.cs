@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Net.Sockets;
 
 namespace Cars.Platform.Engine;
 
@@ -11,7 +12,8 @@ public readonly record struct LogMessage(string Text, string StackTrace, LogKind
 
 /// <summary>
 /// The engine's console. Every message is raised on <see cref="MessageLogged"/> (text, stack trace,
-/// kind) and, when <see cref="Echo"/> is set, printed there.
+/// kind) and, when <see cref="Echo"/> is set, printed there; a line printed again within a while is
+/// held back and counted (see <see cref="RepeatFilter"/>).
 /// </summary>
 public static class EngineLog
 {
@@ -20,8 +22,26 @@ public static class EngineLog
     /// <summary>Every console message, as it is written.</summary>
     public static event Action<LogMessage>? MessageLogged;
 
-    /// <summary>Where the console is printed (the hosts set standard error); null prints nothing.</summary>
-    public static TextWriter? Echo { get; set; }
+    /// <summary>
+    /// Where the console is printed (the hosts set standard error); null prints nothing. Changing it
+    /// first prints the counts of the lines held back to the writer it had.
+    /// </summary>
+    public static TextWriter? Echo
+    {
+        get => _echo;
+        set
+        {
+            lock (Gate)
+            {
+                if (_echo != null) EchoRepeats.Flush(_echo.WriteLine);
+                EchoRepeats.Clear();
+                _echo = value;
+            }
+        }
+    }
+
+    private static TextWriter? _echo;
+    private static readonly RepeatFilter EchoRepeats = new();
 
     /// <summary>The lowest kind that is printed to <see cref="Echo"/>.</summary>
     public static LogKind EchoLevel { get; set; } = LogKind.Log;
@@ -31,23 +51,62 @@ public static class EngineLog
     public static void Error(string text) => Write(text, Trace(), LogKind.Error);
     public static void Assert(string text) => Write(text, Trace(), LogKind.Assert);
 
-    public static void Exception(Exception e, string? context = null) =>
-        Write(context == null ? $"{e.GetType().Name}: {e.Message}" : $"{e.GetType().Name}: {e.Message} (in {context})",
-            e.StackTrace ?? "", LogKind.Exception);
+    /// <summary>
+    /// An exception with its stack trace; an expected network failure (see
+    /// <see cref="IsExpectedNetworkFailure"/>) is one warning line with its message instead.
+    /// </summary>
+    public static void Exception(Exception e, string? context = null)
+    {
+        string text = context == null ? $"{e.GetType().Name}: {OneLine(e.Message)}" : $"{e.GetType().Name}: {OneLine(e.Message)} (in {context})";
+        if (IsExpectedNetworkFailure(e)) Write(text, "", LogKind.Warning);
+        else Write(text, e.StackTrace ?? "", LogKind.Exception);
+    }
+
+    private static readonly SocketError[] ExpectedSocketErrors =
+    {
+        SocketError.HostNotFound, SocketError.TryAgain, SocketError.NoData, SocketError.NoRecovery,
+        SocketError.TimedOut, SocketError.ConnectionRefused, SocketError.ConnectionReset, SocketError.ConnectionAborted,
+        SocketError.NetworkUnreachable, SocketError.NetworkDown, SocketError.NetworkReset, SocketError.HostUnreachable,
+        SocketError.HostDown, SocketError.AddressNotAvailable,
+    };
+
+    /// <summary>
+    /// True for what a network does in ordinary use: a name that is not found, a refused, reset or
+    /// unreachable connection, a time-out, a failed HTTP request or a cancelled wait (also when it is
+    /// wrapped in an I/O or aggregate exception). Anything else is a fault worth its stack trace.
+    /// </summary>
+    public static bool IsExpectedNetworkFailure(Exception? e) => e switch
+    {
+        SocketException s => Array.IndexOf(ExpectedSocketErrors, s.SocketErrorCode) >= 0,
+        HttpRequestException or TimeoutException or OperationCanceledException => true,
+        AggregateException a => a.InnerExceptions.Count > 0 && a.InnerExceptions.All(IsExpectedNetworkFailure),
+        IOException io => io.InnerException != null && IsExpectedNetworkFailure(io.InnerException),
+        _ => false,
+    };
+
+    /// <summary>
+    /// An exception for a log line: type and message on one line for an expected network failure,
+    /// else its full description with the stack trace.
+    /// </summary>
+    public static string Describe(Exception e) =>
+        IsExpectedNetworkFailure(e) ? $"{e.GetType().Name}: {OneLine(e.Message)}" : e.ToString();
+
+    private static string OneLine(string text) => text.ReplaceLineEndings(" ");
 
     private static string Trace() => new StackTrace(2, false).ToString();
 
     public static void Write(string text, string stackTrace, LogKind kind)
     {
         text ??= "";
-        var echo = Echo;
+        stackTrace ??= "";
+        var echo = _echo;
         if (echo != null && kind >= EchoLevel)
         {
             lock (Gate)
             {
                 string prefix = kind switch { LogKind.Warning => "warning: ", LogKind.Error => "error: ", LogKind.Exception => "exception: ", LogKind.Assert => "assert: ", _ => "" };
-                echo.WriteLine(prefix + text);
-                if (kind == LogKind.Exception && stackTrace.Length > 0) echo.WriteLine(stackTrace);
+                if (EchoRepeats.Offer(prefix + text, echo.WriteLine) && kind == LogKind.Exception && stackTrace.Length > 0)
+                    echo.WriteLine(stackTrace);
             }
         }
         var handlers = MessageLogged;

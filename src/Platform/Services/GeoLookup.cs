@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Cars.Platform.Engine;
 
 namespace Cars.Platform.Services;
 
@@ -18,10 +19,10 @@ public static class GeoLookup
 
     private static readonly HttpClient Client = new() { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
 
-    /// <summary>Starts the request; the task never throws.</summary>
+    /// <summary>Starts the request (<see cref="Application.IsWebAddress"/> decides what is asked); the task never throws.</summary>
     public static Task<GeoAnswer> Fetch(string url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        if (!Application.IsWebAddress(url, out var uri))
             return Task.FromResult(new GeoAnswer(false, "", "not an absolute http or https address"));
         return Run(uri);
     }
@@ -45,8 +46,14 @@ public static class GeoLookup
             return new GeoAnswer(true, System.Text.Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length), "");
         }
         catch (OperationCanceledException) { return new GeoAnswer(false, "", "timed out"); }
-        catch (HttpRequestException e) { return new GeoAnswer(false, "", e.Message); }
+        catch (Exception e) when (EngineLog.IsExpectedNetworkFailure(e)) { return new GeoAnswer(false, "", e.Message); }
         catch (IOException e) { return new GeoAnswer(false, "", e.Message); }
+        catch (Exception e)
+        {
+            // not the network's doing: worth its stack trace
+            EngineLog.Exception(e, "the geo lookup");
+            return new GeoAnswer(false, "", e.GetType().Name + ": " + e.Message);
+        }
     }
 
     /// <summary>

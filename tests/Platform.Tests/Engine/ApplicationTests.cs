@@ -31,6 +31,21 @@ public sealed class ApplicationTests : EngineTest
         Assert.Equal(accepted, Application.OpenUrl(url));
         Assert.Equal(accepted ? 1 : 0, _opened.Count);
         Assert.Equal(accepted, !Host.Log.Any(m => m.Kind == LogKind.Error));
+        Assert.Equal(accepted, Application.IsWebAddress(url, out _));
+    }
+
+    [Theory]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("example.com")]
+    [InlineData("http://")]
+    [InlineData("")]
+    public void TheGeoLookup_RefusesWhatOpenUrlRefuses_WithoutAsking(string url)
+    {
+        var answer = Cars.Platform.Services.GeoLookup.Fetch(url);
+        Assert.True(answer.IsCompletedSuccessfully);
+        Assert.False(answer.Result.Ok);
+        Assert.False(Application.OpenUrl(url));
     }
 
     [Fact]

@@ -165,7 +165,8 @@ public class InternetTimeUtility : Component
         }
         if (error != null || !exchange.Begin(out error))
         {
-            EngineLog.Info(server + " ERROR En primer catch" + error);
+            // a network that fails as networks do is one line; anything else keeps its trace
+            EngineLog.Warning(server + " ERROR En primer catch" + EngineLog.Describe(error!));
             if (ReferenceEquals(_exchange, exchange)) _exchange = null;
             yield break;
         }
@@ -174,7 +175,7 @@ public class InternetTimeUtility : Component
         {
             if (RealNow - currentTimeStartTimeOut > TIME_OUT_IN_SECONDS)
             {
-                EngineLog.Info("ERROR time out expired");
+                EngineLog.Warning("ERROR time out expired");
                 exchange.Close();
                 if (ReferenceEquals(_exchange, exchange)) _exchange = null;
                 yield break;
@@ -186,11 +187,11 @@ public class InternetTimeUtility : Component
             exchange.Close();
             var time = exchange.ReadTime(out string? rejected);
             if (time.HasValue) dateStatic = time;
-            else EngineLog.Info(server + " ERROR respuesta ignorada: " + rejected);
+            else EngineLog.Warning(server + " ERROR respuesta ignorada: " + rejected);
         }
         catch (Exception e)
         {
-            EngineLog.Info(server + " ERROR en el segundo catch" + e);
+            EngineLog.Warning(server + " ERROR en el segundo catch" + EngineLog.Describe(e));
             dateStatic = null;
         }
         if (ReferenceEquals(_exchange, exchange)) _exchange = null;

@@ -1,11 +1,14 @@
 using System.Text.RegularExpressions;
 using Cars.Platform.Engine;
+using Cars.Platform.Services;
 
 namespace Cars.Game.Foundation.Core;
 
 /// <summary>
-/// Debug builds only: copies every console message (warnings excepted) into a dated text file in the
-/// player's data folder. Long hexadecimal or Base64-like tokens are shortened, so that keys, ids and
+/// Copies console messages into a dated text file in the player's data folder: every message in a
+/// debug build, the warnings, errors, exceptions and asserts in a release build. A line repeated within
+/// a minute is written once and then as its count ("… (repeated N times)", at the latest when the
+/// component is disabled). Long hexadecimal or Base64-like tokens are shortened, so that keys, ids and
 /// saved values never reach the file in full. A failing write switches the file off for this enable.
 /// </summary>
 public sealed partial class LogSystem : Component
@@ -19,11 +22,11 @@ public sealed partial class LogSystem : Component
     public string currentFile = "";
 
     private readonly object _writeGate = new();
+    private readonly RepeatFilter _repeats = new();
     private bool _subscribed;
 
     protected override void OnEnable()
     {
-        if (!Application.IsDebugBuild) return;
         var now = Time.LocalNow;
         string folder = FolderPath();
         currentFile = Path.Combine(folder, "Log_" + Stamp(now) + ".txt");
@@ -37,14 +40,19 @@ public sealed partial class LogSystem : Component
             EngineLog.Warning("LogSystem: the log folder could not be created (" + e.Message + "); no debug log file this time.");
             return;
         }
+        lock (_writeGate) _repeats.Clear();
         EngineLog.MessageLogged += HandleLog;
         _subscribed = true;
     }
 
     protected override void OnDisable()
     {
+        if (_subscribed)
+        {
+            lock (_writeGate) _repeats.Flush(Append);
+            Unsubscribe();
+        }
         if (!Application.IsDebugBuild) return;
-        Unsubscribe();
         RefreshMedia();
     }
 
@@ -58,19 +66,14 @@ public sealed partial class LogSystem : Component
     {
         string root = Path.GetFullPath(Application.DataDirectory);
         string name = string.IsNullOrWhiteSpace(FolderName) ? DefaultFolderName : FolderName;
-        string folder = Path.GetFullPath(Path.Combine(root, name));
-        if (!IsInside(folder, root))
+        // the same check as the cloud's folders: a folder strictly below the data folder
+        string? folder = SafeName.Inside(root, name);
+        if (folder == null)
         {
-            EngineLog.Warning("LogSystem: the log folder '" + FolderName + "' leaves the data folder; using '" + DefaultFolderName + "'.");
+            EngineLog.Warning("LogSystem: the log folder '" + FolderName + "' is not below the data folder; using '" + DefaultFolderName + "'.");
             folder = Path.GetFullPath(Path.Combine(root, DefaultFolderName));
         }
         return folder;
-    }
-
-    private static bool IsInside(string path, string root)
-    {
-        string r = root.TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar;
-        return (path.TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar).StartsWith(r, StringComparison.Ordinal);
     }
 
     /// <summary>Year, month, day, hour and minute without leading zeros: 2024.3.7_9.5.</summary>
@@ -78,17 +81,22 @@ public sealed partial class LogSystem : Component
 
     private void HandleLog(LogMessage m)
     {
-        string? entry = m.Kind switch
-        {
-            LogKind.Error or LogKind.Exception => m.Text + " > stackTrace: " + m.StackTrace,
-            LogKind.Assert or LogKind.Log => m.Text,
-            _ => null,
-        };
-        if (entry == null) return;
-        string line = "[" + Stamp(Time.LocalNow) + "]  " + Redact(entry) + Environment.NewLine;
+        if (m.Kind == LogKind.Log && !Application.IsDebugBuild) return;
+        // an error without a trace (the game log's errors) is a plain line
+        string entry = m.Kind is LogKind.Error or LogKind.Exception && m.StackTrace.Length > 0
+            ? m.Text + " > stackTrace: " + m.StackTrace
+            : m.Text;
+        lock (_writeGate) _repeats.Offer(Redact(entry), Append);
+    }
+
+    /// <summary>Appends one stamped line; a failure switches file logging off.</summary>
+    private void Append(string entry)
+    {
+        if (!_subscribed) return;
+        string line = "[" + Stamp(Time.LocalNow) + "]  " + entry + Environment.NewLine;
         try
         {
-            lock (_writeGate) File.AppendAllText(currentFile, line);
+            File.AppendAllText(currentFile, line);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,17 +1,23 @@
 using System.Numerics;
-using Cars.Game.Interface;
 using Cars.Platform.Engine;
 
 namespace Cars.Game.Foundation.Core;
 
 /// <summary>
 /// The game's log: every form writes "[" + tag + "] " + message (the message alone without a tag) to the
-/// engine's console at information level, only in debug builds and only while the interface's console
-/// switch <see cref="GUIUtils.enableConsoleLogs"/> is on or no <see cref="GUIUtils"/> exists.
-/// Colours (red, green, blue, alpha) and channels are accepted and not shown.
+/// engine's console. Information lines (<c>Log</c>, <c>LogSuccess</c>) are written only in debug builds
+/// and only while the console switch (<see cref="ConsoleSwitch"/>) lets them through; warnings and
+/// errors are written in every build, at the console's warning and error levels (without a stack
+/// trace), so a player's console and log file keep them. Colours and channels are accepted and not shown.
 /// </summary>
 public static class Logger
 {
+    /// <summary>
+    /// The console switch for information lines, set by whoever owns it (the interface); none lets
+    /// every line through.
+    /// </summary>
+    public static Func<bool>? ConsoleSwitch { get; set; }
+
     public static Vector4 DEFAULT_STANDARD_COLOR = new(1f, 0f, 1f, 1f);
     public static Vector4 DEFAULT_SUCCESS_COLOR = new(0f, 1f, 1f, 1f);
     public static Vector4 DEFAULT_WARNING_COLOR = new(1f, 235f / 255f, 4f / 255f, 1f);
@@ -25,26 +31,27 @@ public static class Logger
     public static void Log(string? TAG, string? message, CHANNELS channel) => Log(TAG, message, DEFAULT_STANDARD_COLOR, channel);
     public static void Log(string? TAG, string? message, Vector4 color) => Log(TAG, message, color, CHANNELS.DEFAULT);
 
-    /// <summary>The writer every other form ends in.</summary>
+    /// <summary>The writer every information form ends in.</summary>
     public static void Log(string? TAG, string? message, Vector4 color, CHANNELS channel)
     {
-        var gui = GUIUtils.instance;
-        if (gui != null && !gui.enableConsoleLogs) return;
+        if (ConsoleSwitch is { } allowed && !allowed()) return;
         if (!Application.IsDebugBuild) return;
-        string line = string.IsNullOrEmpty(TAG) ? message ?? "" : "[" + TAG + "] " + message;
-        EngineLog.Info(line);
+        EngineLog.Info(Line(TAG, message));
     }
+
+    private static string Line(string? TAG, string? message) =>
+        string.IsNullOrEmpty(TAG) ? message ?? "" : "[" + TAG + "] " + message;
 
     public static void LogSuccess(string? message) => Log(null, message, DEFAULT_SUCCESS_COLOR, CHANNELS.SUCCESS);
     public static void LogSuccess(string? TAG, string? message) => Log(TAG, message, DEFAULT_SUCCESS_COLOR, CHANNELS.SUCCESS);
 
-    public static void LogWarning(string? message) => Log(null, message, DEFAULT_WARNING_COLOR, CHANNELS.WARNING);
-    public static void LogWarning(string? TAG, string? message) => Log(TAG, message, DEFAULT_WARNING_COLOR, CHANNELS.WARNING);
+    public static void LogWarning(string? message) => LogWarning(null, message);
+    public static void LogWarning(string? TAG, string? message) => EngineLog.Warning(Line(TAG, message));
 
-    public static void LogError(string? message) => Log(null, message, DEFAULT_ERROR_COLOR, CHANNELS.ERROR);
-    public static void LogError(string? TAG, string? message) => Log(TAG, message, DEFAULT_ERROR_COLOR, CHANNELS.ERROR);
+    public static void LogError(string? message) => LogError(null, message);
+    public static void LogError(string? TAG, string? message) => EngineLog.Write(Line(TAG, message), "", LogKind.Error);
 
     /// <summary>Tagged with the object's name; without an object the message goes alone.</summary>
     public static void LogError(string? message, Vector4 color, SceneObject? gameObject) =>
-        Log(EngineObject.IsAlive(gameObject) ? gameObject!.Name : null, message, color, CHANNELS.ERROR);
+        LogError(EngineObject.IsAlive(gameObject) ? gameObject!.Name : null, message);
 }

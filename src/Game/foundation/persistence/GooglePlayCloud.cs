@@ -53,7 +53,7 @@ public class GooglePlayCloud : SaveCloud
         {
             if (status != SavedGameStatus.Success || game == null)
             {
-                Logger.Log(TAG, "LoadData - Could'nt open the game: " + Text(game) + " (" + status + ")");
+                Logger.LogWarning(TAG, "LoadData - Could'nt open the game: " + Text(game) + " (" + status + ")");
                 ReadFailed("open " + status, retried);
                 return;
             }
@@ -62,7 +62,7 @@ public class GooglePlayCloud : SaveCloud
             {
                 if (readStatus != SavedGameStatus.Success)
                 {
-                    Logger.Log(TAG, "LoadData - Couln't read game " + readStatus);
+                    Logger.LogWarning(TAG, "LoadData - Couln't read game " + readStatus);
                     ReadFailed("read " + readStatus, retried);
                     return;
                 }
@@ -104,7 +104,7 @@ public class GooglePlayCloud : SaveCloud
         var games = Games;
         if (games == null)
         {
-            Logger.Log(TAG, "WriteData - Couldn't Save game reqStatus: no saved games, metadata: none");
+            Logger.LogWarning(TAG, "WriteData - Couldn't Save game reqStatus: no saved games, metadata: none");
             End();
             return;
         }
@@ -112,7 +112,7 @@ public class GooglePlayCloud : SaveCloud
         {
             if (status != SavedGameStatus.Success || game == null)
             {
-                Logger.Log(TAG, "WriteData - Couldn't Save game reqStatus: " + status + ", metadata: " + Text(game));
+                Logger.LogWarning(TAG, "WriteData - Couldn't Save game reqStatus: " + status + ", metadata: " + Text(game));
                 End();
                 return;
             }
@@ -137,7 +137,7 @@ public class GooglePlayCloud : SaveCloud
             end();
             if (status != SavedGameStatus.Success)
             {
-                Logger.Log(TAG, "WriteData - Couldn't save game " + status);
+                Logger.LogWarning(TAG, "WriteData - Couldn't save game " + status);
                 return;
             }
             Logger.Log(TAG, "WriteData - Game saved");
@@ -153,7 +153,7 @@ public class GooglePlayCloud : SaveCloud
         {
             if (status != SavedGameStatus.Success || game == null)
             {
-                Logger.Log(TAG, "WriteData - Couldn't open the game after save: " + Text(game));
+                Logger.LogWarning(TAG, "WriteData - Couldn't open the game after save: " + Text(game));
                 return;
             }
             Logger.Log(TAG, "WriteData - Open Game Success after save LastModifiedTimestamp: " + game.LastModifiedTimestamp.ToString(CultureInfo.InvariantCulture)
@@ -162,7 +162,7 @@ public class GooglePlayCloud : SaveCloud
             {
                 if (readStatus != SavedGameStatus.Success)
                 {
-                    Logger.Log(TAG, "WriteData - Couln't read game after save " + readStatus);
+                    Logger.LogWarning(TAG, "WriteData - Couln't read game after save " + readStatus);
                     return;
                 }
                 data = read ?? Array.Empty<byte>();

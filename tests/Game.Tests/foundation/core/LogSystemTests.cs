@@ -56,22 +56,44 @@ public class LogSystemTests : IDisposable
         var entries = lines.Split("[2024.3.7_9.5]  ", StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal("[Shop] opened" + Environment.NewLine, entries[0]);
         Assert.Equal("[Shop] no stock" + Environment.NewLine, entries[1]);
-        Assert.Equal("an assert" + Environment.NewLine, entries[2]);
-        Assert.StartsWith("an error > stackTrace: ", entries[3]);
-        Assert.Equal(4, entries.Length);
-        Assert.DoesNotContain("a warning", lines);
+        Assert.Equal("a warning" + Environment.NewLine, entries[2]);
+        Assert.Equal("an assert" + Environment.NewLine, entries[3]);
+        Assert.StartsWith("an error > stackTrace: ", entries[4]);
+        Assert.Equal(5, entries.Length);
     }
 
     [Fact]
-    public void AReleaseBuild_CreatesNoFile()
+    public void AReleaseBuild_WritesOnlyWarningsAndErrorsToTheFile()
     {
         Application.IsDebugBuild = false;
         var log = AddLogSystem();
         EngineLog.Info("direct");
         Logger.Log("hidden");
+        Logger.LogWarning("Cloud", "the saved game could not be read");
+        Logger.LogError("Geo", "the lookup failed");
         Component.DestroyImmediate(log.Object);
-        Assert.False(Directory.Exists(Path.Combine(_data, "QUAV")));
-        Assert.DoesNotContain(_host.Log, m => m.Text == "Refrescamos GALERIA");
+
+        Assert.Equal(new[] { "[2024.3.7_9.5]  [Cloud] the saved game could not be read", "[2024.3.7_9.5]  [Geo] the lookup failed" }, FileLines());
+        Assert.DoesNotContain(_host.Log, m => m.Text == "Refrescamos GALERIA" || m.Text.StartsWith("folderLocation"));
+    }
+
+    [Fact]
+    public void ARepeatedLine_IsWrittenOnce_AndItsCountWhenTheComponentIsDisabled()
+    {
+        var log = AddLogSystem();
+        for (int i = 0; i < 3; i++)
+        {
+            EngineLog.Warning("server a failed");
+            EngineLog.Warning("server b failed");
+        }
+        log.Enabled = false;
+
+        Assert.Equal(new[]
+        {
+            "[2024.3.7_9.5]  server a failed", "[2024.3.7_9.5]  server b failed",
+            "[2024.3.7_9.5]  server a failed (repeated 2 times)", "[2024.3.7_9.5]  server b failed (repeated 2 times)",
+        }, FileLines());
+        Assert.Equal(3, _host.Log.Count(m => m.Text == "server a failed")); // listeners still get every message
     }
 
     [Fact]
@@ -128,12 +150,23 @@ public class LogSystemTests : IDisposable
         Assert.DoesNotContain(_host.Log, m => m.Kind == LogKind.Exception);
     }
 
-    [Fact]
-    public void AFolderNameThatLeavesTheDataFolder_FallsBackToTheDefault()
+    [Theory]
+    [InlineData("../../outside/")]
+    [InlineData("/somewhere/else/")]
+    [InlineData(".")]
+    [InlineData("QUAV/..")]
+    public void AFolderNameThatIsNotBelowTheDataFolder_FallsBackToTheDefault(string folderName)
     {
-        var log = AddLogSystem(l => l.FolderName = "../../outside/");
+        var log = AddLogSystem(l => l.FolderName = folderName);
         Assert.Equal(ExpectedFile, log.currentFile);
-        Assert.Contains(_host.Log, m => m.Kind == LogKind.Warning && m.Text.Contains("leaves the data folder"));
+        Assert.Contains(_host.Log, m => m.Kind == LogKind.Warning && m.Text.Contains("is not below the data folder"));
+    }
+
+    [Fact]
+    public void AnotherFolderBelowTheDataFolder_IsUsed()
+    {
+        var log = AddLogSystem(l => l.FolderName = "Logs/Debug/");
+        Assert.Equal(Path.Combine(_data, "Logs", "Debug", "Log_2024.3.7_9.5.txt"), log.currentFile);
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public class LoggerTests() : HostTest(debugBuild: true)
     }
 
     [Fact]
-    public void EveryForm_WritesAtInformationLevel_WhateverItsColourOrChannel()
+    public void EveryForm_WritesItsLine_InformationAtLogLevel_AndWarningsAndErrorsAtTheirOwn()
     {
         var red = new Vector4(1, 0, 0, 1);
         Logger.Log("a");
@@ -40,9 +40,11 @@ public class LoggerTests() : HostTest(debugBuild: true)
         Logger.LogError("l");
         Logger.LogError("T", "m");
 
-        Assert.All(Written, m => Assert.Equal(LogKind.Log, m.Kind));
         Assert.Equal(new[] { "a", "b", "c", "d", "[T] e", "[T] f", "[T] g", "h", "[T] i", "j", "[T] k", "l", "[T] m" },
             Written.Select(m => m.Text));
+        Assert.Equal(Enumerable.Repeat(LogKind.Log, 9).Concat(new[] { LogKind.Warning, LogKind.Warning, LogKind.Error, LogKind.Error }),
+            Written.Select(m => m.Kind));
+        Assert.All(Written, m => Assert.Empty(m.StackTrace));
     }
 
     [Fact]
@@ -54,25 +56,49 @@ public class LoggerTests() : HostTest(debugBuild: true)
     }
 
     [Fact]
-    public void AReleaseBuild_WritesNothing_WhateverTheConsoleSwitchSays()
+    public void AReleaseBuild_WritesOnlyWarningsAndErrors_WhateverTheConsoleSwitchSays()
     {
         new SceneObject("UI").AddComponent<GUIUtils>(g => g.enableConsoleLogs = true);
         Host.Step();
         Application.IsDebugBuild = false;
         Logger.Log("T", "hidden");
-        Logger.LogError("hidden too");
-        Assert.Empty(Written);
+        Logger.LogSuccess("T", "hidden too");
+        Logger.LogWarning("T", "a warning");
+        Logger.LogError("an error");
+        Assert.Equal(new[] { "[T] a warning", "an error" }, Written.Select(m => m.Text));
     }
 
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]
-    public void TheConsoleSwitch_OfALoadedGUIUtils_DecidesWhetherAnythingIsWritten(bool enabled, bool written)
+    public void TheConsoleSwitch_OfALoadedGUIUtils_DecidesOnInformationLines_NotOnWarningsOrErrors(bool enabled, bool written)
     {
         new SceneObject("UI").AddComponent<GUIUtils>(g => g.enableConsoleLogs = enabled);
         Host.Step();
         Logger.Log("T", "message");
+        Logger.LogWarning("T", "warning");
+        Logger.LogError("T", "error");
         Assert.Equal(written, Written.Any(m => m.Text == "[T] message"));
+        Assert.Contains(Written, m => m.Text == "[T] warning");
+        Assert.Contains(Written, m => m.Text == "[T] error");
+    }
+
+    [Fact]
+    public void TheConsoleSwitch_IsWhateverItsOwnerSet()
+    {
+        var owner = Logger.ConsoleSwitch;
+        try
+        {
+            bool on = false;
+            Logger.ConsoleSwitch = () => on;
+            Logger.Log("off");
+            on = true;
+            Logger.Log("on");
+            Logger.ConsoleSwitch = null;
+            Logger.Log("no switch");
+            Assert.Equal(new[] { "on", "no switch" }, Written.Select(m => m.Text));
+        }
+        finally { Logger.ConsoleSwitch = owner; }
     }
 
     [Fact]
