@@ -1,5 +1,6 @@
 using System.Collections;
 using Cars.Game.Foundation.Clock;
+using Cars.Game.Foundation.Persistence;
 using Cars.Game.Interface;
 using Cars.Game.Services;
 using Cars.Platform.Engine;
@@ -33,6 +34,7 @@ public class LoadingScene : Component
         ManagerScenes.OnFinishedLoading += OnFinishedLoading;
         ManagerAds.instance?.HideAdBanner();
         OnLoadingScene?.Invoke(mustLaunchAutoSave);
+        if (mustLaunchAutoSave) AutoSave.RequestSave();
     }
 
     protected override void OnStart()

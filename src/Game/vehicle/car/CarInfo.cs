@@ -1,4 +1,5 @@
 using Cars.Game.Economy.Wallet;
+using Cars.Game.Foundation.Persistence;
 using Cars.Platform.Engine;
 
 namespace Cars.Game.Vehicle.Car;
@@ -12,14 +13,19 @@ public class CarInfo : Component
     public delegate void CarInfoUnlockedCallBack();
 
     /// <summary>Raised after a car was unlocked and saved.</summary>
-    // raised by the operations of this class that its own subsystem adds
-#pragma warning disable CS0414
+    // raised through the launch method below by the operations of this class that its own subsystem adds
     public static event CarInfoUnlockedCallBack? OnCarInfoUnlocked;
-#pragma warning restore CS0414
 
     static CarInfo()
     {
         Engine.RegisterStaticReset(() => OnCarInfoUnlocked = null);
+    }
+
+    /// <summary>Tells the listeners, then the autosave, that a car was unlocked and saved.</summary>
+    public static void LaunchOnCarInfoUnlocked()
+    {
+        OnCarInfoUnlocked?.Invoke();
+        AutoSave.RequestSave();
     }
 
     /// <summary>Car id; key of every per-car record.</summary>
