@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Cars.Game.Foundation.Core;
+using Cars.Game.Foundation.Scenes;
 using Cars.Platform.Engine;
 using Cars.Platform.UI;
 
@@ -10,7 +11,7 @@ namespace Cars.Game.Interface;
 /// The interface's shared lookups and effects. While an instance exists and <see cref="enableConsoleLogs"/>
 /// is off, nothing is logged.
 /// </summary>
-public class GUIUtils : Singleton<GUIUtils>
+public class GUIUtils : Singleton<GUIUtils>, IProgressEffects
 {
     /// <summary>The console switch; scene content turns it off to silence the game's log.</summary>
     public bool enableConsoleLogs = true;

@@ -1,11 +1,12 @@
 using Cars.Game.Economy.Wallet;
 using Cars.Game.Foundation.Persistence;
+using Cars.Game.Foundation.Scenes;
 using Cars.Platform.Engine;
 
 namespace Cars.Game.Vehicle.Car;
 
 /// <summary>One car of the catalogue with its saved unlock record.</summary>
-public class CarInfo : Component
+public class CarInfo : Component, ICarId
 {
     /// <summary>The driveable template of this car (content).</summary>
     public Template? driveableCar;
@@ -30,6 +31,7 @@ public class CarInfo : Component
 
     /// <summary>Car id; key of every per-car record.</summary>
     public int ID;
+    int ICarId.ID => ID;
     /// <summary>Unlock prices, from the economy table.</summary>
     public Price[] prices = Array.Empty<Price>();
     /// <summary>The car's upgrade level; may be missing.</summary>
