@@ -9,7 +9,7 @@ namespace Cars.Game.Interface;
 /// off and on again. <see cref="ExecuteBackButtonAction"/> pops the top action and runs it. The stack is
 /// emptied whenever a main scene has loaded.
 /// </summary>
-public class BackButton : Singleton<BackButton>
+public class BackButton : Singleton<BackButton>, IBackKey
 {
     public delegate void BackButtonAction();
 
@@ -48,6 +48,13 @@ public class BackButton : Singleton<BackButton>
             return;
         }
     }
+
+    void IBackKey.AddAction(Action action) => AddAction(AsBackAction(action));
+    void IBackKey.RemoveAction(Action action) => RemoveAction(AsBackAction(action));
+
+    /// <summary>The same target and method as a back action, so that it compares equal to the ones already pushed.</summary>
+    private static BackButtonAction AsBackAction(Action action) =>
+        (BackButtonAction)Delegate.CreateDelegate(typeof(BackButtonAction), action.Target, action.Method);
 
     /// <summary>Pops the top action without running it.</summary>
     public void RemoveTopAction()

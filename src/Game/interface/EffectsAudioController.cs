@@ -1,9 +1,10 @@
+using Cars.Game.Foundation.Scenes;
 using Cars.Platform.Audio;
 
 namespace Cars.Game.Interface;
 
 /// <summary>The effects side of the mixer: mutes and unmutes the car and gameplay effects together.</summary>
-public class EffectsAudioController
+public class EffectsAudioController : IEffectsAudio
 {
     private static AudioMixer Mixer => AudioSystem.Current.Mixer;
 

@@ -1,3 +1,4 @@
+using Cars.Game.Foundation.Persistence;
 using Cars.Platform.Engine;
 
 namespace Cars.Game.Interface;
@@ -8,13 +9,18 @@ public class GUIControllerWorkshop : Component
     public delegate void CarCustomizationPayEventCallBack();
 
     /// <summary>Raised after a paint payment.</summary>
-    // raised by the operations of this class that its own subsystem adds
-#pragma warning disable CS0414
+    // raised through the launch method below by the operations of this class that its own subsystem adds
     public static event CarCustomizationPayEventCallBack? OnCarCustomizationPay;
-#pragma warning restore CS0414
 
     static GUIControllerWorkshop()
     {
         Engine.RegisterStaticReset(() => OnCarCustomizationPay = null);
+    }
+
+    /// <summary>Tells the listeners, then the autosave, that a paint was paid.</summary>
+    public static void LaunchOnCarCustomizationPay()
+    {
+        OnCarCustomizationPay?.Invoke();
+        AutoSave.RequestSave();
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Cars.Game.Foundation.Core;
+using Cars.Game.Foundation.Scenes;
 using Cars.Platform.Engine;
 using Cars.Platform.UI;
 
@@ -10,7 +11,7 @@ namespace Cars.Game.Interface;
 /// The interface's shared lookups and effects. It owns the game log's console switch: while an
 /// instance exists and <see cref="enableConsoleLogs"/> is off, the log's information lines are not written.
 /// </summary>
-public class GUIUtils : Singleton<GUIUtils>
+public class GUIUtils : Singleton<GUIUtils>, IProgressEffects
 {
     /// <summary>The console switch; scene content turns it off to silence the game's information lines.</summary>
     public bool enableConsoleLogs = true;

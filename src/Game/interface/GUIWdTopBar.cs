@@ -1,3 +1,4 @@
+using Cars.Game.Foundation.Persistence;
 using Cars.Platform.Engine;
 
 namespace Cars.Game.Interface;
@@ -8,13 +9,18 @@ public class GUIWdTopBar : Component
     public delegate void PnSettingCloseCalBack();
 
     /// <summary>The settings panel was closed from its button.</summary>
-    // raised by the operations of this class that its own subsystem adds
-#pragma warning disable CS0414
+    // raised through the launch method below by the operations of this class that its own subsystem adds
     public static event PnSettingCloseCalBack? OnPnSettingClose;
-#pragma warning restore CS0414
 
     static GUIWdTopBar()
     {
         Engine.RegisterStaticReset(() => OnPnSettingClose = null);
+    }
+
+    /// <summary>Tells the listeners, then the autosave, that the settings panel was closed.</summary>
+    public static void LaunchOnPnSettingClose()
+    {
+        OnPnSettingClose?.Invoke();
+        AutoSave.RequestSave();
     }
 }

@@ -1,5 +1,6 @@
 using Cars.Game.Foundation.Core;
 using Cars.Game.Foundation.Persistence;
+using Cars.Game.Foundation.Scenes;
 using Cars.Platform.Storage;
 
 namespace Cars.Game.Services;
@@ -8,7 +9,7 @@ namespace Cars.Game.Services;
 /// The advertising facade. It stays idle until the first-run consent is stored: it switches itself on
 /// when it starts with the consent, or when the consent panel calls <see cref="Init"/>.
 /// </summary>
-public class ManagerAds : Singleton<ManagerAds>
+public class ManagerAds : Singleton<ManagerAds>, IAdsService
 {
     public const string TAG = "ManagerAds";
 

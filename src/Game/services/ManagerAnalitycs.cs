@@ -1,5 +1,6 @@
 using Cars.Game.Foundation.Core;
 using Cars.Game.Foundation.Persistence;
+using Cars.Game.Foundation.Scenes;
 using Cars.Platform.Storage;
 
 namespace Cars.Game.Services;
@@ -8,7 +9,7 @@ namespace Cars.Game.Services;
 /// The analytics facade: events are composed for two back-ends, which send nothing. Idle until the
 /// first-run consent is stored.
 /// </summary>
-public class ManagerAnalitycs : Singleton<ManagerAnalitycs>
+public class ManagerAnalitycs : Singleton<ManagerAnalitycs>, IAnalyticsService
 {
     public const string TAG = "ManagerAnalitycs";
 

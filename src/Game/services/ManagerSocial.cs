@@ -5,7 +5,7 @@ using Cars.Platform.Storage;
 namespace Cars.Game.Services;
 
 /// <summary>The facade of the games service: sign-in and the signed-in player id.</summary>
-public class ManagerSocial : Singleton<ManagerSocial>
+public class ManagerSocial : Singleton<ManagerSocial>, ISocialService
 {
     public const string TAG = "ManagerSocial";
 

@@ -1,10 +1,11 @@
+using Cars.Game.Foundation.Scenes;
 using Cars.Game.Vehicle.Car;
 using Cars.Platform.Engine;
 
 namespace Cars.Game.World;
 
 /// <summary>The map's car marker.</summary>
-public class TargetMap : Component
+public class TargetMap : Component, IMapCarMarker
 {
     public bool loaded;
 

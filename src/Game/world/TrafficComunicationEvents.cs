@@ -1,3 +1,4 @@
+using Cars.Game.Foundation.Scenes;
 using Cars.Platform.Engine;
 
 namespace Cars.Game.World;
@@ -15,5 +16,10 @@ public static class TrafficComunicationEvents
         Engine.RegisterStaticReset(() => OnTrafficContainerCreated = null);
     }
 
-    public static void LaunchOnTrafficContainerCreated(SceneObject container) => OnTrafficContainerCreated?.Invoke(container);
+    /// <summary>Tells the listeners, then the game scene controller, where the traffic cars are created.</summary>
+    public static void LaunchOnTrafficContainerCreated(SceneObject container)
+    {
+        OnTrafficContainerCreated?.Invoke(container);
+        Scene2GameLogic.LaunchOnTrafficContainerCreated(container);
+    }
 }

@@ -1,4 +1,5 @@
 using Cars.Game.Foundation.Core;
+using Cars.Game.Foundation.Persistence;
 using Cars.Platform.Engine;
 
 namespace Cars.Game.Economy.Wallet;
@@ -29,11 +30,13 @@ public static class BillingEvents
     {
         Logger.Log(TAG, "onCurrencyBalanceChanged: " + text + ", currency: " + currency);
         OnCurrencyBalanceChanged?.Invoke(currency);
+        AutoSave.RequestSave();
     }
 
     public static void onItemPurchaseFinish(string id)
     {
         Logger.Log(TAG, "onItemPurchaseFinish: " + id);
         OnItemPurchaseFinish?.Invoke(id);
+        AutoSave.RequestSave();
     }
 }

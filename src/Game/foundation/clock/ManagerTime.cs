@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using Cars.Game.Foundation.Core;
 using Cars.Game.Foundation.Persistence;
-using Cars.Game.Interface;
 using Cars.Platform.Engine;
 using Cars.Platform.Storage;
 
@@ -324,7 +323,7 @@ public class ManagerTime : Singleton<ManagerTime>
     {
         yield return CoroutineUtil.WaitForUnscaledSeconds(20f);
         if (isInternetAvailable || show) yield break;
-        var root = UIRootController.currentUIRoot;
+        var root = GameServices.Get<IInterfaceRoot>()?.currentUIRoot;
         if (root == null || pnNoInternetGameObject == null) yield break;
         pnNoInternetGameObject.InstantiateUnder(root.Transform);
         show = true;

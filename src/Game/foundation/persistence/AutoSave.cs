@@ -1,10 +1,5 @@
 using System.Collections;
-using Cars.Game.Challenges.Missions;
-using Cars.Game.Economy.Wallet;
 using Cars.Game.Foundation.Clock;
-using Cars.Game.Foundation.Scenes;
-using Cars.Game.Interface;
-using Cars.Game.Vehicle.Car;
 using Cars.Platform.Engine;
 using Cars.Platform.Storage;
 
@@ -13,6 +8,9 @@ namespace Cars.Game.Foundation.Persistence;
 /// <summary>
 /// The delayed save: every change worth keeping starts its own pass, which waits 1 s of real time
 /// (also while the game is paused), tells the savers to write, and then flushes the store to disk.
+/// The parts whose changes are worth keeping (a wallet change or purchase, a car unlock or level-up, a
+/// workshop payment, a mission slot completing, timing out or starting, the settings panel closing, a
+/// loading overlay that asks for it) say so through <see cref="RequestSave"/>.
 /// </summary>
 public class AutoSave : Component
 {
@@ -23,14 +21,23 @@ public class AutoSave : Component
     /// <summary>The persistence hub: the global record and the cloud copy.</summary>
     public static event AutoSaveSignal? OnAutosaveCloudSignal;
 
+    public delegate void SaveRequestedCallBack();
+
+    /// <summary>A change worth keeping happened; every enabled autosave starts its delayed pass.</summary>
+    public static event SaveRequestedCallBack? OnSaveRequested;
+
     static AutoSave()
     {
         Engine.RegisterStaticReset(() =>
         {
             OnAutosaveSignal = null;
             OnAutosaveCloudSignal = null;
+            OnSaveRequested = null;
         });
     }
+
+    /// <summary>The one trigger of the delayed save, raised by the parts whose changes are worth keeping.</summary>
+    public static void RequestSave() => OnSaveRequested?.Invoke();
 
     /// <summary>Raises the save signal, then the cloud signal.</summary>
     public static void LaunchAutoSave()
@@ -44,41 +51,10 @@ public class AutoSave : Component
     /// <summary>A fault in one saver never keeps the other savers (or the flush after them) from their work.</summary>
     private static void Raise(AutoSaveSignal? signal, string name) => Signals.RaiseEach(signal, l => l(), name);
 
-    protected override void OnEnable()
-    {
-        BillingEvents.OnCurrencyBalanceChanged += Save;
-        BillingEvents.OnItemPurchaseFinish += Save;
-        LoadingScene.OnLoadingScene += Save;
-        CarInfo.OnCarInfoUnlocked += Save;
-        CarProgressController.OnCarProgressLevelUp += Save;
-        GUIControllerWorkshop.OnCarCustomizationPay += OnCarCustomizationPay;
-        MissionSlot.OnMissionSlotComplete += OnMissionSlotComplete;
-        MissionSlot.OnMissionSlotTimeOut += OnMissionSlotComplete;
-        MissionSlot.OnMissionSlotTimeIn += OnMissionSlotComplete;
-        GUIWdTopBar.OnPnSettingClose += Save;
-    }
+    protected override void OnEnable() => OnSaveRequested += Save;
+    protected override void OnDisable() => OnSaveRequested -= Save;
 
-    protected override void OnDisable()
-    {
-        BillingEvents.OnCurrencyBalanceChanged -= Save;
-        BillingEvents.OnItemPurchaseFinish -= Save;
-        LoadingScene.OnLoadingScene -= Save;
-        CarInfo.OnCarInfoUnlocked -= Save;
-        CarProgressController.OnCarProgressLevelUp -= Save;
-        GUIControllerWorkshop.OnCarCustomizationPay -= OnCarCustomizationPay;
-        MissionSlot.OnMissionSlotComplete -= OnMissionSlotComplete;
-        MissionSlot.OnMissionSlotTimeOut -= OnMissionSlotComplete;
-        MissionSlot.OnMissionSlotTimeIn -= OnMissionSlotComplete;
-        GUIWdTopBar.OnPnSettingClose -= Save;
-    }
-
-    public void Save(CurrencyType type) => StartDelayedSave();
-    public void Save(string id) => StartDelayedSave();
-    public void Save(bool mustLaunchAutoSave) { if (mustLaunchAutoSave) StartDelayedSave(); }
     public void Save() => StartDelayedSave();
-    public void Save(CarInfo carInfo) => StartDelayedSave();
-    public void OnCarCustomizationPay() => StartDelayedSave();
-    public void OnMissionSlotComplete(MissionSlot slot) => StartDelayedSave();
 
     private void StartDelayedSave()
     {

@@ -1,5 +1,4 @@
 using Cars.Game.Foundation.Core;
-using Cars.Game.Interface;
 
 namespace Cars.Game.Foundation.Persistence;
 
@@ -45,7 +44,7 @@ public class CloudPrefsAndroidController : CloudPrefsController
     public override void ShowConflictData()
     {
         var record = cloudDataPrefs;
-        if (UIRootController.currentUIRoot == null || !isLocalAndGoogleSameAccount || record == null || record.idGooglePlay != StoredId) return;
+        if (GameServices.Get<IInterfaceRoot>()?.currentUIRoot == null || !isLocalAndGoogleSameAccount || record == null || record.idGooglePlay != StoredId) return;
         OpenDataConflictWindow();
     }
 }

@@ -1,8 +1,6 @@
 using Cars.Game.Foundation.Clock;
 using Cars.Game.Foundation.Core;
 using Cars.Game.Foundation.Scenes;
-using Cars.Game.Interface;
-using Cars.Game.Services;
 using Cars.Platform.Engine;
 using Cars.Platform.Services;
 using Cars.Platform.Storage;
@@ -60,14 +58,14 @@ public abstract class CloudPrefsController : Component
     {
         CloudManager.OnCloudReadData += OnCloudReadData;
         CloudManager.OnCloudReadFailed += OnCloudReadFailed;
-        UIRootController.OnUIRootEnable += CheckConflict;
+        if (GameServices.Get<IInterfaceRoot>() is { } roots) roots.OnUIRootEnable += CheckConflict;
     }
 
     protected override void OnDisable()
     {
         CloudManager.OnCloudReadData -= OnCloudReadData;
         CloudManager.OnCloudReadFailed -= OnCloudReadFailed;
-        UIRootController.OnUIRootEnable -= CheckConflict;
+        if (GameServices.Get<IInterfaceRoot>() is { } roots) roots.OnUIRootEnable -= CheckConflict;
     }
 
     // ---- state ----
@@ -105,13 +103,13 @@ public abstract class CloudPrefsController : Component
     }
 
     protected string StoredId => Hub?.prefsData.idGooglePlay ?? "";
-    protected static string PlayerId => ManagerSocial.instance?.PlayerId() ?? "";
+    protected static string PlayerId => GameServices.Get<ISocialService>()?.PlayerId() ?? "";
 
     public bool isLocalAndGoogleSameAccount
     {
         get
         {
-            var social = ManagerSocial.instance;
+            var social = GameServices.Get<ISocialService>();
             return social != null && Hub != null && Hub.isLocalUserLoged && social.IsPlayerLoged() && StoredId == social.PlayerId();
         }
     }
@@ -161,7 +159,7 @@ public abstract class CloudPrefsController : Component
     [System.Diagnostics.CodeAnalysis.MemberNotNullWhen(true, nameof(Hub))]
     private bool AccountGatesPass(string refused)
     {
-        var social = ManagerSocial.instance;
+        var social = GameServices.Get<ISocialService>();
         if (social == null || !social.IsPlayerLoged()) { Logger.Log(TAG, refused + "player not logged"); return false; }
         if (Hub == null || !Hub.isLocalUserLoged) { Logger.Log(TAG, refused + "idGooglePlay not started: " + LogMask.Id(StoredId)); return false; }
         if (StoredId != PlayerId)
@@ -245,13 +243,13 @@ public abstract class CloudPrefsController : Component
         var r = cloudDataPrefs!;
         Logger.Log(TAG, "Conflict with between data [id:" + LogMask.Id(d.lastIdSaved) + ", timePlayed: " + Seconds(d.playerGlobalPlayTime)
             + "] cloud [id:" + LogMask.Id(r.id) + ", timePlayed: " + Seconds(r.playerGlobalPlayTime) + "] ");
-        if (UIRootController.currentUIRoot != null) ShowConflictData();
+        if (GameServices.Get<IInterfaceRoot>()?.currentUIRoot != null) ShowConflictData();
     }
 
     protected void AccountConflict()
     {
         Logger.Log(TAG, "Conflict between users on ReadDataDaily -> local: " + LogMask.Id(StoredId) + ", google: " + LogMask.Id(PlayerId));
-        if (UIRootController.currentUIRoot == null) return;
+        if (GameServices.Get<IInterfaceRoot>()?.currentUIRoot == null) return;
         if (!disableCloudByConflictUser) ShowConflictDifferentUser(cloudDataPrefs);
     }
 
@@ -281,7 +279,7 @@ public abstract class CloudPrefsController : Component
     /// </summary>
     protected static Transform? WindowParent()
     {
-        var root = UIRootController.currentUIRoot;
+        var root = GameServices.Get<IInterfaceRoot>()?.currentUIRoot;
         if (root == null) return null;
         var toolkitRoot = root.GetComponent<UIRoot>();
         return toolkitRoot != null ? toolkitRoot.CameraObject.Transform : root.Transform;
@@ -310,7 +308,7 @@ public abstract class CloudPrefsController : Component
         var hub = Hub;
         if (hub == null) return;
         if (ManagerScenes.instance is { } scenes && scenes.GetCurrentMainScene() != MainScene.GAME) hub.isInChallengeMode = false;
-        var social = ManagerSocial.instance;
+        var social = GameServices.Get<ISocialService>();
         if (hub.isLocalUserLoged && social != null && social.IsPlayerLoged() && StoredId != social.PlayerId())
         {
             Logger.Log(TAG, "CheckConflict between users -> local: " + LogMask.Id(StoredId) + ", google: " + LogMask.Id(social.PlayerId()));

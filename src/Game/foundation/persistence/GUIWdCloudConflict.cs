@@ -1,6 +1,5 @@
 using System.Globalization;
 using Cars.Game.Foundation.Core;
-using Cars.Game.Interface;
 using Cars.Platform.Engine;
 
 namespace Cars.Game.Foundation.Persistence;
@@ -69,11 +68,11 @@ public class GUIWdCloudConflict : CloudWindow
         controller?.ShowOverriteDatas(isCloud ? cloudDataPrefs : currentDataPrefs, isCloud);
     }
 
-    protected override void OnEnable() => BackButton.instance?.AddAction(BlockBackKey);
-    protected override void OnDisable() => BackButton.instance?.RemoveAction(BlockBackKey);
+    protected override void OnEnable() => GameServices.Get<IBackKey>()?.AddAction(BlockBackKey);
+    protected override void OnDisable() => GameServices.Get<IBackKey>()?.RemoveAction(BlockBackKey);
 
     /// <summary>The back key does nothing while the window is open.</summary>
-    private void BlockBackKey() => BackButton.instance?.AddAction(BlockBackKey);
+    private void BlockBackKey() => GameServices.Get<IBackKey>()?.AddAction(BlockBackKey);
 
     protected override void OnApplicationPause(bool paused)
     {

@@ -1,5 +1,4 @@
 using Cars.Game.Foundation.Core;
-using Cars.Game.Interface;
 
 namespace Cars.Game.Foundation.Persistence;
 
@@ -35,7 +34,7 @@ public class GUIWdCloudConflictBetweenUser : CloudWindow
 
     protected override void OnEnable()
     {
-        var back = BackButton.instance;
+        var back = GameServices.Get<IBackKey>();
         if (back == null) return;
         back.Enabled = false;
         _switchedBackKeyOff = true;
@@ -45,7 +44,7 @@ public class GUIWdCloudConflictBetweenUser : CloudWindow
     {
         if (!_switchedBackKeyOff) return;
         _switchedBackKeyOff = false;
-        var back = BackButton.instance;
+        var back = GameServices.Get<IBackKey>();
         if (back != null) back.Enabled = true;
     }
 }

@@ -1,5 +1,4 @@
 using Cars.Game.Foundation.Core;
-using Cars.Game.Interface;
 using Cars.Platform.UI;
 
 namespace Cars.Game.Foundation.Persistence;
@@ -55,6 +54,6 @@ public class GUIWdOverrideCloudData : CloudWindow
         controller?.ShowConflictData();
     }
 
-    protected override void OnEnable() => BackButton.instance?.AddAction(NotOverrideData);
-    protected override void OnDisable() => BackButton.instance?.RemoveAction(NotOverrideData);
+    protected override void OnEnable() => GameServices.Get<IBackKey>()?.AddAction(NotOverrideData);
+    protected override void OnDisable() => GameServices.Get<IBackKey>()?.RemoveAction(NotOverrideData);
 }

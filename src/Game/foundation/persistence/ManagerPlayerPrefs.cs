@@ -1,5 +1,4 @@
 using Cars.Game.Foundation.Core;
-using Cars.Game.Services;
 using Cars.Platform.Engine;
 using Cars.Platform.Services;
 using Cars.Platform.Storage;
@@ -280,13 +279,13 @@ public class ManagerPlayerPrefs : Singleton<ManagerPlayerPrefs>
     {
         if (!isLocalUserLoged) return;
         Logger.Log(TAG, "Esta logado en este juego por tanto procedemos a descargar datos de la nube: " + LogMask.Id(prefsData.idGooglePlay));
-        ManagerSocial.instance?.Login(OnAuthenticateResult, false);
+        GameServices.Get<ISocialService>()?.Login(OnAuthenticateResult, false);
     }
 
     public void OnAuthenticateResult(bool success)
     {
         if (!success) return;
-        string playerId = ManagerSocial.instance?.PlayerId() ?? "";
+        string playerId = GameServices.Get<ISocialService>()?.PlayerId() ?? "";
         if (!string.IsNullOrEmpty(prefsData.idGooglePlay) && prefsData.idGooglePlay != playerId)
         {
             Logger.Log(TAG, "ShowConflictDifferentUser local: " + LogMask.Id(prefsData.idGooglePlay) + " google: " + LogMask.Id(playerId));

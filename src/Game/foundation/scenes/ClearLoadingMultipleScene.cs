@@ -1,4 +1,3 @@
-using Cars.Game.Challenges.Model;
 using Cars.Platform.Engine;
 
 namespace Cars.Game.Foundation.Scenes;
@@ -11,7 +10,7 @@ public class ClearLoadingMultipleScene : Component
 {
     public bool haveChangeTimeScale = true;
     public MainScene mainScene = MainScene.NONE;
-    public Challenge? challengue;
+    public IChallengeScenes? challengue;
     public int numberOfAditiveScene;
     public int currentAditiveLoaded;
 

@@ -1,4 +1,4 @@
-using Cars.Game.Challenges.Tutorial;
+using Cars.Game.Foundation.Core;
 using Cars.Platform.Engine;
 using Cars.Platform.UI;
 
@@ -22,7 +22,7 @@ public class LoadingMsg : Component
 
     public void SetMsg()
     {
-        var tutorial = ManagerTutorial.instance;
+        var tutorial = GameServices.Get<ILoadingTips>();
         int i = tutorial?.indexTipsLoadingScene ?? _localIndex;
         var keys = msgKeys ?? Array.Empty<string>();
         if (i < 0 || i >= keys.Length || string.IsNullOrEmpty(keys[i])) i = 0;

@@ -1,7 +1,7 @@
 using System.Collections;
 using Cars.Game.Foundation.Clock;
-using Cars.Game.Interface;
-using Cars.Game.Services;
+using Cars.Game.Foundation.Core;
+using Cars.Game.Foundation.Persistence;
 using Cars.Platform.Engine;
 
 namespace Cars.Game.Foundation.Scenes;
@@ -31,13 +31,14 @@ public class LoadingScene : Component
     protected override void OnEnable()
     {
         ManagerScenes.OnFinishedLoading += OnFinishedLoading;
-        ManagerAds.instance?.HideAdBanner();
+        GameServices.Get<IAdsService>()?.HideAdBanner();
         OnLoadingScene?.Invoke(mustLaunchAutoSave);
+        if (mustLaunchAutoSave) AutoSave.RequestSave();
     }
 
     protected override void OnStart()
     {
-        BackButton.instance?.AddAction(EmptyBackAction);
+        GameServices.Get<IBackKey>()?.AddAction(EmptyBackAction);
     }
 
     protected override void OnDisable()
@@ -46,13 +47,13 @@ public class LoadingScene : Component
     }
 
     /// <summary>While the overlay shows the back key does nothing: the action only puts itself back.</summary>
-    private void EmptyBackAction() => BackButton.instance?.AddAction(EmptyBackAction);
+    private void EmptyBackAction() => GameServices.Get<IBackKey>()?.AddAction(EmptyBackAction);
 
     private void OnFinishedLoading()
     {
         if (_finishing) return;
         _finishing = true;
-        BackButton.instance?.RemoveAction(EmptyBackAction);
+        GameServices.Get<IBackKey>()?.RemoveAction(EmptyBackAction);
         StartRoutine(RemoveAfterWait());
     }
 

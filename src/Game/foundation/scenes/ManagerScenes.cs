@@ -1,6 +1,4 @@
-using Cars.Game.Challenges.Model;
 using Cars.Game.Foundation.Core;
-using Cars.Game.Vehicle.Car;
 using Cars.Platform.Engine;
 
 namespace Cars.Game.Foundation.Scenes;
@@ -14,7 +12,7 @@ public class ManagerScenes : Singleton<ManagerScenes>
 {
     public delegate void FinishedLoadingCallback();
     public delegate void FinishedLoadingAditiveCallback();
-    public delegate void FinishedLoadingChallengeCallback(Challenge challenge);
+    public delegate void FinishedLoadingChallengeCallback(IChallengeScenes challenge);
     public delegate void CarFinishedLoadingCallback();
 
     /// <summary>The newly loaded scene finished its set-up.</summary>
@@ -44,7 +42,7 @@ public class ManagerScenes : Singleton<ManagerScenes>
     public bool goToTierView;
     public int idCarToShow = -1;
     public bool goToChallenge;
-    public ChallengeInfo? challengeInfo;
+    public Component? challengeInfo;
     /// <summary>The points-of-interest map, set and read by the map and the car loader.</summary>
     public object? poisMap;
     public bool mapFromRadar;
@@ -60,7 +58,7 @@ public class ManagerScenes : Singleton<ManagerScenes>
 
     public void GoTo2Game() => LoadMainScene(MainScene.GAME, true);
 
-    public void GoToGarage(CarInfo carInfo) => GoToGarage(carInfo != null ? carInfo.ID : -1);
+    public void GoToGarage(ICarId carInfo) => GoToGarage(carInfo != null ? carInfo.ID : -1);
 
     public void GoToGarage(int carId)
     {
@@ -134,6 +132,6 @@ public class ManagerScenes : Singleton<ManagerScenes>
 
     public static void LaunchOnFinishedLoading() => OnFinishedLoading?.Invoke();
     public static void LaunchOnFinishedLoadingAditive() => OnFinishedLoadingAditive?.Invoke();
-    public static void LaunchOnFinishedLoadingChallenge(Challenge challenge) => OnFinishedLoadingChallenge?.Invoke(challenge);
+    public static void LaunchOnFinishedLoadingChallenge(IChallengeScenes challenge) => OnFinishedLoadingChallenge?.Invoke(challenge);
     public void LaunchOnCarFinishedLoading() => OnCarFinishedLoading?.Invoke();
 }

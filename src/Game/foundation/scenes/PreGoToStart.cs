@@ -1,7 +1,6 @@
 using System.Globalization;
 using Cars.Game.Foundation.Core;
 using Cars.Game.Foundation.Persistence;
-using Cars.Game.Services;
 using Cars.Platform.Engine;
 using Cars.Platform.Storage;
 
@@ -27,7 +26,7 @@ public class PreGoToStart : Component
         flag = true;
         scenes.LoadMainScene(MainScene.START, true);
         if (ProtectedPrefs.GetBool(ManagerPlayerPrefs.COPPA_ALREADY_SHOWED, false))
-            ManagerAnalitycs.instance?.FirstUpdateSession(FirstSessionStamp(Time.UtcNow));
+            GameServices.Get<IAnalyticsService>()?.FirstUpdateSession(FirstSessionStamp(Time.UtcNow));
     }
 
     /// <summary>Day/month/year hour:minute of a UTC time, each number without leading zeros.</summary>

@@ -1,9 +1,5 @@
 using Cars.Game.Foundation.Core;
 using Cars.Game.Foundation.Settings;
-using Cars.Game.Interface;
-using Cars.Game.Vehicle.Car;
-using Cars.Game.Vehicle.Controls;
-using Cars.Game.World;
 using Cars.Platform.Engine;
 
 namespace Cars.Game.Foundation.Scenes;
@@ -33,11 +29,20 @@ public class Scene2GameLogic : ZelSingleton<Scene2GameLogic>
             OnFreeModeEnter = null;
             OnChallengeModeEnter = null;
             OnPause = null;
+            OnTrafficContainer = null;
         });
     }
 
+    public delegate void TrafficContainerCallBack(SceneObject container);
+
+    /// <summary>The traffic set-up built the object under which its cars are created; the enabled controllers keep it.</summary>
+    private static event TrafficContainerCallBack? OnTrafficContainer;
+
+    /// <summary>Raised by the traffic set-up once it has built the object under which its cars are created.</summary>
+    public static void LaunchOnTrafficContainerCreated(SceneObject container) => OnTrafficContainer?.Invoke(container);
+
     public Transform? spawnPoint;
-    public TargetMap? targetMap;
+    public IMapCarMarker? targetMap;
     public string[] AditiveScenes = Array.Empty<string>();
     public SceneObject[] AditiveScenesIfNotChallengeMode = Array.Empty<SceneObject>();
     public SceneObject? uiRoot2Game;
@@ -46,7 +51,7 @@ public class Scene2GameLogic : ZelSingleton<Scene2GameLogic>
     public Transform? pnEntryPoints;
     public SceneObject? trafficContainer;
     /// <summary>The car's touch drive input.</summary>
-    public VehicleTarnInput? vehicleTarnInput;
+    public Component? vehicleTarnInput;
     public bool forcedOrbit;
     public SceneObject? pnLoadingCanvas;
     public SceneObject? pnLevelUp;
@@ -70,25 +75,24 @@ public class Scene2GameLogic : ZelSingleton<Scene2GameLogic>
         pnHud?.SetActive(false);
         if (DEBUGLOGIC)
             EngineLog.Error("DEBUG LOGIC ACTIVADO: spawnpoint del coche segun spawnpoint debug , accesibles todos los coleccionables, instanciadas todas los kits de upgrade");
-        var loader = ManagerCarLoader.instance;
-        if (loader != null && loader.lastPointInteractionable == null && spawnPoint != null)
-            loader.lastPointInteractionable = new PointInteractionable(spawnPoint);
+        var loader = GameServices.Get<ICarLoader>();
+        if (loader != null && !loader.HasSpawnPoint && spawnPoint != null)
+            loader.SetSpawnPoint(spawnPoint.Position, spawnPoint.Rotation);
         if (DEBUGLOGIC && loader != null && spawnPoint != null)
         {
             EngineLog.Error("COCHE COLOCADO EN POSICION DEBUG");
-            loader.lastPointInteractionable ??= new PointInteractionable(spawnPoint);
-            loader.lastPointInteractionable.position = spawnPoint.Position;
+            loader.SetSpawnPosition(spawnPoint.Position);
         }
     }
 
-    protected override void OnEnable() => TrafficComunicationEvents.OnTrafficContainerCreated += OnTrafficContainerCreated;
-    protected override void OnDisable() => TrafficComunicationEvents.OnTrafficContainerCreated -= OnTrafficContainerCreated;
+    protected override void OnEnable() => OnTrafficContainer += OnTrafficContainerCreated;
+    protected override void OnDisable() => OnTrafficContainer -= OnTrafficContainerCreated;
 
     private void OnTrafficContainerCreated(SceneObject container) => trafficContainer = container;
 
     protected override void OnStart()
     {
-        ManagerCarLoader.instance?.InstantiateCar();
+        GameServices.Get<ICarLoader>()?.InstantiateCar();
         targetMap?.Init();
         var scenes = ManagerScenes.instance;
         foreach (var name in AditiveScenes ?? Array.Empty<string>())
@@ -143,7 +147,7 @@ public class Scene2GameLogic : ZelSingleton<Scene2GameLogic>
         OnPause?.Invoke(false);
     }
 
-    private static EffectsAudioController? Effects => ManagerAudio.instance?.effectsAudioController;
+    private static IEffectsAudio? Effects => GameServices.Get<IEffectsAudio>();
 
     public void SetLastEntryPhotoPointUsed(Component? point) => lastEntryPhotoPointUsed = point;
     public Component? GetLastEntryPhotoPointUsed() => lastEntryPhotoPointUsed;

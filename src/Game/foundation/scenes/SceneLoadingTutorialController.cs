@@ -1,6 +1,6 @@
+using Cars.Game.Foundation.Core;
 using Cars.Game.Foundation.Persistence;
 using Cars.Game.Foundation.Settings;
-using Cars.Game.Interface;
 using Cars.Platform.Engine;
 using Cars.Platform.UI;
 
@@ -73,7 +73,7 @@ public class SceneLoadingTutorialController : Component
     {
         if (_closed) return;
         percentajeNew = NextPercentage(percentaje, Time.DeltaTime);
-        var gui = GUIUtils.instance;
+        var gui = GameServices.Get<IProgressEffects>();
         if (gui != null)
         {
             gui.ChangeCurrencyEffect(lbLoadPercentage, percentaje, percentajeNew - percentaje, "%", "", 0.25f);

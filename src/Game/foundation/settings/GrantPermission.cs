@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Cars.Game.Foundation.Core;
 using Cars.Game.Foundation.Persistence;
-using Cars.Game.Interface;
 using Cars.Platform.Engine;
 using Cars.Platform.Services;
 
@@ -74,7 +73,7 @@ public class GrantPermission : Singleton<GrantPermission>
     }
 
     /// <summary>The object under which the popups are created.</summary>
-    public SceneObject? currentUIRoot => UIRootController.currentUIRoot;
+    public SceneObject? currentUIRoot => GameServices.Get<IInterfaceRoot>()?.currentUIRoot;
 
     private static string NeverAskKey(ANDROID_PERMISSIONS p) => Application.Identifier + "." + p;
 

@@ -1,6 +1,5 @@
 using Cars.Game.Foundation.Core;
 using Cars.Game.Foundation.Persistence;
-using Cars.Game.Interface;
 using Cars.Platform.Engine;
 
 namespace Cars.Game.Foundation.Settings;
@@ -126,7 +125,7 @@ public class ManagerPlayerSettigns : Singleton<ManagerPlayerSettigns>
     public void SetAudioGroupVol(AudioGroup audioGroup, float volNormalized) =>
         Hub?.SetFloat(KEY_AUDIO + audioGroup, volNormalized);
 
-    public float GetAudioGroupVol(AudioGroupController controller)
+    public float GetAudioGroupVol(IAudioGroupVolume controller)
     {
         if (controller == null) return 1f;
         return Hub?.GetFloat(KEY_AUDIO + controller.audioGroup, controller.initialVol) ?? controller.initialVol;

@@ -1,3 +1,4 @@
+using Cars.Game.Foundation.Persistence;
 using Cars.Platform.Engine;
 
 namespace Cars.Game.Vehicle.Car;
@@ -8,14 +9,19 @@ public class CarProgressController : Component
     public delegate void CarProgressLevelUpCallBack(CarInfo carInfo);
 
     /// <summary>Raised after a car's upgrade level rose by one and was saved.</summary>
-    // raised by the operations of this class that its own subsystem adds
-#pragma warning disable CS0414
+    // raised through the launch method below by the operations of this class that its own subsystem adds
     public static event CarProgressLevelUpCallBack? OnCarProgressLevelUp;
-#pragma warning restore CS0414
 
     static CarProgressController()
     {
         Engine.RegisterStaticReset(() => OnCarProgressLevelUp = null);
+    }
+
+    /// <summary>Tells the listeners, then the autosave, that the car's level rose and was saved.</summary>
+    public static void LaunchOnCarProgressLevelUp(CarInfo carInfo)
+    {
+        OnCarProgressLevelUp?.Invoke(carInfo);
+        AutoSave.RequestSave();
     }
 
     public CarInfo? carInfo;

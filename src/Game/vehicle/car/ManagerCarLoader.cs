@@ -1,11 +1,12 @@
 using System.Numerics;
 using Cars.Game.Foundation.Core;
+using Cars.Game.Foundation.Scenes;
 using Cars.Platform.Engine;
 
 namespace Cars.Game.Vehicle.Car;
 
 /// <summary>The selected car, the next spawn point and the live car in the game scene.</summary>
-public class ManagerCarLoader : Singleton<ManagerCarLoader>
+public class ManagerCarLoader : Singleton<ManagerCarLoader>, ICarLoader
 {
     public delegate void CarInstantiatedCallback(Transform car);
     public static event CarInstantiatedCallback? OnCarInstantiated;
@@ -41,6 +42,14 @@ public class ManagerCarLoader : Singleton<ManagerCarLoader>
         lastPointInteractionable ??= new PointInteractionable();
         lastPointInteractionable.position = position;
         lastPointInteractionable.rotation = rotation;
+    }
+
+    bool ICarLoader.HasSpawnPoint => lastPointInteractionable != null;
+
+    void ICarLoader.SetSpawnPosition(Vector3 position)
+    {
+        lastPointInteractionable ??= new PointInteractionable();
+        lastPointInteractionable.position = position;
     }
 
     public static void LaunchOnCarInstantiated(Transform car) => OnCarInstantiated?.Invoke(car);

@@ -11,7 +11,7 @@ public class GUIDriveButtons : Component
     public bool pressed;
 
     protected override void OnStart() =>
-        currentCarInputController ??= Scene2GameLogic.instance?.vehicleTarnInput ?? Engine.Current.FindFirst<VehicleTarnInput>();
+        currentCarInputController ??= Scene2GameLogic.instance?.vehicleTarnInput as VehicleTarnInput ?? Engine.Current.FindFirst<VehicleTarnInput>();
 
     public void OnPress(bool isPressed)
     {

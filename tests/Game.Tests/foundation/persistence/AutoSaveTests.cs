@@ -53,34 +53,52 @@ public class AutoSaveTests : SavedStateFixture
         Assert.Single(_signals.Select(s => s.frame).Distinct());
     }
 
-    public static TheoryData<Type, string, object?[]> Triggers => new()
+    /// <summary>Each neighbour's news: how a test hears it, and how the neighbour tells it.</summary>
+    private static readonly Dictionary<string, (Action<Action> listen, Action launch)> News = new()
     {
-        { typeof(BillingEvents), nameof(BillingEvents.OnCurrencyBalanceChanged), new object?[] { CurrencyType.TICKET_CURRENCY } },
-        { typeof(BillingEvents), nameof(BillingEvents.OnItemPurchaseFinish), new object?[] { "item" } },
-        { typeof(CarInfo), nameof(CarInfo.OnCarInfoUnlocked), Array.Empty<object?>() },
-        { typeof(CarProgressController), nameof(CarProgressController.OnCarProgressLevelUp), new object?[] { null } },
-        { typeof(GUIControllerWorkshop), nameof(GUIControllerWorkshop.OnCarCustomizationPay), Array.Empty<object?>() },
-        { typeof(MissionSlot), nameof(MissionSlot.OnMissionSlotComplete), new object?[] { null } },
-        { typeof(MissionSlot), nameof(MissionSlot.OnMissionSlotTimeOut), new object?[] { null } },
-        { typeof(MissionSlot), nameof(MissionSlot.OnMissionSlotTimeIn), new object?[] { null } },
-        { typeof(GUIWdTopBar), nameof(GUIWdTopBar.OnPnSettingClose), Array.Empty<object?>() },
-        { typeof(LoadingScene), nameof(LoadingScene.OnLoadingScene), new object?[] { true } },
+        ["a wallet change"] = (h => BillingEvents.OnCurrencyBalanceChanged += _ => h(), () => BillingEvents.onCurrencyBalanceChanged("x", CurrencyType.TICKET_CURRENCY)),
+        ["a purchase"] = (h => BillingEvents.OnItemPurchaseFinish += _ => h(), () => BillingEvents.onItemPurchaseFinish("item")),
+        ["a car unlock"] = (h => CarInfo.OnCarInfoUnlocked += () => h(), CarInfo.LaunchOnCarInfoUnlocked),
+        ["a car level-up"] = (h => CarProgressController.OnCarProgressLevelUp += _ => h(), () => CarProgressController.LaunchOnCarProgressLevelUp(null!)),
+        ["a workshop payment"] = (h => GUIControllerWorkshop.OnCarCustomizationPay += () => h(), GUIControllerWorkshop.LaunchOnCarCustomizationPay),
+        ["a mission completed"] = (h => MissionSlot.OnMissionSlotComplete += _ => h(), () => MissionSlot.LaunchOnMissionSlotComplete(null!)),
+        ["a mission timed out"] = (h => MissionSlot.OnMissionSlotTimeOut += _ => h(), () => MissionSlot.LaunchOnMissionSlotTimeOut(null!)),
+        ["a mission started"] = (h => MissionSlot.OnMissionSlotTimeIn += _ => h(), () => MissionSlot.LaunchOnMissionSlotTimeIn(null!)),
+        ["the settings closed"] = (h => GUIWdTopBar.OnPnSettingClose += () => h(), GUIWdTopBar.LaunchOnPnSettingClose),
     };
+
+    public static TheoryData<string> Neighbours => new(News.Keys);
 
     private static Delegate? Listeners(Type owner, string evt) =>
         (Delegate?)owner.GetField(evt, BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public)!.GetValue(null);
 
     [Theory]
-    [MemberData(nameof(Triggers))]
-    public void EveryTrigger_StartsOneDelayedSave_WhileEnabled_AndNoneOnceDisabled(Type owner, string evt, object?[] args)
+    [MemberData(nameof(Neighbours))]
+    public void EveryNeighboursNews_ReachesItsListenersAndTheSaveSignal_AndStartsOneDelayedSave(string news)
     {
-        var autoSave = AddAutoSave();
-        Listeners(owner, evt)!.DynamicInvoke(args);
+        var (listen, launch) = News[news];
+        int heard = 0, requested = 0;
+        listen(() => heard++);
+        AutoSave.OnSaveRequested += () => requested++;
+        AddAutoSave();
+
+        launch();
+        Assert.Equal((1, 1), (heard, requested));
         Host.Step(70, 1f / 60f);
         Assert.Equal(new[] { "save", "cloud" }, _signals.Select(s => s.signal));
+    }
 
+    [Theory]
+    [MemberData(nameof(Neighbours))]
+    public void ADisabledAutoSave_StopsListening_AndNoNewsStartsAPass(string news)
+    {
+        var autoSave = AddAutoSave();
         autoSave.Enabled = false;
-        Assert.Null(Listeners(owner, evt));
+        Assert.Null(Listeners(typeof(AutoSave), nameof(AutoSave.OnSaveRequested)));
+
+        News[news].launch();
+        Host.Step(70, 1f / 60f);
+        Assert.Empty(_signals);
     }
 
     [Theory]
