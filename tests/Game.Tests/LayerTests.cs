@@ -12,15 +12,6 @@ public class LayerTests
     private const string FoundationNs = "Cars.Game.Foundation";
     private const string ReadersNs = "Cars.Game.Foundation.Data";
 
-    /// <summary>
-    /// The logger still reads its console switch from the interface; that switch moves with the logging
-    /// rework, and this entry goes with it.
-    /// </summary>
-    private static readonly HashSet<(string type, string used)> Pending = new()
-    {
-        ("Cars.Game.Foundation.Core.Logger", "Cars.Game.Interface.GUIUtils"),
-    };
-
     private static readonly Assembly GameAssembly = typeof(Cars.Game.Foundation.Persistence.AutoSave).Assembly;
     private static readonly Assembly ContentAssembly = typeof(Cars.Content.GameContent).Assembly;
 
@@ -42,7 +33,7 @@ public class LayerTests
         var offenders = new SortedSet<string>(StringComparer.Ordinal);
         foreach (var type in FoundationTypes().Where(t => !InNamespace(t, ReadersNs)))
             foreach (var (member, used) in UsedTypes(type))
-                if (IsLaterGameType(used) && !Pending.Contains((type.FullName!, used.FullName!)))
+                if (IsLaterGameType(used))
                     offenders.Add($"{type.FullName}.{member} uses {used.FullName}");
 
         Assert.True(offenders.Count == 0, "Foundation types that use a later game folder:\n" + string.Join("\n", offenders));
