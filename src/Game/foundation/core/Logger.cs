@@ -21,28 +21,28 @@ public static class Logger
     public static void Log(string? message, CHANNELS channel) => Log(null, message, DEFAULT_STANDARD_COLOR, channel);
     public static void Log(string? message, Vector4 color) => Log(null, message, color, CHANNELS.DEFAULT);
     public static void Log(string? message, Vector4 color, CHANNELS channel) => Log(null, message, color, channel);
-    public static void Log(string? TAG, string? message) => Log(TAG, message, DEFAULT_STANDARD_COLOR, CHANNELS.DEFAULT);
-    public static void Log(string? TAG, string? message, CHANNELS channel) => Log(TAG, message, DEFAULT_STANDARD_COLOR, channel);
-    public static void Log(string? TAG, string? message, Vector4 color) => Log(TAG, message, color, CHANNELS.DEFAULT);
+    public static void Log(string? tag, string? message) => Log(tag, message, DEFAULT_STANDARD_COLOR, CHANNELS.DEFAULT);
+    public static void Log(string? tag, string? message, CHANNELS channel) => Log(tag, message, DEFAULT_STANDARD_COLOR, channel);
+    public static void Log(string? tag, string? message, Vector4 color) => Log(tag, message, color, CHANNELS.DEFAULT);
 
     /// <summary>The writer every other form ends in.</summary>
-    public static void Log(string? TAG, string? message, Vector4 color, CHANNELS channel)
+    public static void Log(string? tag, string? message, Vector4 color, CHANNELS channel)
     {
         var gui = GUIUtils.instance;
         if (gui != null && !gui.enableConsoleLogs) return;
         if (!Application.IsDebugBuild) return;
-        string line = string.IsNullOrEmpty(TAG) ? message ?? "" : "[" + TAG + "] " + message;
+        string line = string.IsNullOrEmpty(tag) ? message ?? "" : "[" + tag + "] " + message;
         EngineLog.Info(line);
     }
 
     public static void LogSuccess(string? message) => Log(null, message, DEFAULT_SUCCESS_COLOR, CHANNELS.SUCCESS);
-    public static void LogSuccess(string? TAG, string? message) => Log(TAG, message, DEFAULT_SUCCESS_COLOR, CHANNELS.SUCCESS);
+    public static void LogSuccess(string? tag, string? message) => Log(tag, message, DEFAULT_SUCCESS_COLOR, CHANNELS.SUCCESS);
 
     public static void LogWarning(string? message) => Log(null, message, DEFAULT_WARNING_COLOR, CHANNELS.WARNING);
-    public static void LogWarning(string? TAG, string? message) => Log(TAG, message, DEFAULT_WARNING_COLOR, CHANNELS.WARNING);
+    public static void LogWarning(string? tag, string? message) => Log(tag, message, DEFAULT_WARNING_COLOR, CHANNELS.WARNING);
 
     public static void LogError(string? message) => Log(null, message, DEFAULT_ERROR_COLOR, CHANNELS.ERROR);
-    public static void LogError(string? TAG, string? message) => Log(TAG, message, DEFAULT_ERROR_COLOR, CHANNELS.ERROR);
+    public static void LogError(string? tag, string? message) => Log(tag, message, DEFAULT_ERROR_COLOR, CHANNELS.ERROR);
 
     /// <summary>Tagged with the object's name; without an object the message goes alone.</summary>
     public static void LogError(string? message, Vector4 color, SceneObject? gameObject) =>
