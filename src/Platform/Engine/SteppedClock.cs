@@ -12,7 +12,7 @@ public sealed class SteppedClock : IClock
     public DateTime UtcNow => _startUtc.AddSeconds(RealSeconds);
     public void Advance(double seconds)
     {
-        if (seconds < 0) throw new ArgumentOutOfRangeException(nameof(seconds));
+        ArgumentOutOfRangeException.ThrowIfNegative(seconds);
         RealSeconds += seconds;
     }
 }

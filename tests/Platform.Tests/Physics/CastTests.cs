@@ -6,7 +6,7 @@ namespace Cars.Platform.Tests.Physics;
 
 public class CastTests
 {
-    private static Collider Wall(string name, Vector3 at, int layer = 0, bool trigger = false)
+    private static BoxCollider Wall(string name, Vector3 at, int layer = 0, bool trigger = false)
     {
         var o = new SceneObject(name) { Layer = layer, Tag = name + "Tag" };
         o.Transform.Position = at;

@@ -27,29 +27,29 @@ public static class Logger
     public static void Log(string? message, CHANNELS channel) => Log(null, message, DEFAULT_STANDARD_COLOR, channel);
     public static void Log(string? message, Vector4 color) => Log(null, message, color, CHANNELS.DEFAULT);
     public static void Log(string? message, Vector4 color, CHANNELS channel) => Log(null, message, color, channel);
-    public static void Log(string? TAG, string? message) => Log(TAG, message, DEFAULT_STANDARD_COLOR, CHANNELS.DEFAULT);
-    public static void Log(string? TAG, string? message, CHANNELS channel) => Log(TAG, message, DEFAULT_STANDARD_COLOR, channel);
-    public static void Log(string? TAG, string? message, Vector4 color) => Log(TAG, message, color, CHANNELS.DEFAULT);
+    public static void Log(string? tag, string? message) => Log(tag, message, DEFAULT_STANDARD_COLOR, CHANNELS.DEFAULT);
+    public static void Log(string? tag, string? message, CHANNELS channel) => Log(tag, message, DEFAULT_STANDARD_COLOR, channel);
+    public static void Log(string? tag, string? message, Vector4 color) => Log(tag, message, color, CHANNELS.DEFAULT);
 
     /// <summary>The writer every information form ends in.</summary>
-    public static void Log(string? TAG, string? message, Vector4 color, CHANNELS channel)
+    public static void Log(string? tag, string? message, Vector4 color, CHANNELS channel)
     {
         if (ConsoleSwitch is { } allowed && !allowed()) return;
         if (!Application.IsDebugBuild) return;
-        EngineLog.Info(Line(TAG, message));
+        EngineLog.Info(Line(tag, message));
     }
 
-    private static string Line(string? TAG, string? message) =>
-        string.IsNullOrEmpty(TAG) ? message ?? "" : "[" + TAG + "] " + message;
+    private static string Line(string? tag, string? message) =>
+        string.IsNullOrEmpty(tag) ? message ?? "" : "[" + tag + "] " + message;
 
     public static void LogSuccess(string? message) => Log(null, message, DEFAULT_SUCCESS_COLOR, CHANNELS.SUCCESS);
-    public static void LogSuccess(string? TAG, string? message) => Log(TAG, message, DEFAULT_SUCCESS_COLOR, CHANNELS.SUCCESS);
+    public static void LogSuccess(string? tag, string? message) => Log(tag, message, DEFAULT_SUCCESS_COLOR, CHANNELS.SUCCESS);
 
     public static void LogWarning(string? message) => LogWarning(null, message);
-    public static void LogWarning(string? TAG, string? message) => EngineLog.Warning(Line(TAG, message));
+    public static void LogWarning(string? tag, string? message) => EngineLog.Warning(Line(tag, message));
 
     public static void LogError(string? message) => LogError(null, message);
-    public static void LogError(string? TAG, string? message) => EngineLog.Write(Line(TAG, message), "", LogKind.Error);
+    public static void LogError(string? tag, string? message) => EngineLog.Write(Line(tag, message), "", LogKind.Error);
 
     /// <summary>Tagged with the object's name; without an object the message goes alone.</summary>
     public static void LogError(string? message, Vector4 color, SceneObject? gameObject) =>

@@ -108,8 +108,8 @@ public class ManagerTimeTests : ClockFixture
     public static TheoryData<double, double[], double[]> ShortPauses => new()
     {
         // length of a pause that begins right after a tick -> amounts added at resume, then at the next frame
-        { 0.5, new double[0], new double[0] },
-        { 1.0, new double[0], new[] { 1.0 } },
+        { 0.5, Array.Empty<double>(), Array.Empty<double>() },
+        { 1.0, Array.Empty<double>(), new[] { 1.0 } },
         { 30.0, new[] { 29.0 }, new[] { 1.0 } },
         { 89.0, new[] { 88.0 }, new[] { 1.0 } },
     };
