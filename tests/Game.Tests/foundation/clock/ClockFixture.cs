@@ -2,6 +2,7 @@ using Cars.Game.Foundation.Clock;
 using Cars.Game.Interface;
 using Cars.Platform.Engine;
 using Cars.Platform.Hosting;
+using Cars.Game.Tests.Support;
 using Cars.Platform.Storage;
 
 namespace Cars.Game.Tests.Foundation.Clock;
@@ -24,10 +25,11 @@ public abstract class ClockFixture : IDisposable
 
     private readonly bool _wasDebug = Application.IsDebugBuild;
     private readonly List<IDisposable> _servers = new();
+    private readonly TempFolder _folder = new("cars-clock-");
 
     protected ClockFixture()
     {
-        Dir = Path.Combine(Path.GetTempPath(), "cars-clock-" + Guid.NewGuid().ToString("N"));
+        Dir = _folder.Path;
         Host = new HeadlessHost(startUtc: Start, dataDirectory: Dir);
         Application.IsDebugBuild = true;
         SubscribeEvents();
@@ -157,7 +159,6 @@ public abstract class ClockFixture : IDisposable
         LaunchSettings.Reset();
         Application.IsDebugBuild = _wasDebug;
         foreach (var s in _servers) s.Dispose();
-        try { Directory.Delete(Dir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-        try { Directory.Delete(Dir + ".cloud", recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        _folder.Dispose();
     }
 }
