@@ -1,5 +1,6 @@
 using Cars.Platform.Engine;
 using Cars.Platform.Hosting;
+using Cars.Platform.Tests.Storage;
 
 namespace Cars.Platform.Tests.Hosting;
 
@@ -23,7 +24,8 @@ public class HeadlessHostTests
     [Fact]
     public void AHostGivenAFolder_UsesIt_AndLeavesItInPlace()
     {
-        var dir = Directory.CreateTempSubdirectory("cars-host-").FullName;
+        using var folder = new TempFolder();
+        var dir = folder.Path;
         using (var host = new HeadlessHost(dataDirectory: dir))
         {
             Assert.Equal(dir, host.Engine.DataDirectory);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Cars.Platform.Engine;
 using Cars.Platform.Hosting;
 using Cars.Platform.Rendering;
+using Cars.Platform.Tests.Storage;
 
 namespace Cars.Platform.Tests.Rendering;
 
@@ -104,7 +105,8 @@ public class VisibilityTests : IDisposable
         MakeBox(new Vector3(0, 0, 5));
         _host.Step();
         Assert.True(ScreenCapture.Capture().IsEmpty);
-        var path = Path.Combine(Path.GetTempPath(), $"cars-capture-{Guid.NewGuid():N}.png");
+        using var folder = new TempFolder();
+        var path = folder.File("capture.png");
         Assert.False(ScreenCapture.SavePng(path));
         Assert.False(File.Exists(path));
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Cars.Platform.Engine;
 using Cars.Platform.Hosting;
 using Cars.Platform.Rendering;
+using Cars.Platform.Tests.Storage;
 using Raylib_cs;
 using Color = Cars.Platform.Rendering.Color;
 using Mesh = Cars.Platform.Rendering.Mesh;
@@ -90,7 +91,8 @@ public class WindowRenderTests
         }, spriteAt);
         sprite.Transform.Rotation = Quat.Euler(-90, 0, 0);
 
-        var png = Path.Combine(Path.GetTempPath(), $"cars-render-{Guid.NewGuid():N}", "frame.png");
+        using var folder = new TempFolder();
+        var png = Path.Combine(folder.Path, "render", "frame.png"); // a folder that does not exist yet
         bool shaderReady = false;
         var img = RenderFrames(host, 4, png, () => shaderReady = renderer.ShaderReady);
         Assert.True(shaderReady, "the default shader did not compile");
@@ -113,7 +115,6 @@ public class WindowRenderTests
 
         Assert.True(File.Exists(png));
         Assert.True(new FileInfo(png).Length > 1000);
-        Directory.Delete(Path.GetDirectoryName(png)!, true);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Cars.Game.Foundation.Clock;
 using Cars.Game.Interface;
 using Cars.Platform.Engine;
 using Cars.Platform.Hosting;
+using Cars.Game.Tests.Support;
 using Cars.Platform.Storage;
 
 namespace Cars.Game.Tests.Foundation.Clock;
@@ -24,11 +25,12 @@ public abstract class ClockFixture : IDisposable
     protected static readonly DateTime Start = new(2026, 3, 26, 12, 0, 0, DateTimeKind.Utc);
 
     private readonly bool _wasDebug = Application.IsDebugBuild;
-    private readonly List<IDisposable> _servers = new();
+    private readonly List<SntpResponder> _servers = new();
+    private readonly TempFolder _folder = new("cars-clock-");
 
     protected ClockFixture()
     {
-        Dir = Path.Combine(Path.GetTempPath(), "cars-clock-" + Guid.NewGuid().ToString("N"));
+        Dir = _folder.Path;
         Host = new HeadlessHost(startUtc: Start, dataDirectory: Dir);
         Application.IsDebugBuild = true;
         SubscribeEvents();
@@ -82,33 +84,53 @@ public abstract class ClockFixture : IDisposable
         Host.Step();
     }
 
-    /// <summary>
-    /// Steps frames until the condition holds. While an exchange waits for its reply, each frame is
-    /// followed by a tiny real sleep, since the stepped clock does not wait while the datagram (or a
-    /// name lookup) travels.
-    /// </summary>
+    /// <summary>Steps frames (each one as <see cref="Step"/>) until the condition holds.</summary>
     protected bool StepUntil(Func<bool> condition, int maxFrames = 5_000, float? delta = null)
     {
         for (int i = 0; i < maxFrames; i++)
         {
             if (condition()) return true;
-            Host.Step(1, delta);
-            if (Net != null && Net.IsWaitingOnNetwork) AwaitTheNetwork(Net);
+            Step(delta);
         }
         return condition();
     }
 
     /// <summary>
-    /// The stepped clock does not wait while a lookup or a datagram travels: a loopback answer takes
-    /// well under a millisecond, but tens of them on a busy machine, and each frame stepped meanwhile
-    /// would count as exchange time. Early in an exchange the answer gets up to 50 ms of real time
-    /// before the next frame; after that (a silent server) frames go on at once.
+    /// One frame, with the network brought to rest before and after it. The stepped clock does not
+    /// wait while a name lookup or a datagram travels, and each frame stepped meanwhile would count as
+    /// exchange time; so a lookup begun has ended, a request sent has been answered and its answer
+    /// taken by the exchange (or kept back or ignored by its responder), and an answer released
+    /// meanwhile has reached the exchange that waits for it.
     /// </summary>
-    private static void AwaitTheNetwork(InternetTimeUtility net)
+    protected void Step(float? delta = null)
     {
-        bool early = net.timeWhenRequestStart >= 0 && Time.RealtimeSinceStartup - net.timeWhenRequestStart < 0.1;
-        var until = DateTime.UtcNow.AddMilliseconds(early ? 50 : 1);
-        do Thread.Sleep(1); while (net.IsWaitingOnNetwork && DateTime.UtcNow < until);
+        Settle();
+        Host.Step(1, delta);
+        Settle();
+    }
+
+    private double _requestSentAt;
+    private int _unanswered, _answered;
+
+    private int Sum(Func<SntpResponder, int> count) => _servers.Sum(count);
+
+    /// <summary>Waits on what happened since the last call, counted by the responders; frames stepped elsewhere included.</summary>
+    private void Settle()
+    {
+        if (Net == null) return;
+        if (Net.IsWaitingOnNetwork && !Net.IsWaitingForReply)
+            Waiting.Until(() => !Net.IsWaitingOnNetwork || Net.IsWaitingForReply, "the time server's name lookup to end");
+        if (Net.currentTimeStartTimeOut != _requestSentAt)
+        {
+            // a request was sent: its answer ends the exchange's wait; kept back or ignored, it leaves it waiting
+            _requestSentAt = Net.currentTimeStartTimeOut;
+            Waiting.Until(() => !Net.IsWaitingForReply || Sum(s => s.Unanswered) > _unanswered,
+                "the time server's answer to reach the game, or the server to keep the request unanswered");
+        }
+        if (Sum(s => s.Answered) > _answered && Net.IsWaitingForReply)
+            Waiting.Until(() => !Net.IsWaitingForReply, "the game's exchange to take the answer its time server sent");
+        _answered = Sum(s => s.Answered);
+        _unanswered = Sum(s => s.Unanswered);
     }
 
     /// <summary>Steps until internet time has reached the clock; fails the test when it never does.</summary>
@@ -118,7 +140,10 @@ public abstract class ClockFixture : IDisposable
     }
 
     /// <summary>Runs that much stepped time in whole frames of 1/60 s (one second is exactly 60 frames).</summary>
-    protected void RunFor(double seconds) => Host.Step((int)Math.Round(seconds / Host.FrameDelta));
+    protected void RunFor(double seconds)
+    {
+        for (int i = (int)Math.Round(seconds / Host.FrameDelta); i > 0; i--) Step();
+    }
 
     /// <summary>A pause of the application lasting that much real time.</summary>
     protected void PauseFor(double seconds)
@@ -158,7 +183,6 @@ public abstract class ClockFixture : IDisposable
         LaunchSettings.Reset();
         Application.IsDebugBuild = _wasDebug;
         foreach (var s in _servers) s.Dispose();
-        try { Directory.Delete(Dir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-        try { Directory.Delete(Dir + ".cloud", recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        _folder.Dispose();
     }
 }

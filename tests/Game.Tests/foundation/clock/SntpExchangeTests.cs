@@ -1,5 +1,6 @@
 using System.Net;
 using Cars.Game.Foundation.Clock;
+using Cars.Game.Tests.Support;
 
 namespace Cars.Game.Tests.Foundation.Clock;
 
@@ -7,11 +8,10 @@ public class SntpExchangeTests
 {
     private static readonly DateTime ServerTime = new(2026, 12, 26, 10, 0, 0, DateTimeKind.Utc);
 
-    /// <summary>Polls the exchange as the main thread does each frame, for at most two seconds.</summary>
+    /// <summary>Polls the exchange as the main thread does each frame, until its receive has ended.</summary>
     private static bool WaitForReply(SntpExchange x)
     {
-        var until = DateTime.UtcNow.AddSeconds(2);
-        while (x.IsReceiving && DateTime.UtcNow < until) Thread.Sleep(2);
+        Waiting.Until(() => !x.IsReceiving, "the exchange's receive to end");
         return !x.IsReceiving;
     }
 
@@ -21,6 +21,7 @@ public class SntpExchangeTests
         using var server = new SntpResponder(req => SntpResponder.Reply(req, ServerTime, fraction: 1u << 31));
         using var x = new SntpExchange(server.Address);
         Assert.True(x.Begin(out var error), error?.Message);
+        server.WaitForAnswers(1);
         Assert.True(WaitForReply(x));
         Assert.Equal(ServerTime.AddMilliseconds(500), x.ReadTime(out var rejected));
         Assert.Null(rejected);
@@ -43,6 +44,7 @@ public class SntpExchangeTests
         using var server = new SntpResponder(answer);
         using var x = new SntpExchange(server.Address);
         Assert.True(x.Begin(out _));
+        server.WaitForAnswers(1);
         Assert.True(WaitForReply(x), what);
         Assert.Null(x.ReadTime(out var rejected));
         Assert.NotNull(rejected);
@@ -54,9 +56,9 @@ public class SntpExchangeTests
         using var server = new SntpResponder(_ => null);
         var x = new SntpExchange(server.Address);
         Assert.True(x.Begin(out _));
-        Thread.Sleep(150);
+        server.WaitForRequests(1);
+        Assert.Equal(1, server.Unanswered);
         Assert.True(x.IsReceiving);
-        Assert.True(server.Requests >= 1);
         x.Close();
         Assert.True(WaitForReply(x));
         Assert.Null(x.ReadTime(out _));
@@ -114,10 +116,10 @@ public class SntpExchangeTests
         using var server = new SntpResponder(req => SntpResponder.Reply(req, ServerTime));
         using var x = new SntpExchange("localhost:" + server.Port);
         Assert.True(x.BeginLookup(out var error), error?.Message);
-        var until = DateTime.UtcNow.AddSeconds(2);
-        while (x.IsLookingUp && DateTime.UtcNow < until) Thread.Sleep(1);
+        Waiting.Until(() => !x.IsLookingUp, "the name lookup to end");
 
         Assert.True(x.Begin(out error), error?.Message);
+        server.WaitForAnswers(1);
         Assert.True(WaitForReply(x));
         Assert.Equal(ServerTime, x.ReadTime(out _));
     }

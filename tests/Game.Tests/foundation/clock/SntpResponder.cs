@@ -1,22 +1,25 @@
 using System.Buffers.Binary;
 using System.Net;
 using System.Net.Sockets;
+using Cars.Game.Tests.Support;
 
 namespace Cars.Game.Tests.Foundation.Clock;
 
 /// <summary>
-/// A time server on 127.0.0.1 for tests: answers each request as <see cref="Answer"/> says
-/// (null stays silent), after <see cref="Delay"/>. While <see cref="Holding"/> is set the answers
-/// are kept back until <see cref="Release"/>, so a test decides how late a reply is in stepped time.
+/// A time server on 127.0.0.1 for tests: answers each request as <see cref="Answer"/> says (null
+/// stays silent). While <see cref="Holding"/> is set the answers are kept back until
+/// <see cref="Release"/>, so a test decides how late a reply is in stepped time. It counts what it
+/// did, each request decided and its answer sent (or kept) in one step, so a test waits for those
+/// counts instead of for real time.
 /// </summary>
 public sealed class SntpResponder : IDisposable
 {
     private readonly UdpClient _udp = new(new IPEndPoint(IPAddress.Loopback, 0));
     private readonly CancellationTokenSource _stop = new();
-    private int _requests;
     private readonly object _gate = new();
     private readonly Queue<(byte[] reply, IPEndPoint to)> _held = new();
     private bool _holding;
+    private int _requests, _answered, _unanswered;
 
     public SntpResponder(Func<byte[], byte[]?>? answer = null)
     {
@@ -25,33 +28,40 @@ public sealed class SntpResponder : IDisposable
     }
 
     public Func<byte[], byte[]?> Answer { get; set; }
-    public TimeSpan Delay { get; set; }
     public int Port => ((IPEndPoint)_udp.Client.LocalEndPoint!).Port;
     public string Address => $"127.0.0.1:{Port}";
-    public int Requests => Volatile.Read(ref _requests);
+
+    /// <summary>Requests seen, each counted once its answer was sent, kept back or left unanswered.</summary>
+    public int Requests { get { lock (_gate) return _requests; } }
+    /// <summary>Answers sent, the ones released after holding included.</summary>
+    public int Answered { get { lock (_gate) return _answered; } }
+    /// <summary>Requests that got no answer when they came: silent, or kept back while holding.</summary>
+    public int Unanswered { get { lock (_gate) return _unanswered; } }
+
     public bool Holding
     {
         get { lock (_gate) return _holding; }
         set { lock (_gate) _holding = value; }
     }
 
-    /// <summary>Sends the answers kept back while holding, and stops holding.</summary>
+    /// <summary>Sends the answers kept back while holding, and stops holding; they are sent when this returns.</summary>
     public void Release()
     {
         lock (_gate)
         {
             _holding = false;
-            while (_held.TryDequeue(out var h)) _udp.Send(h.reply, h.reply.Length, h.to);
+            while (_held.TryDequeue(out var h)) Send(h.reply, h.to);
+            Monitor.PulseAll(_gate);
         }
     }
 
-    /// <summary>Waits (in real time, at most two seconds) until this many requests have arrived.</summary>
-    public bool WaitForRequests(int count)
-    {
-        var until = DateTime.UtcNow.AddSeconds(2);
-        while (Requests < count && DateTime.UtcNow < until) Thread.Sleep(1);
-        return Requests >= count;
-    }
+    /// <summary>Waits until this many requests have been seen; fails the test when they never come.</summary>
+    public void WaitForRequests(int count) =>
+        Waiting.Until(_gate, () => _requests >= count, $"{count} request(s) at the time server {Address} (seen: {Requests})");
+
+    /// <summary>Waits until this many answers have been sent; fails the test when they never are.</summary>
+    public void WaitForAnswers(int count) =>
+        Waiting.Until(_gate, () => _answered >= count, $"{count} answer(s) from the time server {Address} (sent: {Answered})");
 
     private async Task Loop()
     {
@@ -60,16 +70,22 @@ public sealed class SntpResponder : IDisposable
             UdpReceiveResult r;
             try { r = await _udp.ReceiveAsync(_stop.Token); }
             catch { return; }
-            var reply = Answer(r.Buffer);
             lock (_gate)
             {
-                Interlocked.Increment(ref _requests); // counted once the answer is decided, so a waiting test sees it held
-                if (reply != null && _holding) { _held.Enqueue((reply, r.RemoteEndPoint)); continue; }
+                var reply = Answer(r.Buffer);
+                if (reply == null) _unanswered++;
+                else if (_holding) { _held.Enqueue((reply, r.RemoteEndPoint)); _unanswered++; }
+                else Send(reply, r.RemoteEndPoint);
+                _requests++;
+                Monitor.PulseAll(_gate);
             }
-            if (reply == null) continue;
-            if (Delay > TimeSpan.Zero) { try { await Task.Delay(Delay, _stop.Token); } catch { return; } }
-            try { await _udp.SendAsync(reply, r.RemoteEndPoint); } catch { return; }
         }
+    }
+
+    private void Send(byte[] reply, IPEndPoint to)
+    {
+        try { _udp.Send(reply, reply.Length, to); _answered++; }
+        catch (Exception e) when (e is SocketException or ObjectDisposedException) { }
     }
 
     /// <summary>A well-formed server reply to a request, carrying the given transmit time.</summary>

@@ -2,19 +2,22 @@ using Cars.Game.Foundation.Core;
 using Cars.Game.Interface;
 using Cars.Platform.Engine;
 using Cars.Platform.Hosting;
+using Cars.Game.Tests.Support;
 
 namespace Cars.Game.Tests.Foundation.Core;
 
 public class LogSystemTests : IDisposable
 {
     private static readonly DateTime NineOFive = new(2024, 3, 7, 9, 5, 0, DateTimeKind.Utc);
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "cars-logsystem-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new("cars-logsystem-");
+    private readonly string _data;
     private readonly HeadlessHost _host;
     private readonly bool _wasDebug = Application.IsDebugBuild;
 
     public LogSystemTests()
     {
         Application.IsDebugBuild = true;
+        _data = _folder.Path;
         _host = new HeadlessHost(NineOFive, _data);
     }
 
@@ -22,7 +25,7 @@ public class LogSystemTests : IDisposable
     {
         _host.Dispose();
         Application.IsDebugBuild = _wasDebug;
-        if (Directory.Exists(_data)) Directory.Delete(_data, recursive: true);
+        _folder.Dispose();
     }
 
     private string ExpectedFile => Path.Combine(_data, "QUAV", "Log", "Log_2024.3.7_9.5.txt");

@@ -1,6 +1,7 @@
 using Cars.Game.Foundation.Data;
 using Cars.Platform.Engine;
 using Cars.Platform.Hosting;
+using Cars.Game.Tests.Support;
 
 namespace Cars.Game.Tests.Foundation.Data;
 
@@ -9,7 +10,8 @@ public class EconomyInTheFirstSceneTests
     [Fact]
     public void TheFirstScene_StartsTheEconomy_WithTheBuiltInTable()
     {
-        using var host = new HeadlessHost(dataDirectory: Directory.CreateTempSubdirectory("cars-economy-").FullName);
+        using var folder = new TempFolder("cars-economy-");
+        using var host = new HeadlessHost(dataDirectory: folder.Path);
         Cars.Platform.Hosting.PlatformSystems.Install(host.Engine, windowed: false);
         Cars.Content.GameContent.Register(host.Engine);
         host.Engine.Scenes.LoadNow(Cars.Content.GameContent.BootScene);

@@ -2,6 +2,7 @@ using Cars.Game.Foundation.Persistence;
 using Cars.Platform.Engine;
 using Cars.Platform.Hosting;
 using Cars.Platform.Storage;
+using Cars.Game.Tests.Support;
 
 namespace Cars.Game.Tests.Foundation.Persistence;
 
@@ -10,10 +11,11 @@ public abstract class SavedStateFixture : IDisposable
 {
     private readonly bool _wasDebug = Application.IsDebugBuild;
     private readonly string _language = Application.SystemLanguage;
+    private readonly TempFolder _folder = new("cars-saved-");
 
     protected SavedStateFixture()
     {
-        Dir = Path.Combine(Path.GetTempPath(), "cars-saved-" + Guid.NewGuid().ToString("N"));
+        Dir = _folder.Path;
         Host = new HeadlessHost(dataDirectory: Dir);
         Application.IsDebugBuild = true;
     }
@@ -49,6 +51,6 @@ public abstract class SavedStateFixture : IDisposable
         Application.IsDebugBuild = _wasDebug;
         Application.SystemLanguage = _language;
         Host.Dispose();
-        try { Directory.Delete(Dir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        _folder.Dispose();
     }
 }

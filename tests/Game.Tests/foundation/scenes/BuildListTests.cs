@@ -4,25 +4,26 @@ using Cars.Game.Foundation.Scenes;
 using Cars.Game.Foundation.Settings;
 using Cars.Platform.Engine;
 using Cars.Platform.Hosting;
+using Cars.Game.Tests.Support;
 
 namespace Cars.Game.Tests.Foundation.Scenes;
 
 /// <summary>The build list's order and what each scene brings to the scene flow.</summary>
 public class BuildListTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "cars-build-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _dir = new("cars-build-");
     private readonly HeadlessHost _host;
 
     public BuildListTests()
     {
-        _host = new HeadlessHost(dataDirectory: _dir);
+        _host = new HeadlessHost(dataDirectory: _dir.Path);
         GameContent.Register(_host.Engine);
     }
 
     public void Dispose()
     {
         _host.Dispose();
-        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
+        _dir.Dispose();
     }
 
     /// <summary>Builds one scene alone, without running a frame, and lists its components.</summary>

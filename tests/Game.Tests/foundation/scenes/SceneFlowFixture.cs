@@ -4,6 +4,7 @@ using Cars.Game.Foundation.Scenes;
 using Cars.Game.Foundation.Settings;
 using Cars.Platform.Engine;
 using Cars.Platform.Hosting;
+using Cars.Game.Tests.Support;
 
 namespace Cars.Game.Tests.Foundation.Scenes;
 
@@ -15,10 +16,11 @@ public abstract class SceneFlowFixture : IDisposable
 {
     private readonly bool _wasDebug = Application.IsDebugBuild;
     private readonly Action<Uri> _opener = Application.UrlOpener;
+    private readonly TempFolder _folder = new("cars-scenes-");
 
     protected SceneFlowFixture()
     {
-        Dir = Path.Combine(Path.GetTempPath(), "cars-scenes-" + Guid.NewGuid().ToString("N"));
+        Dir = _folder.Path;
         Application.IsDebugBuild = true;
         LaunchSettings.Reset();
         // no internet time in these runs: a loopback port nobody answers on
@@ -71,6 +73,6 @@ public abstract class SceneFlowFixture : IDisposable
         Application.UrlOpener = _opener;
         LaunchSettings.Reset();
         PrivacySettings.Reset();
-        try { Directory.Delete(Dir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        _folder.Dispose();
     }
 }

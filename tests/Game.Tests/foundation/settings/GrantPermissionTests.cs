@@ -3,6 +3,7 @@ using Cars.Game.Foundation.Settings;
 using Cars.Game.Interface;
 using Cars.Platform.Engine;
 using Cars.Platform.Hosting;
+using Cars.Game.Tests.Support;
 using Cars.Platform.Services;
 
 namespace Cars.Game.Tests.Foundation.Settings;
@@ -14,11 +15,11 @@ public class GrantPermissionTests : IDisposable
     private readonly GrantPermission _grant;
     private readonly List<(ANDROID_PERMISSIONS, bool)> _requests = new();
     private readonly List<(ANDROID_PERMISSIONS, bool)> _checks = new();
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "cars-perm-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _dir = new("cars-perm-");
 
     public GrantPermissionTests()
     {
-        _host = new HeadlessHost(dataDirectory: _dir);
+        _host = new HeadlessHost(dataDirectory: _dir.Path);
         new SceneObject("Hub").AddComponent<ManagerPlayerPrefs>();
         var root = new SceneObject("UIRoot");
         root.AddComponent<UIRootController>();
@@ -41,7 +42,7 @@ public class GrantPermissionTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        try { Directory.Delete(_dir, true); } catch (IOException) { }
+        _dir.Dispose();
     }
 
     private static string Answer(string permission, string status) =>

@@ -1,6 +1,7 @@
 using Cars.Game.Foundation.Persistence;
 using Cars.Game.Foundation.Settings;
 using Cars.Game.Tests.Foundation.Scenes;
+using Cars.Game.Tests.Support;
 using Cars.Platform.Hosting;
 using Cars.Platform.Services;
 
@@ -11,13 +12,15 @@ public class PolicyBannerTests : SceneFlowFixture
 {
     private PolicyBannerLogic BootWithLookup(GeoResponder? geo)
     {
+        int answered = geo?.Answered ?? 0;
         Boot();
         if (geo != null) Assert.Equal(geo.Url, LaunchSettings.GeoUrl);
         Host.Step(2);
         var banner = Find<PolicyBannerLogic>()!;
         if (banner.request != null)
         {
-            Assert.True(banner.request.Wait(TimeSpan.FromSeconds(20)), "the lookup did not end");
+            geo?.WaitForAnswers(answered + 1);
+            Assert.True(banner.request.Wait(Waiting.Limit), "the game's lookup did not take the answer");
             Host.Step(2);
         }
         return banner;
