@@ -40,11 +40,11 @@ public sealed class ApplicationTests : EngineTest
     [InlineData("example.com")]
     [InlineData("http://")]
     [InlineData("")]
-    public void TheGeoLookup_RefusesWhatOpenUrlRefuses_WithoutAsking(string url)
+    public async Task TheGeoLookup_RefusesWhatOpenUrlRefuses_WithoutAsking(string url)
     {
         var answer = Cars.Platform.Services.GeoLookup.Fetch(url);
         Assert.True(answer.IsCompletedSuccessfully);
-        Assert.False(answer.Result.Ok);
+        Assert.False((await answer).Ok);
         Assert.False(Application.OpenUrl(url));
     }
 
