@@ -23,7 +23,7 @@ public static unsafe class DisplayCheck
     /// <summary>The line a run without a display ends with.</summary>
     public static string Message(string problem) => $"No display found ({problem}): run with --headless, or under xvfb-run.";
 
-    private static readonly Dictionary<string, bool?> Opened = new();
+    private static readonly HashSet<string> Opened = new();
 
     /// <summary>
     /// Whether the X display opens; null when libX11 is not there to ask. A display that opened is
@@ -34,15 +34,15 @@ public static unsafe class DisplayCheck
     {
         lock (Opened)
         {
-            if (Opened.TryGetValue(display, out var known) && known == true) return true;
+            if (Opened.Contains(display)) return true;
             if (!NativeLibrary.TryLoad("libX11.so.6", out var x11)) return null;
             if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open)) return null;
             var name = Marshal.StringToCoTaskMemUTF8(display);
             try
             {
-                bool opens = ((delegate* unmanaged<IntPtr, IntPtr>)open)(name) != IntPtr.Zero;
-                Opened[display] = opens;
-                return opens;
+                if (((delegate* unmanaged<IntPtr, IntPtr>)open)(name) == IntPtr.Zero) return false;
+                Opened.Add(display);
+                return true;
             }
             finally { Marshal.FreeCoTaskMem(name); }
         }
