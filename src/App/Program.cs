@@ -10,8 +10,11 @@ public static class Program
 {
     public static int Main(string[] args) => Run(args, Environment.GetEnvironmentVariable, Console.Out, Console.Error);
 
-    /// <summary>Runs the game with these arguments; the exit status is 0, 1 on a failure, 2 on bad options.</summary>
-    public static int Run(IReadOnlyList<string> args, Func<string, string?> env, TextWriter stdout, TextWriter stderr)
+    /// <summary>
+    /// Runs the game with these arguments, in <paramref name="window"/> unless headless (tests pass one
+    /// in test mode); the exit status is 0, 1 on a failure or without a display, 2 on bad options.
+    /// </summary>
+    public static int Run(IReadOnlyList<string> args, Func<string, string?> env, TextWriter stdout, TextWriter stderr, WindowHost? window = null)
     {
         var options = LaunchOptions.Parse(args, env, out var error);
         if (options == null)
@@ -24,6 +27,13 @@ public static class Program
         {
             stdout.WriteLine(LaunchOptions.Usage);
             return 0;
+        }
+
+        // without a display the window library would crash the process
+        if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
+        {
+            stderr.WriteLine(DisplayCheck.Message(noDisplay));
+            return 1;
         }
 
         LaunchSettings.Reset();
@@ -60,28 +70,14 @@ public static class Program
         int status;
         try
         {
-            if (options.Headless)
-            {
-                long frames = options.Frames ?? long.MaxValue;
-                long done = 0;
-                using var signals = new HostSignals();
-                do
-                {
-                    // a restart ends the run after its frame and boots a fresh engine
-                    signals.BeginRun();
-                    using var host = new HeadlessHost(dataDirectory: dataDir) { RecordLog = false };
-                    Boot(host.Engine);
-                    while (done < frames && !host.Engine.IsShutDown && missing == null && !signals.RestartRequested && !signals.Interrupted) { host.Step(); done++; }
-                } while (signals.RestartRequested && done < frames && missing == null && !signals.Interrupted);
-                status = 0;
-            }
+            if (options.Headless) status = HeadlessHost.Run(Boot, dataDir, options.Frames);
             else
             {
                 // the window shows the games service's drawn sign-in window (unless a caller chose another)
-                var prompt = Cars.Platform.Services.DesktopGamesService.Prompt;
-                if (prompt is Cars.Platform.Services.LaunchAccountPrompt) Cars.Platform.Services.DesktopGamesService.Prompt = new Cars.Platform.Services.DrawnSignInPrompt();
-                try { status = new WindowHost().Run(Boot, options.Frames, options.Screenshot); }
-                finally { Cars.Platform.Services.DesktopGamesService.Prompt = prompt; }
+                var prompt = DesktopGamesService.Prompt;
+                if (prompt is LaunchAccountPrompt) DesktopGamesService.Prompt = new DrawnSignInPrompt();
+                try { status = (window ?? new WindowHost()).Run(Boot, options.Frames, options.Screenshot); }
+                finally { DesktopGamesService.Prompt = prompt; }
             }
         }
         finally

@@ -7,7 +7,6 @@ using Cars.Game.Services;
 using Cars.Platform.Engine;
 using Cars.Platform.Hosting;
 using Cars.Platform.Storage;
-using Raylib_cs;
 
 namespace Cars.App.Tests;
 
@@ -48,45 +47,26 @@ public class CloudWindowTests
         }
     }
 
-    private static bool Near(Color c, int r, int g, int b) => Math.Abs(c.R - r) < 24 && Math.Abs(c.G - g) < 24 && Math.Abs(c.B - b) < 24;
-
-    [Fact]
+    [WindowFact]
     public void ASecondDeviceOfTheSameAccount_ShowsTheDataConflictWindow_WithBothBoards()
     {
-        if (!WindowHostTests.WindowAvailable()) return;
-        var dir = Directory.CreateTempSubdirectory("cars-cloudwindow-").FullName;
-        string cloud = Path.Combine(dir, "cloud"), a = Path.Combine(dir, "a"), b = Path.Combine(dir, "b");
+        using var dir = new TempFolder("cars-cloudwindow-");
+        string cloud = dir["cloud"], a = dir["a"], b = dir["b"];
         Play(a, cloud, "Model A", hub => { hub.SetInt("coins", 120); AutoSave.LaunchAutoSave(); });
         Play(b, cloud, "Model B", hub => hub.SetInt("coins", 7));
 
-        var shot = Path.Combine(dir, "conflict.png");
-        int status = Program.Run(new[] { "--frames", "200", "--screenshot", shot, "--data-dir", b, "--cloud-dir", cloud, "--time-servers", "127.0.0.1:9" },
-            _ => null, new StringWriter(), new StringWriter());
-        Assert.Equal(0, status);
-        Assert.True(File.Exists(shot));
+        var run = WindowRun.Start(new[] { "--frames", "200", "--data-dir", b, "--cloud-dir", cloud, "--time-servers", "127.0.0.1:9" });
+        Assert.Equal(0, run.Status);
 
-        var img = Raylib.LoadImage(shot);
-        try
+        const string window = "wdCloudConflict/Box";
+        Assert.True(WindowRun.Near(run.At(window, 0.5f, 0.14f), 0x21, 0x29, 0x40), "the window's box");
+        foreach (var board in new[] { "currentData", "cloudData" })
         {
-            Color At(int x, int y) => Raylib.GetImageColor(img, x, y);
-            Assert.True(Near(At(640, 150), 0x21, 0x29, 0x40), "the window's box");
-            Assert.True(Near(At(270, 260), 0x12, 0x17, 0x29), "the local board");
-            Assert.True(Near(At(1010, 260), 0x12, 0x17, 0x29), "the cloud board");
-            Assert.True(Near(At(255, 460), 0x4D, 0x52, 0x61), "the local board's choose button");
-            Assert.True(Near(At(755, 460), 0x4D, 0x52, 0x61), "the cloud board's choose button");
-            // the boards' texts: light pixels in the rows of each board
-            foreach (int x0 in new[] { 190, 690 })
-            {
-                int light = 0;
-                for (int x = x0; x < x0 + 400; x++) for (int y = 270; y < 440; y++)
-                {
-                    var p = At(x, y);
-                    if (p.R > 180 && p.G > 180 && p.B > 180) light++;
-                }
-                Assert.True(light > 200, $"the board at x {x0} should show its rows ({light} light pixels)");
-            }
+            Assert.True(WindowRun.Near(run.At($"{window}/{board}/Plate", 0.23f, 0.175f), 0x12, 0x17, 0x29), $"the {board} board");
+            Assert.True(WindowRun.Near(run.At($"{window}/{board}/btnChoose", 0.05f, 0.3f), 0x4D, 0x52, 0x61), $"the {board} board's choose button");
+            // the board's texts: light pixels in its rows
+            int light = run.Count(run.Rect($"{window}/{board}/Plate"), p => WindowRun.Light(p, 180));
+            Assert.True(light > 200, $"the {board} board should show its rows ({light} light pixels)");
         }
-        finally { Raylib.UnloadImage(img); }
-        try { Directory.Delete(dir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }

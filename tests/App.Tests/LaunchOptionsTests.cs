@@ -65,9 +65,9 @@ public class LaunchOptionsTests
     [Fact]
     public void Run_ExitsWith2_ForAnUnknownScene()
     {
-        var dir = Directory.CreateTempSubdirectory("cars-app-").FullName;
+        using var dir = new TempFolder("cars-app-");
         var err = new StringWriter();
-        int status = Program.Run(new[] { "--headless", "--frames", "3", "--data-dir", dir, "--scene", "nowhere" }, NoEnv, new StringWriter(), err);
+        int status = Program.Run(new[] { "--headless", "--frames", "3", "--data-dir", dir.Path, "--scene", "nowhere" }, NoEnv, new StringWriter(), err);
         Assert.Equal(2, status);
         Assert.Contains("there is no scene named 'nowhere'", err.ToString());
     }
@@ -75,9 +75,9 @@ public class LaunchOptionsTests
     [Fact]
     public void Run_Headless_RunsTheFramesAndQuits()
     {
-        var dir = Directory.CreateTempSubdirectory("cars-app-").FullName;
-        int status = Program.Run(new[] { "--headless", "--frames", "20", "--data-dir", dir }, NoEnv, new StringWriter(), new StringWriter());
+        using var dir = new TempFolder("cars-app-");
+        int status = Program.Run(new[] { "--headless", "--frames", "20", "--data-dir", dir.Path }, NoEnv, new StringWriter(), new StringWriter());
         Assert.Equal(0, status);
-        Assert.True(Directory.Exists(dir));
+        Assert.True(Directory.Exists(dir.Path));
     }
 }

@@ -19,10 +19,10 @@ public class RestartTests
     {
         _boots = 0;
         Cars.Content.GameContent.AddExtraScene("restart-probe", _ => new Cars.Platform.Engine.SceneObject("probe").AddComponent<RestartProbe>());
-        var dir = Directory.CreateTempSubdirectory("cars-restart-").FullName;
-        int status = Program.Run(new[] { "--headless", "--frames", "10", "--data-dir", dir, "--scene", "restart-probe" }, _ => null, new StringWriter(), new StringWriter());
+        using var dir = new TempFolder("cars-restart-");
+        int status = Program.Run(new[] { "--headless", "--frames", "10", "--data-dir", dir.Path, "--scene", "restart-probe" }, _ => null, new StringWriter(), new StringWriter());
         Assert.Equal(0, status);
         Assert.Equal(2, _boots);
-        Assert.Equal(dir, Cars.Platform.Engine.Engine.Current.DataDirectory);
+        Assert.Equal(dir.Path, Cars.Platform.Engine.Engine.Current.DataDirectory);
     }
 }

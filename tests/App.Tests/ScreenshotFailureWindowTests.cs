@@ -2,16 +2,14 @@ namespace Cars.App.Tests;
 
 public class ScreenshotFailureWindowTests
 {
-    [Fact]
+    [WindowFact]
     public void AScreenshotPathThatCannotBeMade_IsReportedWithStatus1_AndTheRunEndsCleanly()
     {
-        if (!WindowHostTests.WindowAvailable()) return;
-        var dir = Directory.CreateTempSubdirectory("cars-window-").FullName;
-        var blocker = Path.Combine(dir, "a-file");
+        using var dir = new TempFolder("cars-window-");
+        var blocker = dir["a-file"];
         File.WriteAllText(blocker, "not a folder");
-        var stderr = new StringWriter();
-        int status = Program.Run(new[] { "--frames", "2", "--screenshot", Path.Combine(blocker, "shot.png"), "--data-dir", Path.Combine(dir, "data") }, _ => null, new StringWriter(), stderr);
-        Assert.Equal(1, status);
-        Assert.Contains("The screenshot could not be written", stderr.ToString());
+        var run = WindowRun.Start(new[] { "--frames", "2", "--screenshot", Path.Combine(blocker, "shot.png"), "--data-dir", dir["data"] });
+        Assert.Equal(1, run.Status);
+        Assert.Contains("The screenshot could not be written", run.Errors);
     }
 }

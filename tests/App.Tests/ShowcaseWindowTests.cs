@@ -1,53 +1,34 @@
-using Cars.Platform.Engine;
-using Cars.Platform.Hosting;
+using System.Numerics;
+using Cars.Content.Showcase;
 using Cars.Platform.Rendering;
-using Raylib_cs;
 
 namespace Cars.App.Tests;
 
 public class ShowcaseWindowTests
 {
-    [Fact]
+    [WindowFact]
     public void Showcase_DrawsTheLitBox_TheWidgets_AndTheSprite_WhereTheyBelong()
     {
-        if (!WindowHostTests.WindowAvailable()) return;
-        var dir = Directory.CreateTempSubdirectory("cars-showcase-").FullName;
-        var shot = Path.Combine(dir, "showcase.png");
-        int status = Program.Run(new[] { "--frames", "30", "--screenshot", shot, "--scene", "showcase", "--data-dir", Path.Combine(dir, "data") },
-            _ => null, new StringWriter(), new StringWriter());
-        Assert.Equal(0, status);
-
-        // where the box should land, from the same camera maths the renderer uses
-        System.Numerics.Vector2 box, sprite;
-        using (var host = new HeadlessHost())
+        using var dir = new TempFolder("cars-showcase-");
+        // where the box and the sprite land, from the scene's own camera in the shown frame
+        var run = WindowRun.Start(new[] { "--frames", "30", "--scene", "showcase", "--data-dir", dir["data"] }, _ =>
         {
-            Cars.Platform.Engine.Screen.Width = 1280;
-            Cars.Platform.Engine.Screen.Height = 720;
-            var cam = new Cars.Platform.Engine.SceneObject("cam");
-            cam.Transform.Position = Cars.Content.Showcase.ShowcaseScene.CameraPosition;
-            cam.Transform.LookAt(Cars.Content.Showcase.ShowcaseScene.CameraTarget);
-            var camera = cam.AddComponent<Cars.Platform.Rendering.Camera>(c => { c.FieldOfView = 60; c.NearClip = 0.1f; c.FarClip = 3000; });
-            Assert.True(camera.TryWorldToScreenPoint(Cars.Content.Showcase.ShowcaseScene.RedBoxPosition, out box));
-            Assert.True(camera.TryWorldToScreenPoint(Cars.Content.Showcase.ShowcaseScene.SpritePosition, out sprite));
-        }
+            var cam = Camera.Main!;
+            Assert.True(cam.TryWorldToScreenPoint(ShowcaseScene.RedBoxPosition, out var b));
+            Assert.True(cam.TryWorldToScreenPoint(ShowcaseScene.SpritePosition, out var s));
+            return new[] { b, s };
+        });
+        Assert.Equal(0, run.Status);
+        var at = (Vector2[])run.Probed!;
+        Vector2 box = at[0], sprite = at[1];
 
-        var img = Raylib.LoadImage(shot);
-        try
-        {
-            var c = Raylib.GetImageColor(img, (int)box.X, (int)box.Y + 30);
-            Assert.True(c.R > 120 && c.G < 90 && c.B < 90, $"the red box should be drawn at {box} (found {c.R},{c.G},{c.B})");
-            // the transparent yellow sprite stands right of the middle, over the ground
-            var s = Raylib.GetImageColor(img, (int)sprite.X, (int)sprite.Y);
-            Assert.True(s.R > 150 && s.G > 130 && s.B < 110, $"the transparent sprite should be drawn at {sprite} (found {s.R},{s.G},{s.B})");
-            // the title label draws light text at the top centre
-            int light = 0;
-            for (int x = 500; x < 780; x++) for (int y = 20; y < 52; y++)
-            {
-                var p = Raylib.GetImageColor(img, x, y);
-                if (p.R > 200 && p.G > 200 && p.B > 200) light++;
-            }
-            Assert.True(light > 100, $"the title label should be drawn ({light} light pixels)");
-        }
-        finally { Raylib.UnloadImage(img); }
+        var c = run.Frame.GetPixel((int)box.X, (int)box.Y + 30);
+        Assert.True(c.R > 0.47f && c.G < 0.35f && c.B < 0.35f, $"the red box should be drawn at {box} (found {c})");
+        // the transparent yellow sprite stands right of the middle, over the ground
+        var s = run.Frame.GetPixel((int)sprite.X, (int)sprite.Y);
+        Assert.True(s.R > 0.59f && s.G > 0.51f && s.B < 0.43f, $"the transparent sprite should be drawn at {sprite} (found {s})");
+        // the title label draws light text
+        int light = run.Count(run.Rect("Showcase UI/Title"), p => WindowRun.Light(p, 200));
+        Assert.True(light > 100, $"the title label should be drawn ({light} light pixels)");
     }
 }

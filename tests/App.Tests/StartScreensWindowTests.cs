@@ -1,58 +1,44 @@
 using Cars.Game.Foundation.Persistence;
 using Cars.Platform.Engine;
 using Cars.Platform.Hosting;
-using Raylib_cs;
 
 namespace Cars.App.Tests;
 
 /// <summary>The first start in the real window: the start loading screen, then the consent panel.</summary>
 public class StartScreensWindowTests
 {
-    private static string Shoot(string dir, string name, int frames)
+    private static WindowRun Show(TempFolder dir, int frames)
     {
-        var shot = Path.Combine(dir, name + ".png");
-        int status = Program.Run(new[] { "--frames", frames.ToString(), "--screenshot", shot, "--data-dir", Path.Combine(dir, "data"), "--time-servers", "127.0.0.1:9" },
-            _ => null, new StringWriter(), new StringWriter());
-        Assert.Equal(0, status);
-        Assert.True(File.Exists(shot));
-        return shot;
+        var run = WindowRun.Start(new[] { "--frames", frames.ToString(), "--data-dir", dir["data"], "--time-servers", "127.0.0.1:9" });
+        Assert.Equal(0, run.Status);
+        return run;
     }
-
-    private static Color Pixel(string png, int x, int y)
-    {
-        var img = Raylib.LoadImage(png);
-        try { return Raylib.GetImageColor(img, x, y); }
-        finally { Raylib.UnloadImage(img); }
-    }
-
-    private static bool Near(Color c, int r, int g, int b) => Math.Abs(c.R - r) < 24 && Math.Abs(c.G - g) < 24 && Math.Abs(c.B - b) < 24;
 
     /// <summary>Marks the game as played in the data folder, as pressing play does.</summary>
-    private static void MarkPlayed(string dir)
+    private static void MarkPlayed(TempFolder dir)
     {
-        using var host = new HeadlessHost(dataDirectory: Path.Combine(dir, "data"));
+        using var host = new HeadlessHost(dataDirectory: dir["data"]);
         var hub = new SceneObject("Hub").AddComponent<ManagerPlayerPrefs>();
         host.Step();
         hub.prefsData.isPlayedYet = true;
         hub.Save();
     }
 
-    [Fact]
+    [WindowFact]
     public void FirstStart_ShowsTheStartScreenWithItsPlayButton_ThenTheConsentPanel()
     {
-        if (!WindowHostTests.WindowAvailable()) return;
-        var dir = Directory.CreateTempSubdirectory("cars-start-").FullName;
+        using var dir = new TempFolder("cars-start-");
 
         // the start screen: the picture's sky, the green play button, the menu behind it
-        var start = Shoot(dir, "start", 150);
-        Assert.True(Near(Pixel(start, 200, 100), 0x73, 0x40, 0x73), "the picture's sky");
-        Assert.True(Near(Pixel(start, 560, 600), 0x33, 0xB3, 0x59), "the play button");
+        var start = Show(dir, 150);
+        Assert.True(WindowRun.Near(start.At("StartLoadingScreen/Picture", 0.04f, 0.13f), 0x73, 0x40, 0x73), "the picture's sky");
+        Assert.True(WindowRun.Near(start.At("StartLoadingScreen/wdPlayButton", 0.1f, 0.5f), 0x33, 0xB3, 0x59), "the play button");
 
         // once the start screen has handed over, the consent panel waits with its four buttons
         MarkPlayed(dir);
-        var consent = Shoot(dir, "consent", 150);
-        Assert.True(Near(Pixel(consent, 640, 250), 0x15, 0x19, 0x27) || Near(Pixel(consent, 300, 240), 0x21, 0x29, 0x40), "the consent box");
-        Assert.True(Near(Pixel(consent, 750, 520), 0x33, 0xB3, 0x59), "the accept button");
-        Assert.True(Near(Pixel(consent, 350, 520), 0xCC, 0x40, 0x33), "the exit button");
+        var consent = Show(dir, 150);
+        Assert.True(WindowRun.Near(consent.At("CoppaWidget/Box", 0.1f, 0.21f), 0x21, 0x29, 0x40), "the consent box");
+        Assert.True(WindowRun.Near(consent.At("CoppaWidget/Box/Accept", 0.1f, 0.5f), 0x33, 0xB3, 0x59), "the accept button");
+        Assert.True(WindowRun.Near(consent.At("CoppaWidget/Box/Exit", 0.1f, 0.5f), 0xCC, 0x40, 0x33), "the exit button");
     }
 }

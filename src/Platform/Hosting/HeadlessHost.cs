@@ -51,9 +51,51 @@ public sealed class HeadlessHost : IDisposable
         float d = delta ?? FrameDelta;
         for (int i = 0; i < frames && !Engine.IsShutDown; i++)
         {
-            if (Engine.TimeState.FrameCount > 0) Clock.Advance(d);
-            Engine.Frame();
+            Frame(d);
             if (Engine.QuitRequested) { Engine.Shutdown(); break; }
+        }
+    }
+
+    /// <summary>One frame: the clock moves by the delta (from the second frame on), then the engine runs.</summary>
+    private void Frame(float delta)
+    {
+        if (Engine.TimeState.FrameCount > 0) Clock.Advance(delta);
+        Engine.Frame();
+    }
+
+    /// <summary>
+    /// Runs the game headless until it quits, Ctrl+C or <paramref name="frames"/> frames (over every
+    /// restart): each run gets a fresh host on <paramref name="dataDirectory"/>, <paramref name="boot"/>
+    /// sets up its engine, and each frame moves the stepped clock by <see cref="FrameDelta"/>.
+    /// </summary>
+    public static int Run(Action<Engine> boot, string dataDirectory, long? frames = null)
+    {
+        using var runFrames = new RunFrames(dataDirectory);
+        new HostLoop(runFrames, frames).Run(boot);
+        return 0;
+    }
+
+    /// <summary>The headless side of the shared run loop: a host per run, its clock stepped each frame.</summary>
+    private sealed class RunFrames(string dataDirectory) : IHostFrames, IDisposable
+    {
+        private HeadlessHost? _host;
+
+        public bool Closing => false;
+
+        public Engine StartRun()
+        {
+            _host = new HeadlessHost(dataDirectory: dataDirectory) { RecordLog = false };
+            return _host.Engine;
+        }
+
+        public void Frame(Engine engine, bool last) => _host!.Frame(_host.FrameDelta);
+
+        public void EndRun(Engine engine) => Dispose();
+
+        public void Dispose()
+        {
+            _host?.Dispose();
+            _host = null;
         }
     }
 

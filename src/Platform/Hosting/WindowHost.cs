@@ -1,4 +1,5 @@
 using Cars.Platform.Engine;
+using Cars.Platform.Rendering;
 using Raylib_cs;
 
 namespace Cars.Platform.Hosting;
@@ -7,19 +8,38 @@ namespace Cars.Platform.Hosting;
 /// Runs the engine in a real window: a resizable 1280x720 window, one engine frame per drawn frame at
 /// the target frame rate. Closing the window quits cleanly; minimising pauses the application; losing
 /// the focus raises focus lost. Escape is the game's back key and never closes the window.
+/// In test mode (<see cref="FixedFrameDelta"/> set) the frames are not capped: each one is drawn as
+/// soon as the last is (without multisampling), and the game's clock moves by the fixed delta per
+/// frame, so its timers see the same time per frame as at the target frame rate.
 /// </summary>
-public sealed class WindowHost
+public sealed class WindowHost : IDisposable
 {
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
+
+    /// <summary>What the window shows under the frame.</summary>
+    public static readonly Rendering.Color Background = Rendering.Color.FromBytes(18, 22, 30);
+
+    private static readonly Raylib_cs.Color ClearColor = new(18, 22, 30, 255);
+
+    private bool _open;
 
     public WindowHost(string title = "Cars")
     {
         Title = title;
     }
 
+    /// <summary>A window host in test mode: no frame cap, the clock stepped by 1/30 s a frame.</summary>
+    public static WindowHost ForTests(string title = "Cars test") => new(title) { FixedFrameDelta = 1f / 30f };
+
     public string Title { get; }
     public Engine.Engine? Engine { get; private set; }
+
+    /// <summary>Test mode: the clock's step per frame, with no frame cap; null runs in real time at the target frame rate.</summary>
+    public float? FixedFrameDelta { get; init; }
+
+    /// <summary>Called in the last frame of a run with a frame limit, after drawing and before the frame is shown (tests read the frame here).</summary>
+    public Action<Engine.Engine>? LastFrame { get; init; }
 
     /// <summary>
     /// Opens the window, lets <paramref name="boot"/> set up the engine, and runs frames until the window
@@ -28,91 +48,134 @@ public sealed class WindowHost
     /// </summary>
     public int Run(Action<Engine.Engine> boot, long? frames = null, string? screenshotPath = null, bool hidden = false)
     {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (!Open(DefaultWidth, DefaultHeight, hidden)) return 1;
+        var run = new RunFrames(this, screenshotPath);
+        try { new HostLoop(run, frames).Run(boot); }
+        finally { Dispose(); }
+        if (screenshotPath != null && !run.ScreenshotTaken && run.Exit == 0)
+        {
+            EngineLog.Error("The run ended before the screenshot frame.");
+            return 1;
+        }
+        return run.Exit;
+    }
+
+    /// <summary>
+    /// Opens the window (tests draw a headless host's frames in it with <see cref="Step"/>); false,
+    /// with a log line, when there is no display or the window does not open.
+    /// </summary>
+    public bool Open(int width = DefaultWidth, int height = DefaultHeight, bool hidden = false)
+    {
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            EngineLog.Error(DisplayCheck.Message(problem));
+            return false;
+        }
+        // test mode leaves out multisampling: the software renderer of a test display draws twice as fast without it
+        var flags = FixedFrameDelta.HasValue ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
             EngineLog.Error("The window could not be opened.");
-            return 1;
+            return false;
         }
+        _open = true;
         Raylib.SetExitKey(KeyboardKey.Null);
-        int exit = 0;
-        var signals = new HostSignals();
-        try
+        if (FixedFrameDelta.HasValue) Raylib.SetTargetFPS(0);
+        UpdateScreen();
+        return true;
+    }
+
+    /// <summary>
+    /// Draws <paramref name="frames"/> frames, each one step of the headless host;
+    /// <paramref name="lastFrame"/> runs in the last one after drawing, before it is shown (a test reads the frame there).
+    /// </summary>
+    public void Step(HeadlessHost host, int frames = 1, Action? lastFrame = null)
+    {
+        for (int i = 0; i < frames; i++) DrawFrame(() => host.Step(), i == frames - 1 ? lastFrame : null);
+    }
+
+    /// <summary>One drawn frame: the background, the engine's frame, the host's overlay line; then it is shown.</summary>
+    private void DrawFrame(Action frame, Action? beforeShown)
+    {
+        UpdateScreen();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(ClearColor);
+        frame();
+        if (HostOverlay.Text.Length > 0)
         {
-            long n = 0;
-            bool screenshotDone = false;
-            while (true)
-            {
-                // one run of the game; a restart ends it after the frame and boots a fresh engine,
-                // which also clears every static the game registered for reset
-                signals.BeginRun();
-                var engine = new Engine.Engine(new SystemClock());
-                Engine = engine;
-                engine.TimeState.TargetFrameRate = 30;
-                int appliedFps = int.MinValue;
-                UpdateScreen();
-                bool closed = false;
-                // a failure that escapes the run still ends it cleanly (quit callbacks, store flushed)
-                try
-                {
-                    boot(engine);
-
-                    while (true)
-                    {
-                        if (Raylib.WindowShouldClose() || engine.QuitRequested || signals.Interrupted) { closed = true; break; }
-                        if (frames.HasValue && n >= frames.Value) { closed = true; break; }
-                        if (signals.RestartRequested) break;
-
-                        UpdateScreen();
-                        engine.SetPaused(Raylib.IsWindowMinimized());
-                        engine.SetFocus(Raylib.IsWindowFocused());
-                        int fps = engine.TimeState.TargetFrameRate;
-                        if (fps != appliedFps) { Raylib.SetTargetFPS(fps > 0 ? fps : 0); appliedFps = fps; }
-
-                        Raylib.BeginDrawing();
-                        Raylib.ClearBackground(new Color(18, 22, 30, 255));
-                        engine.Frame();
-                        if (HostOverlay.Text.Length > 0)
-                        {
-                            int size = Math.Max(20, Screen.Height / 24);
-                            int w = Raylib.MeasureText(HostOverlay.Text, size);
-                            Raylib.DrawText(HostOverlay.Text, (Screen.Width - w) / 2, Screen.Height / 2 - size / 2, size, Color.RayWhite);
-                        }
-                        n++;
-                        bool last = frames.HasValue && n >= frames.Value;
-                        if (last && screenshotPath != null)
-                        {
-                            screenshotDone = Rendering.ScreenCapture.SavePng(screenshotPath);
-                            if (!screenshotDone) exit = 1;
-                        }
-                        Raylib.EndDrawing();
-                    }
-                }
-                finally { engine.Shutdown(); }
-                if (closed || !signals.RestartRequested) break;
-                EngineLog.Info("Restarting the game.");
-            }
-            if (screenshotPath != null && !screenshotDone && exit == 0)
-            {
-                EngineLog.Error("The run ended before the screenshot frame.");
-                exit = 1;
-            }
+            int size = Math.Max(20, Screen.Height / 24);
+            int w = Raylib.MeasureText(HostOverlay.Text, size);
+            Raylib.DrawText(HostOverlay.Text, (Screen.Width - w) / 2, Screen.Height / 2 - size / 2, size, Raylib_cs.Color.RayWhite);
         }
-        finally
-        {
-            signals.Dispose();
-            Raylib.CloseWindow();
-        }
-        return exit;
+        beforeShown?.Invoke();
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        if (!_open) return;
+        _open = false;
+        Raylib.CloseWindow();
     }
 
     private static void UpdateScreen()
     {
         Screen.Width = Raylib.GetScreenWidth();
         Screen.Height = Raylib.GetScreenHeight();
+    }
+
+    /// <summary>The window side of the shared run loop: window events, pacing, drawing and the screenshot.</summary>
+    private sealed class RunFrames(WindowHost window, string? screenshotPath) : IHostFrames
+    {
+        private SteppedClock? _stepped;
+        private int _appliedFps;
+
+        public int Exit { get; private set; }
+        public bool ScreenshotTaken { get; private set; }
+
+        public bool Closing => Raylib.WindowShouldClose();
+
+        public Engine.Engine StartRun()
+        {
+            _stepped = window.FixedFrameDelta.HasValue ? new SteppedClock(DateTime.UtcNow) : null;
+            var engine = new Engine.Engine(_stepped ?? (IClock)new SystemClock());
+            engine.TimeState.TargetFrameRate = 30;
+            _appliedFps = int.MinValue;
+            window.Engine = engine;
+            UpdateScreen();
+            return engine;
+        }
+
+        public void Frame(Engine.Engine engine, bool last)
+        {
+            engine.SetPaused(Raylib.IsWindowMinimized());
+            engine.SetFocus(Raylib.IsWindowFocused());
+            if (_stepped != null)
+            {
+                if (engine.TimeState.FrameCount > 0) _stepped.Advance(window.FixedFrameDelta!.Value);
+            }
+            else
+            {
+                int fps = engine.TimeState.TargetFrameRate;
+                if (fps != _appliedFps) { Raylib.SetTargetFPS(fps > 0 ? fps : 0); _appliedFps = fps; }
+            }
+            window.DrawFrame(engine.Frame, last ? () => LastFrame(engine) : null);
+        }
+
+        private void LastFrame(Engine.Engine engine)
+        {
+            if (screenshotPath != null)
+            {
+                ScreenshotTaken = ScreenCapture.SavePng(screenshotPath);
+                if (!ScreenshotTaken) Exit = 1;
+            }
+            window.LastFrame?.Invoke(engine);
+        }
+
+        public void EndRun(Engine.Engine engine) { }
     }
 }

@@ -3,7 +3,6 @@ using Cars.Platform.Engine;
 using Cars.Platform.Hosting;
 using Cars.Platform.Rendering;
 using Cars.Platform.Tests.Storage;
-using Raylib_cs;
 using Color = Cars.Platform.Rendering.Color;
 using Mesh = Cars.Platform.Rendering.Mesh;
 using Material = Cars.Platform.Rendering.Material;
@@ -11,52 +10,32 @@ using Material = Cars.Platform.Rendering.Material;
 namespace Cars.Platform.Tests.Rendering;
 
 /// <summary>
-/// Renders in a real (hidden) window and reads the pixels back. Without a display (and without
-/// CARS_REQUIRE_WINDOW=1) the tests return early; the CI runs them under Xvfb.
+/// Renders in a real (hidden) window of the window host's test mode and reads the pixels back.
+/// Without a display the tests are reported as skipped (unless CARS_REQUIRE_WINDOW=1); the CI runs
+/// them under Xvfb.
 /// </summary>
 public class WindowRenderTests
 {
-    private static bool NoWindowAvailable =>
-        string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && Environment.GetEnvironmentVariable("CARS_REQUIRE_WINDOW") != "1";
-
-    private static readonly Raylib_cs.Color Background = new(10, 20, 40, 255);
-
     /// <summary>Opens a window, runs the engine for some frames, returns the last frame's capture; always closes the window.</summary>
     private static CapturedImage RenderFrames(HeadlessHost host, int frames, string? pngPath = null, Action? onLastFrame = null)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(1280, 720, "render test");
-        try
+        using var window = WindowHost.ForTests("render test");
+        Assert.True(window.Open(hidden: true), "the window did not open");
+        var capture = CapturedImage.Empty;
+        bool saved = false;
+        window.Step(host, frames, () =>
         {
-            Assert.True(Raylib.IsWindowReady(), "the window did not open");
-            Screen.Width = Raylib.GetScreenWidth();
-            Screen.Height = Raylib.GetScreenHeight();
-            var capture = CapturedImage.Empty;
-            for (int i = 0; i < frames; i++)
-            {
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(Background);
-                host.Step();
-                if (i == frames - 1)
-                {
-                    capture = ScreenCapture.Capture();
-                    if (pngPath != null) Assert.True(ScreenCapture.SavePng(pngPath));
-                    onLastFrame?.Invoke();
-                }
-                Raylib.EndDrawing();
-            }
-            host.Engine.Shutdown();
-            return capture;
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+            capture = ScreenCapture.Capture();
+            if (pngPath != null) saved = ScreenCapture.SavePng(pngPath);
+            onLastFrame?.Invoke();
+        });
+        if (pngPath != null) Assert.True(saved);
+        host.Engine.Shutdown();
+        return capture;
     }
 
     private static bool IsBackground(Color c) =>
-        MathF.Abs(c.R - Background.R / 255f) < 0.03f && MathF.Abs(c.G - Background.G / 255f) < 0.03f && MathF.Abs(c.B - Background.B / 255f) < 0.03f;
+        MathF.Abs(c.R - WindowHost.Background.R) < 0.03f && MathF.Abs(c.G - WindowHost.Background.G) < 0.03f && MathF.Abs(c.B - WindowHost.Background.B) < 0.03f;
 
     private static SceneObject Thing(string name, Mesh mesh, Material mat, Vector3 at)
     {
@@ -67,10 +46,9 @@ public class WindowRenderTests
         return o;
     }
 
-    [Fact]
+    [WindowFact]
     public void ALitBoxAndATransparentSprite_AppearWhereTheCameraProjectsThem()
     {
-        if (NoWindowAvailable) return;
         using var host = new HeadlessHost();
         var renderer = RenderSystem.Install(host.Engine, windowed: true);
 
@@ -117,10 +95,9 @@ public class WindowRenderTests
         Assert.True(new FileInfo(png).Length > 1000);
     }
 
-    [Fact]
+    [WindowFact]
     public void RepeatedAndBatchedBoxes_AllDraw_InFewCalls()
     {
-        if (NoWindowAvailable) return;
         using var host = new HeadlessHost();
         var renderer = RenderSystem.Install(host.Engine, windowed: true);
         var cam = new SceneObject("cam") { Tag = Camera.MainCameraTag };

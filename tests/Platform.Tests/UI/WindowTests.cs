@@ -3,16 +3,14 @@ using Cars.Platform.Engine;
 using Cars.Platform.Hosting;
 using Cars.Platform.Input;
 using Cars.Platform.UI;
-using Raylib_cs;
+using Cars.Platform.Rendering;
+using Color = Cars.Platform.Rendering.Color;
 
 namespace Cars.Platform.Tests.UI;
 
 /// <summary>The interface drawn in a real (hidden) window; runs under Xvfb, skipped without a display.</summary>
 public class WindowTests
 {
-    private static bool NoWindow =>
-        string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && Environment.GetEnvironmentVariable("CARS_REQUIRE_WINDOW") != "1";
-
     /// <summary>The shipped font, found from the test's folder up to the source tree.</summary>
     private static string FindFont()
     {
@@ -24,34 +22,31 @@ public class WindowTests
         return UIFonts.TextFontPath;
     }
 
-    private static Image Frame(HeadlessHost host)
+    private static CapturedImage Frame(WindowHost window, HeadlessHost host)
     {
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
-        host.Step();
-        Rlgl.DrawRenderBatchActive();
-        var img = Raylib.LoadImageFromScreen();
-        Raylib.EndDrawing();
+        var img = CapturedImage.Empty;
+        window.Step(host, 1, () => img = ScreenCapture.Capture());
         return img;
     }
 
-    private static bool IsRed(Color c) => c.R > 200 && c.G < 60 && c.B < 60;
+    private static bool IsRed(Color c) => c.R > 0.78f && c.G < 0.24f && c.B < 0.24f;
 
-    [Fact]
+    private static bool IsBackground(Color c) =>
+        MathF.Abs(c.R - WindowHost.Background.R) < 0.04f && MathF.Abs(c.G - WindowHost.Background.G) < 0.04f && MathF.Abs(c.B - WindowHost.Background.B) < 0.04f;
+
+    [WindowFact]
     public void SpriteAndLabel_AppearWhereExpected_AndAScriptedClickReachesTheButton()
     {
-        if (NoWindow) return;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(640, 360, "interface test");
+        var window = WindowHost.ForTests("interface test");
         HeadlessHost? host = null;
         try
         {
-            Assert.True(Raylib.IsWindowReady());
+            Assert.True(window.Open(640, 360, hidden: true), "the window did not open");
             UIFonts.TextFontPath = FindFont();
             host = new HeadlessHost();
             var src = new ScriptedInputSource();
             InputSystem.Install(host.Engine, src);
+            RenderSystem.Install(host.Engine, windowed: true);
             var ui = UISystem.Install(host.Engine, windowed: true);
             var rootObj = new SceneObject("UI Root");
             rootObj.AddComponent<UIRoot>(r => r.Scaling = UIScaling.PixelPerfect);
@@ -71,43 +66,42 @@ public class WindowTests
             int clicks = 0;
             button.OnClick.Add(() => clicks++);
 
-            var img = Frame(host);
-            try
-            {
-                Assert.Equal(640, img.Width);
-                Assert.True(IsRed(Raylib.GetImageColor(img, 100, 100)), "sprite centre");
-                Assert.True(IsRed(Raylib.GetImageColor(img, 65, 65)), "sprite corner");
-                Assert.False(IsRed(Raylib.GetImageColor(img, 150, 100)), "outside the sprite");
-                var nothing = Raylib.GetImageColor(img, 100, 250);
-                Assert.True(nothing.R < 10 && nothing.G < 10 && nothing.B < 10, "a missing sprite draws nothing");
+            var img = Frame(window, host);
+            Assert.Equal(640, img.Width);
+            var red = spriteObj.GetComponent<Sprite>()!.ScreenBounds;
+            Assert.True(IsRed(img.GetPixel((int)red.CenterX, (int)red.CenterY)), "sprite centre");
+            Assert.True(IsRed(img.GetPixel((int)red.Left + 5, (int)red.Top + 5)), "sprite corner");
+            Assert.False(IsRed(img.GetPixel((int)red.Right + 10, (int)red.CenterY)), "outside the sprite");
+            var gap = missing.GetComponent<Sprite>()!.ScreenBounds;
+            Assert.True(IsBackground(img.GetPixel((int)gap.CenterX, (int)gap.CenterY)), "a missing sprite draws nothing");
 
-                int bright = 0, outside = 0;
-                for (int y = 0; y < 360; y += 1)
-                    for (int x = 0; x < 640; x += 1)
-                    {
-                        var c = Raylib.GetImageColor(img, x, y);
-                        if (c.R <= 180 || c.G <= 180 || c.B <= 180) continue;
-                        if (x >= 300 && x < 600 && y >= 60 && y < 140) bright++; else outside++;
-                    }
-                Assert.True(bright > 200, $"label pixels: {bright}");
-                Assert.True(outside < 20, $"white pixels away from the label: {outside}");
-            }
-            finally { Raylib.UnloadImage(img); }
+            var text = labelObj.GetComponent<Label>()!.ScreenBounds;
+            int bright = 0, outside = 0;
+            for (int y = 0; y < img.Height; y++)
+                for (int x = 0; x < img.Width; x++)
+                {
+                    var c = img.GetPixel(x, y);
+                    if (c.R <= 0.7f || c.G <= 0.7f || c.B <= 0.7f) continue;
+                    if (text.Contains(new Vector2(x, y))) bright++; else outside++;
+                }
+            Assert.True(bright > 200, $"label pixels: {bright}");
+            Assert.True(outside < 20, $"white pixels away from the label: {outside}");
 
             var renderer = ui.Renderer!;
             Assert.True(renderer.UsesOwnFont);
             foreach (char ch in "ñÑ¿¡áéíóúü") Assert.True(renderer.FontHasGlyph(ch), $"glyph {ch}");
 
-            src.SetPointer(new Vector2(320, 300), false); Raylib.UnloadImage(Frame(host));
-            src.PointerDown = true; Raylib.UnloadImage(Frame(host));
-            src.PointerDown = false; Raylib.UnloadImage(Frame(host));
+            var at = buttonObj.GetComponent<Sprite>()!.ScreenBounds;
+            src.SetPointer(new Vector2(at.CenterX, at.CenterY), false); window.Step(host);
+            src.PointerDown = true; window.Step(host);
+            src.PointerDown = false; window.Step(host);
             Assert.Equal(1, clicks);
             Assert.Empty(host.Errors);
         }
         finally
         {
             host?.Dispose();
-            Raylib.CloseWindow();
+            window.Dispose();
             Screen.Width = 1280;
             Screen.Height = 720;
         }
