@@ -14,6 +14,8 @@ public static class Program
             ("physics", PhysicsBench.Run),
             ("vehicle", VehicleBench.Run),
             ("economy", EconomyBench.Run),
+            ("memory", BootBench.RunMemory),
+            ("startup", BootBench.RunStartup),
         };
         foreach (var (name, run) in benches)
         {
