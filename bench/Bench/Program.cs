@@ -8,6 +8,7 @@ public static class Program
         var only = args.Length > 0 ? new HashSet<string>(args, StringComparer.OrdinalIgnoreCase) : null;
         var benches = new (string name, Action<TextWriter> run)[]
         {
+            ("startup", BootBench.RunStartup), // first, while the process is cold
             ("engine", EngineBench.Run),
             ("store", StoreBench.Run),
             ("render", RenderBench.Run),
@@ -15,7 +16,6 @@ public static class Program
             ("vehicle", VehicleBench.Run),
             ("economy", EconomyBench.Run),
             ("memory", BootBench.RunMemory),
-            ("startup", BootBench.RunStartup),
         };
         foreach (var (name, run) in benches)
         {
