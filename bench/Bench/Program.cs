@@ -8,12 +8,14 @@ public static class Program
         var only = args.Length > 0 ? new HashSet<string>(args, StringComparer.OrdinalIgnoreCase) : null;
         var benches = new (string name, Action<TextWriter> run)[]
         {
+            ("startup", BootBench.RunStartup), // first, while the process is cold
             ("engine", EngineBench.Run),
             ("store", StoreBench.Run),
             ("render", RenderBench.Run),
             ("physics", PhysicsBench.Run),
             ("vehicle", VehicleBench.Run),
             ("economy", EconomyBench.Run),
+            ("memory", BootBench.RunMemory),
         };
         foreach (var (name, run) in benches)
         {

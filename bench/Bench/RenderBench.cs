@@ -81,8 +81,10 @@ public static class RenderBench
 
             var frameMs = new List<double>();
             var sw = new Stopwatch();
+            long allocatedBefore = 0;
             for (int i = 0; i < 240; i++)
             {
+                if (i == 40) allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                 sw.Restart();
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(new Raylib_cs.Color(90, 140, 200, 255));
@@ -91,10 +93,11 @@ public static class RenderBench
                 sw.Stop();
                 if (i >= 40) frameMs.Add(sw.Elapsed.TotalMilliseconds); // after the uploads have settled
             }
+            double bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)frameMs.Count;
             frameMs.Sort();
             double mean = frameMs.Average();
             double p95 = frameMs[(int)(frameMs.Count * 0.95)];
-            output.WriteLine($"render: showcase + {BoxCount} static boxes batched + {WidgetCount} widgets: {mean:F2} ms mean, {frameMs[frameMs.Count / 2]:F2} ms median, {p95:F2} ms p95 a frame, {renderer.LastDrawCalls} draw calls");
+            output.WriteLine($"render: showcase + {BoxCount} static boxes batched + {WidgetCount} widgets: {mean:F2} ms mean, {frameMs[frameMs.Count / 2]:F2} ms median, {p95:F2} ms p95 a frame, {renderer.LastDrawCalls} draw calls, {bytesPerFrame:F0} bytes allocated a frame");
             host.Engine.Shutdown();
         }
         finally

@@ -9,11 +9,13 @@ namespace Cars.Content.Sounds;
 public sealed record SoundInfo(string Name, float Seconds, int Channels, bool Loops);
 
 /// <summary>
-/// Every sound of the game, synthesised in code when the game starts (no sound files): engine loops and
+/// Every sound of the game, synthesised in code (no sound files): engine loops and
 /// an engine sweep, crashes, glass, tire screech and the other car effects, the interface sounds under
 /// "GUISounds/" (one per interface sound id, plus "Click", "Back", "Buy" and "Error"), jingles and
 /// looping music beds. <see cref="RegisterAll"/> puts them in the clip registry, where
-/// <see cref="AudioClip.Load"/> finds them by name.
+/// <see cref="AudioClip.Load"/> finds them by name. Registering is quick: each sound is made on a
+/// background thread after it, or on its first load if that comes sooner, so the first frame never
+/// waits for the sounds and a sound asked for is always there.
 /// </summary>
 public static class SoundLibrary
 {
@@ -79,21 +81,38 @@ public static class SoundLibrary
     /// <summary>What each generated sound is meant to be (names, lengths, channels, loops).</summary>
     public static IReadOnlyList<SoundInfo> Catalogue { get; } = Entries.Select(e => e.Info).ToArray();
 
-    /// <summary>Synthesises every sound and registers it (once; later calls do nothing).</summary>
+    /// <summary>
+    /// Registers every sound (once; later calls do nothing) and starts making them in the background.
+    /// A sound loaded before the background has made it is made at once by the load.
+    /// </summary>
     public static void RegisterAll()
     {
+        Lazy<AudioClip>[] clips;
         lock (Gate)
         {
             if (_registered) return;
-            var made = new Dictionary<string, AudioClip>();
-            foreach (var e in Entries)
+            var made = new Dictionary<string, Lazy<AudioClip>>();
+            clips = new Lazy<AudioClip>[Entries.Length];
+            for (int i = 0; i < Entries.Length; i++)
             {
-                var clip = Build(e);
+                var e = Entries[i];
+                var clip = clips[i] = new Lazy<AudioClip>(() => Build(e), LazyThreadSafetyMode.ExecutionAndPublication);
                 made[e.Info.Name] = clip;
-                AudioClip.Register(clip);
+                AudioClip.Register(e.Info.Name, clip);
             }
-            foreach (var (alias, id) in GuiAliases) AudioClip.Register(made[GuiPrefix + id], GuiPrefix + alias);
+            foreach (var (alias, id) in GuiAliases) AudioClip.Register(GuiPrefix + alias, made[GuiPrefix + id]);
             _registered = true;
+        }
+        var warmUp = new Thread(() => WarmUp(clips)) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Sound synthesis" };
+        warmUp.Start();
+    }
+
+    private static void WarmUp(Lazy<AudioClip>[] clips)
+    {
+        foreach (var clip in clips)
+        {
+            try { _ = clip.Value; }
+            catch (Exception e) { Cars.Platform.Engine.EngineLog.Exception(e, "making the sounds"); }
         }
     }
 

@@ -13,6 +13,8 @@ public sealed class AudioClip
     public const int MaxFrequency = 192_000;
 
     private static readonly Dictionary<string, AudioClip> Registry = new(StringComparer.Ordinal);
+    // clips registered by a maker, made on the first request for them (or earlier, by a warm-up)
+    private static readonly Dictionary<string, Lazy<AudioClip>> Deferred = new(StringComparer.Ordinal);
     private static readonly HashSet<string> ReportedMissing = new(StringComparer.Ordinal);
     private static readonly object Gate = new();
 
@@ -102,24 +104,43 @@ public sealed class AudioClip
         lock (Gate)
         {
             Registry[name] = clip;
+            Deferred.Remove(name);
+            ReportedMissing.Remove(name);
+        }
+    }
+
+    /// <summary>
+    /// Registers a clip that is made only when first asked for: the first <see cref="Load"/> of the name
+    /// makes it (waiting for a maker already at work on it, so it is made once) and later loads get the
+    /// same clip. Names that share one <paramref name="clip"/> share the clip it makes. A later
+    /// registration of the name replaces it.
+    /// </summary>
+    public static void Register(string name, Lazy<AudioClip> clip)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(clip);
+        lock (Gate)
+        {
+            Registry.Remove(name);
+            Deferred[name] = clip;
             ReportedMissing.Remove(name);
         }
     }
 
     public static bool Unregister(string name)
     {
-        lock (Gate) return Registry.Remove(name);
+        lock (Gate) return Registry.Remove(name) | Deferred.Remove(name);
     }
 
     public static bool IsRegistered(string name)
     {
-        lock (Gate) return Registry.ContainsKey(name);
+        lock (Gate) return Registry.ContainsKey(name) || Deferred.ContainsKey(name);
     }
 
-    /// <summary>Every registered name, sorted.</summary>
+    /// <summary>Every registered name, sorted (clips not made yet included).</summary>
     public static IReadOnlyList<string> RegisteredNames
     {
-        get { lock (Gate) return Registry.Keys.OrderBy(k => k, StringComparer.Ordinal).ToList(); }
+        get { lock (Gate) return Registry.Keys.Concat(Deferred.Keys).OrderBy(k => k, StringComparer.Ordinal).ToList(); }
     }
 
     /// <summary>
@@ -134,13 +155,38 @@ public sealed class AudioClip
             return null;
         }
         bool report;
+        Lazy<AudioClip>? deferred;
         lock (Gate)
         {
             if (Registry.TryGetValue(name, out var c)) return c;
-            report = ReportedMissing.Add(name);
+            report = !Deferred.TryGetValue(name, out deferred) && ReportedMissing.Add(name);
         }
+        if (deferred != null) return Made(name, deferred);
         if (report) EngineLog.Warning($"AudioClip.Load: no sound named '{name}'.");
         return null;
+    }
+
+    /// <summary>Makes (or waits for) a deferred clip outside the registry's lock, then keeps it as made.</summary>
+    private static AudioClip? Made(string name, Lazy<AudioClip> deferred)
+    {
+        AudioClip clip;
+        try { clip = deferred.Value; }
+        catch (Exception e)
+        {
+            lock (Gate) { if (Deferred.TryGetValue(name, out var d) && ReferenceEquals(d, deferred)) Deferred.Remove(name); }
+            EngineLog.Exception(e, $"making the sound '{name}'");
+            return null;
+        }
+        lock (Gate)
+        {
+            // unless the name was registered again meanwhile
+            if (Deferred.TryGetValue(name, out var d) && ReferenceEquals(d, deferred))
+            {
+                Deferred.Remove(name);
+                Registry[name] = clip;
+            }
+        }
+        return clip;
     }
 
     /// <summary>

@@ -21,12 +21,55 @@ internal sealed unsafe class GpuBackend
     private const int UnusedFramesBeforeRelease = 300;
 
     private sealed class GpuMesh { public RlMesh Mesh; public int Version; public long LastUsed; }
+
+    /// <summary>The uniform locations of one shader, looked up once when it is loaded (-1: the shader lacks it).</summary>
+    private sealed class Uniforms
+    {
+        public readonly Shader Shader;
+        public readonly int ViewPos, Ambient, SunDir, SunColor, PointPos, PointColor, PointRange;
+        public readonly int DayNight, FogMin, FogMax, FogAlpha, FogTint, Emission, Unlit;
+
+        public Uniforms(Shader s)
+        {
+            Shader = s;
+            ViewPos = Raylib.GetShaderLocation(s, "viewPos");
+            Ambient = Raylib.GetShaderLocation(s, "ambient");
+            SunDir = Raylib.GetShaderLocation(s, "sunDir");
+            SunColor = Raylib.GetShaderLocation(s, "sunColor");
+            PointPos = Raylib.GetShaderLocation(s, "pointPos");
+            PointColor = Raylib.GetShaderLocation(s, "pointColor");
+            PointRange = Raylib.GetShaderLocation(s, "pointRange");
+            DayNight = Raylib.GetShaderLocation(s, "dayNight");
+            FogMin = Raylib.GetShaderLocation(s, "fogMin");
+            FogMax = Raylib.GetShaderLocation(s, "fogMax");
+            FogAlpha = Raylib.GetShaderLocation(s, "fogAlpha");
+            FogTint = Raylib.GetShaderLocation(s, "fogTint");
+            Emission = Raylib.GetShaderLocation(s, "emission");
+            Unlit = Raylib.GetShaderLocation(s, "unlit");
+        }
+    }
+
     private sealed class GpuTexture { public Texture2D Texture; public int Version; public bool Smooth; public long LastUsed; }
 
     private readonly Dictionary<Mesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Texture, GpuTexture> _textures = new(ReferenceEqualityComparer.Instance);
     private bool _initialised;
     private Shader _shader, _instanced;
+    private Uniforms? _plain, _instancedUniforms;
+    private Uniforms[] _lit = Array.Empty<Uniforms>();
+    // per-frame working storage, kept between frames so that drawing allocates nothing once warm
+    private RenderContext? _context;
+    private readonly List<Renderer> _visible = new();
+    private readonly List<(float distance, Renderer r)> _later = new();
+    private static readonly Comparison<(float distance, Renderer r)> FarFirst = (a, b) => b.distance.CompareTo(a.distance);
+    private readonly Light?[] _nearestPoints = new Light?[MaxPointLights];
+    private readonly float[] _nearestDistances = new float[MaxPointLights];
+    private readonly Vector3[] _pointPos = new Vector3[MaxPointLights];
+    private readonly Vector3[] _pointColor = new Vector3[MaxPointLights];
+    private readonly float[] _pointRange = new float[MaxPointLights];
+    private Matrix4x4[] _instances = new Matrix4x4[64];
+    private readonly List<Mesh> _releaseMeshes = new();
+    private readonly List<Texture> _releaseTextures = new();
     private RlMaterial _material;
     private Texture2D _white;
     private long _frame;
@@ -70,7 +113,11 @@ internal sealed unsafe class GpuBackend
         {
             EngineLog.Warning("The default shader did not compile; drawing with raylib's default material (no lights, no fog).");
             _shader = _material.Shader;
+            return;
         }
+        _plain = new Uniforms(_shader);
+        _instancedUniforms = InstancingReady ? new Uniforms(_instanced) : null;
+        _lit = _instancedUniforms != null ? new[] { _plain, _instancedUniforms } : new[] { _plain };
     }
 
     public void Release()
@@ -84,6 +131,8 @@ internal sealed unsafe class GpuBackend
         if (InstancingReady) Raylib.UnloadShader(_instanced);
         _initialised = false;
         ShaderReady = InstancingReady = false;
+        _plain = _instancedUniforms = null;
+        _lit = Array.Empty<Uniforms>();
     }
 
     // ---- the frame ----
@@ -105,12 +154,17 @@ internal sealed unsafe class GpuBackend
         bool partial = ApplyViewport(cam, near, far);
         SetFrameUniforms();
 
-        var ctx = new RenderContext(this);
+        var ctx = _context ??= new RenderContext(this);
+        ctx.BeginFrame();
         var reg = RenderRegistry.Current;
-        var visible = reg.Renderers.Where(r => r.VisibleToActive && r.IsActiveAndEnabled && !r.DrawnByBatch).ToList();
+        var visible = _visible;
+        visible.Clear();
+        foreach (var r in reg.Renderers)
+            if (r.VisibleToActive && r.IsActiveAndEnabled && !r.DrawnByBatch) visible.Add(r);
 
         // opaque meshes, grouped by mesh and material so that repeats go in one instanced call
-        var later = new List<(float distance, Renderer r)>();
+        var later = _later;
+        later.Clear();
         foreach (var r in visible)
         {
             if (r is MeshRenderer mr && mr.SharedMaterial is { Blend: BlendKind.Opaque }) mr.Draw(ctx);
@@ -121,12 +175,14 @@ internal sealed unsafe class GpuBackend
         if (owner.FlatShadows && _hasSun && ShaderReady) drawCalls += DrawShadows(visible);
 
         // transparent meshes and effects, far to near (each distance worked out once, not per comparison)
-        later.Sort((a, b) => b.distance.CompareTo(a.distance));
+        later.Sort(FarFirst);
         foreach (var (_, r) in later)
         {
             try { r.Draw(ctx); }
             catch (Exception e) { EngineLog.Exception(e, $"drawing {r}"); }
         }
+        later.Clear();
+        visible.Clear(); // no renderer is held past its frame
         drawCalls += ctx.ImmediateCalls;
         Rlgl.DrawRenderBatchActive();
 
@@ -156,8 +212,28 @@ internal sealed unsafe class GpuBackend
 
     private void SetFrameUniforms()
     {
-        var lights = RenderRegistry.Current.Lights.Where(l => l.IsActiveAndEnabled).ToList();
-        var sun = lights.FirstOrDefault(l => l.Kind == LightKind.Directional);
+        Light? sun = null;
+        int points = 0;
+        Array.Clear(_nearestPoints);
+        foreach (var l in RenderRegistry.Current.Lights)
+        {
+            if (!l.IsActiveAndEnabled) continue;
+            if (l.Kind == LightKind.Directional) { sun ??= l; continue; }
+            if (l.Kind != LightKind.Point) continue;
+            // the nearest few point lights, nearest first (the earlier of two at the same distance first)
+            float d = Vector3.DistanceSquared(l.Transform.Position, _viewPos);
+            int at = points;
+            while (at > 0 && _nearestDistances[at - 1] > d) at--;
+            if (at >= MaxPointLights) continue;
+            for (int k = Math.Min(points, MaxPointLights - 1); k > at; k--)
+            {
+                _nearestPoints[k] = _nearestPoints[k - 1];
+                _nearestDistances[k] = _nearestDistances[k - 1];
+            }
+            _nearestPoints[at] = l;
+            _nearestDistances[at] = d;
+            if (points < MaxPointLights) points++;
+        }
         _hasSun = sun != null;
         Vector3 sunColor = Vector3.Zero;
         if (sun != null)
@@ -165,17 +241,14 @@ internal sealed unsafe class GpuBackend
             _sunDirWorld = Vec.Normalized(sun.Direction);
             sunColor = new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity;
         }
-        var points = lights.Where(l => l.Kind == LightKind.Point)
-            .OrderBy(l => Vector3.DistanceSquared(l.Transform.Position, _viewPos)).Take(MaxPointLights).ToList();
-        var pPos = new Vector3[MaxPointLights];
-        var pCol = new Vector3[MaxPointLights];
-        var pRange = new float[MaxPointLights];
-        for (int i = 0; i < points.Count; i++)
+        for (int i = 0; i < MaxPointLights; i++)
         {
-            pPos[i] = M(points[i].Transform.Position);
-            pCol[i] = new Vector3(points[i].Color.R, points[i].Color.G, points[i].Color.B) * points[i].Intensity;
-            pRange[i] = Math.Max(0f, points[i].Range);
+            var p = i < points ? _nearestPoints[i] : null;
+            _pointPos[i] = p != null ? M(p.Transform.Position) : Vector3.Zero;
+            _pointColor[i] = p != null ? new Vector3(p.Color.R, p.Color.G, p.Color.B) * p.Intensity : Vector3.Zero;
+            _pointRange[i] = p != null ? Math.Max(0f, p.Range) : 0f;
         }
+        Array.Clear(_nearestPoints);
         var amb = _owner.AmbientLight;
         float day = ShaderGlobals.GetFloat(ShaderGlobals.DayNight, 1f);
         float fogMax = ShaderGlobals.GetFloat(ShaderGlobals.FogDistance);
@@ -183,36 +256,31 @@ internal sealed unsafe class GpuBackend
         float fogAlpha = ShaderGlobals.GetFloat(ShaderGlobals.FogAlpha, 1f);
         var fogTint = ShaderGlobals.GetColor(ShaderGlobals.FogTint, Color.Gray).ToVector4();
         if (!ShaderReady) return;
-        foreach (var s in InstancingReady ? new[] { _shader, _instanced } : new[] { _shader })
+        foreach (var u in _lit)
         {
-            SetV3(s, "viewPos", M(_viewPos));
-            SetV3(s, "ambient", new Vector3(amb.R, amb.G, amb.B));
-            SetV3(s, "sunDir", M(_sunDirWorld));
-            SetV3(s, "sunColor", sunColor);
-            int loc = Raylib.GetShaderLocation(s, "pointPos");
-            if (loc >= 0) Raylib.SetShaderValueV(s, loc, pPos, ShaderUniformDataType.Vec3, MaxPointLights);
-            loc = Raylib.GetShaderLocation(s, "pointColor");
-            if (loc >= 0) Raylib.SetShaderValueV(s, loc, pCol, ShaderUniformDataType.Vec3, MaxPointLights);
-            loc = Raylib.GetShaderLocation(s, "pointRange");
-            if (loc >= 0) Raylib.SetShaderValueV(s, loc, pRange, ShaderUniformDataType.Float, MaxPointLights);
-            SetF(s, "dayNight", day);
-            SetF(s, "fogMin", fogMin);
-            SetF(s, "fogMax", fogMax);
-            SetF(s, "fogAlpha", fogAlpha);
-            int fl = Raylib.GetShaderLocation(s, "fogTint");
-            if (fl >= 0) Raylib.SetShaderValue(s, fl, fogTint, ShaderUniformDataType.Vec4);
+            var s = u.Shader;
+            SetV3(s, u.ViewPos, M(_viewPos));
+            SetV3(s, u.Ambient, new Vector3(amb.R, amb.G, amb.B));
+            SetV3(s, u.SunDir, M(_sunDirWorld));
+            SetV3(s, u.SunColor, sunColor);
+            if (u.PointPos >= 0) Raylib.SetShaderValueV(s, u.PointPos, _pointPos, ShaderUniformDataType.Vec3, MaxPointLights);
+            if (u.PointColor >= 0) Raylib.SetShaderValueV(s, u.PointColor, _pointColor, ShaderUniformDataType.Vec3, MaxPointLights);
+            if (u.PointRange >= 0) Raylib.SetShaderValueV(s, u.PointRange, _pointRange, ShaderUniformDataType.Float, MaxPointLights);
+            SetF(s, u.DayNight, day);
+            SetF(s, u.FogMin, fogMin);
+            SetF(s, u.FogMax, fogMax);
+            SetF(s, u.FogAlpha, fogAlpha);
+            if (u.FogTint >= 0) Raylib.SetShaderValue(s, u.FogTint, fogTint, ShaderUniformDataType.Vec4);
         }
     }
 
-    private static void SetV3(Shader s, string name, Vector3 v)
+    private static void SetV3(Shader s, int loc, Vector3 v)
     {
-        int loc = Raylib.GetShaderLocation(s, name);
         if (loc >= 0) Raylib.SetShaderValue(s, loc, v, ShaderUniformDataType.Vec3);
     }
 
-    private static void SetF(Shader s, string name, float v)
+    private static void SetF(Shader s, int loc, float v)
     {
-        int loc = Raylib.GetShaderLocation(s, name);
         if (loc >= 0) Raylib.SetShaderValue(s, loc, v, ShaderUniformDataType.Float);
     }
 
@@ -220,15 +288,16 @@ internal sealed unsafe class GpuBackend
 
     internal void Bind(Material m, bool instanced, Color? colorOverride = null, bool? unlitOverride = null)
     {
+        var uniforms = instanced && InstancingReady ? _instancedUniforms : _plain;
         var shader = instanced && InstancingReady ? _instanced : _shader;
         _material.Shader = shader;
         var c = colorOverride ?? m.EffectiveColor();
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = c.ToRaylib();
         var tex = m.MainTexture;
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex != null ? TextureFor(tex) : _white;
-        if (!ShaderReady) return;
-        SetV3(shader, "emission", colorOverride.HasValue ? Vector3.Zero : m.Emission());
-        SetF(shader, "unlit", (unlitOverride ?? m.Unlit) ? 1f : 0f);
+        if (!ShaderReady || uniforms == null) return;
+        SetV3(shader, uniforms.Emission, colorOverride.HasValue ? Vector3.Zero : m.Emission());
+        SetF(shader, uniforms.Unlit, (unlitOverride ?? m.Unlit) ? 1f : 0f);
     }
 
     internal RlMaterial RaylibMaterial => _material;
@@ -246,9 +315,11 @@ internal sealed unsafe class GpuBackend
         if (worlds.Count > 1 && InstancingReady)
         {
             Bind(mat, instanced: true);
-            var arr = new Matrix4x4[worlds.Count];
-            for (int i = 0; i < arr.Length; i++) arr[i] = ToRaylib(worlds[i]);
-            Raylib.DrawMeshInstanced(gpu.Mesh, _material, arr, arr.Length);
+            int count = worlds.Count;
+            if (_instances.Length < count) _instances = new Matrix4x4[Math.Max(count, _instances.Length * 2)];
+            var arr = _instances;
+            for (int i = 0; i < count; i++) arr[i] = ToRaylib(worlds[i]);
+            Raylib.DrawMeshInstanced(gpu.Mesh, _material, arr, count);
             calls = 1;
         }
         else
@@ -440,15 +511,21 @@ internal sealed unsafe class GpuBackend
 
     private void ReleaseUnused()
     {
-        foreach (var kv in _meshes.Where(kv => _frame - kv.Value.LastUsed > UnusedFramesBeforeRelease).ToList())
+        foreach (var kv in _meshes)
+            if (_frame - kv.Value.LastUsed > UnusedFramesBeforeRelease) _releaseMeshes.Add(kv.Key);
+        foreach (var mesh in _releaseMeshes)
         {
-            Raylib.UnloadMesh(kv.Value.Mesh);
-            _meshes.Remove(kv.Key);
+            Raylib.UnloadMesh(_meshes[mesh].Mesh);
+            _meshes.Remove(mesh);
         }
-        foreach (var kv in _textures.Where(kv => _frame - kv.Value.LastUsed > UnusedFramesBeforeRelease).ToList())
+        _releaseMeshes.Clear();
+        foreach (var kv in _textures)
+            if (_frame - kv.Value.LastUsed > UnusedFramesBeforeRelease) _releaseTextures.Add(kv.Key);
+        foreach (var tex in _releaseTextures)
         {
-            Raylib.UnloadTexture(kv.Value.Texture);
-            _textures.Remove(kv.Key);
+            Raylib.UnloadTexture(_textures[tex].Texture);
+            _textures.Remove(tex);
         }
+        _releaseTextures.Clear();
     }
 }

@@ -6,6 +6,7 @@ namespace Cars.Platform.Rendering;
 public sealed class LineRenderer : Renderer
 {
     private Vector3[] _positions = Array.Empty<Vector3>();
+    private readonly List<Vector3> _world = new(); // kept between frames
 
     /// <summary>Points in world space, or in the object's space when <see cref="UseWorldSpace"/> is off.</summary>
     public bool UseWorldSpace { get; set; } = true;
@@ -27,7 +28,8 @@ public sealed class LineRenderer : Renderer
 
     private List<Vector3> WorldPoints()
     {
-        var list = new List<Vector3>(_positions.Length + 1);
+        var list = _world;
+        list.Clear();
         foreach (var p in _positions) list.Add(UseWorldSpace ? p : Transform.TransformPoint(p));
         if (Loop && list.Count > 2) list.Add(list[0]);
         return list;
@@ -49,6 +51,6 @@ public sealed class LineRenderer : Renderer
     }
 
     internal override void Draw(RenderContext ctx) =>
-        Ribbon.Draw(ctx, WorldPoints(), u => StartWidth + (EndWidth - StartWidth) * u, u => Color.Lerp(StartColor, EndColor, u),
+        Ribbon.Draw(ctx, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(WorldPoints()), StartWidth, EndWidth, StartColor, EndColor,
             SharedMaterial?.EffectiveColor() ?? Color.White);
 }

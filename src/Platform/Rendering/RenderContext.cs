@@ -11,10 +11,15 @@ internal sealed class RenderContext
 {
     private readonly GpuBackend _gpu;
     private readonly Dictionary<(Mesh, Material), List<Matrix4x4>> _opaque = new(new PairComparer());
+    // the groups' lists are kept from frame to frame; a group that draws nothing in a frame is let go
+    private readonly List<(Mesh, Material)> _unused = new();
 
     public RenderContext(GpuBackend gpu) => _gpu = gpu;
 
     public int ImmediateCalls { get; private set; }
+
+    /// <summary>Starts a frame: the context is kept by the backend and used again every frame.</summary>
+    public void BeginFrame() => ImmediateCalls = 0;
     public Camera3D Camera3D => _gpu.Camera3D;
     public Vector3 ViewPosition => _gpu.ViewPosition;
 
@@ -23,7 +28,7 @@ internal sealed class RenderContext
     {
         if (mat.Blend == BlendKind.Opaque)
         {
-            if (!_opaque.TryGetValue((mesh, mat), out var list)) _opaque[(mesh, mat)] = list = new List<Matrix4x4>();
+            if (!_opaque.TryGetValue((mesh, mat), out var list)) _opaque[(mesh, mat)] = list = new List<Matrix4x4>(4);
             list.Add(world);
             return;
         }
@@ -33,8 +38,14 @@ internal sealed class RenderContext
     public int FlushOpaque()
     {
         int calls = 0;
-        foreach (var kv in _opaque) calls += _gpu.DrawGroup(kv.Key.Item1, kv.Key.Item2, kv.Value);
-        _opaque.Clear();
+        foreach (var kv in _opaque)
+        {
+            if (kv.Value.Count == 0) { _unused.Add(kv.Key); continue; }
+            calls += _gpu.DrawGroup(kv.Key.Item1, kv.Key.Item2, kv.Value);
+            kv.Value.Clear();
+        }
+        foreach (var key in _unused) _opaque.Remove(key);
+        _unused.Clear();
         return calls;
     }
 

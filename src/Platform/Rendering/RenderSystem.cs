@@ -10,6 +10,9 @@ namespace Cars.Platform.Rendering;
 public sealed class RenderSystem : IEngineSystem
 {
     private readonly GpuBackend? _gpu;
+    // copies taken each frame (a visibility notice may add or remove renderers), kept between frames
+    private readonly List<Camera> _cameras = new();
+    private readonly List<Renderer> _renderers = new();
 
     private RenderSystem(bool windowed)
     {
@@ -57,11 +60,15 @@ public sealed class RenderSystem : IEngineSystem
     /// <summary>Refreshes every renderer's visibility against the enabled cameras and raises the notices.</summary>
     public void UpdateVisibility() => UpdateVisibility(Camera.Active);
 
-    private static void UpdateVisibility(Camera? active)
+    private void UpdateVisibility(Camera? active)
     {
         var reg = RenderRegistry.Current;
-        var cams = reg.Cameras.Where(c => c.IsActiveAndEnabled).ToArray();
-        foreach (var r in reg.Renderers.ToArray())
+        var cams = _cameras;
+        cams.Clear();
+        foreach (var c in reg.Cameras) if (c.IsActiveAndEnabled) cams.Add(c);
+        _renderers.Clear();
+        _renderers.AddRange(reg.Renderers);
+        foreach (var r in _renderers)
         {
             if (!r.IsActiveAndEnabled || !r.HasGeometry)
             {
@@ -82,5 +89,7 @@ public sealed class RenderSystem : IEngineSystem
             r.VisibleToActive = toActive;
             r.SetVisible(any);
         }
+        _renderers.Clear(); // nothing is held past the frame
+        cams.Clear();
     }
 }

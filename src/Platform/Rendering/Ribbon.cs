@@ -6,14 +6,24 @@ namespace Cars.Platform.Rendering;
 /// <summary>Shared drawing of camera-facing strips through points (lines and trails).</summary>
 internal static class Ribbon
 {
-    public static void Draw(RenderContext ctx, IReadOnlyList<Vector3> points, Func<float, float> width, Func<float, Color> color, Color tint)
+    // working storage shared by every strip (drawing runs on the main thread only), grown as needed
+    private static Vector3[] _left = new Vector3[64], _right = new Vector3[64];
+    private static Color[] _cols = new Color[64];
+
+    /// <summary>A strip whose width and colour run linearly from the first point to the last.</summary>
+    public static void Draw(RenderContext ctx, ReadOnlySpan<Vector3> points, float startWidth, float endWidth, Color startColor, Color endColor, Color tint)
     {
-        int n = points.Count;
+        int n = points.Length;
         if (n < 2) return;
         var eye = ctx.ViewPosition;
-        var left = new Vector3[n];
-        var right = new Vector3[n];
-        var cols = new Color[n];
+        if (_left.Length < n)
+        {
+            int size = Math.Max(n, _left.Length * 2);
+            _left = new Vector3[size]; _right = new Vector3[size]; _cols = new Color[size];
+        }
+        var left = _left;
+        var right = _right;
+        var cols = _cols;
         for (int i = 0; i < n; i++)
         {
             var tangent = points[Math.Min(i + 1, n - 1)] - points[Math.Max(i - 1, 0)];
@@ -21,10 +31,10 @@ internal static class Ribbon
             var side = Vector3.Cross(tangent, toEye);
             side = side.LengthSquared() > 1e-12f ? Vector3.Normalize(side) : Vector3.UnitX;
             float u = n == 1 ? 0 : (float)i / (n - 1);
-            float w = MathF.Max(0, width(u)) * 0.5f;
+            float w = MathF.Max(0, startWidth + (endWidth - startWidth) * u) * 0.5f;
             left[i] = points[i] - side * w;
             right[i] = points[i] + side * w;
-            cols[i] = color(u) * tint;
+            cols[i] = Color.Lerp(startColor, endColor, u) * tint;
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();

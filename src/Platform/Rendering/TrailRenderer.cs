@@ -7,6 +7,7 @@ namespace Cars.Platform.Rendering;
 public sealed class TrailRenderer : Renderer
 {
     private readonly List<(Vector3 Position, double Time)> _points = new();
+    private readonly List<Vector3> _strip = new(); // kept between frames
 
     /// <summary>How long a point of the trail lasts, in seconds.</summary>
     public float TimeSpan { get; set; } = 1f;
@@ -24,7 +25,11 @@ public sealed class TrailRenderer : Renderer
     protected internal override void OnLateUpdate()
     {
         double now = Time.TimeSinceStart;
-        _points.RemoveAll(p => now - p.Time > TimeSpan);
+        // drop the points that are too old, keeping the order of the rest
+        int kept = 0;
+        for (int i = 0; i < _points.Count; i++)
+            if (!(now - _points[i].Time > TimeSpan)) _points[kept++] = _points[i];
+        _points.RemoveRange(kept, _points.Count - kept);
         if (!Emitting) return;
         var pos = Transform.Position;
         if (_points.Count == 0 || Vector3.Distance(_points[^1].Position, pos) >= MinVertexDistance) _points.Add((pos, now));
@@ -46,9 +51,11 @@ public sealed class TrailRenderer : Renderer
     internal override void Draw(RenderContext ctx)
     {
         // newest at the start of the strip: the head follows the object
-        var pts = new List<Vector3>(_points.Count + 1) { Transform.Position };
+        var pts = _strip;
+        pts.Clear();
+        pts.Add(Transform.Position);
         for (int i = _points.Count - 1; i >= 0; i--) pts.Add(_points[i].Position);
-        Ribbon.Draw(ctx, pts, u => StartWidth + (EndWidth - StartWidth) * u, u => Color.Lerp(StartColor, EndColor, u),
+        Ribbon.Draw(ctx, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(pts), StartWidth, EndWidth, StartColor, EndColor,
             SharedMaterial?.EffectiveColor() ?? Color.White);
     }
 }

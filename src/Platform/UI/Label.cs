@@ -29,7 +29,28 @@ public sealed class Label : Widget
     }
 
     /// <summary>The printed size of the text at the full font size.</summary>
-    public Vector2 PrintedSize => TextMetrics.Measure(_text, FontSize, Font, Spacing, LineSpacing, SupportMarkup);
+    public Vector2 PrintedSize
+    {
+        get
+        {
+            // measured again only when the text or what it is measured with changes
+            var key = new MeasureKey(_text, FontSize, Font, Spacing, LineSpacing, SupportMarkup, UISystem.Current?.Renderer);
+            if (_printedKey is not { } k || !k.Equals(key))
+            {
+                _printed = TextMetrics.Measure(_text, FontSize, Font, Spacing, LineSpacing, SupportMarkup);
+                _printedKey = key;
+            }
+            return _printed;
+        }
+    }
+
+    private readonly record struct MeasureKey(string Text, int FontSize, UIFontKind Font, float Spacing, float LineSpacing, bool Markup, object? Metric);
+    private readonly record struct LayoutKey(MeasureKey Measure, float Size, UIRectangle Rect, TextAlignment Alignment);
+
+    private MeasureKey? _printedKey;
+    private Vector2 _printed;
+    private LayoutKey? _layoutKey;
+    private List<(List<TextRun> runs, Vector2 origin, float size)>? _layout;
 
     /// <summary>The font size the text is drawn with (smaller when it shrinks to fit).</summary>
     public float DrawnFontSize
@@ -59,6 +80,15 @@ public sealed class Label : Widget
     internal List<(List<TextRun> runs, Vector2 origin, float size)> LayoutLines()
     {
         float size = DrawnFontSize;
+        var key = new LayoutKey(new MeasureKey(_text, FontSize, Font, Spacing, LineSpacing, SupportMarkup, UISystem.Current?.Renderer), size, LocalRect, Alignment);
+        if (_layout != null && _layoutKey is { } k && k.Equals(key)) return _layout;
+        _layout = Layout(size);
+        _layoutKey = key;
+        return _layout;
+    }
+
+    private List<(List<TextRun> runs, Vector2 origin, float size)> Layout(float size)
+    {
         float scale = FontSize > 0 ? size / FontSize : 1f;
         var runs = SupportMarkup ? TextMarkup.Parse(_text) : new List<TextRun> { new(_text, null) };
         var lines = TextMarkup.Lines(runs);

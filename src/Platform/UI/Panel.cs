@@ -47,7 +47,15 @@ public sealed class Panel : UIRect
             if (Clips) return ClipRect;
             var root = Root;
             if (root == null) return new UIRectangle(0, 0, Screen.Width, Screen.Height);
-            return UIRectangle.FromPoints(root.ScreenCorners.Select(ScreenToLocal));
+            Span<Vector2> corners = stackalloc Vector2[4];
+            UIRoot.GetScreenCorners(corners);
+            float l = float.MaxValue, t = float.MaxValue, r = float.MinValue, b = float.MinValue;
+            foreach (var corner in corners)
+            {
+                var c = ScreenToLocal(corner);
+                l = Math.Min(l, c.X); t = Math.Min(t, c.Y); r = Math.Max(r, c.X); b = Math.Max(b, c.Y);
+            }
+            return new UIRectangle(l, t, r, b);
         }
     }
 

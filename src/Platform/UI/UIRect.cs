@@ -52,8 +52,11 @@ public abstract class UIRect : Component
         {
             float a = Alpha;
             for (var t = Transform.Parent; t != null; t = t.Parent)
-                foreach (var c in t.Object.Components)
-                    if (c is UIRect r && !c.IsDestroyed) { a *= r.Alpha; break; }
+            {
+                var components = t.Object.Components;
+                for (int i = 0; i < components.Count; i++)
+                    if (components[i] is UIRect r && !r.IsDestroyed) { a *= r.Alpha; break; }
+            }
             return a;
         }
     }
@@ -64,8 +67,11 @@ public abstract class UIRect : Component
         get
         {
             for (var t = Transform; t != null; t = t.Parent)
-                foreach (var c in t.Object.Components)
-                    if (c is UIRect { Hidden: true } && !c.IsDestroyed) return true;
+            {
+                var components = t.Object.Components;
+                for (int i = 0; i < components.Count; i++)
+                    if (components[i] is UIRect { Hidden: true } r && !r.IsDestroyed) return true;
+            }
             return false;
         }
     }
@@ -82,13 +88,20 @@ public abstract class UIRect : Component
     {
         get
         {
-            var r = LocalRect;
-            return new[]
-            {
-                LocalToScreen(new(r.Left, r.Top)), LocalToScreen(new(r.Right, r.Top)),
-                LocalToScreen(new(r.Right, r.Bottom)), LocalToScreen(new(r.Left, r.Bottom)),
-            };
+            var corners = new Vector2[4];
+            GetScreenCorners(corners);
+            return corners;
         }
+    }
+
+    /// <summary>The window-pixel corners written into four places (TL, TR, BR, BL), with no allocation.</summary>
+    internal void GetScreenCorners(Span<Vector2> corners)
+    {
+        var r = LocalRect;
+        corners[0] = LocalToScreen(new(r.Left, r.Top));
+        corners[1] = LocalToScreen(new(r.Right, r.Top));
+        corners[2] = LocalToScreen(new(r.Right, r.Bottom));
+        corners[3] = LocalToScreen(new(r.Left, r.Bottom));
     }
 
     public UIRectangle ScreenBounds => UIRectangle.FromPoints(ScreenCorners);
@@ -152,19 +165,21 @@ public abstract class UIRect : Component
     /// <summary>The target's rectangle in this object's parent space (the screen when it is a root).</summary>
     private UIRectangle TargetRectInParent(Transform target)
     {
-        Vector2[] corners;
+        Span<Vector2> corners = stackalloc Vector2[4];
         var rect = target.Object.GetComponent<UIRect>();
         var root = target.Object.GetComponent<UIRoot>();
-        if (rect != null) corners = rect.ScreenCorners;
-        else if (root != null) corners = root.ScreenCorners;
-        else { var p = target.Position; corners = new[] { new Vector2(p.X, p.Y) }; }
+        if (rect != null) rect.GetScreenCorners(corners);
+        else if (root != null) UIRoot.GetScreenCorners(corners);
+        else { var p = target.Position; corners = corners[..1]; corners[0] = new Vector2(p.X, p.Y); }
         var parent = Transform.Parent;
-        return UIRectangle.FromPoints(corners.Select(c =>
+        float l = float.MaxValue, t = float.MaxValue, r = float.MinValue, b = float.MinValue;
+        foreach (var corner in corners)
         {
-            if (parent == null) return c;
-            var v = parent.InverseTransformPoint(new Vector3(c, 0));
-            return new Vector2(v.X, v.Y);
-        }));
+            var c = corner;
+            if (parent != null) { var v = parent.InverseTransformPoint(new Vector3(c, 0)); c = new Vector2(v.X, v.Y); }
+            l = Math.Min(l, c.X); t = Math.Min(t, c.Y); r = Math.Max(r, c.X); b = Math.Max(b, c.Y);
+        }
+        return new UIRectangle(l, t, r, b);
     }
 
     /// <summary>This rectangle in its parent's space (position plus the local rectangle; scale and rotation aside).</summary>

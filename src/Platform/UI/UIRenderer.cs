@@ -16,6 +16,7 @@ internal sealed class UIRenderer
     private readonly Dictionary<string, Rectangle> _uv = new(StringComparer.Ordinal);
     private int _atlasW = 1, _atlasH = 1;
     private UIRectangle? _scissor;
+    private readonly List<CanvasRoot> _canvasOrder = new();
 
     public static void ReadScreenSize()
     {
@@ -153,7 +154,16 @@ internal sealed class UIRenderer
             w.Draw(this);
         }
         SetScissor(null);
-        foreach (var c in canvases.OrderBy(c => c.SortOrder)) c.DrawWith(this);
+        // by sort order, in registration order among equals
+        _canvasOrder.Clear();
+        foreach (var c in canvases)
+        {
+            int at = _canvasOrder.Count;
+            while (at > 0 && _canvasOrder[at - 1].SortOrder > c.SortOrder) at--;
+            _canvasOrder.Insert(at, c);
+        }
+        foreach (var c in _canvasOrder) c.DrawWith(this);
+        _canvasOrder.Clear();
         SetScissor(null);
     }
 
@@ -191,10 +201,11 @@ internal sealed class UIRenderer
     }
 
     /// <summary>A picture of the atlas stretched over four window-pixel corners (TL, TR, BR, BL), optionally filled.</summary>
-    internal void DrawPicture(SpriteInfo info, Vector2[] q, UIColor tint, SpriteType type = SpriteType.Simple,
+    internal void DrawPicture(SpriteInfo info, ReadOnlySpan<Vector2> corners, UIColor tint, SpriteType type = SpriteType.Simple,
         FillDirection dir = FillDirection.Horizontal, float fill = 1f, bool invert = false)
     {
         if (!EnsureAtlas(_atlasFor ?? SpriteAtlas.Current) || !_uv.TryGetValue(info.Name, out var r)) return;
+        var q = new Corners(corners);
         // half a texel in from the edges, so that filtering never mixes in the neighbouring pictures
         float u0 = (r.X + 0.5f) / _atlasW, v0 = (r.Y + 0.5f) / _atlasH, u1 = (r.X + r.Width - 0.5f) / _atlasW, v1 = (r.Y + r.Height - 0.5f) / _atlasH;
         var color = C(tint);
@@ -231,10 +242,20 @@ internal sealed class UIRenderer
         Polygon(pts, uvs, color);
     }
 
+    /// <summary>Four corners held by value, so that drawing a picture needs no array.</summary>
+    private readonly struct Corners
+    {
+        private readonly Vector2 _a, _b, _c, _d;
+        public Corners(ReadOnlySpan<Vector2> q) { _a = q[0]; _b = q[1]; _c = q[2]; _d = q[3]; }
+        public Vector2 this[int i] => i switch { 0 => _a, 1 => _b, 2 => _c, _ => _d };
+    }
+
     public void DrawSprite(Sprite s, SpriteInfo info)
     {
         _atlasFor = s.UsedAtlas;
-        DrawPicture(info, s.ScreenCorners, s.FinalColor, s.Type, s.FillDirection, s.FillAmount, s.InvertFill);
+        Span<Vector2> corners = stackalloc Vector2[4];
+        s.GetScreenCorners(corners);
+        DrawPicture(info, corners, s.FinalColor, s.Type, s.FillDirection, s.FillAmount, s.InvertFill);
     }
 
     public void DrawLabel(Label label)
@@ -245,6 +266,7 @@ internal sealed class UIRenderer
         var right = label.LocalToScreen(Vector2.UnitX) - origin;
         float pxPerUnit = down.Length();
         float rotation = MathF.Atan2(right.Y, right.X) * 180f / MathF.PI;
+        Span<Vector2> q = stackalloc Vector2[4];
         foreach (var (runs, start, size) in label.LayoutLines())
         {
             float x = 0;
@@ -260,11 +282,10 @@ internal sealed class UIRenderer
                         if (SpriteAtlas.Current.TryGet(SpriteAtlas.GlyphName(ch), out var g))
                         {
                             _atlasFor = SpriteAtlas.Current;
-                            var q = new[]
-                            {
-                                label.LocalToScreen(at), label.LocalToScreen(at + new Vector2(size, 0)),
-                                label.LocalToScreen(at + new Vector2(size, size)), label.LocalToScreen(at + new Vector2(0, size)),
-                            };
+                            q[0] = label.LocalToScreen(at);
+                            q[1] = label.LocalToScreen(at + new Vector2(size, 0));
+                            q[2] = label.LocalToScreen(at + new Vector2(size, size));
+                            q[3] = label.LocalToScreen(at + new Vector2(0, size));
                             DrawPicture(g, q, col);
                         }
                         at.X += size + spacing;

@@ -44,7 +44,24 @@ public sealed class UIRoot : Component
     public int ScreenHeight => Screen.Height;
 
     /// <summary>The screen's corners in window pixels: top-left, top-right, bottom-right, bottom-left.</summary>
-    public Vector2[] ScreenCorners => new[] { Vector2.Zero, new Vector2(Screen.Width, 0), new Vector2(Screen.Width, Screen.Height), new Vector2(0, Screen.Height) };
+    public Vector2[] ScreenCorners
+    {
+        get
+        {
+            var corners = new Vector2[4];
+            GetScreenCorners(corners);
+            return corners;
+        }
+    }
+
+    /// <summary>The screen's corners written into four places, with no allocation.</summary>
+    internal static void GetScreenCorners(Span<Vector2> corners)
+    {
+        corners[0] = Vector2.Zero;
+        corners[1] = new Vector2(Screen.Width, 0);
+        corners[2] = new Vector2(Screen.Width, Screen.Height);
+        corners[3] = new Vector2(0, Screen.Height);
+    }
 
     protected internal override void OnCreate() => _ = CameraObject;
 

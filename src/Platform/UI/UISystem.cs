@@ -14,6 +14,11 @@ public sealed class UISystem : IEngineSystem
     private readonly List<(UICollider c, OrderKey key)> _colliders = new();
     private readonly List<Widget> _drawList = new();
     private readonly List<(UICollider c, int panelDepth, int panelIndex, int index)> _pending = new();
+    // copies and orderings rebuilt every frame, kept between frames
+    private readonly List<UIRoot> _roots = new();
+    private readonly List<CanvasRoot> _canvases = new();
+    private readonly List<UIRoot> _orderedRoots = new();
+    private bool _layingOut;
     private UIRenderer? _renderer;
 
     private UISystem(bool windowed) { Windowed = windowed; }
@@ -64,20 +69,38 @@ public sealed class UISystem : IEngineSystem
     /// <summary>Scales every root and places anchored rectangles, parents before children.</summary>
     public void Layout()
     {
-        foreach (var root in UIState.Current.Roots.ToArray())
+        // the copies are kept between frames; a layout asked for from inside a layout takes its own
+        bool nested = _layingOut;
+        var roots = nested ? new List<UIRoot>() : _roots;
+        var canvases = nested ? new List<CanvasRoot>() : _canvases;
+        _layingOut = true;
+        try
         {
-            root.UpdateScale();
-            LayoutTree(root.Object);
+            roots.AddRange(UIState.Current.Roots);
+            foreach (var root in roots)
+            {
+                root.UpdateScale();
+                LayoutTree(root.Object);
+            }
+            canvases.AddRange(UIState.Current.Canvases);
+            foreach (var c in canvases) c.UpdateScale();
         }
-        foreach (var c in UIState.Current.Canvases.ToArray()) c.UpdateScale();
+        finally
+        {
+            roots.Clear();
+            canvases.Clear();
+            _layingOut = nested;
+        }
     }
 
     private static void LayoutTree(SceneObject o)
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
-        foreach (var c in o.Components)
-            if (c is UIRect r && r.IsActiveAndEnabled) r.LayoutPass();
-        foreach (var child in o.Transform.Children) LayoutTree(child.Object);
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is UIRect r && r.IsActiveAndEnabled) r.LayoutPass();
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++) LayoutTree(children[i].Object);
     }
 
     /// <summary>The widgets of the enabled roots in draw order (last on top), as of the last layout.</summary>
@@ -89,7 +112,15 @@ public sealed class UISystem : IEngineSystem
         _widgets.Clear();
         _colliders.Clear();
         _drawList.Clear();
-        var roots = UIState.Current.Roots.Select((r, i) => (r, i)).OrderBy(x => x.r.Depth).ThenBy(x => x.i).Select(x => x.r).ToList();
+        // by depth, in registration order among equals
+        var roots = _orderedRoots;
+        roots.Clear();
+        foreach (var r in UIState.Current.Roots)
+        {
+            int at = roots.Count;
+            while (at > 0 && roots[at - 1].Depth > r.Depth) at--;
+            roots.Insert(at, r);
+        }
         int counter = 0;
         for (int ri = 0; ri < roots.Count; ri++)
         {
@@ -115,22 +146,26 @@ public sealed class UISystem : IEngineSystem
             _drawList.Add(_widgets[i].w);
         }
         _colliders.Sort((a, b) => b.key.CompareTo(a.key)); // topmost first
+        roots.Clear();
     }
 
     private void Walk(SceneObject o, int root, int panelDepth, int panelIndex, ref int counter, List<(UICollider, int, int, int)> pending)
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
-        foreach (var c in o.Components) if (c is UIRect { Hidden: true } && c.IsActiveAndEnabled) return;
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++) if (components[i] is UIRect { Hidden: true } h && h.IsActiveAndEnabled) return;
         int index = counter++;
         var panel = o.GetComponent<Panel>();
         if (panel != null && panel.IsActiveAndEnabled) { panelDepth = panel.Depth; panelIndex = index; }
-        foreach (var c in o.Components)
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (!c.IsActiveAndEnabled) continue;
             if (c is Widget w) { w.DrawOrder = -1; _widgets.Add((w, new OrderKey(root, panelDepth, panelIndex, w.Depth, index))); }
             else if (c is UICollider col) pending.Add((col, panelDepth, panelIndex, index));
         }
-        foreach (var child in o.Transform.Children) Walk(child.Object, root, panelDepth, panelIndex, ref counter, pending);
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++) Walk(children[i].Object, root, panelDepth, panelIndex, ref counter, pending);
     }
 
     /// <summary>The topmost hittable object under a window point, honouring clipping; null for none.</summary>

@@ -88,6 +88,50 @@ public class ClipTests : IDisposable
     }
 
     [Fact]
+    public void Registry_ADeferredClip_IsMadeOnceOnItsFirstLoad_EvenWhenManyAskAtOnce_AndItsNamesShareIt()
+    {
+        int made = 0;
+        var clip = new Lazy<AudioClip>(() =>
+        {
+            Interlocked.Increment(ref made);
+            Thread.Sleep(20); // long enough for the other loads to arrive while it is being made
+            return Clips.Dc(0.1f, name: "Tests/Deferred/Hum");
+        }, LazyThreadSafetyMode.ExecutionAndPublication);
+        AudioClip.Register("Tests/Deferred/Hum", clip);
+        AudioClip.Register("Tests/Deferred/Alias", clip);
+        try
+        {
+            Assert.True(AudioClip.IsRegistered("Tests/Deferred/Hum"));
+            Assert.Contains("Tests/Deferred/Alias", AudioClip.RegisteredNames);
+            Assert.Equal(0, made);
+
+            var loads = new AudioClip?[8];
+            Parallel.For(0, loads.Length, i => loads[i] = AudioClip.Load(i % 2 == 0 ? "Tests/Deferred/Hum" : "Tests/Deferred/Alias"));
+            Assert.Equal(1, made);
+            Assert.All(loads, l => Assert.Same(clip.Value, l));
+            Assert.Equal(0.1f, loads[0]!.Length, 3);
+        }
+        finally
+        {
+            AudioClip.Unregister("Tests/Deferred/Hum");
+            AudioClip.Unregister("Tests/Deferred/Alias");
+        }
+        Assert.False(AudioClip.IsRegistered("Tests/Deferred/Hum"));
+    }
+
+    [Fact]
+    public void Registry_ADeferredClipThatCannotBeMade_GivesNull_AndIsLogged()
+    {
+        AudioClip.Register("Tests/Deferred/Broken", new Lazy<AudioClip>(() => throw new InvalidOperationException("no samples")));
+        try
+        {
+            Assert.Null(AudioClip.Load("Tests/Deferred/Broken"));
+            Assert.Contains(_host.Log, l => l.Kind == LogKind.Exception && l.Text.Contains("no samples"));
+        }
+        finally { AudioClip.Unregister("Tests/Deferred/Broken"); }
+    }
+
+    [Fact]
     public void FromFile_Reads16BitStereoWav()
     {
         var path = Path.Combine(_dir, "s16.wav");

@@ -129,4 +129,67 @@ public class WindowRenderTests
         }
         Assert.Equal(2, drawCalls); // one instanced group and one batch (no flat shadows without a sun above the ground)
     }
+
+    [WindowTheory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void PointLights_OnlyTheFourNearestTheCameraLight(bool fourLightsNearerTheCamera, bool boxLitRed)
+    {
+        using var host = new HeadlessHost();
+        var renderer = RenderSystem.Install(host.Engine, windowed: true);
+        renderer.AmbientLight = new Color(0, 0, 0);
+        var cam = new SceneObject("cam") { Tag = Camera.MainCameraTag };
+        cam.Transform.Position = new Vector3(0, 0, -6);
+        var camera = cam.AddComponent<Camera>();
+        Thing("box", Mesh.CreateBox(2, 2, 2), new Material("white") { Color = Color.White }, Vector3.Zero);
+        var red = new SceneObject("red lamp");
+        red.Transform.Position = new Vector3(0, 0, -2.5f);
+        red.AddComponent<Light>(l => { l.Kind = LightKind.Point; l.Color = new Color(1, 0, 0); l.Intensity = 2f; l.Range = 6f; });
+        // four lamps that light nothing (tiny range): nearer the camera than the red one, or far behind it
+        for (int i = 0; i < 4; i++)
+        {
+            var lamp = new SceneObject("dim lamp " + i);
+            lamp.Transform.Position = fourLightsNearerTheCamera ? new Vector3(i * 0.1f, 3, -6) : new Vector3(i, 0, 60);
+            lamp.AddComponent<Light>(l => { l.Kind = LightKind.Point; l.Range = 0.01f; });
+        }
+
+        var img = RenderFrames(host, 3);
+        var s = camera.WorldToScreenPoint(new Vector3(0, 0, -1));
+        var px = img.GetPixel((int)s.X, (int)s.Y);
+        if (boxLitRed) Assert.True(px.R > 0.3f && px.G < 0.1f, $"box pixel {px} is not lit red");
+        else Assert.True(px.R < 0.05f, $"box pixel {px} is lit by a fifth point light");
+    }
+
+    /// <summary>Switches an object off before the given frame.</summary>
+    private sealed class SwitchOffAt : Component
+    {
+        public int Frame;
+        public SceneObject? Target;
+        private int _frames;
+        protected internal override void OnUpdate() { if (++_frames == Frame) Target?.SetActive(false); }
+    }
+
+    [WindowFact]
+    public void AMeshSwitchedOff_StopsShowing_WhileItsInstancedTwinStillDraws()
+    {
+        using var host = new HeadlessHost();
+        var renderer = RenderSystem.Install(host.Engine, windowed: true);
+        var cam = new SceneObject("cam") { Tag = Camera.MainCameraTag };
+        cam.Transform.Position = new Vector3(0, 0, -8);
+        var camera = cam.AddComponent<Camera>();
+        new SceneObject("sun").AddComponent<Light>();
+        var mesh = Mesh.CreateBox(1, 1, 1);
+        var mat = new Material("grey") { Color = new Color(0.8f, 0.8f, 0.8f) };
+        Thing("kept", mesh, mat, new Vector3(-2, 0, 0));
+        var gone = Thing("switched off", mesh, mat, new Vector3(2, 0, 0));
+        new SceneObject("switch").AddComponent<SwitchOffAt>(c => { c.Frame = 4; c.Target = gone; });
+
+        int drawCalls = -1;
+        var img = RenderFrames(host, 5, onLastFrame: () => drawCalls = renderer.LastDrawCalls);
+        var kept = camera.WorldToScreenPoint(new Vector3(-2, 0, 0));
+        var off = camera.WorldToScreenPoint(new Vector3(2, 0, 0));
+        Assert.False(IsBackground(img.GetPixel((int)kept.X, (int)kept.Y)), "the kept box is missing");
+        Assert.True(IsBackground(img.GetPixel((int)off.X, (int)off.Y)), "the switched-off box still shows");
+        Assert.Equal(1, drawCalls);
+    }
 }

@@ -49,4 +49,45 @@ public class TextTests
         l.Width = l.Width / 2;
         Assert.Equal(10, l.DrawnFontSize, 3);
     }
+
+    private static void Edit(Label l, string change)
+    {
+        switch (change)
+        {
+            case "text": l.Text = "one\ntwo lines"; break;
+            case "font size": l.FontSize = 31; break;
+            case "width": l.Width = 90; break;
+            case "alignment": l.Alignment = TextAlignment.Right; break;
+            case "spacing": l.Spacing = 4; l.LineSpacing = 6; break;
+            case "markup off": l.SupportMarkup = false; break;
+            case "shrink": l.Overflow = LabelOverflow.ShrinkContent; l.Width = 40; break;
+        }
+    }
+
+    [Theory]
+    [InlineData("text")]
+    [InlineData("font size")]
+    [InlineData("width")]
+    [InlineData("alignment")]
+    [InlineData("spacing")]
+    [InlineData("markup off")]
+    [InlineData("shrink")]
+    public void LabelLayout_FollowsAChangeMadeAfterItWasLaidOut(string change)
+    {
+        using var f = new UIFixture();
+        Label Make(string name) => UIFixture.Add<Label>(UIFixture.Child(name, f.RootObject), x =>
+        {
+            x.Alignment = TextAlignment.Left; x.FontSize = 20; x.Width = 300; x.Height = 80; x.Text = "[FF0000]red[-] text";
+        });
+        var laidOut = Make("laid out");
+        _ = laidOut.LayoutLines();
+        _ = laidOut.PrintedSize;
+        Edit(laidOut, change);
+        var fresh = Make("fresh");
+        Edit(fresh, change);
+
+        string Describe(Label l) => string.Join(" | ", l.LayoutLines().Select(line =>
+            $"{string.Join("+", line.runs.Select(r => r.Text))} at {line.origin} size {line.size}")) + $" printed {l.PrintedSize}";
+        Assert.Equal(Describe(fresh), Describe(laidOut));
+    }
 }

@@ -26,6 +26,13 @@ public class SceneLoadingTutorialController : Component
     private int percentaje;
     private int percentajeNew;
     private bool _closed;
+    // the percentage the running (or last) animation goes to, and the real time it ends
+    private int _animatedTo;
+    private double _animationEnds = double.NegativeInfinity;
+    private const float LabelSeconds = 0.25f, BarSeconds = 0.3f;
+
+    /// <summary>How many times the label and bar animations have been started (each runs to its end).</summary>
+    internal int AnimationsStarted { get; private set; }
 
     /// <summary>The percentage shown, 0..98.</summary>
     public int Percentage => percentaje;
@@ -73,18 +80,31 @@ public class SceneLoadingTutorialController : Component
     {
         if (_closed) return;
         percentajeNew = NextPercentage(percentaje, Time.DeltaTime);
-        var gui = GameServices.Get<IProgressEffects>();
-        if (gui != null)
-        {
-            gui.ChangeCurrencyEffect(lbLoadPercentage, percentaje, percentajeNew - percentaje, "%", "", 0.25f);
-            gui.ChangeFillEffect(spFill, percentaje / 100f, (percentajeNew - percentaje) / 100f, 0.3f);
-            gui.ChangeFillEffect(spFillShadow, percentaje / 100f, (percentajeNew - percentaje) / 100f, 0.3f);
-        }
         percentaje = percentajeNew;
+        Animate();
         if (!mustShowPlayButton) return;
         if (PlayedYet) { Close(); return; }
         wdLoading?.SetActive(false);
         wdPlayButton?.SetActive(true);
+    }
+
+    /// <summary>
+    /// Animates the label and both bars from what they show to the percentage: started once and left to
+    /// run to its end; only then, if the percentage has moved on, the next animation starts from there.
+    /// </summary>
+    private void Animate()
+    {
+        var gui = GameServices.Get<IProgressEffects>();
+        if (gui == null || percentaje == _animatedTo) return;
+        double now = Time.RealtimeSinceStartup;
+        if (now < _animationEnds) return;
+        int from = _animatedTo, step = percentaje - _animatedTo;
+        gui.ChangeCurrencyEffect(lbLoadPercentage, from, step, "%", "", LabelSeconds);
+        gui.ChangeFillEffect(spFill, from / 100f, step / 100f, BarSeconds);
+        gui.ChangeFillEffect(spFillShadow, from / 100f, step / 100f, BarSeconds);
+        _animatedTo = percentaje;
+        _animationEnds = now + BarSeconds;
+        AnimationsStarted++;
     }
 
     private void OnSceneStartLoaded() => isMainSceneLoaded = true;

@@ -74,6 +74,27 @@ public class LoadingScreensTests : SceneFlowFixture
     }
 
     [Fact]
+    public void TheStartScreen_StartsEachAnimationOnce_AndLetsItRunToItsEnd()
+    {
+        Boot();
+        RunToMainMenu();
+        var screen = Find<SceneLoadingTutorialController>()!;
+        int before = screen.AnimationsStarted;
+        Host.RunFor(1.5); // 90 frames: a restart every frame would be 90 animations
+        int during = screen.AnimationsStarted - before;
+        Assert.InRange(during, 0, 6); // one at most every 0.3 s
+        Assert.Equal(screen.Percentage + "%", screen.lbLoadPercentage!.Text);
+        Assert.Equal(screen.Percentage / 100f, screen.spFill!.FillAmount, 3);
+        Assert.Equal(screen.Percentage / 100f, screen.spFillShadow!.FillAmount, 3);
+
+        // the bar has stopped rising: nothing more is started while the screen waits for the button
+        int settled = screen.AnimationsStarted;
+        Host.RunFor(3);
+        Assert.Equal(settled, screen.AnimationsStarted);
+        Assert.Equal(screen.Percentage + "%", screen.lbLoadPercentage.Text);
+    }
+
+    [Fact]
     public void TheStartScreen_ShowsItsPercentage_AndItsPlayButtonClosesIt()
     {
         Boot();
