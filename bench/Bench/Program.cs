@@ -13,6 +13,7 @@ public static class Program
             ("render", RenderBench.Run),
             ("physics", PhysicsBench.Run),
             ("vehicle", VehicleBench.Run),
+            ("fleet", FleetBench.Run),
             ("economy", EconomyBench.Run),
         };
         foreach (var (name, run) in benches)
