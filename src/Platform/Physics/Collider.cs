@@ -34,6 +34,10 @@ public abstract class Collider : Component
     internal TransformWatch? Watch;
     internal bool ShapeDirty;
     internal bool StaticQueued;               // waiting in the world's list of static colliders to rebuild
+    // the pose in its body's frame that its shapes were last placed at
+    private Quaternion _bodyRotation;
+    private Vector3 _bodyPosition, _bodyScale;
+    private bool _bodyPoseKnown;
 
     /// <summary>A volume that reports enter and exit and never pushes.</summary>
     public bool IsTrigger { get => _isTrigger; set { if (_isTrigger == value) return; _isTrigger = value; MarkShapeDirty(); } }
@@ -127,6 +131,19 @@ public abstract class Collider : Component
 
     internal (Vector3 translation, Quaternion rotation) Placement(Quaternion rotation, Vector3 position, Vector3 scale) =>
         (position + Vector3.Transform(Center * scale, rotation), Quaternion.Normalize(rotation * PrimitiveRotation));
+
+    /// <summary>Notes the pose in the body's frame the shapes are placed at; answers whether it differs from the last one.</summary>
+    internal bool NoteBodyPose(Quaternion rotation, Vector3 position, Vector3 scale)
+    {
+        if (_bodyPoseKnown && rotation == _bodyRotation && position == _bodyPosition && scale == _bodyScale) return false;
+        _bodyRotation = rotation;
+        _bodyPosition = position;
+        _bodyScale = scale;
+        _bodyPoseKnown = true;
+        return true;
+    }
+
+    internal void ForgetBodyPose() => _bodyPoseKnown = false;
 
     internal static float Positive(float v, float min = 1e-4f) => float.IsFinite(v) && v > min ? v : min;
 }

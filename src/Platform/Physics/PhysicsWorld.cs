@@ -260,6 +260,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         c.Watch?.Unhook();
         c.Watch = null;
         c.Shapes.Clear();
+        c.ForgetBodyPose();
         _triggers.Remove(c);
     }
 
