@@ -39,13 +39,16 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
     public static PhysicsWorld Get()
     {
         var engine = Engine.Engine.Current;
-        return engine.GetService(() =>
-        {
-            var w = new PhysicsWorld();
-            engine.AddSystem(w);
-            return w;
-        });
+        // the look-up first: the maker is a closure, made only for the first use
+        return engine.FindService<PhysicsWorld>() ?? Make(engine);
     }
+
+    private static PhysicsWorld Make(Engine.Engine engine) => engine.GetService(() =>
+    {
+        var w = new PhysicsWorld();
+        engine.AddSystem(w);
+        return w;
+    });
 
     /// <summary>The current engine's world if one was made (and not shut down), else null.</summary>
     internal static PhysicsWorld? Current
@@ -334,26 +337,40 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         // only the static colliders that were written or reshaped: an untouched prop costs nothing
         if (_staticQueue.Count > 0)
         {
-            var queued = _staticQueue.ToArray();
+            var queued = _staticScratch;
+            queued.AddRange(_staticQueue);
             _staticQueue.Clear();
             foreach (var c in queued)
             {
                 c.StaticQueued = false;
                 if (c.StaticBody != null && (c.ShapeDirty || (c.Watch != null && c.Watch.Dirty))) BuildStatic(c);
             }
+            queued.Clear();
         }
         // a body's step work runs no game code, so the list cannot change under these loops
         foreach (var rb in _bodies) rb.PreStep(this, dt);
-        if (_joints.Count > 0) foreach (var j in _joints.ToArray()) j.PreStep(this, dt);
+        if (_joints.Count > 0) EachJoint(static (j, w, dt) => j.PreStep(w, dt), dt);
 
         World.Step(dt, false);
         StepCount++;
 
         foreach (var rb in _bodies) rb.PostStep();
-        if (_joints.Count > 0) foreach (var j in _joints.ToArray()) j.PostStep(this, dt);
+        if (_joints.Count > 0) EachJoint(static (j, w, dt) => j.PostStep(w, dt), dt);
 
         ReportTriggers();
         ReportContacts();
+    }
+
+    private readonly List<Collider> _staticScratch = new();
+    private readonly List<HingeJoint> _jointScratch = new();
+
+    /// <summary>Each joint of a copy of the list (a joint may break and leave it during the call).</summary>
+    private void EachJoint(Action<HingeJoint, PhysicsWorld, float> call, float dt)
+    {
+        var joints = _jointScratch;
+        joints.AddRange(_joints);
+        try { foreach (var j in joints) call(j, this, dt); }
+        finally { joints.Clear(); }
     }
 
     // ---- triggers ----
@@ -418,16 +435,20 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
     private static void SendTrigger(Collider to, Collider other, bool enter)
     {
         if (to.IsDestroyed) return;
-        var objects = new List<SceneObject>(2) { to.Object };
+        var own = to.Object;
         var rb = to.Home;
-        if (rb != null && rb.Object != to.Object) objects.Add(rb.Object);
-        foreach (var o in objects)
-        {
-            if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
-            if (enter) NotifyListeners<ITriggerListener, Collider>(o, "OnTriggerEnter", other, static (l, c) => l.OnTriggerEnter(c));
-            else NotifyListeners<ITriggerListener, Collider>(o, "OnTriggerExit", other, static (l, c) => l.OnTriggerExit(c));
-        }
+        SendTrigger(own, other, enter);
+        if (rb != null && rb.Object != own) SendTrigger(rb.Object, other, enter);
     }
+
+    private static void SendTrigger(SceneObject o, Collider other, bool enter)
+    {
+        if (o.IsDestroyed || !o.ActiveInHierarchy) return;
+        if (enter) NotifyListeners<ITriggerListener, Collider>(o, "OnTriggerEnter", other, static (l, c) => l.OnTriggerEnter(c));
+        else NotifyListeners<ITriggerListener, Collider>(o, "OnTriggerExit", other, static (l, c) => l.OnTriggerExit(c));
+    }
+
+    [ThreadStatic] private static Stack<List<Component>>? _componentLists;
 
     /// <summary>
     /// Calls each enabled <typeparamref name="TListener"/> among the object's components; one that throws is
@@ -436,11 +457,27 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
     internal static void NotifyListeners<TListener, TArg>(SceneObject o, string what, TArg argument, Action<TListener, TArg> call)
         where TListener : class
     {
-        foreach (var comp in o.Components.ToArray())
+        var components = o.Components;
+        bool any = false;
+        for (int i = 0; i < components.Count && !any; i++) any = components[i] is TListener;
+        if (!any) return;
+        // a copy, as a listener may add or remove components; the copies are kept for the next report
+        var pool = _componentLists ??= new Stack<List<Component>>();
+        var copy = pool.Count > 0 ? pool.Pop() : new List<Component>();
+        for (int i = 0; i < components.Count; i++) copy.Add(components[i]);
+        try
         {
-            if (comp is not TListener l || !comp.IsActiveAndEnabled) continue;
-            try { call(l, argument); }
-            catch (Exception e) { EngineLog.Exception(e, $"{what} of {comp}"); }
+            foreach (var comp in copy)
+            {
+                if (comp is not TListener l || !comp.IsActiveAndEnabled) continue;
+                try { call(l, argument); }
+                catch (Exception e) { EngineLog.Exception(e, $"{what} of {comp}"); }
+            }
+        }
+        finally
+        {
+            copy.Clear();
+            pool.Push(copy);
         }
     }
 
@@ -450,18 +487,32 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
     // the pairs of the step before last, cleared and filled as this step's; and this step's reports
     private HashSet<(Rigidbody body, Collider other)> _contactPairsSpare = new();
     private readonly List<(Contact contact, bool begin)> _contactReports = new();
+    // the contacts handed to listeners, reused from step to step (a report is valid during its call)
+    private readonly List<Contact> _contactPool = new();
+    private int _contactsUsed;
+    private readonly List<Contact> _mine = new();
+
+    private Contact RentContact(Rigidbody body, Collider other)
+    {
+        if (_contactsUsed == _contactPool.Count) _contactPool.Add(new Contact());
+        var c = _contactPool[_contactsUsed++];
+        c.Reset(body, other);
+        return c;
+    }
 
     private void ReportContacts()
     {
         var nowPairs = _contactPairsSpare;
         nowPairs.Clear();
         var reports = _contactReports;
+        _contactsUsed = 0;
+        var mine = _mine;
         // gathering runs no game code: the bodies cannot change under this loop
         foreach (var rb in _bodies)
         {
             var body = rb.Body;
             if (body == null) continue;
-            List<Contact>? mine = null;
+            mine.Clear();
             foreach (var arbiter in body.Contacts)
             {
                 ref var d = ref arbiter.Handle.Data;
@@ -473,12 +524,11 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
                 if (own.Home != rb) { (own, other) = (other, own); }
                 if (own.Home != rb || other.Home == rb) continue;
 
-                mine ??= new List<Contact>();
                 Contact? contact = null;
                 foreach (var x in mine) if (x.Other == other) { contact = x; break; }
                 if (contact == null)
                 {
-                    contact = new Contact(rb, other);
+                    contact = RentContact(rb, other);
                     var ov = other.Home?.StepStartVelocity ?? Vector3.Zero;
                     contact.RelativeVelocity = ov - rb.StepStartVelocity;
                     mine.Add(contact);
@@ -491,7 +541,6 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
                 AddPoint(contact, ref d.Contact2, d.UsageMask & ContactData.MaskContact2, b1, b2, sign, own, other);
                 AddPoint(contact, ref d.Contact3, d.UsageMask & ContactData.MaskContact3, b1, b2, sign, own, other);
             }
-            if (mine == null) continue;
             foreach (var c in mine)
             {
                 var key = (rb, c.Other);
@@ -499,6 +548,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
                 reports.Add((c, !_contactPairs.Contains(key)));
             }
         }
+        mine.Clear();
         _contactPairsSpare = _contactPairs;
         _contactPairs = nowPairs;
 
@@ -510,6 +560,8 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
             else NotifyListeners<IContactListener, Contact>(o, "OnContactStay", contact, static (l, c) => l.OnContactStay(c));
         }
         reports.Clear();
+        // the pool keeps no destroyed objects alive
+        for (int i = 0; i < _contactsUsed; i++) _contactPool[i].Release();
     }
 
     private static void AddPoint(Contact contact, ref ContactData.Contact c, uint used, RigidBody b1, RigidBody b2, float sign,
