@@ -27,6 +27,10 @@ public static class FleetBench
 
     public static void Run(TextWriter output)
     {
+        // a first round only to compile: the runtime optimises hot code after it has run a while
+        Game(30);
+        Bare(30);
+        Thread.Sleep(500);
         foreach (int n in new[] { 1, 30 })
         {
             // alternate runs and keep each side's best median, so a busy machine skews the ratio less
@@ -39,7 +43,7 @@ public static class FleetBench
                 var b = Bare(n);
                 if (b.us < bare.us) bare = b;
             }
-            output.WriteLine($"fleet: {n,2} game car(s): median {game.us,8:F1} us a physics step, {game.bytes,7:F0} B allocated a step ({game.frameBytes:F0} B a whole frame; {game.speed:F1} m/s at the end)");
+            output.WriteLine($"fleet: {n,2} game car(s): median {game.us,8:F1} us a physics step (world step {game.worldUs:F1} us), {game.bytes,7:F0} B allocated a step ({game.frameBytes:F0} B a whole frame; {game.speed:F1} m/s at the end)");
             output.WriteLine($"fleet: {n,2} bare car(s): median {bare.us,8:F1} us a physics step, {bare.bytes,7:F0} B allocated a step ({bare.speed:F1} m/s at the end)");
             output.WriteLine($"fleet: {n,2} car(s): game/bare {game.us / bare.us:F2}");
         }
@@ -61,11 +65,12 @@ public static class FleetBench
         }
     }
 
-    /// <summary>Notes the end of the step, after the physics world (which runs at order 0).</summary>
-    private sealed class StepEnd : IEngineSystem
+    /// <summary>Notes a moment of the step: before the physics world (which runs at order 0) or after it.</summary>
+    private sealed class StepMark : IEngineSystem
     {
         public long Ticks, Bytes;
-        public int Order => 1000;
+        public StepMark(int order) => Order = order;
+        public int Order { get; }
         public void FixedStep(float dt)
         {
             Ticks = Stopwatch.GetTimestamp();
@@ -73,12 +78,14 @@ public static class FleetBench
         }
     }
 
-    private static (double us, double bytes, double frameBytes, float speed) Game(int cars)
+    private static (double us, double worldUs, double bytes, double frameBytes, float speed) Game(int cars)
     {
         using var host = new HeadlessHost();
         host.Engine.TimeState.FixedDeltaTime = Dt;
         PhysicsWorld.Get();
-        var end = new StepEnd();
+        var world = new StepMark(-1000);
+        var end = new StepMark(1000);
+        host.Engine.AddSystem(world);
         host.Engine.AddSystem(end);
         StepStart start = null!;
         var vps = new List<VehicleParent>();
@@ -98,6 +105,7 @@ public static class FleetBench
         foreach (var input in host.Engine.FindAll<VehicleTarnMobileInput>()) input.Enabled = false;
 
         var us = new double[Measured];
+        var worldUs = new double[Measured];
         long bytes = 0, frameBytes = 0;
         for (int i = -Warm; i < Measured; i++)
         {
@@ -107,12 +115,14 @@ public static class FleetBench
             long after = GC.GetAllocatedBytesForCurrentThread();
             if (i < 0) continue;
             us[i] = (end.Ticks - start.Ticks) * 1e6 / Stopwatch.Frequency;
+            worldUs[i] = (end.Ticks - world.Ticks) * 1e6 / Stopwatch.Frequency;
             bytes += end.Bytes - start.Bytes;
             frameBytes += after - before;
         }
         Array.Sort(us);
+        Array.Sort(worldUs);
         float speed = vps.Average(v => v.GetComponent<Rigidbody>()!.Velocity.Length());
-        return (us[us.Length / 2], (double)bytes / Measured, (double)frameBytes / Measured, speed);
+        return (us[us.Length / 2], worldUs[worldUs.Length / 2], (double)bytes / Measured, (double)frameBytes / Measured, speed);
     }
 
     // ---- the bare car ----

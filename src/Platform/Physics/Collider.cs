@@ -102,6 +102,12 @@ public abstract class Collider : Component
     /// <summary>The solver primitive at the collider's own origin, scaled; null when it has no volume.</summary>
     internal abstract RigidBodyShape? CreatePrimitive(Vector3 scale);
 
+    /// <summary>
+    /// The primitive as a solver shape that knows this collider, for a static collider placed at its
+    /// own origin; null when the collider has no such shape.
+    /// </summary>
+    internal virtual RigidBodyShape? CreateOwnedPrimitive(Vector3 scale) => null;
+
     /// <summary>The primitive's turn inside the collider's frame (a capsule's axis).</summary>
     internal virtual Quaternion PrimitiveRotation => Quaternion.Identity;
 
@@ -121,6 +127,13 @@ public abstract class Collider : Component
         if (BuildsTriangles)
         {
             BuildTriangles(into, scale, rotation, position);
+            return;
+        }
+        // a static collider at its body's origin needs no wrapper shape (its body is rebuilt when it moves)
+        if (Home == null && Center == Vector3.Zero && position == Vector3.Zero && rotation == Quaternion.Identity
+            && PrimitiveRotation == Quaternion.Identity && CreateOwnedPrimitive(scale) is { } own)
+        {
+            into.Add(own);
             return;
         }
         var prim = CreatePrimitive(scale);
