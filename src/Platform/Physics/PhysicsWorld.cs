@@ -377,39 +377,31 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
 
     private readonly List<(Collider a, Collider b)> _triggerPairs = new();
     private readonly HashSet<(Collider, Collider)> _triggerSet = new();
-    private readonly List<IDynamicTreeProxy> _query = new();
     // kept between steps so finding the touches allocates nothing
     private readonly List<(Collider a, Collider b)> _triggersNow = new(), _triggerExits = new(), _triggerEnters = new();
     private readonly HashSet<(Collider, Collider)> _triggersNowSet = new();
 
+    private Action<IDynamicTreeProxy, IDynamicTreeProxy>? _triggerCandidate;
+
+    /// <summary>
+    /// The touches of trigger volumes this step: the broad phase's pairs of overlapping bounds that hold a
+    /// trigger (the solver keeps them, sleeping bodies included), each tested for a true overlap.
+    /// </summary>
     private void ReportTriggers()
     {
-        var now = _triggersNow;
-        var nowSet = _triggersNowSet;
-        foreach (var t in _triggers)
+        if (_triggers.Count > 0 || _triggerPairs.Count > 0)
+            World.DynamicTree.EnumerateOverlaps(_triggerCandidate ??= TriggerCandidate, false);
+        // the broad phase does not look at pairs in which nothing moves: a touch of sleeping bodies goes on
+        foreach (var p in _triggerPairs)
         {
-            if (!t.Exists || !t.IsTrigger) continue;
-            foreach (var ts in t.Shapes)
-            {
-                _query.Clear();
-                World.DynamicTree.Query(_query, ts.WorldBoundingBox);
-                foreach (var proxy in _query)
-                {
-                    if (proxy is not RigidBodyShape os || OwnerOf(proxy) is not { } o) continue;
-                    if (o == t || !o.Exists) continue;
-                    var rt = t.Home; var ro = o.Home;
-                    if (rt == null && ro == null) continue;       // two static volumes never report
-                    if (rt != null && rt == ro) continue;         // parts of one body
-                    if (!LayersCollide(t.Object.Layer, o.Object.Layer)) continue;
-                    var key = o.IsTrigger && o.Serial < t.Serial ? (o, t) : (t, o);
-                    if (nowSet.Contains(key)) continue;
-                    if (!Overlap(ts, os)) continue;
-                    nowSet.Add(key);
-                    now.Add(key);
-                }
-            }
+            if (_triggersNowSet.Contains(p) || !Resting(p.a) || !Resting(p.b)) continue;
+            if (!p.a.Exists || !p.b.Exists || !(p.a.IsTrigger || p.b.IsTrigger) || !LayersCollide(p.a.Object.Layer, p.b.Object.Layer)) continue;
+            _triggersNowSet.Add(p);
+            _triggersNow.Add(p);
         }
 
+        var now = _triggersNow;
+        var nowSet = _triggersNowSet;
         var exits = _triggerExits;
         foreach (var p in _triggerPairs) if (!nowSet.Contains(p)) exits.Add(p);
         var enters = _triggerEnters;
@@ -422,6 +414,30 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         foreach (var (a, b) in exits) { SendTrigger(a, b, false); SendTrigger(b, a, false); }
         foreach (var (a, b) in enters) { SendTrigger(a, b, true); SendTrigger(b, a, true); }
         exits.Clear(); enters.Clear();
+    }
+
+    private static bool Resting(Collider c) => c.Home?.Body is not { IsActive: true };
+
+    private void TriggerCandidate(IDynamicTreeProxy a, IDynamicTreeProxy b)
+    {
+        if (a is not RigidBodyShape sa || b is not RigidBodyShape sb) return;
+        if (OwnerOf(sa) is not { } ca || OwnerOf(sb) is not { } cb) return;
+        if (ca.IsTrigger) TriggerCandidate(ca, sa, cb, sb);
+        else if (cb.IsTrigger) TriggerCandidate(cb, sb, ca, sa);
+    }
+
+    private void TriggerCandidate(Collider t, RigidBodyShape ts, Collider o, RigidBodyShape os)
+    {
+        if (!t.Exists || o == t || !o.Exists) return;
+        var rt = t.Home; var ro = o.Home;
+        if (rt == null && ro == null) return;       // two static volumes never report
+        if (rt != null && rt == ro) return;         // parts of one body
+        if (!LayersCollide(t.Object.Layer, o.Object.Layer)) return;
+        var key = o.IsTrigger && o.Serial < t.Serial ? (o, t) : (t, o);
+        if (_triggersNowSet.Contains(key)) return;
+        if (!Overlap(ts, os)) return;
+        _triggersNowSet.Add(key);
+        _triggersNow.Add(key);
     }
 
     private static bool Overlap(RigidBodyShape a, RigidBodyShape b)
