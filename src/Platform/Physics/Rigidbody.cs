@@ -364,9 +364,15 @@ public sealed class Rigidbody : Component
         if (!c.NoteBodyPose(rot, pos, scale)) return;
         if (!_comExplicit || c.BuildsTriangles) { MassDirty = true; return; }
         var (t, r) = c.Placement(rot, pos, scale);
+        JVector translation = t - _com;
         var m = JMatrix.CreateFromQuaternion(r);
+        // each write makes the solver update the shape: write only what moved
         foreach (var s in c.Shapes)
-            if (s is ColliderShape cs) { cs.Translation = t - _com; cs.Transformation = m; }
+        {
+            if (s is not ColliderShape cs) continue;
+            if (cs.Translation != translation) cs.Translation = translation;
+            if (cs.Transformation != m) cs.Transformation = m;
+        }
     }
 
     private void PlaceAtTransform()
