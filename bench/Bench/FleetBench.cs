@@ -45,7 +45,7 @@ public static class FleetBench
             }
             output.WriteLine($"fleet: {n,2} game car(s): median {game.us,8:F1} us a physics step (world step {game.worldUs:F1} us), {game.bytes,7:F0} B allocated a step ({game.frameBytes:F0} B a whole frame; {game.speed:F1} m/s at the end)");
             output.WriteLine($"fleet: {n,2} bare car(s): median {bare.us,8:F1} us a physics step, {bare.bytes,7:F0} B allocated a step ({bare.speed:F1} m/s at the end)");
-            output.WriteLine($"fleet: {n,2} car(s): game/bare {game.us / bare.us:F2}");
+            output.WriteLine($"fleet: {n,2} car(s): game/bare {game.us / bare.us:F2}" + (n == 30 ? " (goal: at most 2.5, and 0 B a step)" : ""));
         }
     }
 
