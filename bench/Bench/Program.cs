@@ -14,6 +14,7 @@ public static class Program
             ("render", RenderBench.Run),
             ("physics", PhysicsBench.Run),
             ("vehicle", VehicleBench.Run),
+            ("fleet", FleetBench.Run),
             ("economy", EconomyBench.Run),
             ("memory", BootBench.RunMemory),
         };

@@ -14,6 +14,14 @@ public sealed class Transform
     private Transform? _parent;
     private readonly List<Transform> _children = new();
 
+    // the world pose, kept until a write to this transform or an ancestor clears it; a valid entry
+    // on a child means its parent's entries it was made from are valid too
+    private const byte PositionKept = 1, RotationKept = 2, ScaleKept = 4, MatrixKept = 8, InverseKept = 16;
+    private byte _kept;
+    private Vector3 _position, _lossyScale;
+    private Quaternion _rotation;
+    private Matrix4x4 _localToWorld, _worldToLocal;
+
     internal Transform(SceneObject owner) => Object = owner;
 
     public SceneObject Object { get; }
@@ -72,25 +80,57 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => _parent == null ? _localPosition : _parent.TransformPoint(_localPosition);
+        get
+        {
+            if (_parent == null) return _localPosition;
+            if ((_kept & PositionKept) == 0)
+            {
+                _position = _parent.TransformPoint(_localPosition);
+                _kept |= PositionKept;
+            }
+            return _position;
+        }
         set { _localPosition = _parent == null ? value : _parent.InverseTransformPoint(value); Touch(); }
     }
 
     public Quaternion Rotation
     {
-        get => _parent == null ? _localRotation : Quaternion.Normalize(_parent.Rotation * _localRotation);
+        get
+        {
+            if (_parent == null) return _localRotation;
+            if ((_kept & RotationKept) == 0)
+            {
+                _rotation = Quaternion.Normalize(_parent.Rotation * _localRotation);
+                _kept |= RotationKept;
+            }
+            return _rotation;
+        }
         set { _localRotation = Quat.Normalize(_parent == null ? value : Quaternion.Inverse(_parent.Rotation) * value); Touch(); }
     }
 
     public Vector3 EulerAngles { get => Quat.ToEuler(Rotation); set => Rotation = Quat.Euler(value); }
 
     /// <summary>The world scale, ignoring shear (product of the local scales up the chain).</summary>
-    public Vector3 LossyScale => _parent == null ? _localScale : _parent.LossyScale * _localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (_parent == null) return _localScale;
+            if ((_kept & ScaleKept) == 0)
+            {
+                _lossyScale = _parent.LossyScale * _localScale;
+                _kept |= ScaleKept;
+            }
+            return _lossyScale;
+        }
+    }
 
+    /// <summary>Both world values in one write (one change mark for the transform and its descendants).</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        Rotation = rotation;
-        Position = position;
+        _localRotation = Quat.Normalize(_parent == null ? rotation : Quaternion.Inverse(_parent.Rotation) * rotation);
+        _localPosition = _parent == null ? position : _parent.InverseTransformPoint(position);
+        Touch();
     }
 
     public Vector3 Forward { get => Vector3.Transform(Vector3.UnitZ, Rotation); set => Rotation = Quat.LookRotation(value, Vector3.UnitY); }
@@ -101,9 +141,31 @@ public sealed class Transform
         Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
 
     /// <summary>Local-to-world matrix in System.Numerics' row-vector convention (v * M).</summary>
-    public Matrix4x4 LocalToWorld => _parent == null ? LocalMatrix : LocalMatrix * _parent.LocalToWorld;
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            if ((_kept & MatrixKept) == 0)
+            {
+                _localToWorld = _parent == null ? LocalMatrix : LocalMatrix * _parent.LocalToWorld;
+                _kept |= MatrixKept;
+            }
+            return _localToWorld;
+        }
+    }
 
-    public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
+    public Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            if ((_kept & InverseKept) == 0)
+            {
+                _worldToLocal = Matrix4x4.Invert(LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
+                _kept |= InverseKept;
+            }
+            return _worldToLocal;
+        }
+    }
 
     public Vector3 TransformPoint(Vector3 p) => Vector3.Transform(p, LocalToWorld);
     public Vector3 InverseTransformPoint(Vector3 p) => Vector3.Transform(p, WorldToLocal);
@@ -188,7 +250,11 @@ public sealed class Transform
     {
         if (_children.Remove(child)) Object.Engine.InvalidateLive();
     }
-    internal void ClearParentInternal() => _parent = null;
+    internal void ClearParentInternal()
+    {
+        _parent = null;
+        MarkChanged(this);
+    }
 
     private void Touch()
     {
@@ -199,6 +265,7 @@ public sealed class Transform
     private static void MarkChanged(Transform t)
     {
         t.HasChanged = true;
+        t._kept = 0;
         foreach (var c in t._children) MarkChanged(c);
     }
 

@@ -35,6 +35,10 @@ public abstract class Collider : Component
     internal TransformWatch? Watch;
     internal bool ShapeDirty;
     internal bool StaticQueued;               // waiting in the world's list of static colliders to rebuild
+    // the pose in its body's frame that its shapes were last placed at
+    private Quaternion _bodyRotation;
+    private Vector3 _bodyPosition, _bodyScale;
+    private bool _bodyPoseKnown;
 
     /// <summary>A volume that reports enter and exit and never pushes.</summary>
     public bool IsTrigger { get => _isTrigger; set { if (_isTrigger == value) return; _isTrigger = value; MarkShapeDirty(); } }
@@ -99,6 +103,12 @@ public abstract class Collider : Component
     /// <summary>The solver primitive at the collider's own origin, scaled; null when it has no volume.</summary>
     internal abstract RigidBodyShape? CreatePrimitive(Vector3 scale);
 
+    /// <summary>
+    /// The primitive as a solver shape that knows this collider, for a static collider placed at its
+    /// own origin; null when the collider has no such shape.
+    /// </summary>
+    internal virtual RigidBodyShape? CreateOwnedPrimitive(Vector3 scale) => null;
+
     /// <summary>The primitive's turn inside the collider's frame (a capsule's axis).</summary>
     internal virtual Quaternion PrimitiveRotation => Quaternion.Identity;
 
@@ -120,6 +130,13 @@ public abstract class Collider : Component
             BuildTriangles(into, scale, rotation, position);
             return;
         }
+        // a static collider at its body's origin needs no wrapper shape (its body is rebuilt when it moves)
+        if (Home == null && Center == Vector3.Zero && position == Vector3.Zero && rotation == Quaternion.Identity
+            && PrimitiveRotation == Quaternion.Identity && CreateOwnedPrimitive(scale) is { } own)
+        {
+            into.Add(own);
+            return;
+        }
         var prim = CreatePrimitive(scale);
         if (prim == null) return;
         var (t, r) = Placement(rotation, position, scale);
@@ -128,6 +145,19 @@ public abstract class Collider : Component
 
     internal (Vector3 translation, Quaternion rotation) Placement(Quaternion rotation, Vector3 position, Vector3 scale) =>
         (position + Vector3.Transform(Center * scale, rotation), Quaternion.Normalize(rotation * PrimitiveRotation));
+
+    /// <summary>Notes the pose in the body's frame the shapes are placed at; answers whether it differs from the last one.</summary>
+    internal bool NoteBodyPose(Quaternion rotation, Vector3 position, Vector3 scale)
+    {
+        if (_bodyPoseKnown && rotation == _bodyRotation && position == _bodyPosition && scale == _bodyScale) return false;
+        _bodyRotation = rotation;
+        _bodyPosition = position;
+        _bodyScale = scale;
+        _bodyPoseKnown = true;
+        return true;
+    }
+
+    internal void ForgetBodyPose() => _bodyPoseKnown = false;
 
     internal static float Positive(float v, float min = 1e-4f) => float.IsFinite(v) && v > min ? v : min;
 }

@@ -4,15 +4,33 @@ namespace Cars.Platform.Physics;
 
 /// <summary>
 /// The touch between one body and one other collider during a step, gathered over all the body's colliders.
+/// The world reuses its contacts from step to step: a report is valid during the listener's call, so a
+/// listener that keeps anything copies what it needs.
 /// </summary>
 public sealed class Contact
 {
-    internal Contact(Rigidbody body, Collider other) { Body = body; Other = other; }
+    internal Contact() { }
+
+    internal void Reset(Rigidbody body, Collider other)
+    {
+        Body = body;
+        Other = other;
+        PointList.Clear();
+        RelativeVelocity = Vector3.Zero;
+        Impulse = Vector3.Zero;
+    }
+
+    internal void Release()
+    {
+        Body = null!;
+        Other = null!;
+        PointList.Clear();
+    }
 
     /// <summary>The body that receives the report.</summary>
-    public Rigidbody Body { get; }
+    public Rigidbody Body { get; private set; } = null!;
     /// <summary>The collider this body touches.</summary>
-    public Collider Other { get; }
+    public Collider Other { get; private set; } = null!;
     /// <summary>The other collider's body, or null for a static collider.</summary>
     public Rigidbody? OtherBody => Other.AttachedRigidbody;
     /// <summary>The other body's mass; 0 for a static collider.</summary>
@@ -29,5 +47,5 @@ public sealed class Contact
     /// <summary>Sum of the points' normal impulses, each along its normal (into this body).</summary>
     public Vector3 Impulse { get; internal set; }
 
-    public override string ToString() => $"Contact({Body.Name} with {Other.Name}, {ContactCount} points)";
+    public override string ToString() => $"Contact({Body?.Name} with {Other?.Name}, {ContactCount} points)";
 }

@@ -61,18 +61,84 @@ public static class Physics
 
     // ---- rays ----
 
+    /// <summary>
+    /// What one cast accepts, with the solver's filter delegates made once: kept per thread, so a cast
+    /// allocates nothing (a cast made from inside an ignore test gets one of its own).
+    /// </summary>
+    private sealed class CastQuery
+    {
+        public int Mask;
+        public QueryTriggerInteraction Query;
+        public Predicate<Collider>? Ignore;
+        public bool Busy;
+        public readonly DynamicTree.RayCastFilterPre RayPre;
+        public readonly DynamicTree.SweepCastFilterPre SweepPre;
+
+        public CastQuery()
+        {
+            RayPre = Accepts;
+            SweepPre = Accepts;
+        }
+
+        private bool Accepts(IDynamicTreeProxy p)
+        {
+            var c = PhysicsWorld.OwnerOf(p);
+            return Accept(c, Mask, Query) && (Ignore == null || !Ignore(c!));
+        }
+    }
+
+    [ThreadStatic] private static CastQuery? _castQuery;
+    private static readonly DynamicTree.RayCastFilterPost RayPost = static r => !StartsInside(r.Lambda, r.Normal);
+    private static readonly DynamicTree.SweepCastFilterPost SweepPost = static r => r.Lambda > 0f;
+
+    private static CastQuery Rent(int mask, QueryTriggerInteraction query, Predicate<Collider>? ignore)
+    {
+        var q = _castQuery ??= new CastQuery();
+        if (q.Busy) q = new CastQuery();
+        q.Busy = true;
+        q.Mask = mask;
+        q.Query = query;
+        q.Ignore = ignore;
+        return q;
+    }
+
+    private static void Return(CastQuery q)
+    {
+        q.Busy = false;
+        q.Ignore = null;
+    }
+
     /// <summary>The nearest hit along a ray within <paramref name="maxDistance"/>.</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
-        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction query = QueryTriggerInteraction.UseGlobal)
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction query = QueryTriggerInteraction.UseGlobal) =>
+        Cast(origin, direction, out hit, maxDistance, layerMask, query, null);
+
+    /// <summary>
+    /// The nearest hit along a ray within <paramref name="maxDistance"/>, passing through every collider
+    /// <paramref name="ignore"/> answers true for (e.g. the caster's own; make the predicate once, not per cast).
+    /// </summary>
+    public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask,
+        Predicate<Collider> ignore, QueryTriggerInteraction query = QueryTriggerInteraction.UseGlobal) =>
+        Cast(origin, direction, out hit, maxDistance, layerMask, query, ignore);
+
+    private static bool Cast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask,
+        QueryTriggerInteraction query, Predicate<Collider>? ignore)
     {
         hit = default;
         if (!Usable(origin, ref direction, maxDistance)) return false;
         var tree = PhysicsWorld.Get().World.DynamicTree;
-        bool Pre(IDynamicTreeProxy p) => Accept(PhysicsWorld.OwnerOf(p), layerMask, query);
-        bool Post(DynamicTree.RayCastResult r) => !StartsInside(r.Lambda, r.Normal);
-        bool found = float.IsPositiveInfinity(maxDistance)
-            ? tree.RayCast(origin, direction, Pre, Post, out var proxy, out var normal, out var lambda)
-            : tree.RayCast(origin, direction, maxDistance, Pre, Post, out proxy, out normal, out lambda);
+        var q = Rent(layerMask, query, ignore);
+        bool found;
+        IDynamicTreeProxy? proxy;
+        JVector normal;
+        float lambda;
+        try
+        {
+            found = float.IsPositiveInfinity(maxDistance)
+                ? tree.RayCast(origin, direction, q.RayPre, RayPost, out proxy, out normal, out lambda)
+                : tree.RayCast(origin, direction, maxDistance, q.RayPre, RayPost, out proxy, out normal, out lambda);
+        }
+        finally { Return(q); }
         if (!found || PhysicsWorld.OwnerOf(proxy) is not { } c || lambda > maxDistance) return false;
         hit = new RaycastHit { Point = origin + direction * lambda, Normal = SafeNormal(normal), Distance = lambda, Collider = c };
         return true;
@@ -155,12 +221,19 @@ public static class Physics
         hit = default;
         if (!Usable(origin, ref direction, maxDistance) || !(radius > 0) || !float.IsFinite(radius)) return false;
         var tree = PhysicsWorld.Get().World.DynamicTree;
-        bool Pre(IDynamicTreeProxy p) => Accept(PhysicsWorld.OwnerOf(p), layerMask, query);
-        bool Post(DynamicTree.SweepCastResult r) => r.Lambda > 0f;
         JVector o = origin, dir = direction;
-        bool found = float.IsPositiveInfinity(maxDistance)
-            ? tree.SweepCastSphere(radius, o, dir, Pre, Post, out var proxy, out _, out var pointB, out var normal, out var lambda)
-            : tree.SweepCastSphere(radius, o, dir, maxDistance, Pre, Post, out proxy, out _, out pointB, out normal, out lambda);
+        var q = Rent(layerMask, query, null);
+        bool found;
+        IDynamicTreeProxy? proxy;
+        JVector pointB, normal;
+        float lambda;
+        try
+        {
+            found = float.IsPositiveInfinity(maxDistance)
+                ? tree.SweepCastSphere(radius, o, dir, q.SweepPre, SweepPost, out proxy, out _, out pointB, out normal, out lambda)
+                : tree.SweepCastSphere(radius, o, dir, maxDistance, q.SweepPre, SweepPost, out proxy, out _, out pointB, out normal, out lambda);
+        }
+        finally { Return(q); }
         if (!found || PhysicsWorld.OwnerOf(proxy) is not { } c || lambda > maxDistance) return false;
         hit = new RaycastHit { Point = pointB, Normal = SafeNormal(-(Vector3)normal), Distance = lambda, Collider = c };
         return true;

@@ -39,13 +39,16 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
     public static PhysicsWorld Get()
     {
         var engine = Engine.Engine.Current;
-        return engine.GetService(() =>
-        {
-            var w = new PhysicsWorld();
-            engine.AddSystem(w);
-            return w;
-        });
+        // the look-up first: the maker is a closure, made only for the first use
+        return engine.FindService<PhysicsWorld>() ?? Make(engine);
     }
+
+    private static PhysicsWorld Make(Engine.Engine engine) => engine.GetService(() =>
+    {
+        var w = new PhysicsWorld();
+        engine.AddSystem(w);
+        return w;
+    });
 
     /// <summary>The current engine's world if one was made (and not shut down), else null.</summary>
     internal static PhysicsWorld? Current
@@ -260,6 +263,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         c.Watch?.Unhook();
         c.Watch = null;
         c.Shapes.Clear();
+        c.ForgetBodyPose();
         _triggers.Remove(c);
     }
 
@@ -333,65 +337,71 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         // only the static colliders that were written or reshaped: an untouched prop costs nothing
         if (_staticQueue.Count > 0)
         {
-            var queued = _staticQueue.ToArray();
+            var queued = _staticScratch;
+            queued.AddRange(_staticQueue);
             _staticQueue.Clear();
             foreach (var c in queued)
             {
                 c.StaticQueued = false;
                 if (c.StaticBody != null && (c.ShapeDirty || (c.Watch != null && c.Watch.Dirty))) BuildStatic(c);
             }
+            queued.Clear();
         }
         // a body's step work runs no game code, so the list cannot change under these loops
         foreach (var rb in _bodies) rb.PreStep(this, dt);
-        if (_joints.Count > 0) foreach (var j in _joints.ToArray()) j.PreStep(this, dt);
+        if (_joints.Count > 0) EachJoint(static (j, w, dt) => j.PreStep(w, dt), dt);
 
         World.Step(dt, false);
         StepCount++;
 
         foreach (var rb in _bodies) rb.PostStep();
-        if (_joints.Count > 0) foreach (var j in _joints.ToArray()) j.PostStep(this, dt);
+        if (_joints.Count > 0) EachJoint(static (j, w, dt) => j.PostStep(w, dt), dt);
 
         ReportTriggers();
         ReportContacts();
+    }
+
+    private readonly List<Collider> _staticScratch = new();
+    private readonly List<HingeJoint> _jointScratch = new();
+
+    /// <summary>Each joint of a copy of the list (a joint may break and leave it during the call).</summary>
+    private void EachJoint(Action<HingeJoint, PhysicsWorld, float> call, float dt)
+    {
+        var joints = _jointScratch;
+        joints.AddRange(_joints);
+        try { foreach (var j in joints) call(j, this, dt); }
+        finally { joints.Clear(); }
     }
 
     // ---- triggers ----
 
     private readonly List<(Collider a, Collider b)> _triggerPairs = new();
     private readonly HashSet<(Collider, Collider)> _triggerSet = new();
-    private readonly List<IDynamicTreeProxy> _query = new();
     // kept between steps so finding the touches allocates nothing
     private readonly List<(Collider a, Collider b)> _triggersNow = new(), _triggerExits = new(), _triggerEnters = new();
     private readonly HashSet<(Collider, Collider)> _triggersNowSet = new();
 
+    private Action<IDynamicTreeProxy, IDynamicTreeProxy>? _triggerCandidate;
+
+    /// <summary>
+    /// The touches of trigger volumes this step: the broad phase's pairs of overlapping bounds that hold a
+    /// trigger (the solver keeps them, sleeping bodies included), each tested for a true overlap.
+    /// </summary>
     private void ReportTriggers()
     {
-        var now = _triggersNow;
-        var nowSet = _triggersNowSet;
-        foreach (var t in _triggers)
+        if (_triggers.Count > 0 || _triggerPairs.Count > 0)
+            World.DynamicTree.EnumerateOverlaps(_triggerCandidate ??= TriggerCandidate, false);
+        // the broad phase does not look at pairs in which nothing moves: a touch of sleeping bodies goes on
+        foreach (var p in _triggerPairs)
         {
-            if (!t.Exists || !t.IsTrigger) continue;
-            foreach (var ts in t.Shapes)
-            {
-                _query.Clear();
-                World.DynamicTree.Query(_query, ts.WorldBoundingBox);
-                foreach (var proxy in _query)
-                {
-                    if (proxy is not RigidBodyShape os || OwnerOf(proxy) is not { } o) continue;
-                    if (o == t || !o.Exists) continue;
-                    var rt = t.Home; var ro = o.Home;
-                    if (rt == null && ro == null) continue;       // two static volumes never report
-                    if (rt != null && rt == ro) continue;         // parts of one body
-                    if (!LayersCollide(t.Object.Layer, o.Object.Layer)) continue;
-                    var key = o.IsTrigger && o.Serial < t.Serial ? (o, t) : (t, o);
-                    if (nowSet.Contains(key)) continue;
-                    if (!Overlap(ts, os)) continue;
-                    nowSet.Add(key);
-                    now.Add(key);
-                }
-            }
+            if (_triggersNowSet.Contains(p) || !Resting(p.a) || !Resting(p.b)) continue;
+            if (!p.a.Exists || !p.b.Exists || !(p.a.IsTrigger || p.b.IsTrigger) || !LayersCollide(p.a.Object.Layer, p.b.Object.Layer)) continue;
+            _triggersNowSet.Add(p);
+            _triggersNow.Add(p);
         }
 
+        var now = _triggersNow;
+        var nowSet = _triggersNowSet;
         var exits = _triggerExits;
         foreach (var p in _triggerPairs) if (!nowSet.Contains(p)) exits.Add(p);
         var enters = _triggerEnters;
@@ -406,6 +416,30 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         exits.Clear(); enters.Clear();
     }
 
+    private static bool Resting(Collider c) => c.Home?.Body is not { IsActive: true };
+
+    private void TriggerCandidate(IDynamicTreeProxy a, IDynamicTreeProxy b)
+    {
+        if (a is not RigidBodyShape sa || b is not RigidBodyShape sb) return;
+        if (OwnerOf(sa) is not { } ca || OwnerOf(sb) is not { } cb) return;
+        if (ca.IsTrigger) TriggerCandidate(ca, sa, cb, sb);
+        else if (cb.IsTrigger) TriggerCandidate(cb, sb, ca, sa);
+    }
+
+    private void TriggerCandidate(Collider t, RigidBodyShape ts, Collider o, RigidBodyShape os)
+    {
+        if (!t.Exists || o == t || !o.Exists) return;
+        var rt = t.Home; var ro = o.Home;
+        if (rt == null && ro == null) return;       // two static volumes never report
+        if (rt != null && rt == ro) return;         // parts of one body
+        if (!LayersCollide(t.Object.Layer, o.Object.Layer)) return;
+        var key = o.IsTrigger && o.Serial < t.Serial ? (o, t) : (t, o);
+        if (_triggersNowSet.Contains(key)) return;
+        if (!Overlap(ts, os)) return;
+        _triggersNowSet.Add(key);
+        _triggersNow.Add(key);
+    }
+
     private static bool Overlap(RigidBodyShape a, RigidBodyShape b)
     {
         var ba = a.RigidBody; var bb = b.RigidBody;
@@ -417,16 +451,20 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
     private static void SendTrigger(Collider to, Collider other, bool enter)
     {
         if (to.IsDestroyed) return;
-        var objects = new List<SceneObject>(2) { to.Object };
+        var own = to.Object;
         var rb = to.Home;
-        if (rb != null && rb.Object != to.Object) objects.Add(rb.Object);
-        foreach (var o in objects)
-        {
-            if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
-            if (enter) NotifyListeners<ITriggerListener, Collider>(o, "OnTriggerEnter", other, static (l, c) => l.OnTriggerEnter(c));
-            else NotifyListeners<ITriggerListener, Collider>(o, "OnTriggerExit", other, static (l, c) => l.OnTriggerExit(c));
-        }
+        SendTrigger(own, other, enter);
+        if (rb != null && rb.Object != own) SendTrigger(rb.Object, other, enter);
     }
+
+    private static void SendTrigger(SceneObject o, Collider other, bool enter)
+    {
+        if (o.IsDestroyed || !o.ActiveInHierarchy) return;
+        if (enter) NotifyListeners<ITriggerListener, Collider>(o, "OnTriggerEnter", other, static (l, c) => l.OnTriggerEnter(c));
+        else NotifyListeners<ITriggerListener, Collider>(o, "OnTriggerExit", other, static (l, c) => l.OnTriggerExit(c));
+    }
+
+    [ThreadStatic] private static Stack<List<Component>>? _componentLists;
 
     /// <summary>
     /// Calls each enabled <typeparamref name="TListener"/> among the object's components; one that throws is
@@ -435,11 +473,27 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
     internal static void NotifyListeners<TListener, TArg>(SceneObject o, string what, TArg argument, Action<TListener, TArg> call)
         where TListener : class
     {
-        foreach (var comp in o.Components.ToArray())
+        var components = o.Components;
+        bool any = false;
+        for (int i = 0; i < components.Count && !any; i++) any = components[i] is TListener;
+        if (!any) return;
+        // a copy, as a listener may add or remove components; the copies are kept for the next report
+        var pool = _componentLists ??= new Stack<List<Component>>();
+        var copy = pool.Count > 0 ? pool.Pop() : new List<Component>();
+        for (int i = 0; i < components.Count; i++) copy.Add(components[i]);
+        try
         {
-            if (comp is not TListener l || !comp.IsActiveAndEnabled) continue;
-            try { call(l, argument); }
-            catch (Exception e) { EngineLog.Exception(e, $"{what} of {comp}"); }
+            foreach (var comp in copy)
+            {
+                if (comp is not TListener l || !comp.IsActiveAndEnabled) continue;
+                try { call(l, argument); }
+                catch (Exception e) { EngineLog.Exception(e, $"{what} of {comp}"); }
+            }
+        }
+        finally
+        {
+            copy.Clear();
+            pool.Push(copy);
         }
     }
 
@@ -449,18 +503,32 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
     // the pairs of the step before last, cleared and filled as this step's; and this step's reports
     private HashSet<(Rigidbody body, Collider other)> _contactPairsSpare = new();
     private readonly List<(Contact contact, bool begin)> _contactReports = new();
+    // the contacts handed to listeners, reused from step to step (a report is valid during its call)
+    private readonly List<Contact> _contactPool = new();
+    private int _contactsUsed;
+    private readonly List<Contact> _mine = new();
+
+    private Contact RentContact(Rigidbody body, Collider other)
+    {
+        if (_contactsUsed == _contactPool.Count) _contactPool.Add(new Contact());
+        var c = _contactPool[_contactsUsed++];
+        c.Reset(body, other);
+        return c;
+    }
 
     private void ReportContacts()
     {
         var nowPairs = _contactPairsSpare;
         nowPairs.Clear();
         var reports = _contactReports;
+        _contactsUsed = 0;
+        var mine = _mine;
         // gathering runs no game code: the bodies cannot change under this loop
         foreach (var rb in _bodies)
         {
             var body = rb.Body;
             if (body == null) continue;
-            List<Contact>? mine = null;
+            mine.Clear();
             foreach (var arbiter in body.Contacts)
             {
                 ref var d = ref arbiter.Handle.Data;
@@ -472,12 +540,11 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
                 if (own.Home != rb) { (own, other) = (other, own); }
                 if (own.Home != rb || other.Home == rb) continue;
 
-                mine ??= new List<Contact>();
                 Contact? contact = null;
                 foreach (var x in mine) if (x.Other == other) { contact = x; break; }
                 if (contact == null)
                 {
-                    contact = new Contact(rb, other);
+                    contact = RentContact(rb, other);
                     var ov = other.Home?.StepStartVelocity ?? Vector3.Zero;
                     contact.RelativeVelocity = ov - rb.StepStartVelocity;
                     mine.Add(contact);
@@ -490,7 +557,6 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
                 AddPoint(contact, ref d.Contact2, d.UsageMask & ContactData.MaskContact2, b1, b2, sign, own, other);
                 AddPoint(contact, ref d.Contact3, d.UsageMask & ContactData.MaskContact3, b1, b2, sign, own, other);
             }
-            if (mine == null) continue;
             foreach (var c in mine)
             {
                 var key = (rb, c.Other);
@@ -498,6 +564,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
                 reports.Add((c, !_contactPairs.Contains(key)));
             }
         }
+        mine.Clear();
         _contactPairsSpare = _contactPairs;
         _contactPairs = nowPairs;
 
@@ -509,6 +576,8 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
             else NotifyListeners<IContactListener, Contact>(o, "OnContactStay", contact, static (l, c) => l.OnContactStay(c));
         }
         reports.Clear();
+        // the pool keeps no destroyed objects alive
+        for (int i = 0; i < _contactsUsed; i++) _contactPool[i].Release();
     }
 
     private static void AddPoint(Contact contact, ref ContactData.Contact c, uint used, RigidBody b1, RigidBody b2, float sign,

@@ -53,6 +53,9 @@ public sealed class Rigidbody : Component
     private float _heldY;
     private (float, float) _defaultThreshold;
     private bool? _appliedKinematic;
+    // what the solver body was last given, so a step writes only what changed
+    private bool? _appliedGravity, _appliedCanSleep;
+    private (float, float)? _appliedDamping;
     private bool _fresh;
 
     // ---- content values ----
@@ -246,6 +249,9 @@ public sealed class Rigidbody : Component
         Body.Friction = PhysicMaterial.Default.DynamicFriction;
         Watch = new TransformWatch(Transform, null);
         _appliedKinematic = null;
+        _appliedGravity = null;
+        _appliedCanSleep = null;
+        _appliedDamping = null;
         _fresh = true;
         MassDirty = true;
         Rebuild(world);
@@ -290,8 +296,9 @@ public sealed class Rigidbody : Component
         {
             c.ShapeDirty = false;
             c.Watch?.Clear();
-            if (c.BuildsTriangles) continue;
             var (rot, pos, scale) = LocalPose(c);
+            c.NoteBodyPose(rot, pos, scale);
+            if (c.BuildsTriangles) continue;
             c.BuildShapes(c.Shapes, rot, pos, scale);
             if (c.IsTrigger) continue;
             foreach (var s in c.Shapes)
@@ -348,15 +355,25 @@ public sealed class Rigidbody : Component
         if (_isKinematic) { Body.Velocity = JVector.Zero; Body.AngularVelocity = JVector.Zero; }
     }
 
-    /// <summary>Moves one collider's shapes to where its transform now is (no rebuild when it can be avoided).</summary>
+    /// <summary>
+    /// Moves one collider's shapes to where its transform now is, when its pose relative to the body
+    /// changed (no rebuild when it can be avoided).
+    /// </summary>
     internal void Reoffset(PhysicsWorld world, Collider c)
     {
-        if (!_comExplicit || c.BuildsTriangles) { MassDirty = true; return; }
         var (rot, pos, scale) = LocalPose(c);
+        if (!c.NoteBodyPose(rot, pos, scale)) return;
+        if (!_comExplicit || c.BuildsTriangles) { MassDirty = true; return; }
         var (t, r) = c.Placement(rot, pos, scale);
+        JVector translation = t - _com;
         var m = JMatrix.CreateFromQuaternion(r);
+        // each write makes the solver update the shape: write only what moved
         foreach (var s in c.Shapes)
-            if (s is ColliderShape cs) { cs.Translation = t - _com; cs.Transformation = m; }
+        {
+            if (s is not ColliderShape cs) continue;
+            if (cs.Translation != translation) cs.Translation = translation;
+            if (cs.Transformation != m) cs.Transformation = m;
+        }
     }
 
     private void PlaceAtTransform()
@@ -384,16 +401,25 @@ public sealed class Rigidbody : Component
         else if (Watch != null && Watch.Dirty) { PlaceAtTransform(); Wake(); }
         ApplyMotionType();
 
-        Body.AffectedByGravity = _useGravity;
-        int n = Math.Max(1, world.World.SubstepCount);
-        Body.Damping = (PerSubstepDamping(_drag, dt, n), PerSubstepDamping(_angularDrag, dt, n));
-
-        if (!_canSleep)
+        if (_appliedGravity != _useGravity)
         {
-            if (Body.DeactivationThreshold != (0f, 0f)) Body.DeactivationThreshold = (0f, 0f);
-            Wake();
+            _appliedGravity = _useGravity;
+            Body.AffectedByGravity = _useGravity;
         }
-        else if (Body.DeactivationThreshold != _defaultThreshold) Body.DeactivationThreshold = _defaultThreshold;
+        int n = Math.Max(1, world.World.SubstepCount);
+        var damping = (PerSubstepDamping(_drag, dt, n), PerSubstepDamping(_angularDrag, dt, n));
+        if (_appliedDamping != damping)
+        {
+            _appliedDamping = damping;
+            Body.Damping = damping;
+        }
+
+        if (_appliedCanSleep != _canSleep)
+        {
+            _appliedCanSleep = _canSleep;
+            Body.DeactivationThreshold = _canSleep ? _defaultThreshold : (0f, 0f);
+        }
+        if (!_canSleep) Wake();
 
         if (_isKinematic)
         {

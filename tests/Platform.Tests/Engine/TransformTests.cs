@@ -223,4 +223,135 @@ public sealed class TransformTests : EngineTest
         Near(new Vector3(350, 10, 0), t.LocalEulerAngles, 0.01f);
         Near(Vector3.Zero, Quat.ToEuler(Quat.Euler(0, 360, 0)), 0.01f);   // a full turn reads 0, not 360
     }
+
+    // ---- the kept world pose: every read after a write sees the write ----
+
+    /// <summary>Reads every world value, so whatever a transform keeps is filled.</summary>
+    private static void ReadAll(params Transform[] ts)
+    {
+        foreach (var t in ts) { _ = t.Position; _ = t.Rotation; _ = t.LossyScale; _ = t.LocalToWorld; _ = t.WorldToLocal; }
+    }
+
+    /// <summary>The same chain of local poses built anew (never read before), its last transform.</summary>
+    private static Transform Fresh(Transform t)
+    {
+        var chain = new List<Transform>();
+        for (var x = t; x != null; x = x.Parent) chain.Insert(0, x);
+        Transform? parent = null;
+        foreach (var x in chain)
+        {
+            var copy = new SceneObject(x.Object.Name + " copy").Transform;
+            if (parent != null) copy.SetParent(parent, false);
+            copy.LocalPosition = x.LocalPosition;
+            copy.LocalRotation = x.LocalRotation;
+            copy.LocalScale = x.LocalScale;
+            parent = copy;
+        }
+        return parent!;
+    }
+
+    private static void SameWorldPose(Transform expected, Transform actual)
+    {
+        Near(expected.Position, actual.Position);
+        SameRotation(expected.Rotation, actual.Rotation);
+        Near(expected.LossyScale, actual.LossyScale);
+        Near(expected.TransformPoint(new Vector3(1, 2, 3)), actual.TransformPoint(new Vector3(1, 2, 3)));
+        Near(expected.InverseTransformPoint(new Vector3(1, 2, 3)), actual.InverseTransformPoint(new Vector3(1, 2, 3)));
+    }
+
+    public static TheoryData<string> Writes => new()
+    {
+        "root position", "root rotation", "root scale", "middle position", "middle rotation", "middle scale",
+        "leaf position", "leaf rotation", "leaf world position", "leaf world rotation", "middle position and rotation",
+    };
+
+    [Theory, MemberData(nameof(Writes))]
+    public void WorldReads_AfterAWriteAnywhereUpTheChain_SeeTheWrite(string write)
+    {
+        var root = new SceneObject("root").Transform;
+        root.Position = new Vector3(1, 0, 2);
+        root.Rotation = Quat.Euler(0, 30, 0);
+        var middle = SceneObject.Create("middle", root, new Vector3(0, 1, 3)).Transform;
+        middle.LocalRotation = Quat.Euler(10, 0, 20);
+        middle.LocalScale = new Vector3(2, 1, 1);
+        var leaf = SceneObject.Create("leaf", middle, new Vector3(1, 0, 0)).Transform;
+        ReadAll(root, middle, leaf);
+
+        switch (write)
+        {
+            case "root position": root.Position = new Vector3(-4, 2, 7); break;
+            case "root rotation": root.Rotation = Quat.Euler(0, -70, 15); break;
+            case "root scale": root.LocalScale = new Vector3(1, 3, 0.5f); break;
+            case "middle position": middle.LocalPosition = new Vector3(2, 2, 2); break;
+            case "middle rotation": middle.LocalRotation = Quat.Euler(0, 90, 0); break;
+            case "middle scale": middle.LocalScale = new Vector3(0.5f, 0.5f, 4); break;
+            case "leaf position": leaf.LocalPosition = new Vector3(0, 0, 5); break;
+            case "leaf rotation": leaf.LocalRotation = Quat.Euler(45, 0, 0); break;
+            case "leaf world position": leaf.Position = new Vector3(9, 9, 9); break;
+            case "leaf world rotation": leaf.Rotation = Quat.Euler(0, 10, 0); break;
+            case "middle position and rotation": middle.SetPositionAndRotation(new Vector3(3, 4, 5), Quat.Euler(0, 0, 60)); break;
+        }
+
+        SameWorldPose(Fresh(middle), middle);
+        SameWorldPose(Fresh(leaf), leaf);
+        if (write == "leaf world position") Near(new Vector3(9, 9, 9), leaf.Position);
+        if (write == "leaf world rotation") SameRotation(Quat.Euler(0, 10, 0), leaf.Rotation);
+        if (write == "middle position and rotation")
+        {
+            Near(new Vector3(3, 4, 5), middle.Position);
+            SameRotation(Quat.Euler(0, 0, 60), middle.Rotation);
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void WorldReads_AfterReparenting_FollowTheNewParentAndNoLongerTheOld(bool keepWorld)
+    {
+        var oldParent = new SceneObject("old").Transform;
+        oldParent.Position = new Vector3(10, 0, 0);
+        var newParent = new SceneObject("new").Transform;
+        newParent.Position = new Vector3(0, 0, -5);
+        newParent.Rotation = Quat.Euler(0, 90, 0);
+        newParent.LocalScale = new Vector3(2, 2, 2);
+        var t = SceneObject.Create("t", oldParent, new Vector3(1, 0, 0)).Transform;
+        var child = SceneObject.Create("child", t, new Vector3(0, 1, 0)).Transform;
+        ReadAll(oldParent, newParent, t, child);
+
+        t.SetParent(newParent, keepWorld);
+        if (keepWorld) Near(new Vector3(11, 0, 0), t.Position);
+        SameWorldPose(Fresh(child), child);
+
+        oldParent.Position = new Vector3(-50, 0, 0);
+        SameWorldPose(Fresh(child), child);
+        newParent.Position = new Vector3(0, 7, 0);
+        SameWorldPose(Fresh(t), t);
+        SameWorldPose(Fresh(child), child);
+
+        t.SetParent(null);
+        newParent.Rotation = Quat.Euler(0, -45, 0);
+        Assert.Null(t.Parent);
+        SameWorldPose(Fresh(child), child);
+    }
+
+    [Fact]
+    public void Scale_OfAParent_ReachesTheChildsScaleMatricesAndPoints()
+    {
+        var parent = new SceneObject("p").Transform;
+        var child = SceneObject.Create("c", parent, new Vector3(1, 0, 0)).Transform;
+        ReadAll(parent, child);
+
+        parent.LocalScale = new Vector3(3, 1, 2);
+
+        Near(new Vector3(3, 1, 2), child.LossyScale);
+        Near(new Vector3(3, 0, 0), child.Position);
+        Near(new Vector3(6, 1, 2), child.TransformPoint(Vector3.One));
+        Near(Vector3.One, child.InverseTransformPoint(new Vector3(6, 1, 2)));
+        Near(new Vector3(3, 0, 0), child.LocalToWorld.Translation);
+        Near(new Vector3(0, 0, 4), child.TransformVector(new Vector3(0, 0, 2)));
+
+        child.LocalScale = new Vector3(0.5f, 1, 1);
+        Near(new Vector3(1.5f, 1, 2), child.LossyScale);
+        Near(new Vector3(4.5f, 0, 0), child.TransformPoint(Vector3.UnitX));
+    }
 }

@@ -155,6 +155,35 @@ public class BodyTests
     }
 
     [Fact]
+    public void Settings_ChangedWhileRunning_TakeEffectFromTheNextStep()
+    {
+        using var s = new PhysicsScene();
+        s.Ground();
+        var rb = s.Box(new Vector3(0, 5, 0), gravity: false);
+        rb.Drag = 0;
+        rb.Velocity = new Vector3(10, 0, 0);
+        s.Steps(5);
+        Assert.Equal(10f, rb.Velocity.X, 4);
+
+        rb.Drag = 2f;
+        s.Steps(1);
+        Assert.Equal(10f * (1f - 2f * PhysicsScene.Dt), rb.Velocity.X, 3);
+
+        rb.Drag = 0;
+        rb.Velocity = Vector3.Zero;
+        rb.UseGravity = true;
+        s.Steps(5);
+        Assert.True(rb.Velocity.Y < -0.5f, $"vertical velocity {rb.Velocity.Y}");
+
+        rb.CanSleep = false;
+        s.Steps(300);
+        Assert.False(rb.IsSleeping);
+        rb.CanSleep = true;
+        s.Steps(300);
+        Assert.True(rb.IsSleeping);
+    }
+
+    [Fact]
     public void SameInputs_GiveTheSameResults()
     {
         Vector3 Run()

@@ -53,6 +53,25 @@ public class CastTests
     }
 
     [Fact]
+    public void Raycast_WithAnIgnoreTest_PassesThroughWhatItNames_AndStaysWithinTheDistance()
+    {
+        using var s = new PhysicsScene();
+        var own = s.Box(new Vector3(0, 0, 3), gravity: false, name: "Own");
+        var part = SceneObject.Create("Part", own.Transform, new Vector3(0, 0, 2));
+        part.AddComponent<BoxCollider>();
+        var wall = Wall("Wall", new Vector3(0, 0, 9));
+        s.Steps(1);
+        Predicate<Collider> ignoreOwn = c => c.AttachedRigidbody == own;
+
+        Assert.True(Cars.Platform.Physics.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 100f));
+        Assert.Same(own, hit.Rigidbody);
+        Assert.True(Cars.Platform.Physics.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit, 100f, Cars.Platform.Physics.Physics.AllLayers, ignoreOwn));
+        Assert.Same(wall, hit.Collider);
+        Assert.Equal(8.5f, hit.Distance, 3);
+        Assert.False(Cars.Platform.Physics.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out _, 8f, Cars.Platform.Physics.Physics.AllLayers, ignoreOwn));
+    }
+
+    [Fact]
     public void RaycastAll_GivesOneHitPerCollider_SortedNearestFirst()
     {
         using var s = new PhysicsScene();

@@ -29,6 +29,22 @@ public class TriggerTests
     }
 
     [Fact]
+    public void BodyAsleepInsideAVolume_StaysInside_UntilItMovesOut()
+    {
+        using var s = new PhysicsScene();
+        s.Ground();
+        var (_, log) = Volume(new Vector3(0, 1, 0));
+        var rb = s.Box(new Vector3(0, 0.5f, 0), size: new Vector3(0.5f, 0.5f, 0.5f), name: "Crate");
+        s.Steps(300);
+        Assert.True(rb.IsSleeping);
+        Assert.Equal(new[] { "enter Crate" }, log.Events);
+
+        rb.Transform.Position = new Vector3(10, 0.5f, 0);
+        s.Steps(3);
+        Assert.Equal(new[] { "enter Crate", "exit Crate" }, log.Events);
+    }
+
+    [Fact]
     public void TeleportedBody_LeavesTheVolumeItLeft()
     {
         using var s = new PhysicsScene();

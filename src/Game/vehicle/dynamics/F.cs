@@ -33,24 +33,15 @@ public static class F
     }
 
     /// <summary>
-    /// The nearest hit along a ray that is not part of the car under <paramref name="root"/> (the first
-    /// wins ties); <paramref name="scratch"/> is the caller's list for the cast, so a cast each step allocates nothing.
+    /// A test made once per car for its ground casts: a collider of the car's body or anywhere under
+    /// the car's root is its own, and the casts pass through it.
     /// </summary>
-    internal static bool CastOutside(Vector3 origin, Vector3 direction, float distance, int mask, Transform root,
-        List<RaycastHit> scratch, out RaycastHit hit)
-    {
-        Cars.Platform.Physics.Physics.RaycastAll(origin, direction, scratch, distance, mask);
-        foreach (var h in scratch)
-        {
-            if (h.Collider == null || h.Transform.IsChildOf(root)) continue;
-            hit = h;
-            scratch.Clear();
-            return true;
-        }
-        scratch.Clear();
-        hit = default;
-        return false;
-    }
+    internal static Predicate<Collider> OwnColliders(Rigidbody? body, Transform root) =>
+        c => (body != null && c.AttachedRigidbody == body) || c.Transform.IsChildOf(root);
+
+    /// <summary>The nearest hit along a bounded ray that <paramref name="ignore"/> does not pass through.</summary>
+    internal static bool CastOutside(Vector3 origin, Vector3 direction, float distance, int mask, Predicate<Collider> ignore, out RaycastHit hit) =>
+        Cars.Platform.Physics.Physics.Raycast(origin, direction, out hit, distance, mask, ignore);
 
     /// <summary>a moved towards b by the fraction t (clamped to 0..1).</summary>
     internal static float Lerp(float a, float b, float t) => MathX.Lerp(a, b, t);

@@ -70,7 +70,7 @@ public class HoverWheel : Component
         }
     }
 
-    private readonly List<RaycastHit> _castHits = new();
+    private Predicate<Collider>? _notOwn;
 
     protected override void OnFixedUpdate()
     {
@@ -80,7 +80,8 @@ public class HoverWheel : Component
         var pointVel = rb.GetPointVelocity(tr.Position);
         if (getContact)
         {
-            if (F.CastOutside(tr.Position, -upDir, hoverDistance, GlobalControl.wheelCastMaskStatic, vp.Transform, _castHits, out var best))
+            _notOwn ??= F.OwnColliders(rb, vp.Transform);
+            if (F.CastOutside(tr.Position, -upDir, hoverDistance, GlobalControl.wheelCastMaskStatic, _notOwn, out var best))
             {
                 grounded = true;
                 contactPoint.distance = best.Distance;

@@ -321,8 +321,10 @@ public class VehicleParent : Component, IContactListener
         // the camera shake is optional: without the chase camera the crash rules still run
         TarnJoinCameraShake?.ShakeEffectForCrash(col.Impulse.Length());
         if (col.ContactCount == 0 || groundedWheels != 0) return;
-        foreach (var p in col.Points)
+        var points = col.Points;
+        for (int i = 0; i < points.Count; i++)
         {
+            var p = points[i];
             if (SkipPoint(p)) continue;
             var rel = col.RelativeVelocity;
             float relLen = rel.Length();
@@ -345,9 +347,10 @@ public class VehicleParent : Component, IContactListener
     public void OnContactStay(Contact col)
     {
         if (col.ContactCount == 0 || groundedWheels != 0) return;
-        foreach (var p in col.Points)
+        var points = col.Points;
+        for (int i = 0; i < points.Count; i++)
         {
-            if (SkipPoint(p)) continue;
+            if (SkipPoint(points[i])) continue;
             if (col.RelativeVelocity.LengthSquared() < 5f) crashing = canCrash;
         }
     }

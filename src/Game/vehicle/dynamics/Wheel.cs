@@ -257,15 +257,16 @@ public class Wheel : Component
 
     private float CastLength() => MathF.Max(actualRadius + suspensionParent!.suspensionDistance * MathF.Max(suspensionParent.targetCompression, 0.001f), 0.001f);
 
-    private readonly List<RaycastHit> _castHits = new();
+    private Predicate<Collider>? _notOwn;
 
-    /// <summary>The nearest hit along the spring that is not part of this car (first wins ties).</summary>
+    /// <summary>The nearest hit along the spring that is not part of this car.</summary>
     private bool CastGround(out RaycastHit hit)
     {
         hit = default;
         if (!connected) return false;
         var sus = suspensionParent!;
-        return F.CastOutside(sus.maxCompressPoint, sus.springDirection, CastLength(), GlobalControl.wheelCastMaskStatic, vp!.Transform, _castHits, out hit);
+        _notOwn ??= F.OwnColliders(rb, vp!.Transform);
+        return F.CastOutside(sus.maxCompressPoint, sus.springDirection, CastLength(), GlobalControl.wheelCastMaskStatic, _notOwn, out hit);
     }
 
     private void SetNoContact()

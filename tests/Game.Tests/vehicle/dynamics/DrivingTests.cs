@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cars.Content.Scenes;
 using Cars.Content.Vehicles;
+using Cars.Game.Vehicle.Controls;
 using Cars.Game.Vehicle.Dynamics;
 using Cars.Platform.Engine;
 
@@ -20,6 +21,43 @@ public class DrivingTests
         foreach (var w in t.Vp.wheels)
             Assert.InRange(w.suspensionParent!.compression, 0.4f, 0.8f);
         Assert.True(t.Vp.upDot > 0.999f);
+    }
+
+    private sealed class ScriptedKeys : IDriveInputSource
+    {
+        public DriveKeys Keys;
+        public DriveDeviceState Read() => DriveKeyMapping.Map(Keys);
+    }
+
+    [Fact]
+    public void PressingTheThrottleKey_GoesThroughTheHolderToWheelTorque_AndTheCarSpeedsUp()
+    {
+        using var t = new TrackRun();
+        var keys = new ScriptedKeys();
+        DriveInputSources.Current = keys;
+        var holder = t.Host.Engine.FindFirst<MobileInput>()!;
+        t.Steps(50);
+        Assert.Equal(0f, holder.accel);
+        Assert.True(t.Speed < 0.05f, $"moving at {t.Speed} before the key");
+
+        keys.Keys = DriveKeys.Up;
+        t.Steps(2);
+        Assert.Equal(1f, holder.accel);
+        Assert.True(t.Vp.accelInput > 0.9f, $"the car reads throttle {t.Vp.accelInput}");
+        var speeds = new List<float>();
+        for (int i = 0; i < 4; i++)
+        {
+            t.Steps(25);
+            speeds.Add(t.ForwardSpeed);
+        }
+        Assert.Contains(t.Vp.wheels, w => w.actualTorque > 0 && w.grounded);
+        for (int i = 1; i < speeds.Count; i++) Assert.True(speeds[i] > speeds[i - 1], $"speeds {string.Join(", ", speeds)}");
+        Assert.True(speeds[^1] > 3f, $"only {speeds[^1]} m/s after 2 s of throttle");
+
+        keys.Keys = DriveKeys.None;
+        t.Steps(2);
+        Assert.Equal(0f, holder.accel);
+        Assert.True(t.Vp.accelInput < 0.1f);
     }
 
     [Fact]

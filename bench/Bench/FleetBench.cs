@@ -1,0 +1,221 @@
+using System.Diagnostics;
+using System.Numerics;
+using Cars.Content.Scenes;
+using Cars.Content.Vehicles;
+using Cars.Game.Vehicle.Controls;
+using Cars.Game.Vehicle.Dynamics;
+using Cars.Platform.Engine;
+using Cars.Platform.Hosting;
+using Cars.Platform.Physics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Cars.Bench;
+
+/// <summary>
+/// The game's cars against a bare Jitter2 car on the same track and the same step: for 1 and for 30
+/// cars, the median microseconds of a physics step (the cars' fixed updates, wheel casts included, and
+/// the world step), the ratio game/bare and the bytes allocated per step once steady.
+/// </summary>
+public static class FleetBench
+{
+    private const float Dt = 0.02f;
+    private const int Warm = 150, Measured = 600, Rounds = 3;
+
+    public static void Run(TextWriter output)
+    {
+        // a first round only to compile: the runtime optimises hot code after it has run a while
+        Game(30);
+        Bare(30);
+        Thread.Sleep(500);
+        foreach (int n in new[] { 1, 30 })
+        {
+            // alternate runs and keep each side's best median, so a busy machine skews the ratio less
+            var game = Game(n);
+            var bare = Bare(n);
+            for (int round = 1; round < Rounds; round++)
+            {
+                var g = Game(n);
+                if (g.us < game.us) game = g;
+                var b = Bare(n);
+                if (b.us < bare.us) bare = b;
+            }
+            output.WriteLine($"fleet: {n,2} game car(s): median {game.us,8:F1} us a physics step (world step {game.worldUs:F1} us), {game.bytes,7:F0} B allocated a step ({game.frameBytes:F0} B a whole frame; {game.speed:F1} m/s at the end)");
+            output.WriteLine($"fleet: {n,2} bare car(s): median {bare.us,8:F1} us a physics step, {bare.bytes,7:F0} B allocated a step ({bare.speed:F1} m/s at the end)");
+            output.WriteLine($"fleet: {n,2} car(s): game/bare {game.us / bare.us:F2}" + (n == 30 ? " (goal: at most 2.5, and 0 B a step)" : ""));
+        }
+    }
+
+    /// <summary>Where car <paramref name="i"/> of a fleet starts: rows of five across the road.</summary>
+    private static Vector3 Slot(int i) => TrackScene.StartPosition + new Vector3(-8 + (i % 5) * 4, 0, (i / 5) * 12);
+
+    // ---- the game's cars ----
+
+    /// <summary>Notes the time and the allocation count at the start of the step (its object is the first root).</summary>
+    private sealed class StepStart : Component
+    {
+        public long Ticks, Bytes;
+        protected override void OnFixedUpdate()
+        {
+            Bytes = GC.GetAllocatedBytesForCurrentThread();
+            Ticks = Stopwatch.GetTimestamp();
+        }
+    }
+
+    /// <summary>Notes a moment of the step: before the physics world (which runs at order 0) or after it.</summary>
+    private sealed class StepMark : IEngineSystem
+    {
+        public long Ticks, Bytes;
+        public StepMark(int order) => Order = order;
+        public int Order { get; }
+        public void FixedStep(float dt)
+        {
+            Ticks = Stopwatch.GetTimestamp();
+            Bytes = GC.GetAllocatedBytesForCurrentThread();
+        }
+    }
+
+    private static (double us, double worldUs, double bytes, double frameBytes, float speed) Game(int cars)
+    {
+        using var host = new HeadlessHost();
+        host.Engine.TimeState.FixedDeltaTime = Dt;
+        PhysicsWorld.Get();
+        var world = new StepMark(-1000);
+        var end = new StepMark(1000);
+        host.Engine.AddSystem(world);
+        host.Engine.AddSystem(end);
+        StepStart start = null!;
+        var vps = new List<VehicleParent>();
+        host.Engine.Scenes.Register("fleet-bench", 0, _ =>
+        {
+            start = new SceneObject("Step Start").AddComponent<StepStart>();
+            TrackScene.BuildWorld();
+            for (int i = 0; i < cars; i++)
+            {
+                var car = PlayerCarTemplate.Build();
+                car.Transform.Position = Slot(i);
+                vps.Add(car.GetComponent<VehicleParent>()!);
+            }
+        });
+        host.Engine.Scenes.LoadNow("fleet-bench");
+        host.Step(1, Dt);
+        foreach (var input in host.Engine.FindAll<VehicleTarnMobileInput>()) input.Enabled = false;
+
+        var us = new double[Measured];
+        var worldUs = new double[Measured];
+        long bytes = 0, frameBytes = 0;
+        for (int i = -Warm; i < Measured; i++)
+        {
+            foreach (var vp in vps) vp.SetAccel(i < Measured * 2 / 3 ? 1 : 0);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step(1, Dt);
+            long after = GC.GetAllocatedBytesForCurrentThread();
+            if (i < 0) continue;
+            us[i] = (end.Ticks - start.Ticks) * 1e6 / Stopwatch.Frequency;
+            worldUs[i] = (end.Ticks - world.Ticks) * 1e6 / Stopwatch.Frequency;
+            bytes += end.Bytes - start.Bytes;
+            frameBytes += after - before;
+        }
+        Array.Sort(us);
+        Array.Sort(worldUs);
+        float speed = vps.Average(v => v.GetComponent<Rigidbody>()!.Velocity.Length());
+        return (us[us.Length / 2], worldUs[worldUs.Length / 2], (double)bytes / Measured, (double)frameBytes / Measured, speed);
+    }
+
+    // ---- the bare car ----
+
+    /// <summary>A box on four downward rays acting as springs, driven forward, straight on Jitter2.</summary>
+    private sealed class BareCar
+    {
+        private static readonly JVector Half = new(1.76f * 0.5f, 0.25f, 4.1f * 0.5f);
+        private static readonly JVector[] Corners =
+        {
+            new(-0.8f, -0.25f, 1.4f), new(0.8f, -0.25f, 1.4f), new(-0.8f, -0.25f, -1.4f), new(0.8f, -0.25f, -1.4f),
+        };
+        private const float Mass = 1200f, Travel = 0.8f;
+        private const float Spring = Mass * 9.81f / 4f / 0.4f, Damper = 3000f;
+        public readonly RigidBody Body;
+        private readonly DynamicTree.RayCastFilterPre _notSelf;
+
+        public BareCar(World world, JVector position)
+        {
+            Body = world.CreateRigidBody();
+            Body.Position = position;
+            Body.AddShape(new BoxShape(Half.X * 2, Half.Y * 2, Half.Z * 2));
+            Body.SetMassInertia(Mass);
+            Body.DeactivationThreshold = (0f, 0f);
+            Body.Friction = 0f;
+            _notSelf = proxy => proxy is not RigidBodyShape s || s.RigidBody != Body;
+        }
+
+        public void Drive(World world, float throttle)
+        {
+            var down = JVector.Transform(-JVector.UnitY, Body.Orientation);
+            var ray = down * Travel;
+            foreach (var c in Corners)
+            {
+                var origin = Body.Position + JVector.Transform(c, Body.Orientation);
+                if (!world.DynamicTree.RayCast(origin, ray, 1f, _notSelf, null, out _, out var normal, out var lambda)) continue;
+                var r = origin - Body.Position;
+                var pv = Body.Velocity + JVector.Cross(Body.AngularVelocity, r);
+                float compression = 1f - lambda;
+                float push = compression * Travel * Spring - JVector.Dot(pv, normal) * Damper;
+                var right = JVector.Transform(JVector.UnitX, Body.Orientation);
+                var forward = JVector.Transform(JVector.UnitZ, Body.Orientation);
+                var force = normal * MathF.Max(push, 0f)
+                            - right * (JVector.Dot(pv, right) * Mass * 2f / 4f)
+                            + forward * (throttle * Mass * 3f / 4f);
+                Body.AddForce(force, origin);
+            }
+        }
+    }
+
+    private static (double us, double bytes, float speed) Bare(int cars)
+    {
+        using var world = new World();
+        world.Gravity = new JVector(0, -9.81f, 0);
+        // the same track: every static box the track scene builds
+        using (var host = new HeadlessHost())
+        {
+            PhysicsWorld.Get();
+            host.Engine.Scenes.Register("fleet-track", 0, _ => TrackScene.BuildWorld());
+            host.Engine.Scenes.LoadNow("fleet-track");
+            host.Step(1, Dt);
+            foreach (var box in host.Engine.FindAll<BoxCollider>())
+            {
+                if (box.AttachedRigidbody != null) continue;
+                var tr = box.Transform;
+                var size = box.Size * tr.LossyScale;
+                var body = world.CreateRigidBody();
+                body.MotionType = MotionType.Static;
+                body.Position = tr.Position + Vector3.Transform(box.Center * tr.LossyScale, tr.Rotation);
+                body.Orientation = tr.Rotation;
+                body.AddShape(new BoxShape(MathF.Abs(size.X), MathF.Abs(size.Y), MathF.Abs(size.Z)));
+            }
+        }
+        var fleet = new List<BareCar>();
+        for (int i = 0; i < cars; i++) fleet.Add(new BareCar(world, Slot(i) + new Vector3(0, 0.9f, 0)));
+
+        var us = new double[Measured];
+        long bytes = 0;
+        for (int i = -Warm; i < Measured; i++)
+        {
+            float throttle = i < Measured * 2 / 3 ? 1 : 0;
+            long b0 = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
+            foreach (var car in fleet) car.Drive(world, throttle);
+            world.Step(Dt, false);
+            long t1 = Stopwatch.GetTimestamp();
+            long b1 = GC.GetAllocatedBytesForCurrentThread();
+            if (i < 0) continue;
+            us[i] = (t1 - t0) * 1e6 / Stopwatch.Frequency;
+            bytes += b1 - b0;
+        }
+        Array.Sort(us);
+        float speed = fleet.Average(c => c.Body.Velocity.Length());
+        return (us[us.Length / 2], (double)bytes / Measured, speed);
+    }
+}
