@@ -3,6 +3,7 @@ using Cars.Content;
 using Cars.Content.Sounds;
 using Cars.Platform.Engine;
 using Cars.Platform.Hosting;
+using Cars.Platform.Storage;
 
 namespace Cars.Bench;
 
@@ -79,6 +80,7 @@ public static class BootBench
         double bootMs = 0, soundsMs = 0, firstFrameMs = -1;
         try
         {
+            ProtectedStore.PrepareKeys(); // as the game does before its window opens
             var host = new WindowHost();
             host.Run(engine =>
             {

@@ -49,6 +49,7 @@ public static class RenderBench
             Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
             Raylib.InitWindow(1280, 720, "render bench");
         }
+        Raylib.SetTargetFPS(0); // an earlier bench's window may have left the game's frame cap in place
         try
         {
             using var host = new HeadlessHost();

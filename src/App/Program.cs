@@ -3,6 +3,7 @@ using Cars.Content.Sounds;
 using Cars.Platform.Engine;
 using Cars.Platform.Hosting;
 using Cars.Platform.Services;
+using Cars.Platform.Storage;
 
 namespace Cars.App;
 
@@ -35,6 +36,9 @@ public static class Program
             stderr.WriteLine(DisplayCheck.Message(noDisplay));
             return 1;
         }
+
+        // the store's keys take a while to derive: let a worker do it while the window opens
+        ProtectedStore.PrepareKeys();
 
         LaunchSettings.Reset();
         LaunchSettings.Account = options.Account;

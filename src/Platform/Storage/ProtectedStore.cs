@@ -40,7 +40,7 @@ public sealed class ProtectedStore
     private const int NonceSize = 12, TagSize = 16;
     private const byte BoolKind = (byte)'b', IntKind = (byte)'i', FloatKind = (byte)'f', StringKind = (byte)'s', ProtectedTextKind = (byte)'p';
     private static readonly byte[] Salt = Encoding.UTF8.GetBytes("com.zel.cars/protected-store/1");
-    private static readonly ConcurrentDictionary<string, (byte[] cipher, byte[] name)> DerivedKeys = new();
+    private static readonly ConcurrentDictionary<string, Lazy<(byte[] cipher, byte[] name)>> DerivedKeys = new();
 
     private readonly byte[] _cipherKey;
     private readonly byte[] _nameKey;
@@ -48,8 +48,23 @@ public sealed class ProtectedStore
     public ProtectedStore(KeyValueStore store, string? passphrase = null)
     {
         Store = store;
-        (_cipherKey, _nameKey) = DerivedKeys.GetOrAdd(string.IsNullOrEmpty(passphrase) ? KeyPassphrase : passphrase, Derive);
+        (_cipherKey, _nameKey) = KeysOf(string.IsNullOrEmpty(passphrase) ? KeyPassphrase : passphrase).Value;
     }
+
+    /// <summary>
+    /// Starts working out the keys of the pass phrase now in use on a worker thread, so the first store
+    /// opened does not spend the derivation's time on the main thread; a store opened before it ends
+    /// waits for that one derivation.
+    /// </summary>
+    public static void PrepareKeys()
+    {
+        var keys = KeysOf(KeyPassphrase);
+        if (!keys.IsValueCreated) ThreadPool.QueueUserWorkItem(static k => _ = k.Value, keys, preferLocal: false);
+    }
+
+    // One derivation per pass phrase, shared by every store and by the warm-up.
+    private static Lazy<(byte[] cipher, byte[] name)> KeysOf(string passphrase) =>
+        DerivedKeys.GetOrAdd(passphrase, static p => new Lazy<(byte[], byte[])>(() => Derive(p), LazyThreadSafetyMode.ExecutionAndPublication));
 
     /// <summary>The store the disguised entries live in.</summary>
     public KeyValueStore Store { get; }

@@ -60,6 +60,28 @@ public sealed class ProtectedStoreTests : IDisposable
             new ProtectedStore(KeyValueStore.Open(other.File("c.json")), ProtectedStore.DefaultPassphrase).EncryptedKey("x"));
     }
 
+    [Fact]
+    public void StoresOpenedWhileTheKeysArePreparedOnAWorker_ShareOneSetOfKeys()
+    {
+        // a pass phrase of this test's own, so its keys are not derived yet when the worker starts
+        ProtectedStore.KeyPassphrase = "warm-up " + Guid.NewGuid().ToString("N");
+        try
+        {
+            ProtectedStore.PrepareKeys();
+            var opened = new ProtectedStore[4];
+            Parallel.For(0, opened.Length, i => opened[i] = new ProtectedStore(KeyValueStore.Open(_dir.File($"p{i}.json"))));
+            opened[0].SetInt("CoinBalance", 250);
+
+            Assert.Equal(250, new ProtectedStore(opened[0].Store).GetInt("CoinBalance"));
+            Assert.All(opened, s => Assert.Equal(opened[0].EncryptedKey("CoinBalance"), s.EncryptedKey("CoinBalance")));
+            Assert.NotEqual(opened[0].EncryptedKey("CoinBalance"), Open(ProtectedStore.DefaultPassphrase).EncryptedKey("CoinBalance"));
+        }
+        finally
+        {
+            ProtectedStore.KeyPassphrase = null!;
+        }
+    }
+
     [Theory]
     [InlineData("flipped byte")]
     [InlineData("not base64")]
