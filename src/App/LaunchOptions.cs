@@ -1,3 +1,5 @@
+using Cars.Platform.Engine;
+
 namespace Cars.App;
 
 /// <summary>The command line of the game, with each option also readable from CARS_ + its name in capitals.</summary>
@@ -96,7 +98,7 @@ with '-' as '_' (CARS_DATA_DIR, CARS_HEADLESS=1, ...). The command line wins.
             case "cloud-dir": CloudDir = NonEmpty(value, where, out error); break;
             case "account": Account = NonEmpty(value, where, out error); break;
             case "geo-url":
-                if (!Uri.TryCreate(value, UriKind.Absolute, out var u) || (u.Scheme != "http" && u.Scheme != "https"))
+                if (!Application.IsWebAddress(value, out _))
                     error = $"{where} must be an absolute http or https address";
                 else GeoUrl = value;
                 break;

@@ -13,6 +13,7 @@ public class LaunchOptionsTests
     [InlineData(new[] { "--screenshot", "a.png" }, "--screenshot needs --frames")]
     [InlineData(new[] { "--headless", "--frames", "2", "--screenshot", "a.png" }, "--screenshot needs the window (leave out --headless)")]
     [InlineData(new[] { "--geo-url", "file:///etc/passwd" }, "--geo-url must be an absolute http or https address")]
+    [InlineData(new[] { "--geo-url", "http://" }, "--geo-url must be an absolute http or https address")]
     [InlineData(new[] { "--time-servers", "bad host:123" }, "--time-servers must be a list of HOST or HOST:PORT")]
     [InlineData(new[] { "--time-servers", "127.0.0.1:99999" }, "--time-servers must be a list of HOST or HOST:PORT")]
     [InlineData(new[] { "stray" }, "unexpected argument 'stray'")]
