@@ -2,22 +2,6 @@ using Cars.Platform.Engine;
 
 namespace Cars.Platform.Hosting;
 
-/// <summary>What a host does around the shared run loop: makes each run's engine and runs one frame of it.</summary>
-internal interface IHostFrames
-{
-    /// <summary>A fresh engine for the next run (before the game boots on it).</summary>
-    Engine.Engine StartRun();
-
-    /// <summary>The host's own reason to end (the window was closed).</summary>
-    bool Closing { get; }
-
-    /// <summary>Runs one frame of the engine; <paramref name="last"/> when the frame limit is reached with it.</summary>
-    void Frame(Engine.Engine engine, bool last);
-
-    /// <summary>The run's engine has shut down.</summary>
-    void EndRun(Engine.Engine engine);
-}
-
 /// <summary>
 /// The run loop of both hosts: a run boots a fresh engine and runs its frames until the game quits,
 /// the host closes, Ctrl+C is pressed or the frame limit is reached. A restart asked for by the game
