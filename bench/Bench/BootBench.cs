@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Cars.Content;
+using Cars.Content.Economy;
 using Cars.Content.Sounds;
 using Cars.Platform.Engine;
 using Cars.Platform.Hosting;
@@ -81,6 +82,7 @@ public static class BootBench
         try
         {
             ProtectedStore.PrepareKeys(); // as the game does before its window opens
+            EconomyContent.PrepareReader();
             var host = new WindowHost();
             host.Run(engine =>
             {

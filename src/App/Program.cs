@@ -1,4 +1,5 @@
 using Cars.Content;
+using Cars.Content.Economy;
 using Cars.Content.Sounds;
 using Cars.Platform.Engine;
 using Cars.Platform.Hosting;
@@ -37,8 +38,10 @@ public static class Program
             return 1;
         }
 
-        // the store's keys take a while to derive: let a worker do it while the window opens
+        // work that would otherwise fall on the first frames goes to workers while the window opens:
+        // the store's keys and a first read of the economy table
         ProtectedStore.PrepareKeys();
+        EconomyContent.PrepareReader();
 
         LaunchSettings.Reset();
         LaunchSettings.Account = options.Account;

@@ -1,6 +1,7 @@
 using System.Reflection;
 using Cars.Game.Foundation.Data;
 using Cars.Platform.Engine;
+using Cars.Platform.Storage;
 
 namespace Cars.Content.Economy;
 
@@ -16,6 +17,19 @@ public static class EconomyContent
     /// <summary>Adds the economy manager to a scene's managers object with the built-in table.</summary>
     public static EconomyManager AddTo(SceneObject managers) =>
         managers.AddComponent<EconomyManager>(m => m.economyJSONString = Text);
+
+    /// <summary>
+    /// Reads the table once on a worker, into a record nobody keeps, so the reading code is compiled and
+    /// its type information cached before the economy manager reads the table at the start of the first
+    /// scene. The manager still reads it itself, from the start; this only takes the cold start off the
+    /// main thread.
+    /// </summary>
+    public static void PrepareReader()
+    {
+        string text = Text;
+        if (text.Length == 0) return;
+        ThreadPool.QueueUserWorkItem(static t => JsonAdapter.TryOverwrite(t, new EconomyBO(), out _), text, preferLocal: false);
+    }
 
     private static string Read()
     {
