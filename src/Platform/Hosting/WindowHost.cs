@@ -20,7 +20,7 @@ public sealed class WindowHost : IDisposable
     /// <summary>What the window shows under the frame.</summary>
     public static readonly Rendering.Color Background = Rendering.Color.FromBytes(18, 22, 30);
 
-    private static readonly Raylib_cs.Color ClearColor = new(18, 22, 30, 255);
+    private static readonly Raylib_cs.Color ClearColor = Background.ToRaylib();
 
     private bool _open;
 
