@@ -57,7 +57,7 @@ public static class EngineLog
     /// </summary>
     public static void Exception(Exception e, string? context = null)
     {
-        string text = context == null ? $"{e.GetType().Name}: {OneLine(e.Message)}" : $"{e.GetType().Name}: {OneLine(e.Message)} (in {context})";
+        string text = context == null ? Brief(e) : $"{Brief(e)} (in {context})";
         if (IsExpectedNetworkFailure(e)) Write(text, "", LogKind.Warning);
         else Write(text, e.StackTrace ?? "", LogKind.Exception);
     }
@@ -89,9 +89,10 @@ public static class EngineLog
     /// else its full description with the stack trace.
     /// </summary>
     public static string Describe(Exception e) =>
-        IsExpectedNetworkFailure(e) ? $"{e.GetType().Name}: {OneLine(e.Message)}" : e.ToString();
+        IsExpectedNetworkFailure(e) ? Brief(e) : e.ToString();
 
-    private static string OneLine(string text) => text.ReplaceLineEndings(" ");
+    /// <summary>The exception's type and message on one line.</summary>
+    private static string Brief(Exception e) => $"{e.GetType().Name}: {e.Message.ReplaceLineEndings(" ")}";
 
     private static string Trace() => new StackTrace(2, false).ToString();
 
