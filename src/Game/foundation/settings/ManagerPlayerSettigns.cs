@@ -22,8 +22,8 @@ public class ManagerPlayerSettigns : Singleton<ManagerPlayerSettigns>
     public static event Action<string>? OnLocalizationLanguage;
     public static string localizationLanguage { get; private set; } = "";
 
-    /// <summary>Reads the accelerometer's current x value; the input layer sets it.</summary>
-    public static Func<float> accelerometerX = () => 0f;
+    /// <summary>Reads the accelerometer's current x value: the input's acceleration (tests may put a reading of their own).</summary>
+    public static Func<float> accelerometerX = () => Cars.Platform.Input.Input.Acceleration.X;
 
     static ManagerPlayerSettigns()
     {

@@ -5,6 +5,8 @@ using Cars.Game.Foundation.Settings;
 using Cars.Game.Interface;
 using Cars.Game.Tests.Foundation.Persistence;
 using Cars.Platform.Engine;
+using Cars.Platform.Hosting;
+using Cars.Platform.Input;
 using Cars.Platform.Storage;
 
 namespace Cars.Game.Tests.Foundation.Settings;
@@ -140,6 +142,18 @@ public class PlayerSettingsTests : SavedStateFixture
         s.SetAudioGroupVol(AudioGroup.MUSIC, 0.25f);
         Assert.Equal(0.25f, hub.GetFloat(Application.Identifier + "_AudioMUSIC", -1f));
         Assert.Equal(0.25f, s.GetAudioGroupVol(music));
+    }
+
+    [Fact]
+    public void Calibration_BeforeAny_ReadsTheInputsTilt()
+    {
+        var input = new ScriptedInputSource();
+        PlatformSystems.Install(Host.Engine, windowed: false, input);
+        var (_, s) = Start();
+        Assert.Equal(0f, s.calibrate);
+        input.SetKey(Key.Right, true);
+        Host.Step(60);
+        Assert.True(s.calibrate > 0.9f, $"the tilt to the right reads {s.calibrate}");
     }
 
     [Fact]
