@@ -19,6 +19,7 @@ public static class CloudScreens
     public static readonly Template OverwriteConfirmation = new("wdOverriteData", BuildOverwriteConfirmation);
     public static readonly Template AccountConflict = new("wdCloudConflictBetweenAccounts", BuildAccountConflict);
     public static readonly Template LoginCanceled = new("wdLoginCanceled", BuildLoginCanceled);
+    public static readonly Template CloudDamaged = new("wdCloudDamaged", BuildCloudDamaged);
 
     /// <summary>Hands the window templates to the persistence hub (in the first scene).</summary>
     public static void HandTemplates(ManagerPlayerPrefs hub)
@@ -27,28 +28,13 @@ public static class CloudScreens
         hub.wdOverriteData = OverwriteConfirmation;
         hub.wdLoginCanceled = LoginCanceled;
         hub.wdCloudConflictBetweenAccounts = AccountConflict;
+        hub.wdCloudDamaged = CloudDamaged;
     }
 
-    /// <summary>A window: its own panel over the root, a backdrop that catches taps, and a centred box.</summary>
-    private static SceneObject Window(string name, float w, float h, out SceneObject box)
-    {
-        StartTexts.Load();
-        var o = new SceneObject(name);
-        o.AddComponent<Panel>(p => p.Depth = WindowPanelDepth);
-        Ui.Backdrop(o, new UIColor(0f, 0f, 0f, 0.72f));
-        box = Ui.Child("Box", o, 640, 360);
-        Ui.Box(box, "White", w, h, Ui.Panel, depth: 1);
-        return o;
-    }
+    private static SceneObject Window(string name, float w, float h, out SceneObject box) => Ui.Window(name, w, h, WindowPanelDepth, out box);
 
-    /// <summary>A label that follows a key of the table, aligned in its rectangle.</summary>
-    private static Label Caption(SceneObject parent, string name, float x, float y, string key, int size, float w, UIColor color, TextAlignment align, int depth)
-    {
-        var o = Ui.Child(name, parent, x, y);
-        var label = Ui.Text(o, Localization.Get(key), size, w, size + 12, color, depth, align);
-        o.AddComponent<UILocalize>(l => l.Key = key);
-        return label;
-    }
+    private static Label Caption(SceneObject parent, string name, float x, float y, string key, int size, float w, UIColor color, TextAlignment align, int depth) =>
+        Ui.Caption(parent, name, x, y, key, size, w, color, align, depth);
 
     /// <summary>A button whose caption the window fills itself.</summary>
     private static Label ButtonWithOwnCaption(string name, SceneObject parent, float x, float y, float w, float h, UIColor color, Action onClick, int depth = 3)
@@ -146,6 +132,18 @@ public static class CloudScreens
         Caption(box, "Title", 0, -90, "cloud_login_canceled_title", 34, 680, Ui.Accent, TextAlignment.Center, 2);
         Ui.Localized(Ui.Child("Body", box, 0, -15), "cloud_login_canceled_body", 22, 660, 70, UIColor.White, depth: 2);
         Ui.Button("btnOk", box, 0, 85, 240, 64, Ui.Green, "cloud_ok", () => Component.Destroy(o));
+        return o;
+    }
+
+    private static SceneObject BuildCloudDamaged()
+    {
+        var o = Window("wdCloudDamaged", 900, 400, out var box);
+        Caption(box, "Title", 0, -140, "cloud_damaged_title", 36, 860, Ui.Accent, TextAlignment.Center, 2);
+        Ui.Localized(Ui.Child("Body", box, 0, -40), "cloud_damaged_body", 22, 840, 120, UIColor.White, depth: 2);
+        GUIWdCloudDamaged window = null!;
+        Ui.Button("btnLater", box, -210, 120, 360, 72, Ui.Grey, "cloud_damaged_later", () => window.Later());
+        Ui.Button("btnReplace", box, 210, 120, 360, 72, Ui.Red, "cloud_damaged_replace", () => window.Replace());
+        window = o.AddComponent<GUIWdCloudDamaged>();
         return o;
     }
 

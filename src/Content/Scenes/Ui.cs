@@ -56,6 +56,27 @@ public static class Ui
         return b;
     }
 
+    /// <summary>A window: its own panel over the root, a backdrop that catches taps, and a centred box.</summary>
+    public static SceneObject Window(string name, float w, float h, int panelDepth, out SceneObject box)
+    {
+        StartTexts.Load();
+        var o = new SceneObject(name);
+        o.AddComponent<Cars.Platform.UI.Panel>(p => p.Depth = panelDepth);
+        Backdrop(o, new UIColor(0f, 0f, 0f, 0.72f));
+        box = Child("Box", o, 640, 360);
+        Box(box, "White", w, h, Panel, depth: 1);
+        return o;
+    }
+
+    /// <summary>A label that follows a key of the table, aligned in its rectangle.</summary>
+    public static Label Caption(SceneObject parent, string name, float x, float y, string key, int size, float w, UIColor color, TextAlignment align, int depth)
+    {
+        var o = Child(name, parent, x, y);
+        var label = Text(o, Localization.Get(key), size, w, size + 12, color, depth, align);
+        o.AddComponent<UILocalize>(l => l.Key = key);
+        return label;
+    }
+
     /// <summary>A full-screen backdrop that also catches taps so nothing below reacts.</summary>
     public static void Backdrop(SceneObject parent, UIColor color, int depth = 0)
     {

@@ -85,6 +85,12 @@ public class CloudManager : Singleton<CloudManager>
         cloudService!.WriteData(Encoding.UTF8.GetBytes(text ?? ""));
     }
 
+    /// <summary>
+    /// Keeps a copy of the saved game as it was last read beside it in the cloud folder, because it does
+    /// not read; the path of the copy, or null when there is none.
+    /// </summary>
+    public string? KeepCloudAside(string reason) => EngineObject.IsAlive(cloudService) ? cloudService!.KeepAside(reason) : null;
+
     /// <summary>The back-end read the saved game.</summary>
     public void CloudReadData(string text)
     {
@@ -119,4 +125,7 @@ public abstract class SaveCloud : Component
 
     public abstract void LoadData();
     public abstract void WriteData(byte[] bytes);
+
+    /// <summary>Keeps a copy of the saved game last read aside (it does not read); its path, or null.</summary>
+    public virtual string? KeepAside(string reason) => null;
 }

@@ -25,21 +25,30 @@ public abstract class CloudPrefsController : Component
     /// <summary>The player kept the local state against another account: no cloud traffic until a later sign-in.</summary>
     public bool disableCloudByConflictUser;
     public bool flagReset;
+    /// <summary>
+    /// The cloud saved game did not read: a copy of it was kept aside, and it is neither read again
+    /// nor written over until the player replaces it (<see cref="ReplaceDamagedCloud"/>).
+    /// </summary>
+    public bool cloudDamaged;
 
     public Template? wdCloudConflict;
     public Template? wdOverriteData;
     public Template? wdLoginCanceled;
     public Template? wdCloudConflictBetweenAccounts;
+    public Template? wdCloudDamaged;
 
     /// <summary>The data-conflict window or its confirmation, while one is open (at most one at a time).</summary>
     protected CloudWindow? dataDialog;
     /// <summary>The account-conflict window, while one is open (at most one at a time).</summary>
     protected CloudWindow? accountDialog;
+    /// <summary>The damaged-cloud window, while one is open.</summary>
+    protected CloudWindow? damagedDialog;
 
     /// <summary>Logic-only windows, used while the content hands over no template of its own.</summary>
     public static readonly Template DefaultCloudConflictWindow = new("wdCloudConflict", () => WindowObject<GUIWdCloudConflict>("wdCloudConflict"));
     public static readonly Template DefaultOverriteDataWindow = new("wdOverriteData", () => WindowObject<GUIWdOverrideCloudData>("wdOverriteData"));
     public static readonly Template DefaultConflictBetweenAccountsWindow = new("wdCloudConflictBetweenAccounts", () => WindowObject<GUIWdCloudConflictBetweenUser>("wdCloudConflictBetweenAccounts"));
+    public static readonly Template DefaultCloudDamagedWindow = new("wdCloudDamaged", () => WindowObject<GUIWdCloudDamaged>("wdCloudDamaged"));
 
     private static SceneObject WindowObject<T>(string name) where T : Component, new()
     {
@@ -80,6 +89,7 @@ public abstract class CloudPrefsController : Component
         disableCloudByConflictUser = false;
         canReadData = true;
         isReadFirstTimeSucessfully = false;
+        cloudDamaged = false;
     }
 
     public void ClearCloudPrefs()
@@ -87,6 +97,7 @@ public abstract class CloudPrefsController : Component
         canReadData = true;
         isReadFirstTimeSucessfully = false;
         cloudDataPrefs = null;
+        cloudDamaged = false;
     }
 
     public void CloudIsEmpty()
@@ -132,6 +143,7 @@ public abstract class CloudPrefsController : Component
         var time = ManagerTime.instance;
         if (time == null || !time.isInternetAvailable) { Logger.Log(TAG, "Could not Writting cloud because internet is not started"); return false; }
         if (!AccountGatesPass("Could not Writting cloud because ")) return false;
+        if (cloudDamaged) { Logger.Log(TAG, "Could not Writting cloud because the cloud saved game does not read and waits for the player's choice"); return false; }
         if (isReadFirstTimeSucessfully)
         {
             if (disableCloudByConflictUser) { Logger.Log(TAG, "Could not Writting cloud because user choose disable cloud to conflict user account"); return false; }
@@ -146,6 +158,7 @@ public abstract class CloudPrefsController : Component
     {
         if (!AccountGatesPass("Could not get cloud because ")) return false;
         if (disableCloudByConflictUser) { Logger.Log(TAG, "Could not get cloud because user choose disable cloud to conflict user account"); return false; }
+        if (cloudDamaged) { Logger.Log(TAG, "Could not get cloud because the cloud saved game does not read and waits for the player's choice"); return false; }
         if (Hub.isInChallengeMode) { Logger.Log(TAG, "Could not get cloud because we are in challenge mode"); return false; }
         if (!canReadData) { Logger.Log(TAG, "Could not get cloud because flag 'canReadData' is false"); return false; }
         return true;
@@ -219,11 +232,9 @@ public abstract class CloudPrefsController : Component
             return;
         }
         var record = new PlayerPrefStore();
-        if (!JsonAdapter.TryOverwrite(text, record, out _))
+        if (!JsonAdapter.TryOverwrite(text, record, out var problem))
         {
-            Logger.Log(TAG, "Empty datas al parsear");
-            cloudDataPrefs = null;
-            isReadFirstTimeSucessfully = true;
+            CloudDoesNotRead(problem ?? "it is not a cloud record");
             return;
         }
         record.objects ??= new List<PlayerPrefStoreItem>();
@@ -235,6 +246,39 @@ public abstract class CloudPrefsController : Component
     public void OnCloudReadFailed(string reason)
     {
         Logger.LogWarning(TAG, "Could not read cloud (" + reason + "); the cloud copy is not written until a read succeeds");
+    }
+
+    /// <summary>
+    /// The cloud saved game holds something that is not a cloud record (damaged, cut short, or written
+    /// by something else): a copy is kept aside in the cloud folder, the problem is reported, and the
+    /// saved game is neither read again nor written over until the player chooses in the window.
+    /// </summary>
+    private void CloudDoesNotRead(string problem)
+    {
+        cloudDataPrefs = null;
+        isReadFirstTimeSucessfully = false;
+        cloudDamaged = true;
+        string? kept = CloudManager.instance?.KeepCloudAside(problem);
+        Logger.LogError(TAG, "The cloud saved game does not read (" + problem + "); "
+            + (kept != null ? "a copy was kept as " + kept : "no copy of it could be kept")
+            + ". It is not written over until the player chooses.");
+        ShowCloudDamaged();
+    }
+
+    /// <summary>Opens the damaged-cloud window under the current interface root (once at a time).</summary>
+    public void ShowCloudDamaged()
+    {
+        if (!cloudDamaged || IsOpen(damagedDialog)) return;
+        damagedDialog = OpenWindow<GUIWdCloudDamaged>(wdCloudDamaged, DefaultCloudDamagedWindow);
+    }
+
+    /// <summary>The player chose to replace the unreadable cloud copy (kept aside already) with the local progress.</summary>
+    public void ReplaceDamagedCloud()
+    {
+        if (!cloudDamaged) return;
+        Logger.LogWarning(TAG, "The unreadable cloud saved game is replaced with the local progress, as the player chose");
+        cloudDamaged = false;
+        OverriteCloudWithLocal();
     }
 
     protected void DataConflict()
@@ -313,6 +357,11 @@ public abstract class CloudPrefsController : Component
         {
             Logger.Log(TAG, "CheckConflict between users -> local: " + LogMask.Id(StoredId) + ", google: " + LogMask.Id(social.PlayerId()));
             if (!disableCloudByConflictUser) ShowConflictDifferentUser(null);
+            return;
+        }
+        if (cloudDamaged)
+        {
+            ShowCloudDamaged();
             return;
         }
         var r = cloudDataPrefs;

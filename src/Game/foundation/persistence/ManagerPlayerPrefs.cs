@@ -46,6 +46,8 @@ public class ManagerPlayerPrefs : Singleton<ManagerPlayerPrefs>
     public Template? wdOverriteData;
     public Template? wdLoginCanceled;
     public Template? wdCloudConflictBetweenAccounts;
+    /// <summary>The window of a cloud saved game that does not read.</summary>
+    public Template? wdCloudDamaged;
 
     public static string GLOBAL_KEY => Application.Identifier + ".ManagerPlayerPrefs";
 
@@ -271,6 +273,7 @@ public class ManagerPlayerPrefs : Singleton<ManagerPlayerPrefs>
     public void Init()
     {
         cloudController?.Init(wdCloudConflict, wdOverriteData, wdLoginCanceled, wdCloudConflictBetweenAccounts);
+        if (cloudController != null) cloudController.wdCloudDamaged = wdCloudDamaged;
         OnPlayerPrefsCloudInitialized?.Invoke();
         CheckUserLogged();
     }

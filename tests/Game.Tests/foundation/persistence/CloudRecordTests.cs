@@ -1,5 +1,6 @@
 using Cars.Game.Foundation.Persistence;
 using Cars.Platform.Engine;
+using Cars.Platform.Services;
 using Cars.Platform.Storage;
 
 namespace Cars.Game.Tests.Foundation.Persistence;
@@ -59,18 +60,66 @@ public class CloudRecordTests : CloudFixture
     }
 
     [Fact]
-    public void AnEmptyOrUnreadableCloudText_CountsAsAnEmptyCloud()
+    public void AnEmptyCloudText_CountsAsAnEmptyCloud()
     {
         Boot("b");
         SignIn("alice");
-        foreach (var text in new[] { "", "not json", "[1,2]" })
-        {
-            Cloud.ClearCloudPrefs();
-            Cloud.OnCloudReadData(text);
-            Assert.True(Cloud.isReadFirstTimeSucessfully);
-            Assert.Null(Cloud.cloudDataPrefs);
-        }
+        Cloud.ClearCloudPrefs();
+        Cloud.OnCloudReadData("");
+        Assert.True(Cloud.isReadFirstTimeSucessfully);
+        Assert.Null(Cloud.cloudDataPrefs);
+        Assert.False(Cloud.cloudDamaged);
         Assert.Contains("[ManagerPlayerPrefs] Empty datas", Lines);
-        Assert.Contains("[ManagerPlayerPrefs] Empty datas al parsear", Lines);
     }
+
+    [Theory]
+    [InlineData("not json")]
+    [InlineData("[1,2]")]
+    [InlineData("{\"id\":\"device-a\",\"objects\":[{\"name\":\"coins\",")]
+    public void AnUnreadableCloudSavedGame_IsReported_AndNotWrittenOver_UntilThePlayerReplacesIt(string text)
+    {
+        WriteFirstCopy();
+        string data = CloudDataPath("alice");
+        File.WriteAllText(data, text);
+        Boot("a");
+        SignIn("alice");
+
+        Assert.True(Cloud.cloudDamaged);
+        Assert.False(Cloud.isReadFirstTimeSucessfully);
+        Assert.Contains(Host.Log, m => m.Kind == LogKind.Error && m.Text.Contains("The cloud saved game does not read", StringComparison.Ordinal));
+        var window = Window<GUIWdCloudDamaged>();
+        Assert.NotNull(window);
+
+        // the player's progress goes on, but nothing reaches the cloud while the choice waits
+        Hub.SetInt("coins", 500);
+        AutoSaveNow();
+        Assert.Equal(text, File.ReadAllText(data));
+
+        window!.Replace();
+        Host.Step(6);
+        Assert.False(Cloud.cloudDamaged);
+        var record = CloudRecord("alice");
+        Assert.NotNull(record);
+        Assert.Equal(Hub.prefsData.id, record!.id);
+        Assert.Equal(Hub.GetKeyToSavePreferences(Hub.prefsData.keys.First()), record.objects!.First().value);
+    }
+
+    [Fact]
+    public void LaterOnTheDamagedCloudWindow_LeavesTheCloudCopyAsItIs()
+    {
+        WriteFirstCopy();
+        string data = CloudDataPath("alice");
+        File.WriteAllText(data, "garbage");
+        Boot("a");
+        SignIn("alice");
+        Window<GUIWdCloudDamaged>()!.Later();
+        Host.Step(2);
+        Hub.SetInt("coins", 9);
+        AutoSaveNow();
+        Assert.Equal("garbage", File.ReadAllText(data));
+        Assert.Null(Window<GUIWdCloudDamaged>());
+    }
+
+    private string CloudDataPath(string account) =>
+        Path.Combine(CloudDir, SafeName.Of(account), SafeName.Of(GooglePlayCloud.FILE_NAME) + ".data");
 }
