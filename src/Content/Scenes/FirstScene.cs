@@ -35,10 +35,12 @@ public static class FirstScene
         Child<LanguageBridge>(managers, "LanguageBridge");
         SceneObject.Create("ManagerPlayerPrefs", managers.Transform).AddComponent<ManagerPlayerPrefs>(CloudScreens.HandTemplates);
         Child<AutoSave>(managers, "AutoSave");
+        Child<AutoLoad>(managers, "AutoLoad");
         Child<ManagerPlayerSettigns>(managers, "ManagerPlayerSettigns");
         Child<RemoteConfiguration>(managers, "RemoteConfiguration");
         EconomyContent.AddTo(SceneObject.Create("EconomyManager", managers.Transform));
         var time = Child<ManagerTime>(managers, "ManagerTime");
+        NoticeScreens.HandTemplates(time);
         time.Object.AddComponent<InternetTimeUtility>();
         var scenes = Child<ManagerScenes>(managers, "ManagerScenes");
         scenes.Object.AddComponent<SceneLoader>(l => l.UseEmptyLoad = true);
@@ -53,7 +55,7 @@ public static class FirstScene
         var carLoader = Child<ManagerCarLoader>(managers, "ManagerCarLoader");
         carLoader.Object.AddComponent<CarLoader>();
         // the permission plug-in sends its answers to the object of this name
-        Child<GrantPermission>(managers, GrantPermission.ZEL_PERMISSION_GRANTER);
+        NoticeScreens.HandTemplates(Child<GrantPermission>(managers, GrantPermission.ZEL_PERMISSION_GRANTER));
 
         new SceneObject("PreGoToStart").AddComponent<PreGoToStart>();
 
