@@ -40,7 +40,8 @@ public sealed class SavedGameMetadataUpdate
 /// than <see cref="MaxMetadataBytes"/>) is kept aside under a dated name (<c>name.meta.json.damaged-20261226T101500Z</c>)
 /// and the game opens with fresh metadata; a data file larger than <see cref="MaxDataBytes"/> is kept
 /// aside the same way and reads as no bytes; and the game side keeps a game whose bytes it cannot use
-/// with <see cref="KeepAside"/>. Each of these is logged as an error naming the kept copy.
+/// with <see cref="KeepAside"/>. Each of these is logged as an error naming the kept copy (its file
+/// name only: the folder is named after the account).
 /// </para>
 /// </summary>
 public sealed class DesktopSavedGames
@@ -123,7 +124,7 @@ public sealed class DesktopSavedGames
             try
             {
                 string kept = KeptAside.Move(path);
-                EngineLog.Error($"A saved game was damaged (it holds more than {MaxDataBytes} bytes); it was kept as {kept} and reads as a game never written.");
+                EngineLog.Error($"A saved game was damaged (it holds more than {MaxDataBytes} bytes); it was kept as {Path.GetFileName(kept)} in the account's folder and reads as a game never written.");
                 return (SavedGameStatus.Success, Array.Empty<byte>());
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -167,13 +168,13 @@ public sealed class DesktopSavedGames
         string keptMetadata = "";
         try
         {
-            if (File.Exists(metadata)) keptMetadata = $" and its metadata as {KeptAside.Copy(metadata)}";
+            if (File.Exists(metadata)) keptMetadata = $" and its metadata as {Path.GetFileName(KeptAside.Copy(metadata))}";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             keptMetadata = $"; its metadata could not be kept ({e.Message})";
         }
-        EngineLog.Error($"A saved game was damaged ({reason}); it was kept as {kept}{keptMetadata}.");
+        EngineLog.Error($"A saved game was damaged ({reason}); it was kept as {Path.GetFileName(kept)}{keptMetadata} in the account's folder.");
         return kept;
     }
 
@@ -311,7 +312,7 @@ public sealed class DesktopSavedGames
         try
         {
             string kept = KeptAside.Move(path);
-            EngineLog.Error($"The metadata of a saved game was damaged ({damage}); it was kept as {kept} and the game opens with fresh metadata.");
+            EngineLog.Error($"The metadata of a saved game was damaged ({damage}); it was kept as {Path.GetFileName(kept)} in the account's folder and the game opens with fresh metadata.");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

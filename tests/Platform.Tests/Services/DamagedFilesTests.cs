@@ -172,7 +172,10 @@ public class DamagedFilesTests : ServicesFixture
         var stamp = DateTime.ParseExact(Regex.Match(kept, @"\.damaged-(\d{8}T\d{6}Z)$").Groups[1].Value, "yyyyMMdd'T'HHmmss'Z'",
             CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal);
         Assert.InRange(stamp, DateTime.UtcNow.AddMinutes(-5), DateTime.UtcNow.AddMinutes(1));
-        Assert.Contains(Host!.Log, m => m.Kind == LogKind.Error && m.Text.Contains(kept));
+        // the cloud's folders are named after accounts, so their lines name the kept file only
+        string named = file.StartsWith("cloud", StringComparison.Ordinal) ? Path.GetFileName(kept) : kept;
+        Assert.Contains(Host!.Log, m => m.Kind == LogKind.Error && m.Text.Contains(named));
+        if (file.StartsWith("cloud", StringComparison.Ordinal)) Assert.DoesNotContain(Host.Log, m => m.Text.Contains("alice"));
 
         startsFresh();
         Assert.True(File.Exists(kept));
