@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using System.Text;
 using Cars.Platform.Engine;
 using Cars.Platform.Storage;
 using EngineCore = Cars.Platform.Engine.Engine;
@@ -8,11 +9,16 @@ namespace Cars.Platform.Services;
 /// <summary>
 /// The desktop side of the Android bridge: the device id. The id is 16 hexadecimal digits, made once
 /// and kept in its own file in the player's data folder (not in the key-value store), so it stays the
-/// same across runs and across a wipe of the store; a second data folder is a second device.
+/// same across runs and across a wipe of the store; a second data folder is a second device. A file
+/// that does not hold an id (or holds more than <see cref="DeviceIdMaxBytes"/>) is kept aside under a
+/// dated name before a new id is kept; one that cannot be read is left as it is for a temporary id.
 /// </summary>
 public static class AndroidBridge
 {
     public const string DeviceIdFileName = "device-id";
+
+    /// <summary>The most the device id file may hold (the id is 16 digits); a larger one is damaged.</summary>
+    public const int DeviceIdMaxBytes = 64;
 
     private sealed class DeviceIdHolder { public string? Id; }
 
@@ -34,26 +40,44 @@ public static class AndroidBridge
     private static string ReadOrMake(string dataDirectory)
     {
         string path = Path.Combine(dataDirectory, DeviceIdFileName);
+        string? damage;
         try
         {
-            if (File.Exists(path))
-            {
-                string text = File.ReadAllText(path).Trim().ToLowerInvariant();
-                if (IsValid(text)) return text;
-                EngineLog.Warning("The device id file does not hold a device id; a new id is made.");
-            }
+            byte[]? bytes = SmallFile.Read(path, DeviceIdMaxBytes);
+            if (bytes == null) return MakeAndKeep(path);
+            string text = Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF').Trim().ToLowerInvariant();
+            if (IsValid(text)) return text;
+            damage = "it does not hold a device id";
+        }
+        catch (FileTooLargeException)
+        {
+            damage = $"it holds more than {DeviceIdMaxBytes} bytes";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // an unreadable file is never written over: this run uses an id of its own
-            EngineLog.Error($"The device id file could not be read ({e.Message}); this run uses a temporary id.");
+            // an unreadable file (or a link, or not a regular file) is never written over: this run uses an id of its own
+            EngineLog.Error($"The device id file {path} could not be read ({e.Message}); this run uses a temporary id.");
             return NewId();
         }
+
+        string kept;
+        try { kept = KeptAside.Move(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"The device id file {path} is damaged ({damage}) and could not be kept aside ({e.Message}); it is left as it is and this run uses a temporary id.");
+            return NewId();
+        }
+        EngineLog.Error($"The device id file was damaged ({damage}); it was kept as {kept} and a new device id is made.");
+        return MakeAndKeep(path);
+    }
+
+    private static string MakeAndKeep(string path)
+    {
         string id = NewId();
         try { AtomicFile.WriteAllText(path, id + "\n"); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            EngineLog.Error($"The device id could not be kept ({e.Message}); it is used for this run only.");
+            EngineLog.Error($"The device id could not be kept in {path} ({e.Message}); it is used for this run only.");
         }
         return id;
     }

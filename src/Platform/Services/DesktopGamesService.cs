@@ -47,6 +47,9 @@ public sealed class DesktopGamesService
 {
     public const string RememberedAccountFileName = "games-account";
 
+    /// <summary>The most the remembered-account file may hold; a larger one is damaged.</summary>
+    public const int RememberedAccountMaxBytes = 4096;
+
     /// <summary>The sign-in window (process-wide, so it outlives a restart).</summary>
     public static ISignInPrompt Prompt { get; set; } = new LaunchAccountPrompt();
 
@@ -164,7 +167,7 @@ public sealed class DesktopGamesService
         {
             AccountName = account;
             try { AtomicFile.WriteAllText(RememberedPath, account + "\n"); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { EngineLog.Warning($"The signed-in account could not be remembered: {e.Message}"); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { EngineLog.Error($"The signed-in account could not be remembered: {e.Message}"); }
         }
         Debug(success ? "signed in" : "sign-in cancelled");
         var callbacks = _waiting.ToArray();
@@ -178,19 +181,50 @@ public sealed class DesktopGamesService
 
     private string RememberedPath => Path.Combine(_engine.DataDirectory, RememberedAccountFileName);
 
+    /// <summary>
+    /// The remembered account name, or null. A file that is not a name (too large, not UTF-8 text,
+    /// control characters) is kept aside under a dated name and the sign-in window is shown instead.
+    /// </summary>
     private string? ReadRemembered()
     {
+        string path = RememberedPath;
+        string damage;
         try
         {
-            if (!File.Exists(RememberedPath)) return null;
-            string name = File.ReadAllText(RememberedPath).Trim();
-            return name.Length > 0 ? name : null;
+            byte[]? bytes = SmallFile.Read(path, RememberedAccountMaxBytes);
+            if (bytes == null) return null;
+            string? name = AccountNameOf(bytes);
+            if (name != null) return name.Length > 0 ? name : null;
+            damage = "it does not hold an account name";
+        }
+        catch (FileTooLargeException)
+        {
+            damage = $"it holds more than {RememberedAccountMaxBytes} bytes";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            EngineLog.Warning($"The remembered account could not be read: {e.Message}");
+            EngineLog.Error($"The remembered account could not be read ({e.Message}); the sign-in window is shown.");
             return null;
         }
+        try
+        {
+            string kept = KeptAside.Move(path);
+            EngineLog.Error($"The remembered account file was damaged ({damage}); it was kept as {kept} and the sign-in window is shown.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"The remembered account file is damaged ({damage}) and could not be kept aside ({e.Message}); the sign-in window is shown.");
+        }
+        return null;
+    }
+
+    /// <summary>The trimmed name the bytes hold, or null when they are not a name.</summary>
+    private static string? AccountNameOf(byte[] bytes)
+    {
+        string text;
+        try { text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes).TrimStart('\uFEFF').Trim(); }
+        catch (DecoderFallbackException) { return null; }
+        return text.Any(char.IsControl) ? null : text;
     }
 
     private void Debug(string text)

@@ -35,9 +35,23 @@ public sealed class SavedGameMetadataUpdate
 /// metadata file (<c>name.meta.json</c>: last-modified time, total played time, description, version).
 /// Account and game names are made safe (<see cref="SafeName"/>) so they can never leave the cloud
 /// folder; files are written atomically. Every answer arrives on the main thread on a later frame.
+/// <para>
+/// Nothing a player saved is lost without a copy: a metadata file that does not read (or holds more
+/// than <see cref="MaxMetadataBytes"/>) is kept aside under a dated name (<c>name.meta.json.damaged-20261226T101500Z</c>)
+/// and the game opens with fresh metadata; a data file larger than <see cref="MaxDataBytes"/> is kept
+/// aside the same way and reads as no bytes; and the game side keeps a game whose bytes it cannot use
+/// with <see cref="KeepAside"/>. Each of these is logged as an error naming the kept copy (its file
+/// name only: the folder is named after the account).
+/// </para>
 /// </summary>
 public sealed class DesktopSavedGames
 {
+    /// <summary>The most bytes a saved game holds; a commit of more is refused and a larger file is damaged.</summary>
+    public const int MaxDataBytes = 4 * 1024 * 1024;
+
+    /// <summary>The most a metadata file may hold; a larger one is damaged.</summary>
+    public const int MaxMetadataBytes = 64 * 1024;
+
     private readonly DesktopGamesService _service;
     private readonly EngineCore _engine;
     private readonly Dictionary<SavedGameOperation, Queue<SavedGameStatus>> _faults = new();
@@ -103,13 +117,65 @@ public sealed class DesktopSavedGames
         string path = DataPath(game.Account, game.Filename);
         try
         {
-            return (SavedGameStatus.Success, File.Exists(path) ? File.ReadAllBytes(path) : Array.Empty<byte>());
+            return (SavedGameStatus.Success, SmallFile.Read(path, MaxDataBytes) ?? Array.Empty<byte>());
+        }
+        catch (FileTooLargeException)
+        {
+            try
+            {
+                string kept = KeptAside.Move(path);
+                EngineLog.Error($"A saved game was damaged (it holds more than {MaxDataBytes} bytes); it was kept as {Path.GetFileName(kept)} in the account's folder and reads as a game never written.");
+                return (SavedGameStatus.Success, Array.Empty<byte>());
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                EngineLog.Error($"A saved game is damaged (it holds more than {MaxDataBytes} bytes) and could not be kept aside: {e.Message}");
+                return (SavedGameStatus.StorageError, Array.Empty<byte>());
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            EngineLog.Warning($"A saved game could not be read: {e.Message}");
+            EngineLog.Error($"A saved game could not be read: {e.Message}");
             return (SavedGameStatus.StorageError, Array.Empty<byte>());
         }
+    }
+
+    /// <summary>
+    /// Keeps a copy of a game whose bytes the game cannot use: its data file and its metadata are
+    /// copied to dated names in the same folder (<c>name.data.damaged-20261226T101500Z</c>), the files
+    /// themselves stay, and an error naming the copy is logged with the reason. Answers at once with
+    /// the path of the kept data copy, or null (logged) when there was nothing to keep or it failed.
+    /// </summary>
+    public string? KeepAside(SavedGameMetadata game, string reason)
+    {
+        if (game == null) return null;
+        string data = DataPath(game.Account, game.Filename), metadata = MetadataPath(game.Account, game.Filename);
+        string kept;
+        try
+        {
+            if (!File.Exists(data))
+            {
+                EngineLog.Warning($"A saved game was to be kept aside ({reason}), but it has no data file to keep.");
+                return null;
+            }
+            kept = KeptAside.Copy(data);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"A damaged saved game ({reason}) could not be kept aside: {e.Message}");
+            return null;
+        }
+        string keptMetadata = "";
+        try
+        {
+            if (File.Exists(metadata)) keptMetadata = $" and its metadata as {Path.GetFileName(KeptAside.Copy(metadata))}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            keptMetadata = $"; its metadata could not be kept ({e.Message})";
+        }
+        EngineLog.Error($"A saved game was damaged ({reason}); it was kept as {Path.GetFileName(kept)}{keptMetadata} in the account's folder.");
+        return kept;
     }
 
     /// <summary>Writes new bytes and the metadata update to an opened game, which is closed by it.</summary>
@@ -125,6 +191,11 @@ public sealed class DesktopSavedGames
         var check = Check(game);
         if (check != SavedGameStatus.Success) return (check, null);
         if (data == null) return (SavedGameStatus.BadInput, null);
+        if (data.Length > MaxDataBytes)
+        {
+            EngineLog.Error($"A saved game of {data.Length} bytes was not written: a saved game holds at most {MaxDataBytes} bytes.");
+            return (SavedGameStatus.BadInput, null);
+        }
         update ??= new SavedGameMetadataUpdate();
 
         var stored = new SavedGameMetadata(game.Account, game.Filename);
@@ -159,7 +230,7 @@ public sealed class DesktopSavedGames
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            EngineLog.Warning($"A saved game could not be written: {e.Message}");
+            EngineLog.Error($"A saved game could not be written: {e.Message}");
             return (SavedGameStatus.StorageError, null);
         }
         game.IsOpen = false;
@@ -213,28 +284,62 @@ public sealed class DesktopSavedGames
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
     }
 
-    /// <summary>Fills the metadata from its file; true when there is none or it reads.</summary>
+    /// <summary>
+    /// Fills the metadata from its file; true when there is none, it reads, or it did not read and was
+    /// kept aside (the metadata then stays fresh). False when it cannot be read or kept aside.
+    /// </summary>
     private bool ReadMetadata(SavedGameMetadata m)
     {
         string path = MetadataPath(m.Account, m.Filename);
+        string damage;
         try
         {
-            if (!File.Exists(path)) return true;
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            byte[]? bytes = SmallFile.Read(path, MaxMetadataBytes);
+            if (bytes == null) return true;
+            string? problem = FillMetadata(m, bytes);
+            if (problem == null) return true;
+            damage = problem;
+        }
+        catch (FileTooLargeException)
+        {
+            damage = $"it holds more than {MaxMetadataBytes} bytes";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"The metadata of a saved game could not be read: {e.Message}");
+            return false;
+        }
+        try
+        {
+            string kept = KeptAside.Move(path);
+            EngineLog.Error($"The metadata of a saved game was damaged ({damage}); it was kept as {Path.GetFileName(kept)} in the account's folder and the game opens with fresh metadata.");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"The metadata of a saved game is damaged ({damage}) and could not be kept aside: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>Fills the metadata from a file's bytes; null when they read, else what is wrong with them.</summary>
+    private static string? FillMetadata(SavedGameMetadata m, byte[] bytes)
+    {
+        JsonDocument doc;
+        try { doc = JsonDocument.Parse(bytes); }
+        catch (JsonException e) { return $"not JSON: {e.Message}"; }
+        using (doc)
+        {
             var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) return "the top level is not an object";
             m.Description = root.TryGetProperty("description", out var d) && d.ValueKind == JsonValueKind.String ? d.GetString() ?? "" : "";
             if (root.TryGetProperty("lastModifiedUtc", out var t) && t.ValueKind == JsonValueKind.String
                 && DateTime.TryParse(t.GetString(), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var when))
                 m.LastModifiedTimestamp = when.ToUniversalTime();
-            if (root.TryGetProperty("totalTimePlayedSeconds", out var p) && p.TryGetDouble(out double seconds) && double.IsFinite(seconds) && seconds >= 0)
+            if (root.TryGetProperty("totalTimePlayedSeconds", out var p) && p.ValueKind == JsonValueKind.Number && p.TryGetDouble(out double seconds) && double.IsFinite(seconds) && seconds >= 0)
                 m.TotalTimePlayed = TimeSpan.FromSeconds(Math.Min(seconds, TimeSpan.MaxValue.TotalSeconds / 2));
-            if (root.TryGetProperty("version", out var v) && v.TryGetInt64(out long version)) m.Version = version;
-            return true;
+            if (root.TryGetProperty("version", out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt64(out long version)) m.Version = version;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-        {
-            EngineLog.Warning($"The metadata of a saved game does not read: {e.Message}");
-            return false;
-        }
+        return null;
     }
 }

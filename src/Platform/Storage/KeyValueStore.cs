@@ -9,10 +9,12 @@ namespace Cars.Platform.Storage;
 /// memory and written to one file when asked (<see cref="Save"/>) and, for a store opened for an
 /// engine, when the application pauses, loses focus or shuts down.
 /// <para>
-/// A flush writes a temporary file beside the store, forces it to disk and renames it over the old
-/// file, so the file on disk is always either the old or the new content. A file that does not read
-/// is moved aside under a dated name (<c>prefs.json.damaged-20261226T101500Z</c>) and reported; the
-/// store then starts empty. A file that exists but cannot be read or moved aside is never written over.
+/// A flush writes a fresh temporary file beside the store, forces it to disk and renames it over the
+/// old file (<see cref="AtomicFile"/>), so the file on disk is always either the old or the new
+/// content. A file that does not read, or holds more than <see cref="MaxFileBytes"/>, is moved aside
+/// under a dated name (<c>prefs.json.damaged-20261226T101500Z</c>, the machine's real UTC time) and
+/// reported; the store then starts empty. A file that exists but cannot be read or moved aside, or
+/// that is a symbolic link or not a regular file, is never written over.
 /// </para>
 /// <para>
 /// File format: one JSON object; each name maps to an object with one member naming the kind:
@@ -26,6 +28,9 @@ public sealed class KeyValueStore
     private enum Kind { Int, Float, String, Protected }
 
     private readonly record struct Entry(Kind Kind, int Int, float Float, string? Text);
+
+    /// <summary>The most a store file may hold; a larger one is treated as damaged, and a store that grows larger is not saved.</summary>
+    public const int MaxFileBytes = 16 * 1024 * 1024;
 
     private const string IntTag = "int", FloatTag = "float", StringTag = "string", ProtectedTag = "protected";
 
@@ -45,9 +50,6 @@ public sealed class KeyValueStore
 
     /// <summary>The store's file.</summary>
     public string FilePath { get; }
-
-    /// <summary>The temporary file a flush writes before it renames it over <see cref="FilePath"/>.</summary>
-    public string TemporaryPath => FilePath + ".tmp";
 
     /// <summary>How many times the store has been written to disk.</summary>
     public int FlushCount { get; private set; }
@@ -74,7 +76,7 @@ public sealed class KeyValueStore
     /// </summary>
     public static KeyValueStore OpenFor(Cars.Platform.Engine.Engine engine, string fileName = "prefs.json")
     {
-        var store = Open(Path.Combine(engine.DataDirectory, fileName), () => engine.Clock.UtcNow);
+        var store = Open(Path.Combine(engine.DataDirectory, fileName), () => DateTime.UtcNow);
         engine.PauseChanged += paused => { if (paused) store.Save(); };
         engine.FocusChanged += focused => { if (!focused) store.Save(); };
         engine.ShutDown += () => store.Save();
@@ -209,7 +211,17 @@ public sealed class KeyValueStore
                 version = _version;
                 bytes = Serialize();
             }
+            if (bytes.Length > MaxFileBytes)
+            {
+                EngineLog.Error($"The store {FilePath} is not saved: it would hold {bytes.Length} bytes, more than the {MaxFileBytes} a store file may hold; the changes stay in memory.");
+                return;
+            }
             try { AtomicFile.WriteAllBytes(FilePath, bytes); }
+            catch (FileRefusedException e)
+            {
+                EngineLog.Error($"The store {FilePath} is not saved: {e.Reason}; nothing was written and the changes stay in memory.");
+                return;
+            }
             catch (Exception e)
             {
                 EngineLog.Error($"The store {FilePath} could not be saved ({e.GetType().Name}: {e.Message}); the changes stay in memory.");
@@ -257,11 +269,23 @@ public sealed class KeyValueStore
             EngineLog.Error($"The folder of the store {FilePath} could not be made ({e.GetType().Name}: {e.Message}); values are kept in memory only.");
             return;
         }
-        byte[] bytes;
+        byte[]? bytes;
+        string? problem = null;
         try
         {
-            if (!File.Exists(FilePath)) return;
-            bytes = File.ReadAllBytes(FilePath);
+            bytes = SmallFile.Read(FilePath, MaxFileBytes);
+            if (bytes == null) return;
+        }
+        catch (FileTooLargeException)
+        {
+            bytes = null;
+            problem = $"it holds more than {MaxFileBytes} bytes";
+        }
+        catch (FileRefusedException e)
+        {
+            _writeBlocked = $"{e.Reason}, and it is left as it is";
+            EngineLog.Error($"The store {FilePath} is not read: {e.Reason}; the game starts from defaults and will not write over it.");
+            return;
         }
         catch (Exception e)
         {
@@ -270,17 +294,17 @@ public sealed class KeyValueStore
             return;
         }
 
-        string? problem = Parse(bytes, out var entries);
+        var entries = new Dictionary<string, Entry>(StringComparer.Ordinal);
+        problem ??= Parse(bytes!, out entries);
         if (problem == null)
         {
             foreach (var p in entries) _entries[p.Key] = p.Value;
             return;
         }
 
-        string aside = DamagedName();
         try
         {
-            File.Move(FilePath, aside);
+            string aside = KeptAside.Move(FilePath, _utcNow());
             DamagedCopyPath = aside;
             EngineLog.Error($"The store {FilePath} did not read ({problem}); it was kept as {aside} and the game starts from defaults.");
         }
@@ -289,14 +313,6 @@ public sealed class KeyValueStore
             _writeBlocked = $"its damaged file could not be moved aside ({e.GetType().Name}: {e.Message})";
             EngineLog.Error($"The store {FilePath} did not read ({problem}) and could not be moved aside ({e.Message}); the game starts from defaults and will not write over it.");
         }
-    }
-
-    private string DamagedName()
-    {
-        string stem = FilePath + ".damaged-" + _utcNow().ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string name = stem;
-        for (int n = 2; File.Exists(name) || Directory.Exists(name); n++) name = $"{stem}-{n}";
-        return name;
     }
 
     /// <summary>Reads a store file; null when it read, else what is wrong with it.</summary>

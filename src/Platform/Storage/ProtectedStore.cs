@@ -1,7 +1,9 @@
 using System.Buffers.Binary;
+using System.Globalization;
 using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using System.Text;
+using System.Text.Json;
 using Cars.Platform.Engine;
 using EngineCore = Cars.Platform.Engine.Engine;
 
@@ -16,6 +18,13 @@ namespace Cars.Platform.Storage;
 /// A stored value is Base64 of nonce (12 bytes), cipher text and tag (16 bytes); the sealed text is
 /// one kind byte and the value, and the disguised name is bound to it, so a value copied under another
 /// name does not read. A value that does not authenticate reads as absent and is logged as a warning.
+/// </para>
+/// <para>
+/// A value that does not read is never replaced unseen: before a new value is sealed over it, its
+/// stored text is added to <see cref="UnreadableValuesPath"/> (one JSON line: the machine's UTC time,
+/// the disguised name and the stored text) and that is logged. When the store holds values and none
+/// of them reads with this store's pass phrase, that is reported once as an error: they were sealed
+/// with another pass phrase or are damaged, and they are kept as they are.
 /// </para>
 /// </summary>
 public sealed class ProtectedStore
@@ -42,14 +51,23 @@ public sealed class ProtectedStore
     private static readonly byte[] Salt = Encoding.UTF8.GetBytes("com.zel.cars/protected-store/1");
     private static readonly ConcurrentDictionary<string, Lazy<(byte[] cipher, byte[] name)>> DerivedKeys = new();
 
+    /// <summary>The most the file of kept unreadable values is read back at before a line is added to it.</summary>
+    private const int MaxUnreadableValuesBytes = KeyValueStore.MaxFileBytes;
+
     private readonly byte[] _cipherKey;
     private readonly byte[] _nameKey;
+    private readonly object _keepGate = new();
+    private int _noneOpensReported, _checkedAfterFailure;
 
     public ProtectedStore(KeyValueStore store, string? passphrase = null)
     {
         Store = store;
         (_cipherKey, _nameKey) = KeysOf(string.IsNullOrEmpty(passphrase) ? KeyPassphrase : passphrase).Value;
+        ReportIfNoneOpens();
     }
+
+    /// <summary>The file beside the store that keeps stored values that did not read before they were written over.</summary>
+    public string UnreadableValuesPath => Store.FilePath + ".unreadable-values";
 
     /// <summary>
     /// Starts working out the keys of the pass phrase now in use on a worker thread, so the first store
@@ -152,6 +170,7 @@ public sealed class ProtectedStore
             return;
         }
         string name = EncryptedKey(key);
+        if (Store.GetProtectedEntry(name) is { } old && Unseal(name, old) == null) KeepUnreadable(name, old);
         var plain = new byte[1 + data.Length];
         plain[0] = kind;
         data.CopyTo(plain, 1);
@@ -174,6 +193,7 @@ public sealed class ProtectedStore
         if (plain == null)
         {
             EngineLog.Warning($"The protected value '{key}' does not read (damaged or sealed with another pass phrase); it is treated as absent.");
+            if (Interlocked.Exchange(ref _checkedAfterFailure, 1) == 0) ReportIfNoneOpens();
             return null;
         }
         return plain.Length >= 1 && plain[0] == kind ? plain[1..] : null;
@@ -193,5 +213,51 @@ public sealed class ProtectedStore
         }
         catch (FormatException) { return null; }
         catch (CryptographicException) { return null; }
+    }
+
+    // ---- values that do not read ----
+
+    /// <summary>Reports once when there are values and not one of them reads with this store's keys.</summary>
+    private void ReportIfNoneOpens()
+    {
+        if (Volatile.Read(ref _noneOpensReported) != 0) return;
+        var names = Store.ProtectedKeys();
+        if (names.Count == 0) return;
+        foreach (var name in names)
+            if (Store.GetProtectedEntry(name) is { } raw && Unseal(name, raw) != null) return;
+        if (Interlocked.Exchange(ref _noneOpensReported, 1) != 0) return;
+        EngineLog.Error($"None of the {names.Count} protected values of the store {Store.FilePath} reads with this store's pass phrase: they were sealed with another pass phrase or are damaged. They are kept as they are and read as absent.");
+    }
+
+    /// <summary>Adds a stored value that does not read to the kept file, before a new value replaces it.</summary>
+    private void KeepUnreadable(string name, string raw)
+    {
+        string path = UnreadableValuesPath;
+        lock (_keepGate)
+        {
+            try
+            {
+                byte[] before = SmallFile.Read(path, MaxUnreadableValuesBytes) ?? Array.Empty<byte>();
+                var line = new MemoryStream();
+                using (var w = new Utf8JsonWriter(line))
+                {
+                    w.WriteStartObject();
+                    w.WriteString("utc", DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture));
+                    w.WriteString("name", name);
+                    w.WriteString("sealed", raw);
+                    w.WriteEndObject();
+                }
+                line.WriteByte((byte)'\n');
+                var bytes = new byte[before.Length + line.Length];
+                before.CopyTo(bytes, 0);
+                line.ToArray().CopyTo(bytes, before.Length);
+                AtomicFile.WriteAllBytes(path, bytes);
+                EngineLog.Warning($"The protected value under the disguised name {name} did not read and is written over; its stored text was kept in {path}.");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                EngineLog.Error($"The protected value under the disguised name {name} did not read and is written over; its stored text could not be kept in {path} ({e.GetType().Name}: {e.Message}).");
+            }
+        }
     }
 }

@@ -1,4 +1,5 @@
 using System.Text;
+using Cars.Platform.Engine;
 using Cars.Platform.Services;
 
 namespace Cars.Platform.Tests.Services;
@@ -155,6 +156,24 @@ public class SavedGamesTests : ServicesFixture
         Assert.Equal(SavedGameStatus.Conflict, Commit(games, first!, "first").Item1);
         var (_, now) = Open(games);
         Assert.Equal("second", Encoding.UTF8.GetString(Read(games, now!).Item2));
+    }
+
+    [Fact]
+    public void ACommitOfMoreThanASavedGameHolds_IsRefused_AndTheStoredGameStays()
+    {
+        Boot("a");
+        var games = SignedIn("alice").SavedGames!;
+        var (_, game) = Open(games);
+        Commit(games, game!, "kept");
+        var (_, again) = Open(games);
+
+        SavedGameStatus? status = null;
+        games.CommitUpdate(again!, new SavedGameMetadataUpdate(), new byte[DesktopSavedGames.MaxDataBytes + 1], (s, _) => status = s);
+        Host!.Step();
+
+        Assert.Equal(SavedGameStatus.BadInput, status);
+        Assert.Contains(Host.Log, m => m.Kind == LogKind.Error && m.Text.Contains("at most"));
+        Assert.Equal("kept", Encoding.UTF8.GetString(Read(games, Open(games).Item2!).Item2));
     }
 
     [Fact]

@@ -24,11 +24,11 @@ public abstract class ServicesFixture : IDisposable
     protected string DataDir(string device) => Path.Combine(_root, device);
     protected HeadlessHost? Host { get; private set; }
 
-    /// <summary>Starts the device's engine (ending the one before).</summary>
-    protected HeadlessHost Boot(string device)
+    /// <summary>Starts the device's engine (ending the one before), its stepped clock starting at the time given.</summary>
+    protected HeadlessHost Boot(string device, DateTime? startUtc = null)
     {
         Host?.Dispose();
-        Host = new HeadlessHost(dataDirectory: DataDir(device));
+        Host = new HeadlessHost(startUtc, DataDir(device));
         Host.Engine.CloudDirectory = CloudDir;
         Host.Step();
         return Host;

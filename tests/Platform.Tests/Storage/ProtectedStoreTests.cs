@@ -124,6 +124,42 @@ public sealed class ProtectedStoreTests : IDisposable
         Assert.Equal(7, store.GetInt("Other"));
     }
 
+    [Theory]
+    [InlineData("another pass phrase, found when the store is opened")]
+    [InlineData("values damaged since the store was opened, found at the first read")]
+    public void AStoreWhereNoValueOpens_IsReportedOnceAsAnError_AndTheValuesAreKept(string when)
+    {
+        var first = Open("first pass");
+        first.SetInt("CoinBalance", 5);
+        first.SetString("PlayerName", "Ana");
+        first.Save();
+
+        var errors = new List<string>();
+        void Listen(LogMessage m) { if (m.Kind == LogKind.Error) errors.Add(m.Text); }
+        EngineLog.MessageLogged += Listen;
+        ProtectedStore second;
+        try
+        {
+            if (when.StartsWith("another pass phrase", StringComparison.Ordinal)) second = Open("second pass");
+            else
+            {
+                second = Open("first pass");
+                Assert.Empty(errors);
+                foreach (var name in second.EncryptedKeys) second.SetRaw(name, Convert.ToBase64String(new byte[40]));
+            }
+            for (int i = 0; i < 3; i++) Assert.Equal(-1, second.GetInt("CoinBalance", -1));
+            Assert.Equal("", second.GetString("PlayerName"));
+        }
+        finally { EngineLog.MessageLogged -= Listen; }
+
+        string report = Assert.Single(errors);
+        Assert.Contains("another pass phrase", report);
+        Assert.Contains(second.Store.FilePath, report);
+        second.Save();
+        if (when.StartsWith("another pass phrase", StringComparison.Ordinal)) Assert.Equal(5, Open("first pass").GetInt("CoinBalance"));
+        else Assert.Equal(2, second.EncryptedKeys.Count);
+    }
+
     [Fact]
     public void RawEntries_CopiedToAnotherInstall_ReadThere()
     {
