@@ -20,6 +20,8 @@ public class GooglePlayCloud : SaveCloud
     public SavedGameSource dataSource = SavedGameSource.NetworkOnly;
 
     private bool _loading;
+    /// <summary>The saved game of the last successful read, kept so that a copy of it can be put aside.</summary>
+    private SavedGameMetadata? _lastRead;
 
     private static DesktopSavedGames? Games => DesktopGamesService.Current.SavedGames;
 
@@ -67,6 +69,7 @@ public class GooglePlayCloud : SaveCloud
                     return;
                 }
                 data = bytes ?? Array.Empty<byte>();
+                _lastRead = game;
                 string text = data.Length == 0 ? "" : Encoding.UTF8.GetString(data);
                 Logger.Log(TAG, "LoadData - Game read  Success " + LogMask.Data(text));
                 _loading = false;
@@ -86,6 +89,18 @@ public class GooglePlayCloud : SaveCloud
         }
         _loading = false;
         Manager?.CloudReadFailed(reason);
+    }
+
+    /// <summary>Keeps a dated copy of the saved game last read in its cloud folder; the copy's path, or null.</summary>
+    public override string? KeepAside(string reason)
+    {
+        var games = Games;
+        if (games == null || _lastRead == null)
+        {
+            Logger.LogWarning(TAG, "KeepAside - there is no saved game read to keep");
+            return null;
+        }
+        return games.KeepAside(_lastRead, reason);
     }
 
     // ---- writing ----

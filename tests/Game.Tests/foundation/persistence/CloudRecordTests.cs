@@ -87,6 +87,8 @@ public class CloudRecordTests : CloudFixture
         Assert.True(Cloud.cloudDamaged);
         Assert.False(Cloud.isReadFirstTimeSucessfully);
         Assert.Contains(Host.Log, m => m.Kind == LogKind.Error && m.Text.Contains("The cloud saved game does not read", StringComparison.Ordinal));
+        var kept = Directory.GetFiles(Path.GetDirectoryName(data)!, Path.GetFileName(data) + ".damaged-*");
+        Assert.Equal(text, File.ReadAllText(Assert.Single(kept)));
         var window = Window<GUIWdCloudDamaged>();
         Assert.NotNull(window);
 
