@@ -71,6 +71,9 @@ public class ManagerTime : Singleton<ManagerTime>
     public DateTime TEMP_timeBeforeAddSeconds;
     public DateTime TEMPlastDateTime;
 
+    /// <summary>A jump between the saved date and the internet time up to this size is not worth a warning.</summary>
+    private static readonly TimeSpan MaxQuietJump = TimeSpan.FromDays(1);
+
     /// <summary>The calendar day last seen by the new-day check; none until the first synchronisation.</summary>
     private DateTime? _todayDate;
 
@@ -232,13 +235,10 @@ public class ManagerTime : Singleton<ManagerTime>
                                    + FormatSavedDate(savedDate) + " to " + FormatSavedDate(internetTime) + ")");
         }
         if (jump >= TimeSpan.Zero) return jump.TotalSeconds;
-        Logger.LogWarning(TAG, "The internet time is earlier than the saved date by " + Span(jump.Duration())
-                               + ": the offline time of " + Number(Math.Round(jump.TotalSeconds, 3)) + " s is handed out as 0");
+        Logger.LogWarning(TAG, "The internet time is earlier than the saved date by "
+                               + Math.Round(jump.Duration().TotalSeconds).ToString(CultureInfo.InvariantCulture) + " s: the offline time of " + Number(Math.Round(jump.TotalSeconds, 3)) + " s is handed out as 0");
         return 0;
     }
-
-    /// <summary>A jump between the saved date and the internet time up to this size is not worth a warning.</summary>
-    private static readonly TimeSpan MaxQuietJump = TimeSpan.FromDays(1);
 
     /// <summary>A signed span in days and in seconds, as in "+3.5 days (+302400 s)".</summary>
     private static string Span(TimeSpan span)
