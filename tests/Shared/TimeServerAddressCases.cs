@@ -31,7 +31,7 @@ public static class TimeServerAddressCases
         }
     }
 
-    /// <summary>An address that is refused, with a part of the reason given.</summary>
+    /// <summary>An address that is refused, with words the reason given contains.</summary>
     public static TheoryData<string, string> Bad => new()
     {
         { "", "empty" },

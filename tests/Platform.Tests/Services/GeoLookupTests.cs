@@ -53,7 +53,7 @@ public sealed class GeoLookupTests : IDisposable
 
     public static TheoryData<string, string> Elsewhere => new()
     {
-        // where the redirect leads -> the part of the refusal that names it
+        // where the redirect leads -> how the refusal names it
         { "http://localhost:OTHER/json/", "http://localhost:OTHER" },
         { "http://127.0.0.1:OTHER/json/", "http://127.0.0.1:OTHER" },
         { "https://127.0.0.1:SELF/moved/", "https://127.0.0.1:SELF" },
