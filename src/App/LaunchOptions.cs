@@ -1,4 +1,5 @@
 using Cars.Platform.Engine;
+using Cars.Platform.Services;
 
 namespace Cars.App;
 
@@ -23,6 +24,7 @@ Usage: Cars.App [options]
   --cloud-dir DIR            the stand-in cloud's folder (default: beside the data folder, com.zel.cars.cloud)
   --account NAME             the games-service account the sign-in window offers first
   --time-servers H[:P],...   internet-time servers for this run, in place of the remote configuration's list
+                             (a host name, an IPv4 address or a bracketed IPv6 address, as in [::1]:123)
   --geo-url URL              the geo lookup address (default: no lookup)
   --headless                 run with no window and no sound, on a stepped clock (1/60 s a frame)
   --frames N                 quit after N frames
@@ -102,11 +104,7 @@ with '-' as '_' (CARS_DATA_DIR, CARS_HEADLESS=1, ...). The command line wins.
                     error = $"{where} must be an absolute http or https address";
                 else GeoUrl = value;
                 break;
-            case "time-servers":
-                var list = value.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).ToList();
-                if (list.Count == 0 || list.Any(s => !ValidServer(s))) error = $"{where} must be a list of HOST or HOST:PORT";
-                else TimeServers = list;
-                break;
+            case "time-servers": TimeServers = ServerList(value, where, out error); break;
             case "headless":
                 if (!IsBool(value)) error = $"{where} must be 1 or 0";
                 else Headless = value is "1" or "true" or "yes";
@@ -129,11 +127,20 @@ with '-' as '_' (CARS_DATA_DIR, CARS_HEADLESS=1, ...). The command line wins.
         return error == null ? v : null;
     }
 
-    private static bool ValidServer(string s)
+    /// <summary>
+    /// A comma-separated list of time servers, each read by <see cref="TimeServerAddress"/> (the rule the
+    /// time client uses too); the first bad entry (an empty one too) refuses the whole list, with its reason.
+    /// </summary>
+    private static List<string>? ServerList(string value, string where, out string? error)
     {
-        int colon = s.LastIndexOf(':');
-        string host = colon > 0 ? s[..colon] : s;
-        if (colon > 0 && (!int.TryParse(s[(colon + 1)..], out int port) || port is < 1 or > 65535)) return false;
-        return Uri.CheckHostName(host) != UriHostNameType.Unknown;
+        var list = value.Split(',', StringSplitOptions.TrimEntries).ToList();
+        foreach (var entry in list)
+        {
+            if (TimeServerAddress.TryParse(entry, out _, out var reason)) continue;
+            error = $"{where} has a time server that cannot be read, '{entry}': {reason}";
+            return null;
+        }
+        error = null;
+        return list;
     }
 }

@@ -14,8 +14,9 @@ public class LaunchOptionsTests
     [InlineData(new[] { "--headless", "--frames", "2", "--screenshot", "a.png" }, "--screenshot needs the window (leave out --headless)")]
     [InlineData(new[] { "--geo-url", "file:///etc/passwd" }, "--geo-url must be an absolute http or https address")]
     [InlineData(new[] { "--geo-url", "http://" }, "--geo-url must be an absolute http or https address")]
-    [InlineData(new[] { "--time-servers", "bad host:123" }, "--time-servers must be a list of HOST or HOST:PORT")]
-    [InlineData(new[] { "--time-servers", "127.0.0.1:99999" }, "--time-servers must be a list of HOST or HOST:PORT")]
+    [InlineData(new[] { "--time-servers", "pool.ntp.org,bad host:123" }, "--time-servers has a time server that cannot be read, 'bad host:123': 'bad host' is not a host name")]
+    [InlineData(new[] { "--time-servers", "127.0.0.1:99999" }, "--time-servers has a time server that cannot be read, '127.0.0.1:99999': the port '99999' is not a number from 1 to 65535")]
+    [InlineData(new[] { "--time-servers", "pool.ntp.org," }, "--time-servers has a time server that cannot be read, '': the address is empty")]
     [InlineData(new[] { "stray" }, "unexpected argument 'stray'")]
     public void Parse_RefusesBadOptions_WithAClearReason(string[] args, string reason)
     {
@@ -41,6 +42,26 @@ public class LaunchOptionsTests
         Assert.Equal("s.png", o.Screenshot);
         Assert.Equal("showcase", o.Scene);
         Assert.False(o.Headless);
+    }
+
+    [Theory]
+    [MemberData(nameof(TimeServerAddressCases.GoodTexts), MemberType = typeof(TimeServerAddressCases))]
+    public void Parse_TakesEveryTimeServerTheAddressRuleReads(string server)
+    {
+        var o = LaunchOptions.Parse(new[] { "--time-servers", server + ",pool.ntp.org" }, NoEnv, out var error);
+        Assert.True(o != null, error);
+        Assert.Equal(new[] { server.Trim(), "pool.ntp.org" }, o.TimeServers);
+    }
+
+    [Theory]
+    [MemberData(nameof(TimeServerAddressCases.Bad), MemberType = typeof(TimeServerAddressCases))]
+    public void Run_ExitsWith2_WithTheReason_ForATimeServerTheAddressRuleRefuses(string server, string reason)
+    {
+        var err = new StringWriter();
+        int status = Program.Run(new[] { "--headless", "--time-servers", "pool.ntp.org," + server }, NoEnv, new StringWriter(), err);
+        Assert.Equal(2, status);
+        Assert.Contains($"--time-servers has a time server that cannot be read, '{server.Trim()}': ", err.ToString());
+        Assert.Contains(reason, err.ToString());
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using System.Globalization;
 using Cars.Game.Foundation.Core;
 using Cars.Game.Foundation.Data;
 using Cars.Platform.Engine;
+using Cars.Platform.Services;
 
 namespace Cars.Game.Foundation.Clock;
 
@@ -28,7 +29,7 @@ public class InternetTimeUtility : Component
         Engine.RegisterStaticReset(() => OnInternetTimeIsReady = null);
     }
 
-    /// <summary>The time servers ("host" or "host:port"), read afresh at each reload.</summary>
+    /// <summary>The time servers that can be read ("host", "host:port", "[v6]:port"), taken afresh at each reload.</summary>
     public List<string> servers = new();
     /// <summary>The accepted time (server time plus exchange time); empty until a server answered.</summary>
     public DateTime? timeFromInternet;
@@ -85,7 +86,7 @@ public class InternetTimeUtility : Component
     /// <summary>Takes the server list afresh and starts a new request loop in place of any running one.</summary>
     public void Reload()
     {
-        servers = RemoteConfiguration.TimeServers.Where(s => s != null).ToList();
+        servers = ReadableServers(RemoteConfiguration.TimeServers);
         foreach (var s in servers) EngineLog.Warning(s);
         timeFromInternet = null;
         dateStatic = null;
@@ -93,6 +94,22 @@ public class InternetTimeUtility : Component
         timeWhenRequestBack = -1;
         StopRequestLoop();
         if (IsActiveAndEnabled) _requestLoop = StartRoutine(UpdateTimeFromInternet());
+    }
+
+    /// <summary>
+    /// The entries that <see cref="TimeServerAddress"/> reads (the rule the launcher uses too); each
+    /// other entry is logged as a warning, with the reason, and left out.
+    /// </summary>
+    private static List<string> ReadableServers(IEnumerable<string?> entries)
+    {
+        var readable = new List<string>();
+        foreach (var entry in entries)
+        {
+            if (entry == null) continue;
+            if (TimeServerAddress.TryParse(entry, out _, out var reason)) readable.Add(entry);
+            else Logger.LogWarning(ManagerTime.TAG, "Time server '" + entry + "' skipped: " + reason);
+        }
+        return readable;
     }
 
     private void StopRequestLoop()

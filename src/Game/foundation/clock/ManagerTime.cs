@@ -71,6 +71,9 @@ public class ManagerTime : Singleton<ManagerTime>
     public DateTime TEMP_timeBeforeAddSeconds;
     public DateTime TEMPlastDateTime;
 
+    /// <summary>A jump between the saved date and the internet time up to this size is not worth a warning.</summary>
+    private static readonly TimeSpan MaxQuietJump = TimeSpan.FromDays(1);
+
     /// <summary>The calendar day last seen by the new-day check; none until the first synchronisation.</summary>
     private DateTime? _todayDate;
 
@@ -200,12 +203,14 @@ public class ManagerTime : Singleton<ManagerTime>
             Logger.Log(TAG, "Fecha de debug: " + Text(currentDateTime));
             debugOnNewDayLaunched = true;
         }
-        _todayDate ??= currentDateTime.Date;
+        // the day last seen is the saved date's, so a start on a later day than the save is a new day
+        bool saved = lastDateTime != DateTime.MinValue;
+        _todayDate ??= saved ? lastDateTime.Date : currentDateTime.Date;
         Logger.Log(TAG, "CurrentDateTime: " + Text(currentDateTime) + " lastDateTime: " + Text(lastDateTime) + ", today: " + today);
-        if (lastDateTime != DateTime.MinValue) elapsedTime = (currentDateTime - lastDateTime).TotalSeconds;
+        elapsedTime = saved ? OfflineSeconds(lastDateTime, currentDateTime) : 0;
         TEMP_timeInLastTime = elapsedTime;
         Logger.Log(TAG, "Han pasado " + Number(elapsedTime) + " segundos desde la ultima vez");
-        CheckDateToday(lastDateTime);
+        CheckDateToday(currentDateTime);
         UpdateTimeableObject(elapsedTime);
         elapsedTime = 0;
         lastDateTime = currentDateTime;
@@ -214,6 +219,34 @@ public class ManagerTime : Singleton<ManagerTime>
         TEMP_timeBeforeAddSeconds = lastDateTime;
         timeCoroutine = StartRoutine(UpdateTime());
         OnInternetAvaliableCallBack?.Invoke();
+    }
+
+    /// <summary>
+    /// The seconds from the saved date to the internet time, never below 0: an internet time earlier
+    /// than the saved date hands out nothing. A jump of more than a day either way is logged as a
+    /// warning with its size, and so is a time that went back.
+    /// </summary>
+    private static double OfflineSeconds(DateTime savedDate, DateTime internetTime)
+    {
+        var jump = internetTime - savedDate;
+        if (jump.Duration() > MaxQuietJump)
+        {
+            Logger.LogWarning(TAG, "The internet time is " + Span(jump) + " from the saved date ("
+                                   + FormatSavedDate(savedDate) + " to " + FormatSavedDate(internetTime) + ")");
+        }
+        if (jump >= TimeSpan.Zero) return jump.TotalSeconds;
+        Logger.LogWarning(TAG, "The internet time is earlier than the saved date by "
+                               + Math.Round(jump.Duration().TotalSeconds).ToString(CultureInfo.InvariantCulture) + " s: the offline time of " + Number(Math.Round(jump.TotalSeconds, 3)) + " s is handed out as 0");
+        return 0;
+    }
+
+    /// <summary>A signed span in days and in seconds, as in "+3.5 days (+302400 s)".</summary>
+    private static string Span(TimeSpan span)
+    {
+        string sign = span < TimeSpan.Zero ? "-" : "+";
+        var size = span.Duration();
+        return sign + size.TotalDays.ToString("0.##", CultureInfo.InvariantCulture) + " days ("
+               + sign + Math.Round(size.TotalSeconds).ToString(CultureInfo.InvariantCulture) + " s)";
     }
 
     private IEnumerator UpdateTime()
@@ -243,7 +276,8 @@ public class ManagerTime : Singleton<ManagerTime>
 
     /// <summary>
     /// A date on a later calendar day (year, month and day) than the one last seen raises
-    /// <see cref="OnNewDay"/> once and becomes the day last seen.
+    /// <see cref="OnNewDay"/> once and becomes the day last seen. An earlier date changes nothing: a day
+    /// already seen is never new again.
     /// </summary>
     private void CheckDateToday(DateTime date)
     {

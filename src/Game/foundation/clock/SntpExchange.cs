@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Net;
 using System.Net.Sockets;
+using Cars.Platform.Services;
 
 namespace Cars.Game.Foundation.Clock;
 
@@ -13,7 +14,7 @@ namespace Cars.Game.Foundation.Clock;
 public sealed class SntpExchange : IDisposable
 {
     public const int PacketSize = 48;
-    public const int DefaultPort = 123;
+    public const int DefaultPort = TimeServerAddress.DefaultPort;
     public const int SocketTimeoutMs = 3500;
 
     private static readonly DateTime Era0 = new(1900, 1, 1, 0, 0, 0, DateTimeKind.Utc);
@@ -31,35 +32,11 @@ public sealed class SntpExchange : IDisposable
 
     public SntpExchange(string server) => Server = server;
 
-    /// <summary>"host" or "host:port" (the port defaults to 123).</summary>
+    /// <summary>The server's address as <see cref="TimeServerAddress"/> reads it (the port defaults to 123).</summary>
     public string Server { get; }
 
     /// <summary>True from the send until the reply (or an error) has come back.</summary>
     public bool IsReceiving => Volatile.Read(ref _receiving) == 1;
-
-    /// <summary>Splits "host[:port]"; a bracketed IPv6 literal may carry a port too.</summary>
-    public static bool TryParseServer(string server, out string host, out int port)
-    {
-        host = server?.Trim() ?? "";
-        port = DefaultPort;
-        if (host.Length == 0) return false;
-        if (host.StartsWith('['))
-        {
-            int close = host.IndexOf(']');
-            if (close < 0) return false;
-            string rest = host[(close + 1)..];
-            host = host[1..close];
-            if (rest.Length == 0) return true;
-            return rest[0] == ':' && int.TryParse(rest[1..], out port) && port is > 0 and < 65536;
-        }
-        int colon = host.IndexOf(':');
-        if (colon > 0 && colon == host.LastIndexOf(':'))
-        {
-            if (!int.TryParse(host[(colon + 1)..], out port) || port is <= 0 or >= 65536) return false;
-            host = host[..colon];
-        }
-        return host.Length > 0;
-    }
 
     /// <summary>
     /// Reads the server's address and, for a host name, starts looking it up on a worker thread, so a
@@ -69,13 +46,14 @@ public sealed class SntpExchange : IDisposable
     public bool BeginLookup(out Exception? error)
     {
         error = null;
-        if (!TryParseServer(Server, out var host, out _port))
+        if (!TimeServerAddress.TryParse(Server, out var address, out var reason))
         {
-            error = new ArgumentException($"'{Server}' is not a time server address");
+            error = new ArgumentException($"'{Server}' is not a time server address: {reason}");
             return false;
         }
-        if (IPAddress.TryParse(host, out var literal)) _address = literal;
-        else _lookup = Dns.GetHostAddressesAsync(host);
+        _port = address.Port;
+        if (IPAddress.TryParse(address.Host, out var literal)) _address = literal;
+        else _lookup = Dns.GetHostAddressesAsync(address.Host);
         _lookupStarted = true;
         return true;
     }

@@ -16,6 +16,7 @@ public class PolicyBannerLogic : Component
 {
     public const string KEY_POLICY_ACCEPTED = "KEY_POLICY_ACCEPTED";
     public const string KEY_POLICY_SHOWN = "KEY_POLICY_SHOWN";
+    private const string TAG = "PolicyBannerLogic";
 
     /// <summary>The banner widget (content).</summary>
     public SceneObject? wdPolicyBanner;
@@ -54,21 +55,24 @@ public class PolicyBannerLogic : Component
         request = GeoLookup.Fetch(url);
         var task = request;
         yield return new WaitUntil(() => task.IsCompleted);
-        var answer = task.Result;
+        // the lookup reports its failures in its answer; a task that failed all the same is one more
+        var answer = task.IsCompletedSuccessfully
+            ? task.Result
+            : new GeoAnswer(false, "", task.Exception?.GetBaseException().Message ?? "cancelled");
         if (!answer.Ok)
         {
-            Logger.LogWarning("PolicyBannerLogic", "Geo lookup failed: " + answer.Error);
+            Logger.LogWarning(TAG, "Geo lookup failed: " + answer.Error);
             yield break;
         }
-        EngineLog.Info(answer.Text);
+        // the answer carries the player's address: only its country code is ever logged
         if (!GeoLookup.TryReadCountryCode(answer.Text, out var code))
         {
-            Logger.LogWarning("PolicyBannerLogic", "Geo answer is not JSON");
+            Logger.LogWarning(TAG, "Geo answer is not JSON");
             yield break;
         }
         countryInfo ??= new CountryInfo();
         countryInfo.country_code = code;
-        EngineLog.Info("ESTO ES LO QUE SE HA COGIDO DEL JSON: " + code);
+        Logger.Log(TAG, "ESTO ES LO QUE SE HA COGIDO DEL JSON: " + code);
         wdPolicyBanner?.SetActive(countryInfo.IsEU());
         shown = true;
     }

@@ -138,16 +138,30 @@ public class InternetTimeUtilityTests : ClockFixture
         Assert.Empty(TimesRead);
     }
 
-    [Fact]
-    public void AServerNameThatCannotBeRead_FailsAtOnce_AndTheNextServerIsAsked()
+    [Theory]
+    [MemberData(nameof(TimeServerAddressCases.Bad), MemberType = typeof(TimeServerAddressCases))]
+    public void AServerAddressTheAddressRuleRefuses_IsLoggedAndSkipped_AndTheNextServerIsAskedFirst(string bad, string reason)
     {
         var good = FixedServer();
-        UseServers("badhost:0", good.Address);
+        UseServers(bad, good.Address);
         AddClock();
 
+        Assert.Equal(new[] { good.Address }, Net.servers);
+        Assert.Contains(Host.Log, m => m.Kind == LogKind.Warning
+            && m.Text.StartsWith("[ManagerTime] Time server '" + bad + "' skipped: ", StringComparison.Ordinal) && m.Text.Contains(reason, StringComparison.Ordinal));
         Assert.True(StepUntil(() => TimesRead.Count == 1, 500));
-        Assert.Contains(Lines, l => l.StartsWith("badhost:0 ERROR En primer catch"));
-        Assert.InRange(Time.RealtimeSinceStartup, 1.0, 1.3);
+        Assert.InRange(Time.RealtimeSinceStartup, 0.5, 0.8); // 0.5 s before the first server asked
+    }
+
+    [Fact]
+    public void EveryServerAddressTheAddressRuleReads_IsKept()
+    {
+        var texts = TimeServerAddressCases.GoodTexts.Cast<object[]>().Select(row => (string)row[0]).ToArray();
+        UseServers(texts);
+        AddClock();
+
+        Assert.Equal(texts, Net.servers);
+        Assert.DoesNotContain(Host.Log, m => m.Text.Contains("skipped", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -224,7 +224,7 @@ public class ManagerTimeTests : ClockFixture
     }
 
     [Fact]
-    public void ARunWhoseSavedDateLiesInAnEarlierMonth_RaisesNoNewDayAtStart_ButOneAtTheNextMidnight()
+    public void ARunWhoseSavedDateLiesInAnEarlierMonth_RaisesOneNewDayAtStart_AndOneAtTheNextMidnight()
     {
         var saved = new DateTime(2026, 3, 31, 10, 0, 0, DateTimeKind.Utc);
         var startUtc = new DateTime(2026, 4, 2, 23, 59, 57, DateTimeKind.Utc);
@@ -233,12 +233,113 @@ public class ManagerTimeTests : ClockFixture
         StartWithClockServer();
 
         Synchronise();
-        Assert.Equal(0, NewDays);
+        Assert.Equal(1, NewDays);
         Assert.Equal(2, Clock.today);
 
         RunFor(5.0);
-        Assert.Equal(1, NewDays);
+        Assert.Equal(2, NewDays);
         Assert.Equal(3, Clock.today);
+    }
+
+    // ---- returning at another time ----
+
+    private List<string> Warnings
+    {
+        get { lock (Host.Log) return Host.Log.Where(m => m.Kind == LogKind.Warning).Select(m => m.Text).ToList(); }
+    }
+
+    /// <summary>A first run at <see cref="ClockFixture.Start"/> that saves its date, then a second run that far from it, synchronised.</summary>
+    private DateTime ReturnAfter(TimeSpan away)
+    {
+        StartWithClockServer();
+        Synchronise();
+        RunFor(1.0);
+        var savedAt = Clock.lastDateTime;
+
+        Assert.Equal(0, NewDays);
+
+        NextRun(Start + away);
+        Timed.Amounts.Clear();
+        StartWithClockServer();
+        Synchronise();
+        return savedAt;
+    }
+
+    public static TheoryData<double, bool, int> Returns => new()
+    {
+        // hours from the first run's start -> a warning of a jump over a day, new days raised at the start
+        { 3, false, 0 },
+        { 24, false, 1 },
+        { 36, true, 1 },
+        { 24 * 30, true, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Returns))]
+    public void AReturnLater_HandsOutTheOfflineTime_RaisesANewDayOnceWhenTheDayChanged_AndWarnsOfAJumpOverADay(double hours, bool warned, int newDays)
+    {
+        var savedAt = ReturnAfter(TimeSpan.FromHours(hours));
+
+        double offline = Assert.Single(Timed.Amounts);
+        Assert.Equal((Clock.currentDateTime - savedAt).TotalSeconds, offline, 3);
+        Assert.Equal(newDays, NewDays);
+        Assert.Equal(warned, Warnings.Any(w => w.StartsWith("[ManagerTime] The internet time is +", StringComparison.Ordinal)));
+        Assert.DoesNotContain(Warnings, w => w.Contains("handed out as 0", StringComparison.Ordinal));
+
+        RunFor(1.1);
+        Assert.Equal(newDays, NewDays); // the day is not new again at the next tick
+        Assert.Equal(new[] { offline, 1.0 }, Timed.Amounts);
+    }
+
+    public static TheoryData<double, string?> ReturnsToAnEarlierTime => new()
+    {
+        // the clock set back -> the warning of a jump over a day, with its size
+        { -3, null },
+        { -(423_652_246 / 3600.0), "[ManagerTime] The internet time is -4903.38 days (-42365224" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ReturnsToAnEarlierTime))]
+    public void AReturnToAnEarlierTime_HandsOutZero_WithAWarning_AndTheClockRunsOnFromTheInternetTime(double hours, string? jump)
+    {
+        ReturnAfter(TimeSpan.FromHours(hours));
+
+        Assert.Equal(new[] { 0.0 }, Timed.Amounts);
+        Assert.Equal(0, NewDays);
+        Assert.Contains(Warnings, w => w.StartsWith("[ManagerTime] The internet time is earlier than the saved date by ", StringComparison.Ordinal)
+                                       && w.EndsWith(" s is handed out as 0", StringComparison.Ordinal));
+        if (jump == null) Assert.DoesNotContain(Warnings, w => w.Contains(" from the saved date", StringComparison.Ordinal));
+        else Assert.Contains(Warnings, w => w.StartsWith(jump, StringComparison.Ordinal));
+
+        RunFor(2.1);
+        Assert.Equal(new[] { 0.0, 1, 1 }, Timed.Amounts);
+        Assert.Equal(Clock.currentDateTime.AddSeconds(2), Clock.lastDateTime);
+        Assert.Equal(ManagerTime.FormatSavedDate(Clock.lastDateTime), SavedText);
+    }
+
+    [Fact]
+    public void TimesAcrossTheNtpEraRollover_AreReadRight_AndAReturnTheNextDayHandsOutOneDay()
+    {
+        var beforeRollover = new DateTime(2036, 2, 7, 6, 0, 0, DateTimeKind.Utc); // the 32-bit seconds wrap at 06:28:16
+        NextRun(beforeRollover);
+        StartWithClockServer();
+        Synchronise();
+        Assert.InRange(Clock.currentDateTime, beforeRollover, beforeRollover.AddSeconds(1));
+        RunFor(1.0);
+        var savedAt = Clock.lastDateTime;
+
+        var nextDay = beforeRollover.AddDays(1).AddMinutes(-1);
+        Assert.Equal(0, NewDays);
+        NextRun(nextDay);
+        Timed.Amounts.Clear();
+        StartWithClockServer();
+        Synchronise();
+
+        Assert.InRange(Clock.currentDateTime, nextDay, nextDay.AddSeconds(1));
+        Assert.InRange(Assert.Single(Timed.Amounts), 86_400 - 60 - 5, 86_400 - 60);
+        Assert.Equal((Clock.currentDateTime - savedAt).TotalSeconds, Timed.Amounts[0], 3);
+        Assert.Equal(1, NewDays);
+        Assert.Equal(8, Clock.today);
     }
 
     [Fact]

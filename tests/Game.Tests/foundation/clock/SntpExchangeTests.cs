@@ -87,19 +87,6 @@ public class SntpExchangeTests
         Assert.Equal(expected, SntpExchange.ToDateTime(seconds, fraction).ToString("yyyy-MM-ddTHH:mm:ss.fffZ"));
     }
 
-    [Theory]
-    [InlineData("pool.ntp.org", true, "pool.ntp.org", 123)]
-    [InlineData("127.0.0.1:4123", true, "127.0.0.1", 4123)]
-    [InlineData("[::1]:5000", true, "::1", 5000)]
-    [InlineData("::1", true, "::1", 123)]
-    [InlineData("host:70000", false, "host", 70000)]
-    [InlineData("  ", false, "", 123)]
-    public void ServerNames_CarryAnOptionalPort(string server, bool ok, string host, int port)
-    {
-        Assert.Equal(ok, SntpExchange.TryParseServer(server, out var h, out var p));
-        if (ok) { Assert.Equal(host, h); Assert.Equal(port, p); }
-    }
-
     [Fact]
     public void TheAddressUsed_IsTheFirstIPv4OfTheAnswer_EvenWhenAnIPv6AddressComesFirst()
     {
@@ -125,14 +112,12 @@ public class SntpExchangeTests
     }
 
     [Theory]
-    [InlineData("")]
-    [InlineData("127.0.0.1:0")]
-    [InlineData("host:70000")]
-    public void BeginLookup_OfAnAddressThatCannotBeRead_FailsAtOnce(string server)
+    [MemberData(nameof(TimeServerAddressCases.Bad), MemberType = typeof(TimeServerAddressCases))]
+    public void BeginLookup_OfAnAddressThatCannotBeRead_FailsAtOnce_WithTheReason(string server, string reason)
     {
         using var x = new SntpExchange(server);
         Assert.False(x.BeginLookup(out var error));
-        Assert.IsType<ArgumentException>(error);
+        Assert.Contains(reason, Assert.IsType<ArgumentException>(error).Message, StringComparison.Ordinal);
         Assert.False(x.IsLookingUp);
     }
 }

@@ -6,7 +6,8 @@ using Cars.Game.Tests.Support;
 namespace Cars.Game.Tests.Foundation.Settings;
 
 /// <summary>
-/// A geo lookup service on 127.0.0.1 and a free port that answers every GET with a set body. It counts
+/// A geo lookup service on 127.0.0.1 and a free port that answers every GET with a set body (or a set
+/// redirect). It counts
 /// the requests it has seen and the answers it has sent, so a test waits for those counts.
 /// </summary>
 public sealed class GeoResponder : IDisposable
@@ -33,6 +34,8 @@ public sealed class GeoResponder : IDisposable
     public string Url { get; }
     public string Body { get; set; }
     public int Status { get; set; }
+    /// <summary>A Location header sent with every answer (with a redirect status, a redirect); none when null.</summary>
+    public string? Location { get; set; }
     /// <summary>Requests seen.</summary>
     public int Requests { get { lock (_gate) return _requests; } }
     /// <summary>Answers sent in full.</summary>
@@ -57,6 +60,7 @@ public sealed class GeoResponder : IDisposable
             Count(ref _requests);
             var bytes = Encoding.UTF8.GetBytes(Body);
             ctx.Response.StatusCode = Status;
+            if (Location != null) ctx.Response.Headers["Location"] = Location;
             ctx.Response.ContentType = "application/json";
             ctx.Response.ContentLength64 = bytes.Length;
             await ctx.Response.OutputStream.WriteAsync(bytes);

@@ -2,6 +2,7 @@ using Cars.Game.Foundation.Persistence;
 using Cars.Game.Foundation.Settings;
 using Cars.Game.Tests.Foundation.Scenes;
 using Cars.Game.Tests.Support;
+using Cars.Platform.Engine;
 using Cars.Platform.Hosting;
 using Cars.Platform.Services;
 
@@ -40,7 +41,7 @@ public class PolicyBannerTests : SceneFlowFixture
         var banner = BootWithLookup(geo);
         Assert.Equal(1, geo.Requests);
         Assert.Equal(shows, banner.wdPolicyBanner!.ActiveSelf);
-        Assert.Contains("ESTO ES LO QUE SE HA COGIDO DEL JSON: " + country, Lines);
+        Assert.Contains("[PolicyBannerLogic] ESTO ES LO QUE SE HA COGIDO DEL JSON: " + country, Lines);
         // decided, but not accepted before the player presses anything
         Assert.True(banner.shown);
         Assert.False(banner.accepted);
@@ -96,6 +97,37 @@ public class PolicyBannerTests : SceneFlowFixture
         Assert.Null(banner.request);
         Assert.Equal(0, geo.Requests);
         Assert.False(banner.wdPolicyBanner!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheAnswer_IsLoggedOnlyAsItsCountryCode_NeverWithThePlayersAddress(bool debugBuild)
+    {
+        using var geo = new GeoResponder("{\"ip\":\"203.0.113.7\",\"country_code\":\"FR\",\"city\":\"Lyon\"}");
+        LaunchSettings.GeoUrl = geo.Url;
+        Application.IsDebugBuild = debugBuild;
+        var banner = BootWithLookup(geo);
+
+        Assert.True(banner.wdPolicyBanner!.ActiveSelf);
+        Assert.DoesNotContain(Lines, l => l.Contains("203.0.113.7", StringComparison.Ordinal) || l.Contains("Lyon", StringComparison.Ordinal));
+        Assert.Equal(debugBuild, Lines.Contains("[PolicyBannerLogic] ESTO ES LO QUE SE HA COGIDO DEL JSON: FR"));
+    }
+
+    [Fact]
+    public void ARedirectToAFile_IsARefusedLookup_LoggedAsAWarning_AndLookedUpAgainNextStart()
+    {
+        using var geo = new GeoResponder("", 302) { Location = "file:///etc/passwd" };
+        LaunchSettings.GeoUrl = geo.Url;
+        var banner = BootWithLookup(geo);
+
+        Assert.True(banner.request!.IsCompletedSuccessfully);
+        Assert.False(banner.wdPolicyBanner!.ActiveSelf);
+        Assert.False(banner.shown);
+        var warnings = Host.Log.Where(m => m.Kind == LogKind.Warning).Select(m => m.Text).ToList();
+        Assert.Contains("[PolicyBannerLogic] Geo lookup failed: refused a redirect to another address (file:, not "
+            + new Uri(geo.Url).GetLeftPart(UriPartial.Authority) + ")", warnings);
+        Assert.DoesNotContain(Host.Log, m => m.Kind is LogKind.Exception or LogKind.Error);
     }
 
     [Fact]
