@@ -121,6 +121,8 @@ public static class PlayerCarTemplate
                 wh.sidewaysSlipDependence = 1.45f;
                 wh.frictionSmoothness = 0.4f;
                 wh.axleFriction = 0.2f;
+                wh.driveSpinRate = 5000f;
+                wh.groundSpinPull = 25f;
                 wh.feedbackRpmBias = 1f;
                 wh.applyForceAtGroundContact = false;
             });

@@ -32,6 +32,16 @@ public class Wheel : Component
     public Curve rpmBiasCurve = Curve.Linear(0, 0, 1, 1);
     public float rpmBiasCurveLimit = float.PositiveInfinity;
     public float axleFriction;
+    /// <summary>
+    /// How fast the drive can spin the wheel up, in rotation speed per second for each unit of drive torque.
+    /// 0 leaves the wheel without rotational inertia: each step it starts from the speed the ground imposes.
+    /// </summary>
+    public float driveSpinRate;
+    /// <summary>
+    /// With <see cref="driveSpinRate"/> set: the share per second (times the surface friction) of a grounded
+    /// wheel's over- or under-speed that the ground takes out, pulling the wheel back to rolling speed.
+    /// </summary>
+    public float groundSpinPull = 25f;
     public float frictionSmoothness = 0.5f;
     public float forwardFriction = 1, sidewaysFriction = 1;
     public float forwardRimFriction = 0.5f, sidewaysRimFriction = 0.5f;
@@ -388,12 +398,34 @@ public class Wheel : Component
         bool driving = !Approx(actualTargetRPM, 0) && (!Approx(actualTorque, 0) || MathF.Abs(actualTargetRPM) >= 0.01f);
         bool shaped = driving || b + e > 0;
         float torqueFactor = shaped ? EvaluateTorque(actualTorque) : actualTorque;
-        float driven = MathX.Lerp(rawRPM, actualTargetRPM, torqueFactor);
-        float braked = MathX.Lerp(driven, 0, MathF.Max(b, e));
-        float total = b + actualTorque + e;
-        if (shaped) total = EvaluateTorque(total);
-        currentRPM = MathX.Lerp(rawRPM, braked, total);
+        if (driveSpinRate > 0) currentRPM = SpinWithInertia(torqueFactor, b, e, shaped);
+        else
+        {
+            float driven = MathX.Lerp(rawRPM, actualTargetRPM, torqueFactor);
+            float braked = MathX.Lerp(driven, 0, MathF.Max(b, e));
+            float total = b + actualTorque + e;
+            if (shaped) total = EvaluateTorque(total);
+            currentRPM = MathX.Lerp(rawRPM, braked, total);
+        }
         if (targetDrive != null) targetDrive.feedbackRPM = MathX.Lerp(currentRPM, rawRPM, feedbackRpmBias);
+    }
+
+    /// <summary>
+    /// The wheel keeps its own rotation speed from step to step: on the ground the tire's grip pulls it
+    /// towards rolling speed, the drive spins it towards the target speed at a rate set by its torque, and
+    /// the brakes slow it as they do without inertia. A driven wheel thus over-speeds only as far as its
+    /// torque out-pulls the ground, instead of jumping to the engine's speed whenever the throttle is open.
+    /// </summary>
+    private float SpinWithInertia(float torqueFactor, float b, float e, bool shaped)
+    {
+        float dt = Time.DeltaTime;
+        float spin = grounded
+            ? MathX.Lerp(currentRPM, rawRPM, groundSpinPull * contactPoint.surfaceFriction * dt)
+            : rawRPM;
+        float driven = MathX.MoveTowards(spin, actualTargetRPM, driveSpinRate * MathF.Max(torqueFactor, 0f) * dt);
+        float braked = MathX.Lerp(driven, 0, MathF.Max(b, e));
+        float brakeShare = shaped ? EvaluateTorque(b + e) : b + e;
+        return MathX.Lerp(driven, braked, brakeShare);
     }
 
     public float EvaluateTorque(float t)

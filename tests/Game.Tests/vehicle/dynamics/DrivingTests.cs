@@ -115,12 +115,14 @@ public class DrivingTests
         Assert.True(yawTurned > 0, "steering right turns right");
     }
 
+    // At 15 m/s with the wheel straightened at once the rear regains its grip within a few degrees of slide:
+    // a little throttle no longer spins the rear wheels up to the engine's speed and keeps them loose.
     [Theory]
-    [InlineData(15f, 0.3f)]
-    [InlineData(20f, 0f)]
-    [InlineData(20f, 0.3f)]
-    [InlineData(25f, 0.3f)]
-    public void Car_DriftsOnAHandBrakeTurn_AndRecoversUprightWhenStraightened(float speed, float throttleAfter)
+    [InlineData(15f, 0.3f, 10f)]
+    [InlineData(20f, 0f, 15f)]
+    [InlineData(20f, 0.3f, 15f)]
+    [InlineData(25f, 0.3f, 15f)]
+    public void Car_DriftsOnAHandBrakeTurn_AndRecoversUprightWhenStraightened(float speed, float throttleAfter, float minSlipAngle)
     {
         using var t = new TrackRun();
         t.ScriptedInputOnly();
@@ -145,7 +147,7 @@ public class DrivingTests
         // let go, wheel straight, a little throttle (or none)
         t.Steps(200, () => { t.Input(accel: throttleAfter); Watch(); });
 
-        Assert.True(maxSlipAngle > 15f, $"the car slid only {maxSlipAngle} degrees off its heading");
+        Assert.True(maxSlipAngle > minSlipAngle, $"the car slid only {maxSlipAngle} degrees off its heading");
         Assert.True(maxYawRate > 0.9f, $"yaw rate peaked at {maxYawRate} rad/s");
         Assert.True(rearSlip > frontSlip, $"rear slip {rearSlip}, front {frontSlip}: the rear should step out");
         Assert.True(minUp > 0.95f, $"leaned to upDot {minUp}");
@@ -154,6 +156,64 @@ public class DrivingTests
         Assert.True(MathF.Abs(t.Rb.AngularVelocity.Y) < 0.1f, $"still turning at {t.Rb.AngularVelocity.Y} rad/s");
         Assert.True(MathF.Abs(t.Vp.localVelocity.X) < 0.5f, $"still sliding at {t.Vp.localVelocity.X} m/s");
         Assert.True(t.ForwardSpeed > 3f, $"forward speed {t.ForwardSpeed}");
+    }
+
+    /// <summary>How much faster than the ground a wheel's tread turns, in m/s (negative: slower).</summary>
+    private static float TreadOverSpeed(Wheel w) => (w.currentRPM - w.rawRPM) * w.circumference / (100f * MathF.PI);
+
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    public void Car_SlidesOnAHandBrakeTurnUnderPower_ThenRecoversAndDrivesOn(float throttle)
+    {
+        using var t = new TrackRun();
+        t.ScriptedInputOnly();
+        t.Steps(50);
+        var rear = new[] { t.Vp.wheels[2], t.Vp.wheels[3] };
+        float maxOverSpeed = 0;
+        void WatchRear()
+        {
+            foreach (var w in rear) maxOverSpeed = MathF.Max(maxOverSpeed, TreadOverSpeed(w));
+        }
+
+        // the launch at full throttle: the rear wheels bite instead of spinning at the engine's speed
+        while (t.ForwardSpeed < 20f) t.Steps(1, () => { t.Input(accel: 1); WatchRear(); });
+        Assert.True(maxOverSpeed < 3f, $"the rear wheels spun {maxOverSpeed} m/s faster than the ground on the launch");
+
+        var startFwd = t.Car.Transform.Forward;
+        float Heading() => Vec.SignedAngle(startFwd, t.Car.Transform.Forward, Vector3.UnitY);
+        float maxSlipAngle = 0, maxYawRate = 0, maxHeading = 0;
+        void Watch()
+        {
+            var v = t.Rb.Velocity;
+            if (v.Length() > 2f) maxSlipAngle = MathF.Max(maxSlipAngle, MathF.Abs(Vec.SignedAngle(t.Car.Transform.Forward, v, Vector3.UnitY)));
+            maxYawRate = MathF.Max(maxYawRate, MathF.Abs(t.Rb.AngularVelocity.Y));
+            maxHeading = MathF.Max(maxHeading, MathF.Abs(Heading()));
+        }
+
+        // full lock and the hand brake for half a second with the throttle held, the lock for 0.3 s more
+        t.Steps(25, () => { t.Input(accel: throttle, steer: 1, ebrake: 1); Watch(); });
+        t.Steps(15, () => { t.Input(accel: throttle, steer: 1); Watch(); WatchRear(); });
+        Assert.True(maxYawRate > 1f, $"yaw rate peaked at {maxYawRate} rad/s");
+        Assert.True(maxSlipAngle > 15f, $"the car slid only {maxSlipAngle} degrees off its heading");
+        // the wheels locked by the hand brake have come back to the ground's speed
+        foreach (var w in rear) Assert.InRange(TreadOverSpeed(w), -4f, 4f);
+
+        // wheel straight, throttle held: the slide dies out and the car drives off on its new heading
+        t.Steps(150, () => { t.Input(accel: throttle); Watch(); WatchRear(); });
+        float settled = Heading();
+        float speedBefore = t.ForwardSpeed;
+        t.Steps(50, () => { t.Input(accel: throttle); Watch(); WatchRear(); });
+
+        Assert.True(maxHeading < 200f, $"spun round by {maxHeading} degrees");
+        Assert.True(maxHeading > 45f, $"turned only {maxHeading} degrees");
+        Assert.True(MathF.Abs(Heading() - settled) < 2f, $"heading still wandering from {settled} to {Heading()} degrees");
+        Assert.True(MathF.Abs(t.Rb.AngularVelocity.Y) < 0.05f, $"still turning at {t.Rb.AngularVelocity.Y} rad/s");
+        Assert.True(MathF.Abs(t.Vp.localVelocity.X) < 0.5f, $"still sliding at {t.Vp.localVelocity.X} m/s");
+        Assert.Equal(4, t.Vp.groundedWheels);
+        Assert.True(t.Vp.upDot > 0.99f, $"upDot {t.Vp.upDot}");
+        Assert.True(t.ForwardSpeed > 10f && t.ForwardSpeed >= speedBefore - 0.1f, $"forward speed {speedBefore} then {t.ForwardSpeed}");
+        Assert.True(maxOverSpeed < 4f, $"a rear wheel spun {maxOverSpeed} m/s faster than the ground");
     }
 
     [Fact]
