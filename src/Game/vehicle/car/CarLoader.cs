@@ -11,13 +11,15 @@ public class CarLoader : Component
 
     /// <summary>
     /// Creates the car's driveable template at the point, then tells the car listeners and the scene
-    /// manager. Without a car or a template nothing is created: logged, and none is returned.
+    /// manager. Without a selected car nothing is created (a warning); a car without its driveable
+    /// template is a fault of the content (an error). In both cases none is returned.
     /// </summary>
     public Transform? InstantiateCar(CarInfo? selectedCarInfo, PointInteractionable spawnPoint)
     {
         if (selectedCarInfo == null)
         {
-            Logger.LogError(TAG, "No car is selected; no car is created");
+            // a scene with no catalogue (a test scene, the track) has no car to create
+            Logger.LogWarning(TAG, "No car is selected; no car is created");
             return null;
         }
         var template = selectedCarInfo.driveableCar;
