@@ -7,12 +7,23 @@ namespace Cars.Game.Vehicle.Car;
 /// <summary>Creates the selected car's driveable template at a spawn point.</summary>
 public class CarLoader : Component
 {
+    public const string TAG = "CarLoader";
+
+    /// <summary>
+    /// Creates the car's driveable template at the point, then tells the car listeners and the scene
+    /// manager. Without a car or a template nothing is created: logged, and none is returned.
+    /// </summary>
     public Transform? InstantiateCar(CarInfo? selectedCarInfo, PointInteractionable spawnPoint)
     {
-        var template = selectedCarInfo != null ? selectedCarInfo.driveableCar : null;
+        if (selectedCarInfo == null)
+        {
+            Logger.LogError(TAG, "No car is selected; no car is created");
+            return null;
+        }
+        var template = selectedCarInfo.driveableCar;
         if (template == null)
         {
-            Logger.LogWarning("CarLoader", "No driveable car to create");
+            Logger.LogError(TAG, "Car " + selectedCarInfo.ID + " has no driveable template; no car is created");
             return null;
         }
         var car = template.Instantiate(spawnPoint.position, spawnPoint.rotation);
