@@ -34,6 +34,8 @@ public class CarStatus : Component
     public int carID;
     public CarInfo? carInfo;
     public Rigidbody? carRigidbody;
+    /// <summary>The air-resistance upgrade; may be missing.</summary>
+    public UpgradeManagerSimple? upgradeManager;
     public VehicleParent? vehicleParentReference;
     public TrafficLauncher? trafficLauncher;
     public TarnRepositionCarBehaviour? reSpawnBehaviour;
@@ -91,6 +93,14 @@ public class CarStatus : Component
         }
     }
 
+    /// <summary>Every instance, showroom copies too, binds itself to its catalogue car.</summary>
+    protected override void OnCreate()
+    {
+        carInfo = ManagerCarInfo.instance?.GetCarInfoById(carID);
+        if (carInfo != null) carInfo.currentCarStatus = this;
+        else Logger.LogWarning(TAG, "No catalogue car with id " + carID + " for " + Name);
+    }
+
     protected override void OnEnable()
     {
         if (!_finishedLoadingHeard)
@@ -132,6 +142,8 @@ public class CarStatus : Component
     {
         if (carInfo != null) carID = carInfo.ID;
         cameraMode = ManagerPlayerSettigns.instance is { } settings ? settings.carCamera : CarCamera.BACK_CAMERA;
+        if (upgradeManager != null && carInfo != null) upgradeManager.SetUpgradePercentage(carInfo.GetUpgradePercentage());
+        LoadVisualsColor();
         if (dummy) return;
 
         var main = Camera.Main;
@@ -144,6 +156,8 @@ public class CarStatus : Component
             var quality = ManagerPlayerSettigns.instance is { } s ? s.quality : Foundation.Settings.Quality.HIGH;
             GraphicsModeChanger.ChangeCarCamera((int)quality, cameraReference);
         }
+        if (crashParticles != null && GetBodyColor()?.material.materialHigh is { } bodyMaterial)
+            crashParticles.ChangeColor(bodyMaterial.Color);
         SetCameraMode(cameraMode);
     }
 
@@ -294,6 +308,60 @@ public class CarStatus : Component
         }
         SetCameraMode(cameraMode);
     }
+
+    // ---- colours ----
+
+    /// <summary>Records the body colour as the car's choice (not saved).</summary>
+    public void SetBodyColor(ColorInfo? color)
+    {
+        if (!Paintable(color)) return;
+        carInfo?.carVisualsConfiguration?.SetBodyColor(color!);
+    }
+
+    /// <summary>Records the window colour as the car's choice (not saved).</summary>
+    public void SetWindowColor(ColorInfo? color)
+    {
+        if (!Paintable(color)) return;
+        carInfo?.carVisualsConfiguration?.SetWindowColor(color!);
+    }
+
+    /// <summary>Records the rim colour as the car's choice (not saved).</summary>
+    public void SetRimsColor(ColorInfo? color)
+    {
+        if (!Paintable(color)) return;
+        carInfo?.carVisualsConfiguration?.SetRimsColor(color!);
+    }
+
+    private static bool Paintable(ColorInfo? color)
+    {
+        if (color != null) return true;
+        Logger.LogError(TAG, "COLORINFO ES NULO");
+        return false;
+    }
+
+    private CarColorsInfo? RecordedColors => carInfo?.carVisualsConfiguration?.colorConfiguration?.colorInfo;
+
+    public ColorInfo? GetBodyColor() => RecordedColors?.bodyColor;
+    public ColorInfo? GetWindowColor() => RecordedColors?.windowColor;
+    public ColorInfo? GetRimsColor() => RecordedColors?.rimColor;
+
+    /// <summary>Saves the car's colour choice.</summary>
+    public void SaveVisualsColor() => carInfo?.carVisualsConfiguration?.colorConfiguration?.SaveColors();
+
+    /// <summary>Applies the three recorded colours.</summary>
+    public void LoadVisualsColor()
+    {
+        if (RecordedColors is not { } colors) return;
+        SetBodyColor(colors.bodyColor);
+        SetWindowColor(colors.windowColor);
+        SetRimsColor(colors.rimColor);
+    }
+
+    /// <summary>The shading value of the car's body (lighter in the sun, darker in shadow).</summary>
+    public void SetLightAtributte(float value) => lightAttribute = value;
+
+    /// <summary>The last shading value given to the car.</summary>
+    public float lightAttribute { get; private set; } = 1f;
 
     // ---- readouts ----
 

@@ -41,7 +41,9 @@ internal sealed class CarRig
     /// <param name="kRpm">Last key of the torque curve, in thousands of RPM.</param>
     /// <param name="ratios">The gearbox's gear ratios, lowest reverse first.</param>
     /// <param name="tireRadius">The wheel's tire radius (m).</param>
-    public CarRig(bool dummy = false, float kRpm = 7f, float[]? ratios = null, float tireRadius = 0.35f)
+    /// <param name="carId">The catalogue id the hub binds to.</param>
+    /// <param name="extra">Adds further companions to the car before its hub.</param>
+    public CarRig(bool dummy = false, float kRpm = 7f, float[]? ratios = null, float tireRadius = 0.35f, int carId = 0, Action<SceneObject>? extra = null)
     {
         SceneObject Child(SceneObject parent, string name)
         {
@@ -88,8 +90,11 @@ internal sealed class CarRig
         Spawner = new SceneObject("Traffic Spawner").AddComponent<TrafficSpawnerStandIn>();
         Traffic.trafficSpawnerLow = Spawner;
 
+        extra?.Invoke(Root);
         Hub = Root.AddComponent<CarStatus>(h =>
         {
+            h.carID = carId;
+            h.upgradeManager = Root.GetComponent<UpgradeManagerSimple>();
             h.dummy = dummy;
             h.carRigidbody = Body;
             h.vehicleParentReference = Vp;
