@@ -4,7 +4,6 @@ using Cars.Game.Foundation.Core;
 using Cars.Game.Foundation.Data;
 using Cars.Game.Foundation.Persistence;
 using Cars.Game.Foundation.Scenes;
-using Cars.Game.Vehicle.Dynamics;
 using Cars.Platform.Engine;
 using Cars.Platform.Storage;
 
@@ -137,12 +136,7 @@ public class CarInfo : Component, ICarId
         carPerformanceConfiguration != null ? carPerformanceConfiguration.performanceUpgrade.performancePercentage : 0f;
 
     /// <summary>The live car's speed in m/s; 0 when the car is not in the scene.</summary>
-    public float CheckCurrentSpeed()
-    {
-        if (!EngineObject.IsAlive(currentCarStatus)) return 0f;
-        var vehicle = currentCarStatus!.GetComponent<VehicleParent>();
-        return vehicle?.rb != null ? vehicle.rb.Velocity.Length() : 0f;
-    }
+    public float CheckCurrentSpeed() => EngineObject.IsAlive(currentCarStatus) ? currentCarStatus!.GetCurrentVelocity() : 0f;
 
     /// <summary>Car 1 is unlocked (first bought) when no record exists; every other car is locked.</summary>
     private void LoadDefault()

@@ -112,7 +112,7 @@ public class CarPerformanceConfiguration : Component
         performanceUpgrade.IRindex = CalculateIR(performanceUpgrade.performancePercentage);
         var status = carInfo.currentCarStatus;
         if (EngineObject.IsAlive(status) && !status!.dummy)
-            status.GetComponent<UpgradeManagerSimple>()?.SetUpgradePercentage(performanceUpgrade.performancePercentage);
+            status.upgradeManager?.SetUpgradePercentage(performanceUpgrade.performancePercentage);
     }
 
     public void ForcePerformance(float value)

@@ -110,6 +110,21 @@ public class UpgradeLevelTests : CarFixture
     }
 
     [Theory]
+    [InlineData(false, 0.7778f)]
+    [InlineData(true, 0.8889f)]
+    public void ALevelUpOfTheSelectedCar_LowersTheAirResistanceOfItsLiveCar_ButNotOfAShowroomCopy(bool dummy, float resistance)
+    {
+        var car = Cars(1)[0];
+        AddManager<ManagerCarLoader>();
+        var rig = new CarRig(dummy: dummy, carId: 1, extra: o => o.AddComponent<UpgradeManagerSimple>());
+        Host.Step();
+
+        car.carProgress!.IncreaseLevel();
+
+        Assert.Equal(resistance, rig.Root.GetComponent<UpgradeManagerSimple>()!.currentResistance, 3);
+    }
+
+    [Theory]
     [InlineData(false, 1000, 100, false)]
     // the first row of car 4 costs 280 hard currency and 3 blueprints of kind 4
     [InlineData(true, 280, 3, true)]
