@@ -2,6 +2,7 @@ using System.Numerics;
 using Cars.Game.Foundation.Core;
 using Cars.Game.Foundation.Persistence;
 using Cars.Game.Foundation.Scenes;
+using Cars.Game.World;
 using Cars.Platform.Engine;
 using Cars.Platform.Storage;
 
@@ -26,6 +27,8 @@ public class ManagerCarLoader : Singleton<ManagerCarLoader>, ICarLoader
     public Transform? selectedCarTransform;
     public PointInteractionable? lastPointInteractionable;
     public CarLoader? carLoader;
+    /// <summary>The point of interest where the car stands or will appear; none once the car is created.</summary>
+    public POIInfo? currentPOIInfo;
 
     /// <summary>The live player car's hub; none without a selected car or while it is not in the scene.</summary>
     public CarStatus? selectedCarStatus => selectedCarInfo != null ? selectedCarInfo.currentCarStatus : null;
@@ -82,14 +85,20 @@ public class ManagerCarLoader : Singleton<ManagerCarLoader>, ICarLoader
         // the catalogue may have come up after this manager started
         if (selectedCarInfo == null) SelectSavedCar();
         selectedCarTransform = carLoader.InstantiateCar(selectedCarInfo, lastPointInteractionable);
+        currentPOIInfo = null;
     }
 
-    public void SetSpawnPoint(Vector3 position, Quaternion rotation)
+    /// <summary>The next drive starts here, at that point of interest.</summary>
+    public void SetSpawnPoint(Vector3 position, POIInfo? poiInfo, Quaternion rotation)
     {
         lastPointInteractionable ??= new PointInteractionable();
         lastPointInteractionable.position = position;
         lastPointInteractionable.rotation = rotation;
+        currentPOIInfo = poiInfo;
     }
+
+    /// <summary>The next drive starts here, at no point of interest.</summary>
+    public void SetSpawnPoint(Vector3 position, Quaternion rotation) => SetSpawnPoint(position, null, rotation);
 
     bool ICarLoader.HasSpawnPoint => lastPointInteractionable != null;
 

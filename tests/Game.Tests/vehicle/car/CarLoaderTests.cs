@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cars.Game.Vehicle.Car;
+using Cars.Game.World;
 using Cars.Platform.Engine;
 
 namespace Cars.Game.Tests.Vehicle.Car;
@@ -47,7 +48,7 @@ public class CarLoaderTests : CarFixture
     }
 
     [Fact]
-    public void TheSelectedCar_IsCreatedAtTheSpawnPoint_AndAnnounced()
+    public void TheSelectedCar_IsCreatedAtTheSpawnPoint_AndAnnounced_LeavingNoPointOfInterest()
     {
         var car = Cars(1)[0];
         car.driveableCar = new Template("Driveable", () => new SceneObject("Driveable"));
@@ -56,13 +57,15 @@ public class CarLoaderTests : CarFixture
         ManagerCarLoader.OnCarInstantiated += heard.Add;
         var rotation = Quaternion.CreateFromYawPitchRoll(1f, 0f, 0f);
 
-        loader.SetSpawnPoint(new Vector3(3, 0, 4), rotation);
+        loader.SetSpawnPoint(new Vector3(3, 0, 4), new POIInfo { id = "POI_GARAGE_1" }, rotation);
+        Assert.Equal("POI_GARAGE_1", loader.currentPOIInfo!.id);
         loader.InstantiateCar();
 
         Assert.NotNull(loader.selectedCarTransform);
         Assert.Equal(new Vector3(3, 0, 4), loader.selectedCarTransform!.Position);
         Assert.Equal(new[] { loader.selectedCarTransform }, heard);
         Assert.Null(loader.selectedCarStatus);
+        Assert.Null(loader.currentPOIInfo);
     }
 
     private ManagerCarLoader AddLoader()
