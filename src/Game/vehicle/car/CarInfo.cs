@@ -49,6 +49,8 @@ public class CarInfo : Component, ICarId
     public CarVisualConfiguration? carVisualsConfiguration;
     /// <summary>The car's performance index; may be missing.</summary>
     public CarPerformanceConfiguration? carPerformanceConfiguration;
+    /// <summary>The car's trunk; may be missing for loading and saving, but the trunk reminders expect one.</summary>
+    public CarTrunkChronometer? carTrunkChronometer;
     /// <summary>The car's upgrade level; may be missing.</summary>
     public CarProgressController? carProgress;
     /// <summary>The saved unlock record.</summary>
@@ -107,6 +109,7 @@ public class CarInfo : Component, ICarId
             carPerformanceConfiguration.carInfo = this;
             carPerformanceConfiguration.Load(this);
         }
+        if (carTrunkChronometer != null) carTrunkChronometer.Load(this);
         if (currentCarStatus != null) currentCarStatus.Load();
     }
 
@@ -119,6 +122,7 @@ public class CarInfo : Component, ICarId
         if (carVisualsConfiguration != null) carVisualsConfiguration.Save();
         if (carPerformanceConfiguration != null) carPerformanceConfiguration.Save();
         if (carProgress != null) carProgress.Save();
+        if (carTrunkChronometer != null) carTrunkChronometer.Save();
     }
 
     /// <summary>Unlocks the car for good, saves it and tells the listeners (again, when it was unlocked already).</summary>

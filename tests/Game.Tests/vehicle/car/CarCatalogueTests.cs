@@ -1,6 +1,7 @@
 using Cars.Game.Economy.Rewards;
 using Cars.Game.Economy.Wallet;
 using Cars.Game.Foundation.Persistence;
+using Cars.Game.Services.Notifications;
 using Cars.Game.Vehicle.Car;
 using Cars.Platform.Engine;
 
@@ -81,6 +82,30 @@ public class CarCatalogueTests : CarFixture
         Assert.Equal(new[] { "1200 HARD_CURRENCY", "15 BLUE_PRINT_3" }, cars[1].pricesInOffers.Select(p => p.ToString()));
         Assert.Empty(cars[0].pricesInOffers);
     }
+
+    [Theory]
+    // trunk states of cars 1 (unlocked), 2 (locked) and 3 (unlocked); car 2 and 3 trunks hold 11 at level 1
+    [InlineData("{\"timeLeft\":30}", "{\"timeLeft\":5,\"amount\":11}", "{\"amount\":11}", true, 30f, true)]
+    [InlineData("{\"timeLeft\":0}", "{\"timeLeft\":5,\"amount\":11}", "{\"timeLeft\":-1,\"amount\":10}", false, 0f, false)]
+    [InlineData("{\"timeLeft\":90}", "{}", "{\"timeLeft\":40}", true, 40f, false)]
+    public void TheTrunkReminders_CountOnlyUnlockedCars_TheSoonestClosedTrunkAndAnyFullOne(string trunk1, string trunk2, string trunk3, bool available, float soonest, bool readyToClaim)
+    {
+        var scheduler = AddManager<LocalNotificationsManager>();
+        Store(CarKey(3), "{\"unlock\":true}");
+        Store(TrunkKey(1), trunk1);
+        Store(TrunkKey(2), trunk2);
+        Store(TrunkKey(3), trunk3);
+        foreach (int id in new[] { 1, 2, 3 }) NewCar(id, o => o.AddComponent<CarTrunkChronometer>());
+        Host.Step();
+
+        Catalogue.AdvertCarTrunkAvailable();
+        Catalogue.AdvertCarTrunkReadyToClaim();
+
+        Assert.Equal((available, soonest), (scheduler.notificacionCarTruckAvailable.mustShow, scheduler.notificacionCarTruckAvailable.timeLeft));
+        Assert.Equal(readyToClaim, scheduler.notificacionCarTruckNotClaimed.mustShow);
+    }
+
+    private static string TrunkKey(int id) => Application.Identifier + "_CarTrunkChronometer_" + id;
 
     [Fact]
     public void TwoCars_AreEqual_ByTheirId()

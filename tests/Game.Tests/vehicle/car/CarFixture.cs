@@ -1,4 +1,5 @@
 using Cars.Content.Economy;
+using Cars.Game.Economy.Rewards;
 using Cars.Game.Foundation.Data;
 using Cars.Game.Foundation.Persistence;
 using Cars.Game.Tests.Foundation.Persistence;
@@ -42,6 +43,7 @@ public abstract class CarFixture : SavedStateFixture
             c.carProgress = progress;
             c.carPerformanceConfiguration = performance;
             c.carVisualsConfiguration = o.GetComponent<CarVisualConfiguration>();
+            c.carTrunkChronometer = o.GetComponent<CarTrunkChronometer>();
         });
         Catalogue.cars.Add(car);
         return car;
