@@ -37,6 +37,8 @@ public class CarStatus : Component
     /// <summary>The air-resistance upgrade; may be missing.</summary>
     public UpgradeManagerSimple? upgradeManager;
     public VehicleParent? vehicleParentReference;
+    /// <summary>Paints the car's renderers; may be missing.</summary>
+    public CarColorApplyConfiguration? carColorApplyConfiguration;
     public TrafficLauncher? trafficLauncher;
     public TarnRepositionCarBehaviour? reSpawnBehaviour;
     /// <summary>True between a challenge-mode entry and the next free-mode entry.</summary>
@@ -311,24 +313,27 @@ public class CarStatus : Component
 
     // ---- colours ----
 
-    /// <summary>Records the body colour as the car's choice (not saved).</summary>
+    /// <summary>Paints the body and records the colour as the car's choice (not saved).</summary>
     public void SetBodyColor(ColorInfo? color)
     {
         if (!Paintable(color)) return;
+        carColorApplyConfiguration?.ChangeBodyTone(color!.material);
         carInfo?.carVisualsConfiguration?.SetBodyColor(color!);
     }
 
-    /// <summary>Records the window colour as the car's choice (not saved).</summary>
+    /// <summary>Paints the windows and records the colour as the car's choice (not saved).</summary>
     public void SetWindowColor(ColorInfo? color)
     {
         if (!Paintable(color)) return;
+        carColorApplyConfiguration?.ChangeWindowsTone(color!.material);
         carInfo?.carVisualsConfiguration?.SetWindowColor(color!);
     }
 
-    /// <summary>Records the rim colour as the car's choice (not saved).</summary>
+    /// <summary>Paints the rims and records the colour as the car's choice (not saved).</summary>
     public void SetRimsColor(ColorInfo? color)
     {
         if (!Paintable(color)) return;
+        carColorApplyConfiguration?.ChangeRimsTone(color!.material);
         carInfo?.carVisualsConfiguration?.SetRimsColor(color!);
     }
 
@@ -348,17 +353,21 @@ public class CarStatus : Component
     /// <summary>Saves the car's colour choice.</summary>
     public void SaveVisualsColor() => carInfo?.carVisualsConfiguration?.colorConfiguration?.SaveColors();
 
-    /// <summary>Applies the three recorded colours.</summary>
+    /// <summary>Paints the three recorded colours.</summary>
     public void LoadVisualsColor()
     {
-        if (RecordedColors is not { } colors) return;
+        if (carColorApplyConfiguration == null || RecordedColors is not { } colors) return;
         SetBodyColor(colors.bodyColor);
         SetWindowColor(colors.windowColor);
         SetRimsColor(colors.rimColor);
     }
 
     /// <summary>The shading value of the car's body (lighter in the sun, darker in shadow).</summary>
-    public void SetLightAtributte(float value) => lightAttribute = value;
+    public void SetLightAtributte(float value)
+    {
+        lightAttribute = value;
+        carColorApplyConfiguration?.ChangeBodyLightValue(value);
+    }
 
     /// <summary>The last shading value given to the car.</summary>
     public float lightAttribute { get; private set; } = 1f;

@@ -1,5 +1,6 @@
 using Cars.Game.Vehicle.Car;
 using Cars.Platform.Engine;
+using Cars.Platform.Rendering;
 
 namespace Cars.Game.Tests.Vehicle.Car;
 
@@ -78,5 +79,27 @@ public class CarStatusCatalogueTests : CarFixture
 
         Assert.Same(red, rig.Hub.GetBodyColor());
         Assert.Contains(Host.Errors, m => m.Text.Contains("COLORINFO ES NULO", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AColourAndTheShadingValue_ReachTheCarsRenderers_ThroughTheApplier()
+    {
+        CatalogueCar(3);
+        MeshRenderer? body = null;
+        var rig = new CarRig(dummy: true, carId: 3, extra: o =>
+        {
+            body = o.AddComponent<MeshRenderer>(r => r.SharedMaterial = new Material("Factory"));
+            o.AddComponent<CarColorApplyConfiguration>(a => a.meshbody = new Renderer?[] { body });
+        });
+        rig.Hub.carColorApplyConfiguration = rig.Root.GetComponent<CarColorApplyConfiguration>();
+        Host.Step();
+        var red = new SceneObject("red").AddComponent<ColorInfo>(c => { c.id = "red"; c.material.materialHigh = new Material("Red"); });
+
+        rig.Hub.SetBodyColor(red);
+        rig.Hub.SetLightAtributte(0.75f);
+
+        Assert.StartsWith("Red", body!.Material!.Name, StringComparison.Ordinal);
+        Assert.Equal(0.75f, body.Material.GetFloat("_ShadowIntensity"));
+        Assert.Same(red, rig.Hub.GetBodyColor());
     }
 }
