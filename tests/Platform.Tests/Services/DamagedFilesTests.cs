@@ -200,10 +200,14 @@ public class DamagedFilesTests : ServicesFixture
 
         string keptFile = ProtectedPrefs.Store.UnreadableValuesPath;
         string line = Assert.Single(File.ReadAllLines(keptFile));
-        Assert.Contains(name, line);
-        Assert.Contains(damaged, line);
+        using (var kept = System.Text.Json.JsonDocument.Parse(line))
+        {
+            // the sealed text is Base64, whose '+' the JSON writer escapes: compare the values, not the raw line
+            Assert.Equal(name, kept.RootElement.GetProperty("name").GetString());
+            Assert.Equal(damaged, kept.RootElement.GetProperty("sealed").GetString());
+            Assert.StartsWith(DateTime.UtcNow.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture), kept.RootElement.GetProperty("utc").GetString(), StringComparison.Ordinal);
+        }
         Assert.DoesNotContain("CoinBalance", line);
-        Assert.Contains(DateTime.UtcNow.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture), line);
         Assert.Contains(Host!.Log, m => m.Kind >= LogKind.Warning && m.Text.Contains(keptFile));
         Assert.Equal(20, ProtectedPrefs.GetInt("CoinBalance"));
 
