@@ -71,7 +71,7 @@ public static class CarPalette
 
     private static readonly Dictionary<string, Material> Materials = Items.ToDictionary(i => i.Id, CreateMaterial, StringComparer.Ordinal);
 
-    /// <summary>The shared material of a palette item; an unknown id gives the first item of its kind's part, or the first body paint.</summary>
+    /// <summary>The shared material of a palette item; an unknown id gives the first body paint.</summary>
     public static Material MaterialOf(string id) =>
         Materials.TryGetValue(id, out var m) ? m : Materials[Items[0].Id];
 
