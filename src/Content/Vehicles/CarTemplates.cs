@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cars.Content.Scenes;
+using Cars.Game.Vehicle.Car;
 using Cars.Game.Vehicle.Controls;
 using Cars.Game.Vehicle.Dynamics;
 using Cars.Platform.Engine;
@@ -127,9 +128,33 @@ public static class CarTemplates
     /// </summary>
     public static void AttachCompanions(SceneObject car, CarSpec spec, CarParts parts)
     {
-        // The hub and colour-applier components join here when they exist; until then the parts
-        // above carry everything they need (see CarParts).
-        _ = car; _ = spec; _ = parts;
+        car.AddComponent<CarColorApplyConfiguration>(c =>
+        {
+            c.meshbody = parts.Body;
+            c.rims = parts.Rims;
+            c.window = parts.Windows;
+            c.metalParts = parts.MetalParts;
+            c.interior = parts.Interior;
+            c.tailLights = parts.TailLights;
+            c.swapCubemap = parts.Body;
+            c.isDummy = parts.Showroom;
+        });
+        car.AddComponent<CarStatus>(h =>
+        {
+            h.carID = spec.Id;
+            h.dummy = parts.Showroom;
+            h.carRigidbody = parts.Rigidbody;
+            h.vehicleParentReference = parts.Vehicle;
+            h.mobileImputGet = car.GetComponent<VehicleTarnMobileInput>();
+            h.gMotor = car.GetComponentInChildren<GasMotor>();
+            h.backwardsGearsCount = 1;
+            h.cameraPivot = parts.CameraPivot;
+            h.cameraTransformFollow = parts.CameraFollow;
+            h.cameraResetTransform = parts.CameraReset;
+            h.interiorCameraPivot = parts.InteriorCameraPivot;
+            h.carExterior = parts.Exterior;
+            h.carInterior = parts.InteriorRoot;
+        });
     }
 
     private static (string tag, float x, float z, bool front)[] Corners(CarSpec s)

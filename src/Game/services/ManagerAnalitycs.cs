@@ -40,4 +40,12 @@ public class ManagerAnalitycs : Singleton<ManagerAnalitycs>, IAnalyticsService
         lastFirstUpdateSession = timeStamp;
         Logger.Log(TAG, "FirstUpdateSession: " + timeStamp);
     }
+
+    /// <summary>A car's level rose: composes the upgrade event with the new level and the amounts just paid.</summary>
+    public void UpgradeCar(int carId, int upgradeStep, int currecyPrice, int bpPrice)
+    {
+        if (!mustShow) return;
+        Logger.Log(TAG, "upgrade_purchased car_id: " + carId + ", upgrade_level: " + upgradeStep +
+                        ", upgrade_currency_cost: " + currecyPrice + ", upgrade_bp_cost: " + bpPrice);
+    }
 }

@@ -7,12 +7,25 @@ namespace Cars.Game.Vehicle.Car;
 /// <summary>Creates the selected car's driveable template at a spawn point.</summary>
 public class CarLoader : Component
 {
+    public const string TAG = "CarLoader";
+
+    /// <summary>
+    /// Creates the car's driveable template at the point, then tells the car listeners and the scene
+    /// manager. Without a selected car nothing is created (a warning); a car without its driveable
+    /// template is a fault of the content (an error). In both cases none is returned.
+    /// </summary>
     public Transform? InstantiateCar(CarInfo? selectedCarInfo, PointInteractionable spawnPoint)
     {
-        var template = selectedCarInfo != null ? selectedCarInfo.driveableCar : null;
+        if (selectedCarInfo == null)
+        {
+            // a scene with no catalogue (a test scene, the track) has no car to create
+            Logger.LogWarning(TAG, "No car is selected; no car is created");
+            return null;
+        }
+        var template = selectedCarInfo.driveableCar;
         if (template == null)
         {
-            Logger.LogWarning("CarLoader", "No driveable car to create");
+            Logger.LogError(TAG, "Car " + selectedCarInfo.ID + " has no driveable template; no car is created");
             return null;
         }
         var car = template.Instantiate(spawnPoint.position, spawnPoint.rotation);

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Cars.Content.Economy;
 using Cars.Content.Vehicles;
+using Cars.Game.Vehicle.Car;
 using Cars.Game.Vehicle.Dynamics;
 using Cars.Platform.Hosting;
 using Cars.Platform.Physics;
@@ -66,6 +67,31 @@ public class CarTemplateTests
         AssertRendererGroups(parts);
         // the wheels stand on the ground
         foreach (var w in parts.Wheels) Assert.Equal(CarSpecs.ById(id)!.TireRadius, w.LocalPosition.Y, 3);
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(14, true)]
+    public void Companions_AreWiredToTheCarsParts(int id, bool showroom)
+    {
+        using var host = new HeadlessHost();
+        var parts = CarTemplates.Build(CarSpecs.ById(id)!, showroom);
+        var hub = parts.Root.GetComponent<CarStatus>()!;
+        Assert.Equal(id, hub.carID);
+        Assert.Equal(showroom, hub.dummy);
+        Assert.Same(parts.Rigidbody, hub.carRigidbody);
+        Assert.Same(parts.Vehicle, hub.vehicleParentReference);
+        Assert.Same(parts.Exterior, hub.carExterior);
+        Assert.Same(parts.InteriorRoot, hub.carInterior);
+        Assert.Same(parts.CameraFollow, hub.cameraTransformFollow);
+        Assert.Same(parts.CameraPivot, hub.cameraPivot);
+        Assert.Same(parts.CameraReset, hub.cameraResetTransform);
+        Assert.Same(parts.InteriorCameraPivot, hub.interiorCameraPivot);
+        var paint = parts.Root.GetComponent<CarColorApplyConfiguration>()!;
+        Assert.Equal(parts.Body, paint.meshbody);
+        Assert.Equal(parts.Windows, paint.window);
+        Assert.Equal(parts.Rims, paint.rims);
+        Assert.Same(parts.TailLights, paint.tailLights);
     }
 
     private static void AssertRendererGroups(CarParts parts)
