@@ -1,0 +1,363 @@
+using System.Numerics;
+using Cars.Content.Scenes;
+using Cars.Game.Vehicle.Car;
+using Cars.Game.Vehicle.Controls;
+using Cars.Game.Vehicle.Dynamics;
+using Cars.Platform.Engine;
+using Cars.Platform.Physics;
+using Cars.Platform.Rendering;
+
+namespace Cars.Content.Vehicles;
+
+/// <summary>
+/// The fourteen cars' templates: per car a driveable one ("Car_01") with the full ray-cast wheel
+/// physics of the test track's car, tuned from its row of <see cref="CarSpecs"/>, and a showroom one
+/// ("CarDummy_01"): the same body and wheels standing still, for the garage and the workshop.
+/// Both stand with their wheels on the ground at the root's height.
+/// </summary>
+public static class CarTemplates
+{
+    public const string DriveablePrefix = "Car_";
+    public const string ShowroomPrefix = "CarDummy_";
+
+    public static IReadOnlyList<Template> Driveable { get; } = CarSpecs.All.Select(s => new Template(DriveablePrefix + s.Number, () => Build(s, showroom: false).Root)).ToList();
+    public static IReadOnlyList<Template> Showroom { get; } = CarSpecs.All.Select(s => new Template(ShowroomPrefix + s.Number, () => Build(s, showroom: true).Root)).ToList();
+
+    public static Template? DriveableOf(int id) => Driveable.FirstOrDefault(t => t.Name == DriveablePrefix + id.ToString("00", System.Globalization.CultureInfo.InvariantCulture));
+    public static Template? ShowroomOf(int id) => Showroom.FirstOrDefault(t => t.Name == ShowroomPrefix + id.ToString("00", System.Globalization.CultureInfo.InvariantCulture));
+
+    private static readonly Material TireMat = new("Tire") { Color = new Color(0.06f, 0.06f, 0.065f) };
+    private static readonly Material TrimMat = new("Car Trim", CarPalette.PaintProperties) { Color = new Color(0.09f, 0.09f, 0.1f) };
+    private static readonly Material InteriorMat = new("Car Interior", CarPalette.PaintProperties) { Color = new Color(0.16f, 0.15f, 0.15f) };
+    private static readonly Material HeadLampMat = new("Head Lamp") { Color = new Color(1f, 0.97f, 0.85f), Unlit = true };
+
+    /// <summary>The tail lamps' material: red, glowing by "_RedIntensity" and lit up by "_BlueIntensity" from the colour applier.</summary>
+    private static Material TailLampMaterial()
+    {
+        var m = new Material("Tail Lamp", "_RedIntensity", "_BlueIntensity") { Color = new Color(0.75f, 0.04f, 0.04f) };
+        m.SetFloat("_RedIntensity", 0.35f);
+        return m;
+    }
+
+    /// <summary>The rest share of the spring's length the wheel hangs below its mount: the four springs hold the car's weight.</summary>
+    public static float RestCompression(CarSpec s) => 1f - 9.81f / (4f * s.SpringForce);
+
+    /// <summary>The suspension mounts' height, so that the wheels rest on the ground at the root's height.</summary>
+    public static float MountHeight(CarSpec s) => s.AxleHeight + s.SuspensionDistance * RestCompression(s);
+
+    /// <summary>Builds a car at the origin (place it afterwards); the showroom copy has no physics.</summary>
+    public static CarParts Build(CarSpec spec, bool showroom)
+    {
+        int layer = showroom ? 0 : Math.Max(0, Layers.NameToLayer(TrackScene.PlayerLayerName));
+        var root = new SceneObject((showroom ? ShowroomPrefix : DriveablePrefix) + spec.Number) { Layer = layer };
+        if (!showroom) root.Tag = "Player";
+        var meshes = CarBodyMesh.Build(spec);
+
+        var exterior = Child(root, "carExterior", Vector3.Zero, layer);
+        var body = Visual(Child(exterior, "Body", Vector3.Zero, layer), meshes.Body, CarPalette.MaterialOf(spec.BodyColor));
+        var glass = Visual(Child(exterior, "Windows", Vector3.Zero, layer), meshes.Glass, CarPalette.MaterialOf(spec.WindowColor));
+        var trim = Visual(Child(exterior, "Trim", Vector3.Zero, layer), meshes.Trim, TrimMat);
+        var head = Visual(Child(exterior, "Head Lamps", Vector3.Zero, layer), meshes.HeadLamps, HeadLampMat);
+        var tail = Visual(Child(exterior, "Tail Lamps", Vector3.Zero, layer), meshes.TailLamps, TailLampMaterial());
+        if (spec.SpareWheel)
+        {
+            var spare = Child(exterior, "Spare Wheel", new Vector3(0, spec.TailHeight - 0.05f, CarBodyMesh.TailZ(spec) - spec.TireWidth * 0.5f), layer);
+            spare.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+            Visual(spare, WheelMesh.Tire(spec.TireRadius * 0.92f, spec.TireWidth, spec.RimRadius), TireMat);
+        }
+        var interior = Child(root, "carInterior", Vector3.Zero, layer);
+        var cockpit = Visual(Child(interior, "Cockpit", Vector3.Zero, layer), meshes.Interior, InteriorMat);
+
+        // where the companions' lights and cameras go
+        float nose = CarBodyMesh.NoseZ(spec), back = CarBodyMesh.TailZ(spec);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            string s = side < 0 ? "L" : "R";
+            Child(root, "Head Light " + s, new Vector3(side * (spec.Width * 0.5f - 0.3f), spec.NoseHeight - 0.1f, nose + 0.05f), layer);
+            Child(root, "Brake Light " + s, new Vector3(side * (spec.Width * 0.5f - 0.25f), spec.TailHeight - 0.12f, back - 0.05f), layer);
+        }
+        var follow = Child(root, "Camera Follow", new Vector3(0, spec.Height * 0.75f, 0), layer);
+        var pivot = Child(root, "Camera Pivot", new Vector3(0, spec.Height + 1.1f, back - 3.8f), layer);
+        var reset = Child(root, "Camera Reset", new Vector3(0, spec.Height + 1.1f, back - 3.8f), layer);
+        float seatZ = nose - spec.Length * (spec.RoofFront + (spec.RoofRear - spec.RoofFront) * 0.3f);
+        var interiorPivot = Child(root, "Interior Camera Pivot", new Vector3(-0.35f, spec.Height - 0.3f, seatZ), layer);
+
+        var wheels = new Transform[4];
+        var rims = new MeshRenderer[4];
+        var tires = new MeshRenderer[4];
+        Rigidbody? rb = null;
+        VehicleParent? vp = null;
+        var rimMesh = WheelMesh.Rim(spec.RimRadius, spec.TireWidth, spec.Spokes);
+        var tireMesh = WheelMesh.Tire(spec.TireRadius, spec.TireWidth, spec.RimRadius);
+        var corners = Corners(spec);
+
+        if (showroom)
+        {
+            var shell = Child(root, "Body Collider", new Vector3(0, (spec.Clearance + spec.Height) * 0.5f, spec.BodyShift), layer);
+            shell.AddComponent<BoxCollider>(c => c.Size = new Vector3(spec.Width, spec.Height - spec.Clearance, spec.Length));
+            for (int i = 0; i < 4; i++)
+            {
+                var (tag, x, z, _) = corners[i];
+                var w = Child(root, "Wheel " + tag, new Vector3(x, spec.AxleHeight, z), layer);
+                w.Transform.LocalEulerAngles = new Vector3(0, x > 0 ? 90 : -90, 0);
+                (wheels[i], rims[i], tires[i]) = WheelVisual(w, rimMesh, tireMesh, spec, layer);
+            }
+        }
+        else
+        {
+            (rb, vp) = Physics(spec, root, layer, corners, rimMesh, tireMesh, wheels, rims, tires);
+        }
+
+        var parts = new CarParts
+        {
+            Root = root, Showroom = showroom,
+            Body = new[] { body }, Windows = new[] { glass }, Rims = rims, Tires = tires,
+            MetalParts = new[] { trim }, Interior = new[] { cockpit }, HeadLights = head, TailLights = tail,
+            Exterior = exterior.Transform, InteriorRoot = interior.Transform,
+            CameraFollow = follow.Transform, CameraPivot = pivot.Transform, CameraReset = reset.Transform, InteriorCameraPivot = interiorPivot.Transform,
+            Wheels = wheels, Rigidbody = rb, Vehicle = vp,
+        };
+        AttachCompanions(root, spec, parts);
+        return parts;
+    }
+
+    /// <summary>
+    /// Wires the companions onto a built car: the car hub (rigid body, vehicle root, cameras and rig
+    /// points, exterior and interior, showroom or not) and the colour applier (the renderer groups).
+    /// Every car, driveable and showroom, passes here once, at the end of its build.
+    /// </summary>
+    public static void AttachCompanions(SceneObject car, CarSpec spec, CarParts parts)
+    {
+        car.AddComponent<CarColorApplyConfiguration>(c =>
+        {
+            c.meshbody = parts.Body;
+            c.rims = parts.Rims;
+            c.window = parts.Windows;
+            c.metalParts = parts.MetalParts;
+            c.interior = parts.Interior;
+            c.tailLights = parts.TailLights;
+            c.swapCubemap = parts.Body;
+            c.isDummy = parts.Showroom;
+        });
+        car.AddComponent<CarStatus>(h =>
+        {
+            h.carID = spec.Id;
+            h.dummy = parts.Showroom;
+            h.carRigidbody = parts.Rigidbody;
+            h.vehicleParentReference = parts.Vehicle;
+            h.mobileImputGet = car.GetComponent<VehicleTarnMobileInput>();
+            h.gMotor = car.GetComponentInChildren<GasMotor>();
+            h.backwardsGearsCount = 1;
+            h.cameraPivot = parts.CameraPivot;
+            h.cameraTransformFollow = parts.CameraFollow;
+            h.cameraResetTransform = parts.CameraReset;
+            h.interiorCameraPivot = parts.InteriorCameraPivot;
+            h.carExterior = parts.Exterior;
+            h.carInterior = parts.InteriorRoot;
+        });
+    }
+
+    private static (string tag, float x, float z, bool front)[] Corners(CarSpec s)
+    {
+        float x = s.Track * 0.5f, z = s.Wheelbase * 0.5f;
+        return new[] { ("FL", -x, z, true), ("FR", x, z, true), ("RL", -x, -z, false), ("RR", x, -z, false) };
+    }
+
+    private static SceneObject Child(SceneObject parent, string name, Vector3 localPosition, int layer)
+    {
+        var o = new SceneObject(name) { Layer = layer };
+        o.Transform.SetParent(parent.Transform, false);
+        o.Transform.LocalPosition = localPosition;
+        return o;
+    }
+
+    private static MeshRenderer Visual(SceneObject o, Mesh mesh, Material mat)
+    {
+        o.AddComponent<MeshFilter>(f => f.SharedMesh = mesh);
+        return o.AddComponent<MeshRenderer>(r => r.SharedMaterial = mat);
+    }
+
+    /// <summary>The rim under the wheel object (its first child, spun by the wheel) and the tire under the rim.</summary>
+    private static (Transform, MeshRenderer, MeshRenderer) WheelVisual(SceneObject wheel, Mesh rimMesh, Mesh tireMesh, CarSpec spec, int layer)
+    {
+        var rim = Child(wheel, "Rim", Vector3.Zero, layer);
+        var rimRenderer = Visual(rim, rimMesh, CarPalette.MaterialOf(spec.RimColor));
+        var tire = Child(rim, "Tire", Vector3.Zero, layer);
+        var tireRenderer = Visual(tire, tireMesh, TireMat);
+        return (wheel.Transform, rimRenderer, tireRenderer);
+    }
+
+    private static (Rigidbody, VehicleParent) Physics(CarSpec spec, SceneObject root, int layer, (string tag, float x, float z, bool front)[] corners,
+        Mesh rimMesh, Mesh tireMesh, Transform[] wheelsOut, MeshRenderer[] rims, MeshRenderer[] tires)
+    {
+        var rb = root.AddComponent<Rigidbody>(r => { r.Mass = spec.Mass; r.Drag = 0.02f; r.AngularDrag = 0.05f; r.CanSleep = false; });
+
+        // the hard shell: the lower body and the cabin; the underside slides on the ground without friction
+        float mount = MountHeight(spec);
+        float lowerTop = spec.BeltHeight, lowerBottom = MathF.Max(spec.Clearance + 0.1f, mount - 0.05f);
+        var shell = Child(root, "Body Collider", new Vector3(0, (lowerTop + lowerBottom) * 0.5f, spec.BodyShift), layer);
+        shell.AddComponent<BoxCollider>(c => c.Size = new Vector3(spec.Width - 0.04f, lowerTop - lowerBottom, spec.Length - 0.1f));
+        float cabinFront = CarBodyMesh.NoseZ(spec) - spec.Length * spec.Windscreen;
+        float cabinBack = CarBodyMesh.NoseZ(spec) - spec.Length * MathF.Min(spec.RearGlass, 1f);
+        var cabin = Child(root, "Cabin Collider", new Vector3(0, (spec.BeltHeight + spec.Height) * 0.5f, (cabinFront + cabinBack) * 0.5f), layer);
+        cabin.AddComponent<BoxCollider>(c => c.Size = new Vector3(spec.Width * 0.8f, MathF.Max(spec.Height - spec.BeltHeight, 0.1f), MathF.Max(cabinFront - cabinBack, 0.5f) * 0.85f));
+        var under = Child(root, "Underside", new Vector3(0, lowerBottom - 0.04f, spec.BodyShift), layer);
+        under.Tag = "Underside";
+        under.AddComponent<BoxCollider>(c => { c.Size = new Vector3(spec.Width - 0.16f, 0.08f, spec.Length - 0.4f); c.Material = GlobalControl.FrictionlessMaterial; });
+
+        var com = Child(root, "COM", new Vector3(0, mount - 0.2f, 0.05f), layer);
+
+        var engineObj = Child(root, "Engine", new Vector3(0, mount, spec.Wheelbase * 0.5f), layer);
+        var engineDrive = engineObj.AddComponent<DriveForce>();
+        var transObj = Child(root, "Transmission", new Vector3(0, mount - 0.1f, 0), layer);
+        var transDrive = transObj.AddComponent<DriveForce>();
+        var gearbox = transObj.AddComponent<GearboxTransmission>(g =>
+        {
+            g.gears = spec.GearRatios.Select(r => new Gear(r)).ToArray();
+            g.startGear = 2;
+            g.automatic = true;
+            g.skipNeutral = true;
+            g.shiftDelay = 20;
+            g.shiftThreshold = 3f;
+            g.driveDividePower = 1;
+        });
+        var engine = engineObj.AddComponent<GasMotor>(m =>
+        {
+            m.ignition = true;
+            m.power = spec.Power;
+            m.inertia = 0.4f;
+            m.inputCurve = Curve.Linear(0, 0, 1, 1);
+            m.torqueCurve = new Curve(spec.TorqueCurve.Select(k => new Keyframe(k.krpm, k.torque)).ToArray());
+            m.outputDrives = new[] { transDrive };
+            m.driveDividePower = 3;
+            m.transmission = gearbox;
+            m.canReverse = false;
+            m.minPitch = 0.5f; m.maxPitch = 1.6f;
+        });
+        _ = engineDrive;
+
+        var steerObj = Child(root, "Steering Control", new Vector3(0, mount + 0.3f, 0.5f), layer);
+
+        bool Driven(bool front) => spec.Drive == DriveLayout.All || (spec.Drive == DriveLayout.Front) == front;
+
+        Suspension Corner(int i)
+        {
+            var (tag, x, z, front) = corners[i];
+            var s = Child(root, "Suspension " + tag, new Vector3(x, mount, z), layer);
+            s.Transform.LocalEulerAngles = new Vector3(0, x > 0 ? 90 : -90, 0);
+            s.AddComponent<DriveForce>();
+            var w = Child(s, "Wheel " + tag, Vector3.Zero, layer);
+            w.AddComponent<DriveForce>();
+            var wheel = w.AddComponent<Wheel>(wh =>
+            {
+                wh.tireRadius = spec.TireRadius; wh.rimRadius = spec.RimRadius; wh.tireWidth = spec.TireWidth; wh.rimWidth = spec.TireWidth * 0.8f;
+                wh.forwardFriction = spec.ForwardFriction; wh.sidewaysFriction = spec.SidewaysFriction;
+                wh.forwardRimFriction = 1f; wh.sidewaysRimFriction = 1f;
+                wh.forwardCurveStretch = 5f; wh.sidewaysCurveStretch = 0.12f;
+                wh.forwardFrictionCurve = new Curve(new Keyframe(0, 0, 0, 3f), new Keyframe(0.4f, 1f), new Keyframe(2f, 0.9f));
+                wh.sidewaysFrictionCurve = new Curve(new Keyframe(0, 0, 0, 2.5f), new Keyframe(0.6f, 1f), new Keyframe(3f, 0.85f));
+                wh.slipDependence = SlipDependenceMode.independent;
+                wh.forwardSlipDependence = 2f;
+                wh.sidewaysSlipDependence = 1.45f;
+                wh.frictionSmoothness = 0.4f;
+                wh.axleFriction = 0.2f;
+                wh.feedbackRpmBias = 1f;
+                wh.applyForceAtGroundContact = false;
+            });
+            (wheelsOut[i], rims[i], tires[i]) = WheelVisual(w, rimMesh, tireMesh, spec, layer);
+            return s.AddComponent<Suspension>(su =>
+            {
+                su.wheel = wheel;
+                su.suspensionDistance = spec.SuspensionDistance;
+                su.springForce = spec.SpringForce;
+                su.springDampening = spec.SpringDampening;
+                su.springForceCurve = Curve.Linear(0, 0, 1, 1);
+                su.brakeForce = 1f;
+                su.ebrakeForce = front ? 0 : 2f;
+                su.ebrakeEnabled = !front;
+                su.steerEnabled = front;
+                su.driveEnabled = Driven(front);
+                su.steerRangeMin = front ? -spec.SteerAngle : 0;
+                su.steerRangeMax = front ? spec.SteerAngle : 0;
+                su.ackermannFactor = front ? 0.1f : 0;
+                su.camberCurve = Curve.Linear(0, -2, 1, 2);
+                su.applyForceAtGroundContact = true;
+            });
+        }
+        var fl = Corner(0);
+        var fr = Corner(1);
+        var rl = Corner(2);
+        var rr = Corner(3);
+        fl.oppositeWheel = fr; fr.oppositeWheel = fl; rl.oppositeWheel = rr; rr.oppositeWheel = rl;
+        var all = new[] { fl, fr, rl, rr };
+        var driven = all.Where(su => su.driveEnabled).ToArray();
+        gearbox.outputDrives = driven.Select(su => su.GetComponent<DriveForce>()!).ToArray();
+
+        var wheels = all.Select(su => su.wheel!).ToArray();
+        steerObj.AddComponent<SteeringControl>(s =>
+        {
+            s.steeredWheels = new[] { fl, fr };
+            s.steerRate = 0.1f;
+            s.applyLimits = true;
+            s.steerCurve = new Curve(new Keyframe(0, 1, 0, -1.6f), new Keyframe(0.6f, 0.3f), new Keyframe(1, 0.18f));
+            s.MinimunSteerAmount = 0.1f;
+            s.MaxVel_PercentageToBLockSteer = 0.6f;
+        });
+
+        var vp = root.AddComponent<VehicleParent>(v =>
+        {
+            v.AIvehicle = false;
+            v.engine = engine;
+            v.wheels = wheels;
+            v.COM = com.Transform;
+            v.brakeIsReverse = true;
+            v.holdEbrakePark = false;
+            v.burnoutThreshold = 0.9f;
+            v.topSpeed = spec.TopSpeed;
+        });
+        root.AddComponent<VehicleAssist>(a =>
+        {
+            a.basedOnWheelsGrounded = true;
+            a.driftSpinAssist = 0.4f;
+            a.driftSpinSpeed = 1.5f;
+            a.driftSpinCurve = Curve.Linear(0, 0, 8, 1);
+            a.driftPush = 0.05f;
+            a.straightenAssist = true;
+            a.straightenDriftAssist = 0.02f;
+            a.downforce = spec.Downforce;
+            a.downforceCurve = Curve.Linear(0, 0, 40, 1);
+            a.autoRollOver = true;
+            a.rollOverForce = 6f;
+            a.rollSpeedThreshold = 1f;
+            a.rollCheckDistance = spec.Height;
+            a.angularDragOnJump = true;
+            a.fallSpeedLimit = 40f;
+        });
+        root.AddComponent<FlipControl>(f =>
+        {
+            f.stopFlip = true;
+            f.rotationCorrection = new Vector3(4, 0, 4);
+            f.groundCheckDistance = 50;
+        });
+        root.AddComponent<SimulateGravity>(g => g.force = 100f * spec.Mass);
+        var traction = spec.Drive == DriveLayout.Front ? new[] { fl.wheel!, fr.wheel! } : new[] { rl.wheel!, rr.wheel! };
+        root.AddComponent<TarnFrictionChanger_exp>(t =>
+        {
+            t.vp = vp;
+            t.tractionWheelsReference = traction;
+            t.steeringWheelsReference = new[] { fl.wheel!, fr.wheel! };
+            t.tractionWheelsMaxFrictionIncrement_Brake = 0.8f;
+            t.tractionWheelsMaxFrictionIncrement_NoInput = 0.3f;
+            t.tractionWheelsMaxFrictionIncrement_Acell = 0.4f;
+            t.steeringWheelsMaxFrictionIncrement_Brake = 0.3f;
+            t.steeringWheelsMaxFrictionIncrement_NoInput = 0.1f;
+            t.steeringWheelsMaxFrictionIncrement_Acell = 0f;
+            t.BrakeAssistBySpeed = Curve.Linear(0, 0, 1, 4f);
+            t.limitToApplyBrakeAssistance = 10;
+            t.SlowDownDrift = Curve.Linear(0, 0, 1, 0.25f);
+            t.MaxSlipToSlowDown = 3;
+        });
+        root.AddComponent<VehicleTarnMobileInput>();
+        return (rb, vp);
+    }
+}
