@@ -60,6 +60,14 @@ public static class Program
             return 1;
         }
 
+        // one copy of the game per data folder, held over every restart of this run: a second copy
+        // would write over the first one's saves
+        using var folderLock = DataFolderLock.TryTake(dataDir, out string? lockProblem);
+        if (folderLock == null)
+        {
+            stderr.WriteLine($"error: {lockProblem}");
+            return 1;
+        }
         EngineLog.Echo = new TerminalWriter(stderr);
 
         string? missing = null;

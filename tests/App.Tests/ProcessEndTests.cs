@@ -56,4 +56,25 @@ public class ProcessEndTests
         Assert.True(last >= seen, $"the date on disk went back from {seen:o} to {last:o}");
         Assert.False(File.Exists(dir["prefs.json.tmp"]));
     }
+
+    [Fact]
+    public void ASecondCopyOnTheSameDataFolder_SaysSoAndExitsWith1_WhileTheFirstRunsOn()
+    {
+        using var dir = new TempFolder("cars-two-");
+        using var time = new TimeServer(InternetTime);
+        using var first = GameProcess.Start(dir.Path, "--time-servers", time.Address);
+        first.WaitForSavedDate(dir.Path, _ => true);
+
+        using (var second = GameProcess.Start(dir.Path, "--frames", "60", "--time-servers", time.Address))
+        {
+            Assert.Equal(1, second.WaitForExit());
+            Assert.Equal($"error: another copy of the game is already running on the data folder {dir.Path}", second.Errors.Trim());
+        }
+
+        Assert.False(first.HasExited);
+        DateTime running = first.WaitForSavedDate(dir.Path, _ => true);
+        Assert.True(first.WaitForSavedDate(dir.Path, d => d > running) > running); // still playing, still saving
+        first.Signal(GameProcess.SigTerm);
+        Assert.Equal(0, first.WaitForExit());
+    }
 }
