@@ -47,7 +47,6 @@ public static class Program
         LaunchSettings.Account = options.Account;
         LaunchSettings.TimeServers = options.TimeServers;
         LaunchSettings.GeoUrl = options.GeoUrl;
-        EngineLog.Echo = stderr;
 
         string dataDir = Path.GetFullPath(options.DataDir ?? Engine.DefaultDataDirectory());
         string cloudDir = Path.GetFullPath(options.CloudDir ?? (dataDir.TrimEnd('/', '\\') + ".cloud"));
@@ -60,6 +59,16 @@ public static class Program
             stderr.WriteLine($"error: the data folder '{dataDir}' cannot be created: {e.Message}");
             return 1;
         }
+
+        // one copy of the game per data folder, held over every restart of this run: a second copy
+        // would write over the first one's saves
+        using var folderLock = DataFolderLock.TryTake(dataDir, out string? lockProblem);
+        if (folderLock == null)
+        {
+            stderr.WriteLine($"error: {lockProblem}");
+            return 1;
+        }
+        EngineLog.Echo = new TerminalWriter(stderr);
 
         string? missing = null;
         void Boot(Engine engine)

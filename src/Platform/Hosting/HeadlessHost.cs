@@ -64,7 +64,7 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>
-    /// Runs the game headless until it quits, Ctrl+C or <paramref name="frames"/> frames (over every
+    /// Runs the game headless until it quits, Ctrl+C, SIGTERM or SIGHUP, or <paramref name="frames"/> frames (over every
     /// restart): each run gets a fresh host on <paramref name="dataDirectory"/>, <paramref name="boot"/>
     /// sets up its engine, and each frame moves the stepped clock by <see cref="FrameDelta"/>.
     /// </summary>

@@ -4,7 +4,7 @@ namespace Cars.Platform.Hosting;
 
 /// <summary>
 /// The run loop of both hosts: a run boots a fresh engine and runs its frames until the game quits,
-/// the host closes, Ctrl+C is pressed or the frame limit is reached. A restart asked for by the game
+/// the host closes, Ctrl+C is pressed (or SIGTERM or SIGHUP arrives) or the frame limit is reached. A restart asked for by the game
 /// ends the run after its frame and starts the next one on a fresh engine (which also clears every
 /// static the game registered for reset). A failure that escapes a run still ends it cleanly (quit
 /// callbacks, store flushed).

@@ -72,7 +72,7 @@ public sealed class KeyValueStore
 
     /// <summary>
     /// Opens the store <c>prefs.json</c> in the engine's data folder and flushes it whenever that engine
-    /// pauses, loses focus or shuts down.
+    /// pauses, loses focus or shuts down, and about a second after changes while it runs (<see cref="StoreFlusher"/>).
     /// </summary>
     public static KeyValueStore OpenFor(Cars.Platform.Engine.Engine engine, string fileName = "prefs.json")
     {
@@ -80,6 +80,7 @@ public sealed class KeyValueStore
         engine.PauseChanged += paused => { if (paused) store.Save(); };
         engine.FocusChanged += focused => { if (!focused) store.Save(); };
         engine.ShutDown += () => store.Save();
+        engine.AddSystem(new StoreFlusher(store, engine.Clock));
         return store;
     }
 
