@@ -70,6 +70,6 @@ public sealed class StoreFlusherTests : IDisposable
 
         Assert.False(store.IsDirty);
         Assert.Equal(21, OnDisk("Level"));
-        Assert.False(File.Exists(store.TemporaryPath));
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(store.FilePath)!, "*.tmp"));
     }
 }
