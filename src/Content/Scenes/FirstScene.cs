@@ -1,4 +1,5 @@
 using Cars.Content.Economy;
+using Cars.Content.Vehicles;
 using Cars.Game.Challenges.Model;
 using Cars.Game.Challenges.Tutorial;
 using Cars.Game.Foundation.Clock;
@@ -52,6 +53,8 @@ public static class FirstScene
         Child<CloudManager>(managers, "CloudManager");
         Child<ManagerChallenge>(managers, "ManagerChallenge");
         Child<ManagerTutorial>(managers, "ManagerTutorial");
+        // the workshop palette and the car catalogue before the loader, which selects the saved car from it
+        CarCatalogue.AddTo(managers.Transform);
         var carLoader = Child<ManagerCarLoader>(managers, "ManagerCarLoader");
         carLoader.Object.AddComponent<CarLoader>();
         // the permission plug-in sends its answers to the object of this name

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cars.Content.Showcase;
 using Cars.Game.Foundation.Scenes;
+using Cars.Game.Vehicle.Controls;
 using Cars.Platform.Engine;
 using Cars.Platform.Rendering;
 
@@ -10,6 +11,8 @@ namespace Cars.Content.Scenes;
 public static class GameScene
 {
     public static readonly Vector3 SpawnPosition = new(0, 0.5f, 0);
+
+    private static readonly Material GroundMat = new("Ground") { Color = new Color(0.3f, 0.31f, 0.33f) };
 
     public static void Build(Scene scene)
     {
@@ -22,7 +25,10 @@ public static class GameScene
         sun.Transform.Rotation = Quat.Euler(50, 30, 0);
         sun.AddComponent<Light>(l => { l.Kind = LightKind.Directional; l.Color = new Color(1f, 0.96f, 0.88f); l.Intensity = 1f; });
 
-        var ground = ShowcaseScene.Primitive("Ground", Mesh.CreatePlane(200, 200, 8, 8), new Material("Ground") { Color = new Color(0.38f, 0.42f, 0.36f) });
+        // the cars' driving setup, and solid asphalt under the spawn point for the player car
+        DriveInputSources.Current = new PlatformDriveInputSource();
+        TrackScene.BuildController();
+        var ground = TrackScene.Static("Ground", new Vector3(0, -0.5f, 0), new Vector3(400, 1, 400), TrackScene.Asphalt, GroundMat, surface: 0);
         ground.GetComponent<MeshRenderer>()!.CastShadows = false;
 
         var spawn = new SceneObject("SpawnPoint");

@@ -68,26 +68,7 @@ public static class TrackScene
     /// <summary>The scene controller objects and the static track, without the car.</summary>
     public static void BuildWorld()
     {
-        NameLayers();
-        var controller = new SceneObject("Game Controller");
-        controller.AddComponent<GlobalControl>(g =>
-        {
-            g.wheelCastMask = GroundMask;
-            g.groundMask = GroundMask;
-            g.damageMask = GroundMask;
-            g.frictionlessMat = PhysicMaterial.CreateFrictionless();
-            g.quickRestart = true;
-            g.tireMarkLength = 50;
-        });
-        controller.AddComponent<TimeMaster>(t => t.destroyOnLoad = true);
-        controller.AddComponent<GroundSurfaceMaster>(m => m.surfaceTypes = new[]
-        {
-            new GroundSurface { name = "Asphalt", useColliderFriction = true },
-            new GroundSurface { name = "Grass", useColliderFriction = true, alwaysScrape = true },
-        });
-        controller.AddComponent<MobileInput>();
-        controller.AddComponent<DesktopDriveInput>();
-        controller.AddComponent<VehicleTarnInput>();
+        BuildController();
 
         var sun = new SceneObject("Sun");
         sun.Transform.Rotation = Quat.Euler(50, 30, 0);
@@ -116,7 +97,36 @@ public static class TrackScene
         Static("Wall End", new Vector3(0, 1.5f, 1900), new Vector3(440, 3, 1), Concrete, WallMat);
     }
 
-    private static SceneObject Static(string name, Vector3 position, Vector3 size, PhysicMaterial material, Material look, int surface = -1)
+    /// <summary>
+    /// What a scene that drives cars needs: the layers, the global driving settings with the ground
+    /// masks, the time keeper, the ground surfaces (0 asphalt, 1 grass) and the drive input holders.
+    /// </summary>
+    public static SceneObject BuildController()
+    {
+        NameLayers();
+        var controller = new SceneObject("Game Controller");
+        controller.AddComponent<GlobalControl>(g =>
+        {
+            g.wheelCastMask = GroundMask;
+            g.groundMask = GroundMask;
+            g.damageMask = GroundMask;
+            g.frictionlessMat = PhysicMaterial.CreateFrictionless();
+            g.quickRestart = true;
+            g.tireMarkLength = 50;
+        });
+        controller.AddComponent<TimeMaster>(t => t.destroyOnLoad = true);
+        controller.AddComponent<GroundSurfaceMaster>(m => m.surfaceTypes = new[]
+        {
+            new GroundSurface { name = "Asphalt", useColliderFriction = true },
+            new GroundSurface { name = "Grass", useColliderFriction = true, alwaysScrape = true },
+        });
+        controller.AddComponent<MobileInput>();
+        controller.AddComponent<DesktopDriveInput>();
+        controller.AddComponent<VehicleTarnInput>();
+        return controller;
+    }
+
+    internal static SceneObject Static(string name, Vector3 position, Vector3 size, PhysicMaterial material, Material look, int surface = -1)
     {
         var o = new SceneObject(name);
         o.Transform.Position = position;

@@ -33,7 +33,7 @@ public static class CarSpecs
             Length = 4.75f, Width = 1.90f, Height = 2.10f, Wheelbase = 2.95f, BodyShift = 0.12f, Clearance = 0.20f, NoseHeight = 0.80f, BeltHeight = 1.05f, TailHeight = 1.05f,
             Windscreen = 0.10f, RoofFront = 0.24f, RoofRear = 0.995f, RearGlass = 1f, SideGlassEnd = 0.36f, Tumblehome = 0.1f, CornerRadius = 0.3f,
             TireRadius = 0.33f, TireWidth = 0.22f, RimRadius = 0.20f, Spokes = 6, Track = 1.62f,
-            Mass = 1800, Power = 1.9f, TorqueCurve = Diesel, GearLimitSpeed = 40, GearSpread = 3.6f,
+            Mass = 1800, Power = 2.0f, TorqueCurve = Diesel, GearLimitSpeed = 40, GearSpread = 3.6f,
             ForwardFriction = 4.2f, SidewaysFriction = 2.9f, SuspensionDistance = 0.32f, SpringForce = 6.0f, SpringDampening = 0.5f, SteerAngle = 33, BodyColor = "Body_01" },
         new() { Id = 4, Name = "Avenue", Class = CarClass.Sedan,
             Length = 4.75f, Width = 1.82f, Height = 1.45f, Wheelbase = 2.80f, BodyShift = 0.05f, Clearance = 0.15f, NoseHeight = 0.68f, BeltHeight = 0.92f, TailHeight = 0.98f,

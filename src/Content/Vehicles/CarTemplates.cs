@@ -128,7 +128,7 @@ public static class CarTemplates
     /// </summary>
     public static void AttachCompanions(SceneObject car, CarSpec spec, CarParts parts)
     {
-        car.AddComponent<CarColorApplyConfiguration>(c =>
+        var applier = car.AddComponent<CarColorApplyConfiguration>(c =>
         {
             c.meshbody = parts.Body;
             c.rims = parts.Rims;
@@ -143,6 +143,7 @@ public static class CarTemplates
         {
             h.carID = spec.Id;
             h.dummy = parts.Showroom;
+            h.carColorApplyConfiguration = applier;
             h.carRigidbody = parts.Rigidbody;
             h.vehicleParentReference = parts.Vehicle;
             h.mobileImputGet = car.GetComponent<VehicleTarnMobileInput>();
@@ -263,6 +264,10 @@ public static class CarTemplates
                 wh.axleFriction = 0.2f;
                 wh.feedbackRpmBias = 1f;
                 wh.applyForceAtGroundContact = false;
+                // the wheel's spin carries over between steps: a driven wheel over-speeds only as far
+                // as its torque out-pulls the ground, so a hand-brake turn under power slides and recovers
+                wh.driveSpinRate = 6500f;
+                wh.groundSpinPull = 25f;
             });
             (wheelsOut[i], rims[i], tires[i]) = WheelVisual(w, rimMesh, tireMesh, spec, layer);
             return s.AddComponent<Suspension>(su =>
