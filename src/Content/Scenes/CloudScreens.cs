@@ -116,9 +116,7 @@ public static class CloudScreens
 
     private static SceneObject BuildAccountConflict()
     {
-        var o = Window("wdCloudConflictBetweenAccounts", 900, 400, out var box);
-        Caption(box, "Title", 0, -140, "cloud_account_title", 36, 860, Ui.Accent, TextAlignment.Center, 2);
-        Ui.Localized(Ui.Child("Body", box, 0, -40), "cloud_account_body", 22, 840, 120, UIColor.White, depth: 2);
+        var o = Ui.Notice("wdCloudConflictBetweenAccounts", 900, 400, WindowPanelDepth, "cloud_account_title", "cloud_account_body", out var box);
         GUIWdCloudConflictBetweenUser window = null!;
         Ui.Button("btnKeepLocal", box, -210, 120, 360, 72, Ui.Grey, "cloud_account_keep_local", () => window.ChooseLocal());
         Ui.Button("btnTakeCloud", box, 210, 120, 360, 72, Ui.Green, "cloud_account_take_cloud", () => window.ChooseCloud());
@@ -128,18 +126,14 @@ public static class CloudScreens
 
     private static SceneObject BuildLoginCanceled()
     {
-        var o = Window("wdLoginCanceled", 720, 280, out var box);
-        Caption(box, "Title", 0, -90, "cloud_login_canceled_title", 34, 680, Ui.Accent, TextAlignment.Center, 2);
-        Ui.Localized(Ui.Child("Body", box, 0, -15), "cloud_login_canceled_body", 22, 660, 70, UIColor.White, depth: 2);
-        Ui.Button("btnOk", box, 0, 85, 240, 64, Ui.Green, "cloud_ok", () => Component.Destroy(o));
+        var o = Ui.Notice("wdLoginCanceled", 720, 280, WindowPanelDepth, "cloud_login_canceled_title", "cloud_login_canceled_body", out var box);
+        Ui.Button("btnOk", box, 0, Ui.NoticeButtonY(280), 240, 64, Ui.Green, "cloud_ok", () => Component.Destroy(o));
         return o;
     }
 
     private static SceneObject BuildCloudDamaged()
     {
-        var o = Window("wdCloudDamaged", 900, 400, out var box);
-        Caption(box, "Title", 0, -140, "cloud_damaged_title", 36, 860, Ui.Accent, TextAlignment.Center, 2);
-        Ui.Localized(Ui.Child("Body", box, 0, -40), "cloud_damaged_body", 22, 840, 120, UIColor.White, depth: 2);
+        var o = Ui.Notice("wdCloudDamaged", 900, 400, WindowPanelDepth, "cloud_damaged_title", "cloud_damaged_body", out var box);
         GUIWdCloudDamaged window = null!;
         Ui.Button("btnLater", box, -210, 120, 360, 72, Ui.Grey, "cloud_damaged_later", () => window.Later());
         Ui.Button("btnReplace", box, 210, 120, 360, 72, Ui.Red, "cloud_damaged_replace", () => window.Replace());

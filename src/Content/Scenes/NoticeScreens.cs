@@ -30,32 +30,26 @@ public static class NoticeScreens
 
     private static SceneObject BuildNoInternet()
     {
-        var o = Ui.Window("pnNoInternet", 820, 320, NoticePanelDepth, out var box);
-        Ui.Caption(box, "Title", 0, -105, "no_internet_title", 36, 780, Ui.Accent, TextAlignment.Center, 2);
-        Ui.Localized(Ui.Child("Body", box, 0, -20), "no_internet_body", 22, 760, 90, UIColor.White, depth: 2);
-        Ui.Button("btnOk", box, 0, 100, 240, 64, Ui.Green, "cloud_ok", () => Component.Destroy(o));
+        var o = Ui.Notice("pnNoInternet", 820, 320, NoticePanelDepth, "no_internet_title", "no_internet_body", out var box);
+        Ui.Button("btnOk", box, 0, Ui.NoticeButtonY(320), 240, 64, Ui.Green, "cloud_ok", () => Component.Destroy(o));
         return o;
     }
 
     private static SceneObject BuildPermissionExplanation()
     {
-        var o = Ui.Window("GUIGrantPermissionPopUp", 820, 340, NoticePanelDepth, out var box);
-        Ui.Caption(box, "Title", 0, -115, "permission_title", 36, 780, Ui.Accent, TextAlignment.Center, 2);
-        Ui.Localized(Ui.Child("Body", box, 0, -30), "permission_body", 22, 760, 90, UIColor.White, depth: 2);
+        var o = Ui.Notice("GUIGrantPermissionPopUp", 820, 340, NoticePanelDepth, "permission_title", "permission_body", out var box);
         GUIGrantPermissionPopUp popup = null!;
-        Ui.Button("btnClose", box, -190, 105, 320, 68, Ui.Grey, "permission_not_now", () => popup.Close());
-        Ui.Button("btnAccept", box, 190, 105, 320, 68, Ui.Green, "permission_allow", () => popup.Accept());
+        Ui.Button("btnClose", box, -190, Ui.NoticeButtonY(340), 320, 68, Ui.Grey, "permission_not_now", () => popup.Close());
+        Ui.Button("btnAccept", box, 190, Ui.NoticeButtonY(340), 320, 68, Ui.Green, "permission_allow", () => popup.Accept());
         popup = o.AddComponent<GUIGrantPermissionPopUp>();
         return o;
     }
 
     private static SceneObject BuildPermissionAdvice()
     {
-        var o = Ui.Window("GUIGrantPermissionAdviceWhenCanceled", 820, 320, NoticePanelDepth, out var box);
-        Ui.Caption(box, "Title", 0, -105, "permission_advice_title", 36, 780, Ui.Accent, TextAlignment.Center, 2);
-        Ui.Localized(Ui.Child("Body", box, 0, -20), "permission_advice_body", 22, 760, 90, UIColor.White, depth: 2);
+        var o = Ui.Notice("GUIGrantPermissionAdviceWhenCanceled", 820, 320, NoticePanelDepth, "permission_advice_title", "permission_advice_body", out var box);
         GUIGrantPermissionPopUp popup = null!;
-        Ui.Button("btnOk", box, 0, 100, 240, 64, Ui.Green, "cloud_ok", () => popup.Close());
+        Ui.Button("btnOk", box, 0, Ui.NoticeButtonY(320), 240, 64, Ui.Green, "cloud_ok", () => popup.Close());
         popup = o.AddComponent<GUIGrantPermissionPopUp>();
         return o;
     }

@@ -68,6 +68,22 @@ public static class Ui
         return o;
     }
 
+    /// <summary>
+    /// A notice window: a title along the top of its box, a body text below it, and room along the
+    /// bottom for its buttons, at <see cref="NoticeButtonY"/>.
+    /// </summary>
+    public static SceneObject Notice(string name, float w, float h, int panelDepth, string titleKey, string bodyKey, out SceneObject box)
+    {
+        var o = Window(name, w, h, panelDepth, out box);
+        float titleY = -h / 2 + 60, top = titleY + 25, bottom = NoticeButtonY(h) - 36;
+        Caption(box, "Title", 0, titleY, titleKey, 36, w - 40, Accent, TextAlignment.Center, 2);
+        Localized(Child("Body", box, 0, (top + bottom) / 2), bodyKey, 22, w - 60, bottom - top, UIColor.White, depth: 2);
+        return o;
+    }
+
+    /// <summary>Where a notice window's buttons stand, from the centre of its box.</summary>
+    public static float NoticeButtonY(float h) => h / 2 - 80;
+
     /// <summary>A label that follows a key of the table, aligned in its rectangle.</summary>
     public static Label Caption(SceneObject parent, string name, float x, float y, string key, int size, float w, UIColor color, TextAlignment align, int depth)
     {
