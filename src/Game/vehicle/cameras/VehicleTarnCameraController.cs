@@ -1,6 +1,10 @@
+using System.Numerics;
 using Cars.Game.Foundation.Scenes;
 using Cars.Game.Vehicle.Dynamics;
 using Cars.Platform.Engine;
+using Cars.Platform.Input;
+using Cars.Platform.Physics;
+using Cars.Platform.Rendering;
 
 namespace Cars.Game.Vehicle.Cameras;
 
@@ -8,7 +12,9 @@ namespace Cars.Game.Vehicle.Cameras;
 /// The player car's chase camera. Each frame it picks its mode from the car's state: the fixed view
 /// while it is forced (the car hub forces it while the car is placed and at a challenge start) until
 /// the car drives off on all wheels, orbit while the game scene asks for it or during a burnout, and
-/// smooth follow otherwise.
+/// smooth follow otherwise. Smooth follow trails the car at a set distance and height, turns towards
+/// the direction of travel (faster the further the car's nose points away from the camera), keeps clear
+/// of floor and ceiling with two casts and adds the speed feedback's height offset.
 /// </summary>
 public class VehicleTarnCameraController : Component
 {
@@ -23,15 +29,37 @@ public class VehicleTarnCameraController : Component
     public VehicleParent? vp;
     /// <summary>Height the speed feedback adds to the follow height.</summary>
     public float SpeedFeedBackCameraHeightOffset;
+    /// <summary>Kept for the content; the camera does not act on it.</summary>
+    public Key changeCameraKey = Key.C;
+    public CameraOrbitSettings orbitSettings = new();
+    public CameraSmoothFollowSettings smoothFollowSettings = new();
+    public Camera? thisCamera;
     /// <summary>The fixed view is forced until <see cref="ExitFixedMode"/> or until the car drives off.</summary>
     public bool forceFixedMode;
     /// <summary>Speed (m/s) above which a car on all wheels leaves the forced fixed view.</summary>
     public float minSpeedToLeaveFixed = 1f;
 
+    private Transform? m_transform;
     private Mode m_prevMode = Mode.SmoothFollow;
+    private Vector3 m_smoothLastPos;
+    private Vector3 m_smoothVelocity;
+    private float m_smoothTargetAngle;
+    private float m_orbitX, m_orbitY, m_orbitDistance;
+    private readonly List<RaycastHit> _hits = new();
+    private bool _hasWorldPose;
+    private Vector3 _worldPosition;
+    private Quaternion _worldRotation;
 
     /// <summary>The mode chosen in the previous frame.</summary>
     public Mode PreviousMode => m_prevMode;
+    /// <summary>The heading (degrees) the camera turns towards.</summary>
+    public float SmoothTargetAngle => m_smoothTargetAngle;
+    /// <summary>The smoothed horizontal velocity of the target.</summary>
+    public Vector3 SmoothVelocity => m_smoothVelocity;
+    /// <summary>Orbit yaw and pitch (degrees) and the current orbit distance.</summary>
+    public (float Yaw, float Pitch, float Distance) Orbit => (m_orbitX, m_orbitY, m_orbitDistance);
+
+    private Transform Own => m_transform ??= Transform;
 
     protected override void OnCreate()
     {
@@ -39,21 +67,70 @@ public class VehicleTarnCameraController : Component
         m_prevMode = Mode.Fixed;
     }
 
+    protected override void OnEnable()
+    {
+        m_transform = Transform;
+        thisCamera = GetComponent<Camera>();
+        var e = Own.EulerAngles;
+        m_orbitX = e.Y;
+        m_orbitY = e.X > 180f ? e.X - 360f : e.X;
+        m_orbitDistance = orbitSettings.distance;
+        _hasWorldPose = false;
+        ResetSmoothFollow();
+    }
+
     public void EnterFixedMode() => forceFixedMode = true;
 
     public void ExitFixedMode() => forceFixedMode = false;
 
-    protected override void OnUpdate()
+    public void ResetCamera() => ResetSmoothFollow();
+
+    /// <summary>Shows or hides the camera's object.</summary>
+    public void ActiveCamera(bool active) => Object.SetActive(active);
+
+    /// <summary>Distance and height back to their initial values, and the follow state taken from the target.</summary>
+    public void ResetSmoothFollow()
     {
-        ChooseMode();
-        if (mode == Mode.Fixed) DoFixedCamera();
+        smoothFollowSettings.distance = smoothFollowSettings.InitialDistance;
+        smoothFollowSettings.height = smoothFollowSettings.InitialHeight;
+        ResetFollowState();
     }
 
-    /// <summary>The mode rules of one frame; a frame in which the mode changed only takes note of it.</summary>
-    public void ChooseMode()
+    private void ResetFollowState()
+    {
+        if (target == null) return;
+        m_smoothLastPos = target.Position;
+        m_smoothVelocity = target.Forward * 2f;
+        m_smoothTargetAngle = target.EulerAngles.Y;
+    }
+
+    protected override void OnUpdate()
+    {
+        GameplayCameraBehaviour();
+        // the camera moves in the world on its own: what carried its object since its last step (the
+        // rig rides on the car) is undone first, so the dampings start from where the camera was left
+        if (mode != Mode.Fixed && _hasWorldPose) Own.SetPositionAndRotation(_worldPosition, _worldRotation);
+        switch (mode)
+        {
+            case Mode.Fixed: DoFixedCamera(); break;
+            case Mode.SmoothFollow: DoZelSmoothFollow(); break;
+            case Mode.ExtremeFollow: DoExtremeFollow(); break;
+            case Mode.MouseOrbit: DoMouseOrbit(); break;
+        }
+        _worldPosition = Own.Position;
+        _worldRotation = Own.Rotation;
+        _hasWorldPose = true;
+    }
+
+    /// <summary>
+    /// The mode rules of one frame. A frame in which the mode changed only restores the follow state
+    /// and takes note of the mode; the mode's step runs after the rules either way.
+    /// </summary>
+    public void GameplayCameraBehaviour()
     {
         if (mode != m_prevMode)
         {
+            ResetSmoothFollow();
             m_prevMode = mode;
             return;
         }
@@ -80,6 +157,178 @@ public class VehicleTarnCameraController : Component
     public void DoFixedCamera()
     {
         if (targetFixedPosition == null) return;
-        Transform.SetPositionAndRotation(targetFixedPosition.Position, targetFixedPosition.Rotation);
+        Own.SetPositionAndRotation(targetFixedPosition.Position, targetFixedPosition.Rotation);
     }
+
+    /// <summary>The camera of normal driving (see the class summary).</summary>
+    public void DoZelSmoothFollow()
+    {
+        if (target == null) return;
+        var s = smoothFollowSettings;
+        float dt = Time.DeltaTime;
+        var p = target.Position;
+        var last = m_smoothLastPos;
+        m_smoothLastPos = p;
+
+        var d = p - Own.Position;
+        d.Y = 0;
+        d = d.Length() < 0.00001f ? Vector3.Zero : Vector3.Normalize(d);
+        float alpha = AngleBetween(d, target.Forward);
+        float t = s.minAngle == s.maxAngle ? 0f : MathX.Clamp01((alpha - s.minAngle) / (s.maxAngle - s.minAngle));
+        float h = MathX.Clamp01(s.velocityDamperCurve.Evaluate(t));
+        float m = MathX.LerpUnclamped(s.minVelocityDamperMultiplier, s.maxVelocityDamperMultiplier, h);
+        FollowVelocity(p, last, dt, m);
+        if (!s.followVelocity) m_smoothTargetAngle = target.EulerAngles.Y;
+
+        float c = CheckDistanceWithFloorANDCeiling();
+        var pose = FollowPose(p, dt, s.height + c + SpeedFeedBackCameraHeightOffset, c);
+        int precision = s.truncatePrecision;
+        Own.SetPositionAndRotation(Truncate(pose.Position, precision), Truncate(pose.Rotation, precision));
+        Own.LookAt(p + Vector3.UnitY * (s.height * s.viewHeightRatio));
+    }
+
+    /// <summary>Smooth follow without the angle multiplier, the floor and ceiling correction, the height offset and the cutting.</summary>
+    public void DoExtremeFollow()
+    {
+        if (target == null) return;
+        var s = smoothFollowSettings;
+        float dt = Time.DeltaTime;
+        var p = target.Position;
+        var last = m_smoothLastPos;
+        m_smoothLastPos = p;
+        FollowVelocity(p, last, dt, 1f);
+        if (!s.followVelocity) m_smoothTargetAngle = target.EulerAngles.Y;
+        var pose = FollowPose(p, dt, s.height, 0f);
+        Own.SetPositionAndRotation(pose.Position, pose.Rotation);
+        Own.LookAt(p + Vector3.UnitY * (s.height * s.viewHeightRatio));
+    }
+
+    /// <summary>The extreme-follow step with the floor and ceiling correction and the height offset added after the damping.</summary>
+    public void DoSmoothFollow()
+    {
+        if (target == null) return;
+        var s = smoothFollowSettings;
+        float dt = Time.DeltaTime;
+        var p = target.Position;
+        var last = m_smoothLastPos;
+        m_smoothLastPos = p;
+        FollowVelocity(p, last, dt, 1f);
+        if (!s.followVelocity) m_smoothTargetAngle = target.EulerAngles.Y;
+        float c = CheckDistanceWithFloorANDCeiling();
+        var pose = FollowPose(p, dt, s.height + c, c + SpeedFeedBackCameraHeightOffset);
+        Own.SetPositionAndRotation(pose.Position, pose.Rotation);
+        Own.LookAt(p + Vector3.UnitY * (s.height * s.viewHeightRatio));
+    }
+
+    // the heading goal follows the target's horizontal velocity once it moves faster than 1 m/s
+    private void FollowVelocity(Vector3 p, Vector3 last, float dt, float multiplier)
+    {
+        if (!(dt > 0f)) return;
+        var v = new Vector3((p.X - last.X) / dt, 0, (p.Z - last.Z) / dt);
+        if (!(v.Length() > 1f) || !float.IsFinite(v.X) || !float.IsFinite(v.Z)) return;
+        var s = smoothFollowSettings;
+        m_smoothVelocity = Vector3.Lerp(m_smoothVelocity, v, MathF.Min(1f, MathX.Clamp01(multiplier * s.velocityDamping * dt)));
+        m_smoothTargetAngle = MathF.Atan2(m_smoothVelocity.X, m_smoothVelocity.Z) * Quat.Rad2Deg;
+    }
+
+    // the yaw moved towards the heading goal the shorter way, the camera put behind the target at that
+    // yaw, its height damped towards the goal and then shifted by the correction once more
+    private (Vector3 Position, Quaternion Rotation) FollowPose(Vector3 p, float dt, float heightGoal, float afterDamping)
+    {
+        var s = smoothFollowSettings;
+        float yaw = Own.EulerAngles.Y;
+        float diff = (m_smoothTargetAngle - yaw) % 360f;
+        if (diff < 0) diff += 360f;
+        if (diff > 180f) diff -= 360f;
+        yaw += diff * MathX.Clamp01(s.rotationDamping * dt);
+        var rotation = Quat.Euler(0, yaw, 0);
+        var position = p - Vector3.Transform(Vector3.UnitZ, rotation) * s.distance;
+        position.Y = MathX.Lerp(Own.Position.Y, p.Y + heightGoal, s.heightDamping * dt) + afterDamping;
+        return (position, rotation);
+    }
+
+    /// <summary>
+    /// The floor and ceiling correction: negative when something ahead and above is nearer than the
+    /// height (the camera goes down), else positive when the floor is nearer than the height.
+    /// </summary>
+    public float CheckDistanceWithFloorANDCeiling()
+    {
+        var s = smoothFollowSettings;
+        var origin = Own.Position;
+        float a = NearestHit(origin, -Own.Up, s.height);
+        float b = NearestHit(origin, Own.Up + Own.Forward, s.height);
+        return b - s.height != 0f ? b - s.height : s.height - a;
+    }
+
+    private float NearestHit(Vector3 origin, Vector3 direction, float atMost)
+    {
+        var s = smoothFollowSettings;
+        Physics.RaycastAll(origin, direction, _hits, s.rayCastMaxReach, s.cameraRepositionLayerMask);
+        float least = atMost;
+        foreach (var hit in _hits) least = MathF.Min(least, hit.Distance);
+        return least;
+    }
+
+    /// <summary>
+    /// Keeps the camera off the floor one increment at a time: raises height and camera when the floor
+    /// below is nearer than the clearance (answering the rise), otherwise walks the height back towards
+    /// the initial one.
+    /// </summary>
+    public float CheckMinDistanceWithFloor()
+    {
+        var s = smoothFollowSettings;
+        Physics.RaycastAll(Own.Position, -Own.Up, _hits, s.rayCastMaxReach, Layers.Everything);
+        float nearest = 9999f;
+        foreach (var hit in _hits) nearest = MathF.Min(nearest, hit.Distance);
+        bool close = nearest < s.minimunDistanceWithFloor;
+        if (close && s.heightIncrement > 0f)
+        {
+            s.height += s.heightIncrement;
+            Own.Position += Vector3.UnitY * s.heightIncrement;
+            return s.heightIncrement;
+        }
+        if (s.height < s.InitialHeight + s.heightChangeTolerance) s.height += s.heightIncrement;
+        else s.height -= s.heightIncrement;
+        return close ? s.heightIncrement : 0f;
+    }
+
+    /// <summary>Orbits the target under the mouse axes and the wheel, with damping.</summary>
+    public void DoMouseOrbit()
+    {
+        if (target == null) return;
+        var o = orbitSettings;
+        float dt = Time.DeltaTime;
+        m_orbitX += Input.GetAxis("Mouse X") * o.horizontalSpeed;
+        m_orbitY -= Input.GetAxis("Mouse Y") * o.verticalSpeed;
+        o.distance -= Input.GetAxis("Mouse ScrollWheel") * o.distanceSpeed;
+        m_orbitY = MathX.Clamp(m_orbitY, o.minVerticalAngle, o.maxVerticalAngle);
+        o.distance = MathX.Clamp(o.distance, o.minDistance, o.maxDistance);
+        m_orbitDistance = MathX.Lerp(m_orbitDistance, o.distance, o.distanceDamping * dt);
+        var rotation = Quat.Slerp(Own.Rotation, Quat.Euler(m_orbitY, m_orbitX, 0), dt * o.orbitDamping);
+        Own.SetPositionAndRotation(target.Position + Vector3.Transform(new Vector3(0, 0, -m_orbitDistance), rotation), rotation);
+    }
+
+    private static float AngleBetween(Vector3 a, Vector3 b)
+    {
+        float la = a.Length(), lb = b.Length();
+        if (la < 1e-5f || lb < 1e-5f) return 0f;
+        return MathF.Acos(Math.Clamp(Vector3.Dot(a, b) / (la * lb), -1f, 1f)) * Quat.Rad2Deg;
+    }
+
+    /// <summary>
+    /// A value cut towards zero to <paramref name="precision"/> decimal places, in double precision so
+    /// that large coordinates keep their size.
+    /// </summary>
+    public static float Truncate(float value, int precision)
+    {
+        if (!float.IsFinite(value)) return value;
+        double scale = Math.Pow(10, Math.Max(0, precision));
+        return (float)(Math.Truncate(value * scale) / scale);
+    }
+
+    public static Vector3 Truncate(Vector3 v, int precision) =>
+        new(Truncate(v.X, precision), Truncate(v.Y, precision), Truncate(v.Z, precision));
+
+    public static Quaternion Truncate(Quaternion q, int precision) =>
+        new(Truncate(q.X, precision), Truncate(q.Y, precision), Truncate(q.Z, precision), Truncate(q.W, precision));
 }

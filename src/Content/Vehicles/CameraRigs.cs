@@ -1,0 +1,89 @@
+using System.Numerics;
+using Cars.Content.Scenes;
+using Cars.Game.Vehicle.Cameras;
+using Cars.Game.Vehicle.Car;
+using Cars.Platform.Engine;
+using Cars.Platform.Rendering;
+
+namespace Cars.Content.Vehicles;
+
+/// <summary>
+/// The driveable cars' exterior camera rig: an "Exterior Camera System" object on the car holding the
+/// chase camera, and the pose of its fixed view behind the car. The chase camera draws over the
+/// scene's main camera while the back view is on (its depth is higher); the car hub switches the rig
+/// off for the interior view.
+/// </summary>
+public static class CameraRigs
+{
+    /// <summary>The chase camera's depth: above the scene's main camera, below the free view's orbit camera.</summary>
+    public const float ExteriorCameraDepth = 1f;
+    /// <summary>Horizontal distance of the chase camera behind the car's follow point.</summary>
+    public const float FollowDistance = 6.2f;
+    /// <summary>Height of the chase camera above the car's follow point.</summary>
+    public const float FollowHeight = 2.1f;
+    /// <summary>The chase camera looks at the follow point raised by this share of the height.</summary>
+    public const float ViewHeightRatio = 0.35f;
+    public const float FieldOfView = 60f;
+
+    /// <summary>The settings of a driveable car's chase camera.</summary>
+    public static CameraSmoothFollowSettings FollowSettings() => new()
+    {
+        InitialDistance = FollowDistance,
+        InitialHeight = FollowHeight,
+        distance = FollowDistance,
+        height = FollowHeight,
+        viewHeightRatio = ViewHeightRatio,
+        heightDamping = 3f,
+        rotationDamping = 3f,
+        velocityDamping = 4f,
+        minAngle = 10f,
+        maxAngle = 60f,
+        minVelocityDamperMultiplier = 1f,
+        maxVelocityDamperMultiplier = 3f,
+        velocityDamperCurve = Curve.EaseInOut(0, 0, 1, 1),
+        cameraRepositionLayerMask = TrackScene.GroundMask,
+        rayCastMaxReach = 50f,
+        truncatePrecision = 3,
+    };
+
+    /// <summary>
+    /// Builds the exterior rig on a driveable car and gives the hub its exterior camera, rig and
+    /// camera in use; a showroom copy gets none.
+    /// </summary>
+    public static VehicleTarnCameraController? BuildExterior(CarStatus hub, CarParts parts)
+    {
+        if (parts.Showroom) return null;
+        var root = parts.Root;
+        var follow = parts.CameraFollow;
+        var settings = FollowSettings();
+
+        var fixedPose = SceneObject.Create("Camera Fixed Position", root.Transform, follow.LocalPosition + new Vector3(0, settings.height, -settings.distance));
+        fixedPose.Layer = root.Layer;
+        fixedPose.Transform.LocalRotation = Quat.LookRotation(new Vector3(0, settings.height * (settings.viewHeightRatio - 1f), settings.distance));
+
+        var system = SceneObject.Create("Exterior Camera System", root.Transform);
+        system.Layer = root.Layer;
+        var cameraObject = SceneObject.Create("Exterior Camera", system.Transform, fixedPose.Transform.LocalPosition);
+        cameraObject.Layer = root.Layer;
+        cameraObject.Transform.LocalRotation = fixedPose.Transform.LocalRotation;
+        var camera = cameraObject.AddComponent<Camera>(c =>
+        {
+            c.FieldOfView = FieldOfView;
+            c.NearClip = 0.1f;
+            c.FarClip = 2000f;
+            c.Depth = ExteriorCameraDepth;
+        });
+        var controller = cameraObject.AddComponent<VehicleTarnCameraController>(c =>
+        {
+            c.target = follow;
+            c.targetFixedPosition = fixedPose.Transform;
+            c.vp = parts.Vehicle;
+            c.smoothFollowSettings = settings;
+        });
+
+        hub.exteriorCamera = camera;
+        hub.exteriorCameraSystem = system;
+        hub.cameraReference = camera;
+        return controller;
+    }
+}
