@@ -73,6 +73,7 @@ public static class TrackScene
         var camObj = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         camObj.Transform.Position = StartPosition + new Vector3(0, 3, -8);
         camObj.AddComponent<Camera>(c => { c.FieldOfView = 60; c.NearClip = 0.1f; c.FarClip = 2000; });
+        camObj.AddComponent<FollowCamera>();
 
         // the car first, then the news: the car's hub hears it and lets the car go
         var start = new SceneObject("Track Start");

@@ -10,7 +10,7 @@ namespace Cars.Content.Scenes;
 
 /// <summary>
 /// The test track's start: creates the selected car (the saved one) at the start through the game's
-/// car loader and rides the main camera on the car's camera pivot, looking at the car. The next-car
+/// car loader and points the main camera's chase view at it. The next-car
 /// key selects the following car of the catalogue, keeps the choice for the next run and starts the
 /// track again with it, so a tester can try every car.
 /// </summary>
@@ -45,17 +45,12 @@ public sealed class TrackStart : Component
         if (nextCarPressed()) SwitchToNextCar();
     }
 
-    /// <summary>
-    /// The main camera hangs at the car's camera pivot, behind and above the tail, looking at the car's
-    /// follow point. The car hub takes the camera under the same pivot when it starts, so it keeps this pose.
-    /// </summary>
+    /// <summary>The main camera's chase view follows the car, starting right behind it.</summary>
     private static void RideCamera(CarStatus hub)
     {
-        var cam = Camera.Main;
-        if (cam == null || hub.cameraPivot == null) return;
-        cam.Transform.SetParent(hub.cameraPivot, false);
-        cam.Transform.LocalPosition = System.Numerics.Vector3.Zero;
-        cam.Transform.LookAt(hub.cameraTransformFollow != null ? hub.cameraTransformFollow.Position : hub.Transform.Position);
+        if (Camera.Main?.GetComponent<FollowCamera>() is not { } follow) return;
+        follow.target = hub.Transform;
+        follow.Snap();
     }
 
     /// <summary>Selects the catalogue's car after the selected one (after the last: the first), saves it and loads the track again.</summary>

@@ -11,7 +11,7 @@ using Cars.Platform.Storage;
 
 namespace Cars.Game.Tests.Content.Scenes;
 
-/// <summary>The test track a tester starts by name: the saved car at the start, freed for driving under a riding camera, and the keys that start again or bring the next car.</summary>
+/// <summary>The test track a tester starts by name: the saved car at the start, freed for driving and followed by the camera, and the keys that start again or bring the next car.</summary>
 public sealed class TrackSceneTests : IDisposable
 {
     private readonly TempFolder _dir = new("track-scene");
@@ -62,7 +62,7 @@ public sealed class TrackSceneTests : IDisposable
     [InlineData(null, 1)]
     [InlineData(5, 5)]
     [InlineData(14, 14)]
-    public void TheTrack_CreatesTheSavedCarAtTheStart_FreesItForDriving_AndTheCameraRidesBehindIt(int? saved, int expected)
+    public void TheTrack_CreatesTheSavedCarAtTheStart_FreesItForDriving_AndTheCameraFollowsBehindIt(int? saved, int expected)
     {
         if (saved is { } id) ProtectedPrefs.SetInt(ManagerCarLoader.KEY_SELECTED_CAR, id);
         var hub = StartTrack();
@@ -71,7 +71,7 @@ public sealed class TrackSceneTests : IDisposable
         Assert.False(hub.dummy);
         Assert.True(Vector3.Distance(hub.Transform.Position, TrackScene.StartPosition) < 0.5f, $"the car stands at {hub.Transform.Position}");
         Assert.Equal(RigidbodyConstraints.None, hub.carRigidbody!.Constraints);
-        Assert.True(Camera.Main!.Transform.IsChildOf(hub.Transform), "the camera rides with the car");
+        Assert.True(CameraInCarFrame(hub) is { Z: < -5f, Y: > 2f }, $"the camera does not start behind and above the car: {CameraInCarFrame(hub)}");
 
         _host.RunFor(2);
         Assert.Equal(4, hub.vehicleParentReference!.groundedWheels);
@@ -80,8 +80,9 @@ public sealed class TrackSceneTests : IDisposable
         Assert.True(hub.GetCurrentVelocity() > 8f, $"car {expected} only reached {hub.GetCurrentVelocity()} m/s in 3 s of throttle");
         var cam = CameraInCarFrame(hub);
         Assert.True(cam.Z < -2f && cam.Y > 1.5f, $"the camera is not behind and above the car: {cam}");
-        var toCar = Vector3.Normalize(hub.Transform.Position - Camera.Main.Transform.Position);
+        var toCar = Vector3.Normalize(hub.Transform.Position - Camera.Main!.Transform.Position);
         Assert.True(Vector3.Dot(Camera.Main.Transform.Forward, toCar) > 0.95f, "the camera does not look at the car");
+        Assert.Null(Camera.Main.Transform.Parent);
         Assert.Empty(_host.Errors);
     }
 
