@@ -21,7 +21,7 @@ public static class CarSpecs
             Length = 3.55f, Width = 1.62f, Height = 1.50f, Wheelbase = 2.35f, BodyShift = 0.05f, Clearance = 0.16f, NoseHeight = 0.64f, BeltHeight = 0.86f, TailHeight = 0.92f,
             Windscreen = 0.20f, RoofFront = 0.40f, RoofRear = 0.86f, RearGlass = 0.97f, Tumblehome = 0.22f, CornerRadius = 0.38f,
             TireRadius = 0.29f, TireWidth = 0.18f, RimRadius = 0.18f, Spokes = 4, Track = 1.40f,
-            Mass = 950, Power = 1.6f, TorqueCurve = Economy, GearLimitSpeed = 42, Drive = DriveLayout.Front,
+            Mass = 950, Power = 1.6f, TorqueCurve = Economy, GearLimitSpeed = 48, Drive = DriveLayout.Front,
             ForwardFriction = 4.2f, SidewaysFriction = 2.8f, SuspensionDistance = 0.28f, SpringForce = 6.2f, SteerAngle = 35, BodyColor = "Body_03" },
         new() { Id = 2, Name = "Rondo", Class = CarClass.Compact,
             Length = 4.0f, Width = 1.72f, Height = 1.45f, Wheelbase = 2.55f, BodyShift = 0.1f, Clearance = 0.15f, NoseHeight = 0.64f, BeltHeight = 0.88f, TailHeight = 0.96f,

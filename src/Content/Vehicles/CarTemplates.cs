@@ -11,7 +11,7 @@ namespace Cars.Content.Vehicles;
 
 /// <summary>
 /// The fourteen cars' templates: per car a driveable one ("Car_01") with the full ray-cast wheel
-/// physics of the test track's car, tuned from its row of <see cref="CarSpecs"/>, and a showroom one
+/// physics, tuned from its row of <see cref="CarSpecs"/>, and a showroom one
 /// ("CarDummy_01"): the same body and wheels standing still, for the garage and the workshop.
 /// Both stand with their wheels on the ground at the root's height.
 /// </summary>
