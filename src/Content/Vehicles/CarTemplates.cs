@@ -265,8 +265,9 @@ public static class CarTemplates
                 wh.feedbackRpmBias = 1f;
                 wh.applyForceAtGroundContact = false;
                 // the wheel's spin carries over between steps: a driven wheel over-speeds only as far
-                // as its torque out-pulls the ground, so a hand-brake turn under power slides and recovers
-                wh.driveSpinRate = 6500f;
+                // as its torque out-pulls the ground, so a hand-brake turn under power slides and recovers;
+                // the strongest engines spin their wheels up more gently, or they would light them up
+                wh.driveSpinRate = 6500f * MathF.Min(1f, 2.2f / spec.Power);
                 wh.groundSpinPull = 25f;
             });
             (wheelsOut[i], rims[i], tires[i]) = WheelVisual(w, rimMesh, tireMesh, spec, layer);

@@ -173,6 +173,7 @@ public class DrivingTests
     [InlineData(11, 0.5f)]
     [InlineData(11, 1f)]
     [InlineData(14, 0.5f)]
+    [InlineData(14, 1f)]
     public void Car_SlidesOnAHandBrakeTurnUnderPower_ThenRecoversAndDrivesOn(int carId, float throttle)
     {
         using var t = new TrackRun(carId: carId);
