@@ -1,5 +1,6 @@
 using Cars.Content.Economy;
 using Cars.Content.Vehicles;
+using Cars.Game.Economy.Rewards;
 using Cars.Game.Challenges.Model;
 using Cars.Game.Challenges.Tutorial;
 using Cars.Game.Foundation.Clock;
@@ -57,6 +58,7 @@ public static class FirstScene
         CarCatalogue.AddTo(managers.Transform);
         var carLoader = Child<ManagerCarLoader>(managers, "ManagerCarLoader");
         carLoader.Object.AddComponent<CarLoader>();
+        time.timeablesObjects.Add(Child<ManagerCarInfoTrunkChronometer>(managers, "ManagerCarInfoTrunkChronometer").Object);
         // the permission plug-in sends its answers to the object of this name
         NoticeScreens.HandTemplates(Child<GrantPermission>(managers, GrantPermission.ZEL_PERMISSION_GRANTER));
 
