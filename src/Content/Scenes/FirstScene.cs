@@ -1,6 +1,7 @@
 using Cars.Content.Economy;
 using Cars.Content.Vehicles;
 using Cars.Game.Economy.Rewards;
+using Cars.Game.Economy.Store;
 using Cars.Game.Challenges.Model;
 using Cars.Game.Challenges.Tutorial;
 using Cars.Game.Foundation.Clock;
@@ -59,6 +60,7 @@ public static class FirstScene
         var carLoader = Child<ManagerCarLoader>(managers, "ManagerCarLoader");
         carLoader.Object.AddComponent<CarLoader>();
         time.timeablesObjects.Add(Child<ManagerCarInfoTrunkChronometer>(managers, "ManagerCarInfoTrunkChronometer").Object);
+        StoreScreens.HandTemplates(Child<ManagerCreditStore>(managers, "ManagerCreditStore"));
         // the permission plug-in sends its answers to the object of this name
         NoticeScreens.HandTemplates(Child<GrantPermission>(managers, GrantPermission.ZEL_PERMISSION_GRANTER));
 
