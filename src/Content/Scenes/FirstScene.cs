@@ -44,7 +44,7 @@ public static class FirstScene
         Child<ManagerPlayerSettigns>(managers, "ManagerPlayerSettigns");
         Child<RemoteConfiguration>(managers, "RemoteConfiguration");
         EconomyContent.AddTo(SceneObject.Create("EconomyManager", managers.Transform));
-        Child<ManagerBilling>(managers, "ManagerBilling");
+        var wallet = Child<ManagerBilling>(managers, "ManagerBilling");
         var time = Child<ManagerTime>(managers, "ManagerTime");
         NoticeScreens.HandTemplates(time);
         time.Object.AddComponent<InternetTimeUtility>();
@@ -65,7 +65,7 @@ public static class FirstScene
         var carLoader = Child<ManagerCarLoader>(managers, "ManagerCarLoader");
         carLoader.Object.AddComponent<CarLoader>();
         time.timeablesObjects.Add(Child<ManagerCarInfoTrunkChronometer>(managers, "ManagerCarInfoTrunkChronometer").Object);
-        StoreScreens.HandTemplates(Child<ManagerCreditStore>(managers, "ManagerCreditStore"));
+        StoreScreens.HandTemplates(wallet, Child<ManagerCreditStore>(managers, "ManagerCreditStore"));
         // the permission plug-in sends its answers to the object of this name
         NoticeScreens.HandTemplates(Child<GrantPermission>(managers, GrantPermission.ZEL_PERMISSION_GRANTER));
 

@@ -55,15 +55,13 @@ public static class StoreScreens
         ["credit_store_close"] = "CERRAR",
     };
 
-    /// <summary>Hands the two notices to the wallet.</summary>
-    public static void HandTemplates(ManagerBilling wallet)
+    /// <summary>Hands the two notices to the wallet and the credit store panel to its manager.</summary>
+    public static void HandTemplates(ManagerBilling wallet, ManagerCreditStore store)
     {
         wallet.pnHCNotEnought = HardCurrencyNotice;
         wallet.pnNotEnoughtBlutprints = BlueprintNotice;
+        store.pnCreditStore = CreditStore;
     }
-
-    /// <summary>Hands the credit store panel to its manager.</summary>
-    public static void HandTemplates(ManagerCreditStore store) => store.pnCreditStore = CreditStore;
 
     /// <summary>Puts the texts in the interface's table, beside the start flow's.</summary>
     public static void LoadTexts()
