@@ -83,7 +83,7 @@ public static class StoreScreens
         const float h = 380;
         var o = Window("pnHCNotEnought", 820, h, out var box);
         Ui.Caption(box, "Title", 0, -128, "shop_not_enough_title", 36, 780, Ui.Accent, TextAlignment.Center, 2);
-        var coin = Ui.Child("spCoin", box, -330, -52);
+        var coin = Ui.Child("spCoin", box, -290, -52);
         Ui.Box(coin, "Coin", 56, 56, UIColor.White, depth: 2);
         var amount = Ui.Text(Ui.Child("lblAmountNeeded", box, 24, -52), "", 28, 640, 44, UIColor.White, depth: 2);
         Ui.Caption(box, "Body", 0, 12, "shop_not_enough_body", 22, 760, new UIColor(0.75f, 0.78f, 0.86f), TextAlignment.Center, 2);
