@@ -1,5 +1,7 @@
 using Cars.Content.Economy;
 using Cars.Content.Vehicles;
+using Cars.Game.Economy.Rewards;
+using Cars.Game.Economy.Store;
 using Cars.Game.Challenges.Model;
 using Cars.Game.Challenges.Tutorial;
 using Cars.Game.Economy.Tickets;
@@ -42,7 +44,7 @@ public static class FirstScene
         Child<ManagerPlayerSettigns>(managers, "ManagerPlayerSettigns");
         Child<RemoteConfiguration>(managers, "RemoteConfiguration");
         EconomyContent.AddTo(SceneObject.Create("EconomyManager", managers.Transform));
-        Child<ManagerBilling>(managers, "ManagerBilling");
+        var wallet = Child<ManagerBilling>(managers, "ManagerBilling");
         var time = Child<ManagerTime>(managers, "ManagerTime");
         NoticeScreens.HandTemplates(time);
         time.Object.AddComponent<InternetTimeUtility>();
@@ -62,6 +64,8 @@ public static class FirstScene
         CarCatalogue.AddTo(managers.Transform);
         var carLoader = Child<ManagerCarLoader>(managers, "ManagerCarLoader");
         carLoader.Object.AddComponent<CarLoader>();
+        time.timeablesObjects.Add(Child<ManagerCarInfoTrunkChronometer>(managers, "ManagerCarInfoTrunkChronometer").Object);
+        StoreScreens.HandTemplates(wallet, Child<ManagerCreditStore>(managers, "ManagerCreditStore"));
         // the permission plug-in sends its answers to the object of this name
         NoticeScreens.HandTemplates(Child<GrantPermission>(managers, GrantPermission.ZEL_PERMISSION_GRANTER));
 
