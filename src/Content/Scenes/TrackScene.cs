@@ -14,7 +14,7 @@ namespace Cars.Content.Scenes;
 /// <summary>
 /// A test track to drive the game's cars before the city exists: a long flat road on asphalt with
 /// kerbs, a grass field (the second ground surface), a slope, a jump ramp and walls. The saved car
-/// starts at the start with the camera riding behind it; R starts the track again, N brings the next car.
+/// starts at the start with its chase camera behind it; R starts the track again, N brings the next car.
 /// </summary>
 public static class TrackScene
 {
@@ -73,7 +73,6 @@ public static class TrackScene
         var camObj = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         camObj.Transform.Position = StartPosition + new Vector3(0, 3, -8);
         camObj.AddComponent<Camera>(c => { c.FieldOfView = 60; c.NearClip = 0.1f; c.FarClip = 2000; });
-        camObj.AddComponent<FollowCamera>();
 
         // the car first, then the news: the car's hub hears it and lets the car go
         var start = new SceneObject("Track Start");

@@ -10,7 +10,7 @@ namespace Cars.Content.Scenes;
 
 /// <summary>
 /// The test track's start: creates the selected car (the saved one) at the start through the game's
-/// car loader and points the main camera's chase view at it. The next-car
+/// car loader; the car's own chase camera follows it from its fixed view behind. The next-car
 /// key selects the following car of the catalogue, keeps the choice for the next run and starts the
 /// track again with it, so a tester can try every car.
 /// </summary>
@@ -37,20 +37,11 @@ public sealed class TrackStart : Component
         if (spawnPoint != null) loader.SetSpawnPoint(spawnPoint.Position, spawnPoint.Rotation);
         loader.InstantiateCar();
         car = loader.selectedCarStatus;
-        if (car != null) RideCamera(car);
     }
 
     protected override void OnUpdate()
     {
         if (nextCarPressed()) SwitchToNextCar();
-    }
-
-    /// <summary>The main camera's chase view follows the car, starting right behind it.</summary>
-    private static void RideCamera(CarStatus hub)
-    {
-        if (Camera.Main?.GetComponent<FollowCamera>() is not { } follow) return;
-        follow.target = hub.Transform;
-        follow.Snap();
     }
 
     /// <summary>Selects the catalogue's car after the selected one (after the last: the first), saves it and loads the track again.</summary>
