@@ -1,9 +1,12 @@
 using System.Numerics;
 using Cars.Content.Showcase;
 using Cars.Game.Foundation.Scenes;
+using Cars.Game.Interface;
+using Cars.Game.Vehicle.Cameras;
 using Cars.Game.Vehicle.Controls;
 using Cars.Platform.Engine;
 using Cars.Platform.Rendering;
+using Cars.Platform.UI;
 
 namespace Cars.Content.Scenes;
 
@@ -19,7 +22,8 @@ public static class GameScene
         var cam = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         cam.Transform.Position = new Vector3(0, 4, -10);
         cam.Transform.LookAt(new Vector3(0, 0.5f, 0));
-        cam.AddComponent<Camera>(c => { c.FieldOfView = 60; c.NearClip = 0.1f; c.FarClip = 2000; });
+        var mainCamera = cam.AddComponent<Camera>(c => { c.FieldOfView = 60; c.NearClip = 0.1f; c.FarClip = 2000; });
+        cam.AddComponent<CameraTransition>(t => t.mainCamera = mainCamera);
 
         var sun = new SceneObject("Directional Light");
         sun.Transform.Rotation = Quat.Euler(50, 30, 0);
@@ -30,12 +34,15 @@ public static class GameScene
         TrackScene.BuildController();
         var ground = TrackScene.Static("Ground", new Vector3(0, -0.5f, 0), new Vector3(400, 1, 400), TrackScene.Asphalt, GroundMat, surface: 0);
         ground.GetComponent<MeshRenderer>()!.CastShadows = false;
+        Layers.SetName(SoilsLayer, SoilsLayerName);
+        ground.Layer = SoilsLayer;
 
         var spawn = new SceneObject("SpawnPoint");
         spawn.Transform.Position = SpawnPosition;
 
         var ui = StartScreens.InterfaceRoot("UIRoot2Game", "screen_game", active: true, backdrop: false);
         var hud = SceneObject.Create("pnHud", ui.Transform);
+        BuildFreeView(ui, mainCamera);
 
         var logic = new SceneObject("Scene2GameLogic");
         logic.AddComponent<Scene2GameLogic>(g =>
@@ -48,6 +55,44 @@ public static class GameScene
             g.DEBUGLOGIC = false;
         });
         logic.AddComponent<ClearLoadingMultipleScene>(c => c.mainScene = MainScene.GAME);
+    }
+
+    /// <summary>The layer of the ground the free view's orbit camera may not dip under.</summary>
+    public const int SoilsLayer = 11;
+    public const string SoilsLayerName = "Soils";
+    /// <summary>The free view's orbit camera draws over the car cameras.</summary>
+    public const float FreeViewCameraDepth = 2f;
+
+    /// <summary>
+    /// The free view: its orbit camera (hidden until the free view starts), the panel that hands the
+    /// view over, and the game screen's camera button in the top left corner with the back button beside it.
+    /// </summary>
+    public static GUIPnFreeView BuildFreeView(SceneObject ui, Camera mainCamera)
+    {
+        var orbitObject = new SceneObject("FreeView Camera");
+        var orbitCamera = orbitObject.AddComponent<Camera>(c => { c.FieldOfView = 60; c.NearClip = 0.1f; c.FarClip = 2000; c.Depth = FreeViewCameraDepth; });
+        var orbit = orbitObject.AddComponent<RotateAround>(r => { r.camera = orbitCamera; r.avoidWalls = true; r.radius = 7f; r.realDeltaTime = 25f; });
+        orbitObject.AddComponent<RotateAroundCarController>(c => c.rotateArround = orbit);
+        orbitObject.SetActive(false);
+
+        var panelObject = SceneObject.Create("pnFreeView", ui.Transform);
+        var panel = panelObject.AddComponent<GUIPnFreeView>(p => { p.freeViewCamera = orbit; p.mainCamera = mainCamera; });
+        GUIWdFreeViewButton entry = null!;
+        var start = CornerButton("btFreeView", ui, 90, 130, "Free view", () => entry.StartFreeView());
+        var back = CornerButton("btFreeViewBack", ui, 90, 130, "Back", () => entry.EndFreeView());
+        entry = panelObject.AddComponent<GUIWdFreeViewButton>(e => { e.freeView = panel; e.wdCameraButton = start; e.wdBackbutton = back; });
+        panel.wdBackbutton = back;
+        return panel;
+    }
+
+    private static SceneObject CornerButton(string name, SceneObject parent, float x, float y, string caption, Action onClick)
+    {
+        var b = Ui.Child(name, parent, x, y);
+        Ui.Box(b, "White", 150, 56, new UIColor(0.05f, 0.08f, 0.14f, 0.85f), depth: 3);
+        b.AddComponent<UICollider>();
+        b.AddComponent<UIButton>(u => u.ClickSound = "Click").OnClick.Add(onClick);
+        Ui.Text(Ui.Child("Label", b, 0, 0), caption, 24, 140, 48, UIColor.White, depth: 4);
+        return b;
     }
 
     /// <summary>A world piece: a block of ground beside the game scene's, announced when it starts.</summary>
