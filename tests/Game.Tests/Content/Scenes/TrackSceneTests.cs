@@ -55,8 +55,8 @@ public sealed class TrackSceneTests : IDisposable
         _host.Step(2);
     }
 
-    /// <summary>Where the camera is, in the car's own frame (z forward, y up).</summary>
-    private static Vector3 CameraInCarFrame(CarStatus hub) => hub.Transform.InverseTransformPoint(Camera.Main!.Transform.Position);
+    /// <summary>Where the camera that draws is, in the car's own frame (z forward, y up).</summary>
+    private static Vector3 CameraInCarFrame(CarStatus hub) => hub.Transform.InverseTransformPoint(Camera.Active!.Transform.Position);
 
     [Theory]
     [InlineData(null, 1)]
@@ -80,9 +80,9 @@ public sealed class TrackSceneTests : IDisposable
         Assert.True(hub.GetCurrentVelocity() > 8f, $"car {expected} only reached {hub.GetCurrentVelocity()} m/s in 3 s of throttle");
         var cam = CameraInCarFrame(hub);
         Assert.True(cam.Z < -2f && cam.Y > 1.5f, $"the camera is not behind and above the car: {cam}");
-        var toCar = Vector3.Normalize(hub.Transform.Position - Camera.Main!.Transform.Position);
-        Assert.True(Vector3.Dot(Camera.Main.Transform.Forward, toCar) > 0.95f, "the camera does not look at the car");
-        Assert.Null(Camera.Main.Transform.Parent);
+        var toCar = Vector3.Normalize(hub.Transform.Position - Camera.Active!.Transform.Position);
+        Assert.True(Vector3.Dot(Camera.Active.Transform.Forward, toCar) > 0.95f, "the camera does not look at the car");
+        Assert.Same(hub.exteriorCamera, Camera.Active);
         Assert.Empty(_host.Errors);
     }
 
