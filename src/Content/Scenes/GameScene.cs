@@ -43,6 +43,7 @@ public static class GameScene
         var ui = StartScreens.InterfaceRoot("UIRoot2Game", "screen_game", active: true, backdrop: false);
         var hud = SceneObject.Create("pnHud", ui.Transform);
         BuildFreeView(ui, mainCamera);
+        BuildGeneralCamera();
 
         var logic = new SceneObject("Scene2GameLogic");
         logic.AddComponent<Scene2GameLogic>(g =>
@@ -60,8 +61,22 @@ public static class GameScene
     /// <summary>The layer of the ground the free view's orbit camera may not dip under.</summary>
     public const int SoilsLayer = 11;
     public const string SoilsLayerName = "Soils";
-    /// <summary>The free view's orbit camera draws over the car cameras.</summary>
+    /// <summary>The free view's orbit camera draws over the car cameras and the general camera.</summary>
     public const float FreeViewCameraDepth = 2f;
+    /// <summary>The general vehicle camera draws over the car cameras when a tester shows it.</summary>
+    public const float GeneralCameraDepth = 1.5f;
+
+    /// <summary>The general vehicle camera, hidden, and the key that shows it behind the player car.</summary>
+    public static CameraControl BuildGeneralCamera()
+    {
+        var o = new SceneObject("General Vehicle Camera");
+        o.AddComponent<Camera>(c => { c.FieldOfView = 60; c.NearClip = 0.1f; c.FarClip = 2000; c.Depth = GeneralCameraDepth; });
+        var control = o.AddComponent<CameraControl>(c => { c.height = 2.2f; c.distance = 6.5f; c.castMask = TrackScene.GroundMask; });
+        o.AddComponent<BasicCameraInput>(b => { b.xInputAxis = "Camera X"; b.yInputAxis = "Camera Y"; });
+        o.SetActive(false);
+        new SceneObject("General Camera Key").AddComponent<GeneralCameraKey>(k => k.generalCamera = control);
+        return control;
+    }
 
     /// <summary>
     /// The free view: its orbit camera (hidden until the free view starts), the panel that hands the
@@ -88,7 +103,7 @@ public static class GameScene
     private static SceneObject CornerButton(string name, SceneObject parent, float x, float y, string caption, Action onClick)
     {
         var b = Ui.Child(name, parent, x, y);
-        Ui.Box(b, "White", 150, 56, new UIColor(0.05f, 0.08f, 0.14f, 0.85f), depth: 3);
+        Ui.Box(b, "White", 150, 56, Ui.Grey, depth: 3);
         b.AddComponent<UICollider>();
         b.AddComponent<UIButton>(u => u.ClickSound = "Click").OnClick.Add(onClick);
         Ui.Text(Ui.Child("Label", b, 0, 0), caption, 24, 140, 48, UIColor.White, depth: 4);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Cars.Content.Vehicles;
 using Cars.Game.Foundation.Core;
 using Cars.Game.Foundation.Scenes;
+using Cars.Game.Vehicle.Cameras;
 using Cars.Game.Vehicle.Car;
 using Cars.Game.Vehicle.Controls;
 using Cars.Game.Vehicle.Dynamics;
@@ -14,7 +15,8 @@ namespace Cars.Content.Scenes;
 /// <summary>
 /// A test track to drive the game's cars before the city exists: a long flat road on asphalt with
 /// kerbs, a grass field (the second ground surface), a slope, a jump ramp and walls. The saved car
-/// starts at the start with its chase camera behind it; R starts the track again, N brings the next car.
+/// starts at the start with its chase camera behind it; R starts the track again, N brings the next car,
+/// the corner button orbits the car in the free view (back or Escape ends it) and V shows the general camera.
 /// </summary>
 public static class TrackScene
 {
@@ -72,7 +74,10 @@ public static class TrackScene
 
         var camObj = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         camObj.Transform.Position = StartPosition + new Vector3(0, 3, -8);
-        camObj.AddComponent<Camera>(c => { c.FieldOfView = 60; c.NearClip = 0.1f; c.FarClip = 2000; });
+        var mainCamera = camObj.AddComponent<Camera>(c => { c.FieldOfView = 60; c.NearClip = 0.1f; c.FarClip = 2000; });
+        camObj.AddComponent<CameraTransition>(t => t.mainCamera = mainCamera);
+        GameScene.BuildFreeView(Ui.Root("UIRootTrack", 10, out _), mainCamera);
+        GameScene.BuildGeneralCamera();
 
         // the car first, then the news: the car's hub hears it and lets the car go
         var start = new SceneObject("Track Start");

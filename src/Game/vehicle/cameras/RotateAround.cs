@@ -25,8 +25,8 @@ public class RotateAround : Component
     public float maximumFOV = 80f;
     public float minimumFOV = 25f;
     public float currentPitchVelocity, currentYawVelocity, currentZoomVelocity;
-    public float pitchVelocity = 6000f;
-    public float yawVelocity = 10000f;
+    public float pitchVelocity = 8000f;
+    public float yawVelocity = 15000f;
     /// <summary>Lowest angle (degrees) between the view and the target's up; below it the view would look up from under the target.</summary>
     public float minPitchAngle = 85f;
     public float maxPitchAngle = 140f;
