@@ -220,30 +220,36 @@ public class VehicleTarnCameraController : Component
         Own.LookAt(p + Vector3.UnitY * (s.height * s.viewHeightRatio));
     }
 
-    // the heading goal follows the target's horizontal velocity once it moves faster than 1 m/s
-    private void FollowVelocity(Vector3 p, Vector3 last, float dt, float multiplier)
+    private void FollowVelocity(Vector3 p, Vector3 last, float dt, float multiplier) =>
+        FollowVelocity(smoothFollowSettings, p, last, dt, multiplier, ref m_smoothVelocity, ref m_smoothTargetAngle);
+
+    private (Vector3 Position, Quaternion Rotation) FollowPose(Vector3 p, float dt, float heightGoal, float afterDamping) =>
+        FollowPose(Own, smoothFollowSettings, m_smoothTargetAngle, p, dt, heightGoal, afterDamping);
+
+    /// <summary>The heading goal follows the target's horizontal velocity once it moves faster than 1 m/s.</summary>
+    internal static void FollowVelocity(CameraSmoothFollowSettings s, Vector3 p, Vector3 last, float dt, float multiplier, ref Vector3 smoothVelocity, ref float targetAngle)
     {
         if (!(dt > 0f)) return;
         var v = new Vector3((p.X - last.X) / dt, 0, (p.Z - last.Z) / dt);
         if (!(v.Length() > 1f) || !float.IsFinite(v.X) || !float.IsFinite(v.Z)) return;
-        var s = smoothFollowSettings;
-        m_smoothVelocity = Vector3.Lerp(m_smoothVelocity, v, MathF.Min(1f, MathX.Clamp01(multiplier * s.velocityDamping * dt)));
-        m_smoothTargetAngle = MathF.Atan2(m_smoothVelocity.X, m_smoothVelocity.Z) * Quat.Rad2Deg;
+        smoothVelocity = Vector3.Lerp(smoothVelocity, v, MathF.Min(1f, MathX.Clamp01(multiplier * s.velocityDamping * dt)));
+        targetAngle = MathF.Atan2(smoothVelocity.X, smoothVelocity.Z) * Quat.Rad2Deg;
     }
 
-    // the yaw moved towards the heading goal the shorter way, the camera put behind the target at that
-    // yaw, its height damped towards the goal and then shifted by the correction once more
-    private (Vector3 Position, Quaternion Rotation) FollowPose(Vector3 p, float dt, float heightGoal, float afterDamping)
+    /// <summary>
+    /// The camera's yaw moved towards the heading goal the shorter way, the camera put behind the
+    /// target at that yaw, its height damped towards the goal and then shifted once more.
+    /// </summary>
+    internal static (Vector3 Position, Quaternion Rotation) FollowPose(Transform own, CameraSmoothFollowSettings s, float targetAngle, Vector3 p, float dt, float heightGoal, float afterDamping)
     {
-        var s = smoothFollowSettings;
-        float yaw = Own.EulerAngles.Y;
-        float diff = (m_smoothTargetAngle - yaw) % 360f;
+        float yaw = own.EulerAngles.Y;
+        float diff = (targetAngle - yaw) % 360f;
         if (diff < 0) diff += 360f;
         if (diff > 180f) diff -= 360f;
         yaw += diff * MathX.Clamp01(s.rotationDamping * dt);
         var rotation = Quat.Euler(0, yaw, 0);
         var position = p - Vector3.Transform(Vector3.UnitZ, rotation) * s.distance;
-        position.Y = MathX.Lerp(Own.Position.Y, p.Y + heightGoal, s.heightDamping * dt) + afterDamping;
+        position.Y = MathX.Lerp(own.Position.Y, p.Y + heightGoal, s.heightDamping * dt) + afterDamping;
         return (position, rotation);
     }
 
@@ -296,16 +302,20 @@ public class VehicleTarnCameraController : Component
     public void DoMouseOrbit()
     {
         if (target == null) return;
-        var o = orbitSettings;
+        MouseOrbit(Own, target, orbitSettings, ref m_orbitX, ref m_orbitY, ref m_orbitDistance);
+    }
+
+    internal static void MouseOrbit(Transform own, Transform target, CameraOrbitSettings o, ref float orbitX, ref float orbitY, ref float orbitDistance)
+    {
         float dt = Time.DeltaTime;
-        m_orbitX += Input.GetAxis("Mouse X") * o.horizontalSpeed;
-        m_orbitY -= Input.GetAxis("Mouse Y") * o.verticalSpeed;
+        orbitX += Input.GetAxis("Mouse X") * o.horizontalSpeed;
+        orbitY -= Input.GetAxis("Mouse Y") * o.verticalSpeed;
         o.distance -= Input.GetAxis("Mouse ScrollWheel") * o.distanceSpeed;
-        m_orbitY = MathX.Clamp(m_orbitY, o.minVerticalAngle, o.maxVerticalAngle);
+        orbitY = MathX.Clamp(orbitY, o.minVerticalAngle, o.maxVerticalAngle);
         o.distance = MathX.Clamp(o.distance, o.minDistance, o.maxDistance);
-        m_orbitDistance = MathX.Lerp(m_orbitDistance, o.distance, o.distanceDamping * dt);
-        var rotation = Quat.Slerp(Own.Rotation, Quat.Euler(m_orbitY, m_orbitX, 0), dt * o.orbitDamping);
-        Own.SetPositionAndRotation(target.Position + Vector3.Transform(new Vector3(0, 0, -m_orbitDistance), rotation), rotation);
+        orbitDistance = MathX.Lerp(orbitDistance, o.distance, o.distanceDamping * dt);
+        var rotation = Quat.Slerp(own.Rotation, Quat.Euler(orbitY, orbitX, 0), dt * o.orbitDamping);
+        own.SetPositionAndRotation(target.Position + Vector3.Transform(new Vector3(0, 0, -orbitDistance), rotation), rotation);
     }
 
     private static float AngleBetween(Vector3 a, Vector3 b)
