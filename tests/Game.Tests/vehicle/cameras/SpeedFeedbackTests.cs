@@ -139,4 +139,43 @@ public sealed class SpeedFeedbackTests : IDisposable
         // at rest the steering curve keeps the whole turn
         Assert.Equal(turns ? 10f : 0f, head.LocalEulerAngles.Y, 3);
     }
+
+    [Theory]
+    // impulse, shakes, duration (s), strength
+    [InlineData(5f, false, 0f, 0f)]
+    [InlineData(27.5f, true, 0.75f, 0.025f)]
+    [InlineData(50f, true, 1f, 0.05f)]
+    [InlineData(80f, true, 1f, 0.05f)]
+    public void ACrash_ShakesTheChasePivot_LongerAndHarderForHarderImpacts(float impulse, bool shakes, float duration, float strength)
+    {
+        var join = new SceneObject("Join").AddComponent<TarnJoinCamera>();
+        _host.Step();
+
+        join.ShakeEffectForCrash(impulse);
+
+        Assert.Equal(shakes, join.shakeOnImpact);
+        Assert.Equal(duration, join.shakeDurationImpact, 4);
+        Assert.Equal(strength, join.shakeMagnitudeOnImpact, 4);
+    }
+
+    [Fact]
+    public void ACrashDuringAnImpactShake_DoesNotRestartIt_AndThePivotSettlesWhenItEnds()
+    {
+        var car = new CarRig();
+        var pivot = new SceneObject("Pivot").Transform;
+        pivot.LocalPosition = new Vector3(0, 0.4f, 0);
+        var join = new SceneObject("Join").AddComponent<TarnJoinCamera>(j => { j.vp = car.Vp; j.pivot = pivot; });
+        _host.Step();
+        Assert.Same(join, car.Vp.TarnJoinCameraShake);
+
+        join.ShakeEffectForCrash(20f);
+        _host.Step(10);
+        float left = join.shakeDurationImpact;
+        join.ShakeEffectForCrash(50f);
+        Assert.Equal(left, join.shakeDurationImpact);
+
+        _host.Step(60);
+        Assert.False(join.shakeOnImpact);
+        Assert.Equal(new Vector3(0, 0.4f, 0), pivot.LocalPosition);
+    }
 }
