@@ -1,7 +1,11 @@
 using Cars.Content.Economy;
 using Cars.Content.Vehicles;
+using Cars.Game.Economy.Rewards;
+using Cars.Game.Economy.Store;
 using Cars.Game.Challenges.Model;
 using Cars.Game.Challenges.Tutorial;
+using Cars.Game.Economy.Tickets;
+using Cars.Game.Economy.Wallet;
 using Cars.Game.Foundation.Clock;
 using Cars.Game.Foundation.Core;
 using Cars.Game.Foundation.Data;
@@ -40,9 +44,12 @@ public static class FirstScene
         Child<ManagerPlayerSettigns>(managers, "ManagerPlayerSettigns");
         Child<RemoteConfiguration>(managers, "RemoteConfiguration");
         EconomyContent.AddTo(SceneObject.Create("EconomyManager", managers.Transform));
+        var wallet = Child<ManagerBilling>(managers, "ManagerBilling");
         var time = Child<ManagerTime>(managers, "ManagerTime");
         NoticeScreens.HandTemplates(time);
         time.Object.AddComponent<InternetTimeUtility>();
+        // the ticket refill after the game clock, which hands it the seconds
+        EconomyScreens.HandTemplates(Child<ManagerTickets>(managers, "ManagerTickets"));
         var scenes = Child<ManagerScenes>(managers, "ManagerScenes");
         scenes.Object.AddComponent<SceneLoader>(l => l.UseEmptyLoad = true);
         Child<BackButton>(managers, "BackButton");
@@ -57,6 +64,8 @@ public static class FirstScene
         CarCatalogue.AddTo(managers.Transform);
         var carLoader = Child<ManagerCarLoader>(managers, "ManagerCarLoader");
         carLoader.Object.AddComponent<CarLoader>();
+        time.timeablesObjects.Add(Child<ManagerCarInfoTrunkChronometer>(managers, "ManagerCarInfoTrunkChronometer").Object);
+        StoreScreens.HandTemplates(wallet, Child<ManagerCreditStore>(managers, "ManagerCreditStore"));
         // the permission plug-in sends its answers to the object of this name
         NoticeScreens.HandTemplates(Child<GrantPermission>(managers, GrantPermission.ZEL_PERMISSION_GRANTER));
 

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Cars.Content.Vehicles;
+using Cars.Game.Foundation.Core;
+using Cars.Game.Foundation.Scenes;
+using Cars.Game.Vehicle.Car;
 using Cars.Game.Vehicle.Controls;
 using Cars.Game.Vehicle.Dynamics;
 using Cars.Platform.Engine;
@@ -9,8 +12,9 @@ using Cars.Platform.Rendering;
 namespace Cars.Content.Scenes;
 
 /// <summary>
-/// A test track to drive the car before the city exists: a long flat road on asphalt with kerbs, a
-/// grass field (the second ground surface), a slope, a jump ramp, walls, and a simple following camera.
+/// A test track to drive the game's cars before the city exists: a long flat road on asphalt with
+/// kerbs, a grass field (the second ground surface), a slope, a jump ramp and walls. The saved car
+/// starts at the start with the camera riding behind it; R starts the track again, N brings the next car.
 /// </summary>
 public static class TrackScene
 {
@@ -50,19 +54,43 @@ public static class TrackScene
     /// <summary>What the wheels and the ground checks may hit: everything but the car and its hard colliders.</summary>
     public static int GroundMask => Layers.Everything & ~(1 << IgnoreWheelCastLayer) & ~(1 << PlayerLayer) & ~(1 << DetachableLayer);
 
+    /// <summary>
+    /// The track with the game's own cars: the catalogue and the car loader (kept across the track's
+    /// restarts), the selected car created at the start by <see cref="TrackStart"/>, and the scene's
+    /// finished-loading news that frees the car for driving, given once the car stands there.
+    /// </summary>
     public static void Build(Scene scene)
     {
         _ = scene;
         DriveInputSources.Current = new PlatformDriveInputSource();
         GlobalControl.restartPressed = () => Cars.Platform.Input.Input.GetKeyDown(Cars.Platform.Input.Key.R);
         BuildWorld();
-        var car = PlayerCarTemplate.Build();
-        car.Transform.Position = StartPosition;
+        if (ManagerCarLoader.instance == null) BuildCarManagers();
+
+        var spawn = new SceneObject("SpawnPoint");
+        spawn.Transform.Position = StartPosition;
 
         var camObj = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         camObj.Transform.Position = StartPosition + new Vector3(0, 3, -8);
         camObj.AddComponent<Camera>(c => { c.FieldOfView = 60; c.NearClip = 0.1f; c.FarClip = 2000; });
-        camObj.AddComponent<FollowCamera>(f => f.target = car.Transform);
+        camObj.AddComponent<FollowCamera>();
+
+        // the car first, then the news: the car's hub hears it and lets the car go
+        var start = new SceneObject("Track Start");
+        start.AddComponent<TrackStart>(t => t.spawnPoint = spawn.Transform);
+        start.AddComponent<ClearLoadingScene>();
+    }
+
+    /// <summary>The workshop palette, the car catalogue and the car loader, which selects the saved car (car 1 by default).</summary>
+    public static SceneObject BuildCarManagers()
+    {
+        var managers = new SceneObject("Managers");
+        managers.AddComponent<DontDestroyOnLoad>();
+        CarCatalogue.AddTo(managers.Transform);
+        var loader = SceneObject.Create("ManagerCarLoader", managers.Transform);
+        loader.AddComponent<ManagerCarLoader>();
+        loader.AddComponent<CarLoader>();
+        return managers;
     }
 
     /// <summary>The scene controller objects and the static track, without the car.</summary>

@@ -11,7 +11,7 @@ namespace Cars.Content.Vehicles;
 
 /// <summary>
 /// The fourteen cars' templates: per car a driveable one ("Car_01") with the full ray-cast wheel
-/// physics of the test track's car, tuned from its row of <see cref="CarSpecs"/>, and a showroom one
+/// physics, tuned from its row of <see cref="CarSpecs"/>, and a showroom one
 /// ("CarDummy_01"): the same body and wheels standing still, for the garage and the workshop.
 /// Both stand with their wheels on the ground at the root's height.
 /// </summary>
@@ -266,8 +266,9 @@ public static class CarTemplates
                 wh.feedbackRpmBias = 1f;
                 wh.applyForceAtGroundContact = false;
                 // the wheel's spin carries over between steps: a driven wheel over-speeds only as far
-                // as its torque out-pulls the ground, so a hand-brake turn under power slides and recovers
-                wh.driveSpinRate = 6500f;
+                // as its torque out-pulls the ground, so a hand-brake turn under power slides and recovers;
+                // the strongest engines spin their wheels up more gently, or they would light them up
+                wh.driveSpinRate = 6500f * MathF.Min(1f, 2.2f / spec.Power);
                 wh.groundSpinPull = 25f;
             });
             (wheelsOut[i], rims[i], tires[i]) = WheelVisual(w, rimMesh, tireMesh, spec, layer);

@@ -1,6 +1,7 @@
 using Cars.Game.Foundation.Core;
 using Cars.Game.Foundation.Persistence;
 using Cars.Game.Foundation.Scenes;
+using Cars.Platform.Engine;
 using Cars.Platform.Storage;
 
 namespace Cars.Game.Services;
@@ -12,6 +13,19 @@ namespace Cars.Game.Services;
 public class ManagerAds : Singleton<ManagerAds>, IAdsService
 {
     public const string TAG = "ManagerAds";
+
+    public delegate void AdsRewardAvailableCallBack();
+
+    /// <summary>A rewarded video became available, or the count of watched ones changed.</summary>
+    public static event AdsRewardAvailableCallBack? OnAdsRewardAvailable;
+
+    static ManagerAds()
+    {
+        Engine.RegisterStaticReset(() => OnAdsRewardAvailable = null);
+    }
+
+    /// <summary>Tells the listeners that a rewarded video became available or the count of watched ones changed.</summary>
+    public static void LaunchOnAdsRewardAvailable() => OnAdsRewardAvailable?.Invoke();
 
     /// <summary>Advertising is allowed.</summary>
     public bool mustShow = true;
@@ -49,4 +63,26 @@ public class ManagerAds : Singleton<ManagerAds>, IAdsService
         if (!mustShow || !showBanner) return;
         showBanner = false;
     }
+
+    /// <summary>
+    /// The desktop has no ad network, so no rewarded video is ever loaded: the answer is always that
+    /// none can be watched.
+    /// </summary>
+    public bool CanWathcVideoReward(bool needLimit) => false;
+
+    /// <summary>With no rewarded video loaded nothing is shown, nothing is paid and the action does not run.</summary>
+    public void LoadVideoReward_GiveCurrency(int amount, int currency, Action onClose)
+    {
+        Logger.LogWarning(TAG, "No rewarded video is loaded: nothing is shown and nothing is paid");
+    }
+
+    event Action IAdsService.OnAdsRewardAvailable
+    {
+        add => OnAdsRewardAvailable += AsCallBack(value);
+        remove => OnAdsRewardAvailable -= AsCallBack(value);
+    }
+
+    /// <summary>The same target and method as the facade's callback type, so that removing finds what was added.</summary>
+    private static AdsRewardAvailableCallBack AsCallBack(Action action) =>
+        (AdsRewardAvailableCallBack)Delegate.CreateDelegate(typeof(AdsRewardAvailableCallBack), action.Target, action.Method);
 }

@@ -11,4 +11,6 @@ public class LocalNotificationsManager : Singleton<LocalNotificationsManager>
     public LocalNotificationElementOnTime notificacionCarTruckNotClaimed = new() { id = 8, timeLeft = 14400f };
     /// <summary>Shown when the first closed trunk of an unlocked car opens again.</summary>
     public LocalNotificationElementOnTime notificacionCarTruckAvailable = new() { id = 3 };
+    /// <summary>Shown when every ticket is back; the ticket refill keeps its delay.</summary>
+    public LocalNotificationElementOnTime notificacionTickets = new();
 }

@@ -31,9 +31,12 @@ internal sealed class CarRun : IDisposable
         });
         Host.Engine.Scenes.LoadNow("car-test");
         Host.Step(1, Dt);
+        // the car hub holds the car at its height until the scene reports that it finished loading
+        Cars.Game.Foundation.Scenes.ManagerScenes.LaunchOnFinishedLoading();
         Parts = parts!;
         Vp = Parts.Vehicle!;
         Rb = Parts.Rigidbody!;
+        Assert.Equal(Cars.Platform.Physics.RigidbodyConstraints.None, Rb.Constraints);
         Parts.Root.GetComponent<VehicleTarnMobileInput>()!.Enabled = false;
     }
 

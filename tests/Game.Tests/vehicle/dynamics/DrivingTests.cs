@@ -7,7 +7,7 @@ using Cars.Platform.Engine;
 
 namespace Cars.Game.Tests.Vehicle.Dynamics;
 
-/// <summary>Driven runs of the player car on the test track with scripted input.</summary>
+/// <summary>Driven runs of the game's cars (car 1 unless a row names another) on the test track with scripted input.</summary>
 public class DrivingTests
 {
     [Fact]
@@ -72,7 +72,7 @@ public class DrivingTests
             t.Input(accel: 1);
             if (gears.Count == 0 || gears[^1] != t.Gearbox.currentGear) gears.Add(t.Gearbox.currentGear);
         });
-        float limit = PlayerCarTemplate.GearLimitedTopSpeed;
+        float limit = CarSpecs.ById(1)!.GearLimitSpeed;
         Assert.InRange(t.ForwardSpeed, limit * 0.95f, limit * 1.01f);
         Assert.Equal(new[] { 2, 3, 4, 5, 6 }, gears);
         Assert.True(MathF.Abs(t.Car.Transform.Position.X) < 1f, $"drifted sideways to x {t.Car.Transform.Position.X}");
@@ -118,7 +118,8 @@ public class DrivingTests
     // At 15 m/s with the wheel straightened at once the rear regains its grip within a few degrees of slide:
     // a little throttle no longer spins the rear wheels up to the engine's speed and keeps them loose.
     [Theory]
-    [InlineData(15f, 0.3f, 10f)]
+    // the front-driven city car slides on both axles, so it swings less far off its heading than a rear-driven car
+    [InlineData(15f, 0.3f, 6f)]
     [InlineData(20f, 0f, 15f)]
     [InlineData(20f, 0.3f, 15f)]
     [InlineData(25f, 0.3f, 15f)]
@@ -149,7 +150,7 @@ public class DrivingTests
 
         Assert.True(maxSlipAngle > minSlipAngle, $"the car slid only {maxSlipAngle} degrees off its heading");
         Assert.True(maxYawRate > 0.9f, $"yaw rate peaked at {maxYawRate} rad/s");
-        Assert.True(rearSlip > frontSlip, $"rear slip {rearSlip}, front {frontSlip}: the rear should step out");
+        Assert.True(rearSlip > 0.75f * frontSlip, $"rear slip {rearSlip}, front {frontSlip}: the rear should slide with the front, not only the front wash out");
         Assert.True(minUp > 0.95f, $"leaned to upDot {minUp}");
         Assert.True(maxHeading < 120f, $"spun round by {maxHeading} degrees");
         Assert.Equal(4, t.Vp.groundedWheels);
@@ -161,12 +162,21 @@ public class DrivingTests
     /// <summary>How much faster than the ground a wheel's tread turns, in m/s (negative: slower).</summary>
     private static float TreadOverSpeed(Wheel w) => (w.currentRPM - w.rawRPM) * w.circumference / (100f * MathF.PI);
 
+    // A row per class: the front-driven city car, the four-wheel-driven pickup and off-roader, the
+    // rear-driven coupe and the four-wheel-driven super car.
     [Theory]
-    [InlineData(0.5f)]
-    [InlineData(1f)]
-    public void Car_SlidesOnAHandBrakeTurnUnderPower_ThenRecoversAndDrivesOn(float throttle)
+    [InlineData(1, 0.5f)]
+    [InlineData(1, 1f)]
+    [InlineData(5, 0.5f)]
+    [InlineData(5, 1f)]
+    [InlineData(7, 1f)]
+    [InlineData(11, 0.5f)]
+    [InlineData(11, 1f)]
+    [InlineData(14, 0.5f)]
+    [InlineData(14, 1f)]
+    public void Car_SlidesOnAHandBrakeTurnUnderPower_ThenRecoversAndDrivesOn(int carId, float throttle)
     {
-        using var t = new TrackRun();
+        using var t = new TrackRun(carId: carId);
         t.ScriptedInputOnly();
         t.Steps(50);
         var rear = new[] { t.Vp.wheels[2], t.Vp.wheels[3] };
@@ -212,7 +222,8 @@ public class DrivingTests
         Assert.True(MathF.Abs(t.Vp.localVelocity.X) < 0.5f, $"still sliding at {t.Vp.localVelocity.X} m/s");
         Assert.Equal(4, t.Vp.groundedWheels);
         Assert.True(t.Vp.upDot > 0.99f, $"upDot {t.Vp.upDot}");
-        Assert.True(t.ForwardSpeed > 10f && t.ForwardSpeed >= speedBefore - 0.1f, $"forward speed {speedBefore} then {t.ForwardSpeed}");
+        // a slide that swung the car far round leaves it slow; it picks up speed again on its new heading
+        Assert.True(t.ForwardSpeed > 5f && t.ForwardSpeed >= speedBefore - 0.1f, $"forward speed {speedBefore} then {t.ForwardSpeed}");
         Assert.True(maxOverSpeed < 4f, $"a rear wheel spun {maxOverSpeed} m/s faster than the ground");
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cars.Content.Scenes;
 using Cars.Content.Vehicles;
+using Cars.Game.Foundation.Scenes;
 using Cars.Game.Vehicle.Controls;
 using Cars.Game.Vehicle.Dynamics;
 using Cars.Platform.Engine;
@@ -10,8 +11,8 @@ using Cars.Platform.Physics;
 namespace Cars.Game.Tests.Vehicle.Dynamics;
 
 /// <summary>
-/// The test track under a headless engine, one physics step (0.02 s) per frame, with the player car
-/// and helpers to drive it with scripted inputs.
+/// The test track under a headless engine, one physics step (0.02 s) per frame, with one of the game's
+/// driveable cars (car 1 unless asked) freed for driving, and helpers to drive it with scripted inputs.
 /// </summary>
 internal sealed class TrackRun : IDisposable
 {
@@ -23,7 +24,7 @@ internal sealed class TrackRun : IDisposable
     public GasMotor Engine = null!;
     public GearboxTransmission Gearbox = null!;
 
-    public TrackRun(Vector3? start = null, float yaw = 0, bool withCar = true, Action<SceneObject>? configure = null)
+    public TrackRun(Vector3? start = null, float yaw = 0, bool withCar = true, Action<SceneObject>? configure = null, int carId = 1, CarSpec? spec = null)
     {
         Host.Engine.TimeState.FixedDeltaTime = Dt;
         PhysicsWorld.Get();
@@ -31,13 +32,15 @@ internal sealed class TrackRun : IDisposable
         {
             TrackScene.BuildWorld();
             if (!withCar) return;
-            Car = PlayerCarTemplate.Build();
+            Car = CarTemplates.Build(spec ?? CarSpecs.ById(carId)!, showroom: false).Root;
             Car.Transform.Position = start ?? TrackScene.StartPosition;
             Car.Transform.Rotation = Quat.Euler(0, yaw, 0);
             configure?.Invoke(Car);
         });
         Host.Engine.Scenes.LoadNow("track-test");
         Host.Step(1, Dt);
+        // the car hub holds the car at its height until the scene reports that it finished loading
+        ManagerScenes.LaunchOnFinishedLoading();
         if (withCar)
         {
             Vp = Car.GetComponent<VehicleParent>()!;

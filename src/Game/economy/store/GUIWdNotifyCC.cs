@@ -1,0 +1,35 @@
+using Cars.Game.Foundation.Core;
+using Cars.Game.Interface;
+using Cars.Platform.Engine;
+
+namespace Cars.Game.Economy.Store;
+
+/// <summary>
+/// The notice that leads to the roulette, which the wallet opens when blueprints are short. The back
+/// key closes it.
+/// </summary>
+public class GUIWdNotifyCC : Component
+{
+    public const string TAG = "GUIWdNotifyCC";
+
+    private bool _closed;
+
+    protected override void OnEnable() => BackButton.instance?.AddAction(Cancel);
+
+    protected override void OnDestroy() => BackButton.instance?.RemoveAction(Cancel);
+
+    /// <summary>Closes the notice; a second call does nothing.</summary>
+    public void Cancel()
+    {
+        if (_closed) return;
+        _closed = true;
+        Destroy(Object);
+    }
+
+    /// <summary>Closes the notice on the way to the roulette, which is not in the game yet.</summary>
+    public void GoToRoulette()
+    {
+        Cancel();
+        Logger.LogWarning(TAG, "GoToRoulette: there is no roulette to open");
+    }
+}
