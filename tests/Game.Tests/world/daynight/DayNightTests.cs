@@ -5,6 +5,7 @@ using Cars.Game.World.Daynight;
 using Cars.Platform.Engine;
 using Cars.Platform.Physics;
 using Cars.Platform.Rendering;
+using QualityLevel = Cars.Game.Foundation.Settings.Quality;
 
 namespace Cars.Game.Tests.World.Daynight;
 
@@ -81,9 +82,9 @@ public class DayNightTests : SavedStateFixture
     }
 
     [Theory]
-    [InlineData(Quality.HIGH, 300f, 40f)]
-    [InlineData(Quality.LOW, 150f, 10f)]
-    public void TheFog_TakesTheRangeOfTheQualityLevel(Quality quality, float far, float near)
+    [InlineData(QualityLevel.HIGH, 300f, 40f)]
+    [InlineData(QualityLevel.LOW, 150f, 10f)]
+    public void TheFog_TakesTheRangeOfTheQualityLevel(QualityLevel quality, float far, float near)
     {
         AddHub();
         var settings = AddManager<ManagerPlayerSettigns>();
