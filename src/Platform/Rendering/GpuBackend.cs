@@ -77,7 +77,7 @@ internal sealed unsafe class GpuBackend
     private Vector3 _viewPos;
     private Vector3 _sunDirWorld = Vector3.Normalize(new Vector3(-0.3f, -1f, 0.4f));
     private bool _hasSun;
-    private float _night;
+    private float _night, _fogMax;
     private RenderSystem _owner = null!;
 
     public bool ShaderReady { get; private set; }
@@ -254,6 +254,7 @@ internal sealed unsafe class GpuBackend
         float day = ShaderGlobals.GetFloat(ShaderGlobals.DayNight, 0f);
         _night = Math.Clamp(day, 0f, 1f);
         float fogMax = ShaderGlobals.GetFloat(ShaderGlobals.FogDistance);
+        _fogMax = fogMax;
         float fogMin = ShaderGlobals.GetFloat(ShaderGlobals.FogMinDistance);
         float fogAlpha = ShaderGlobals.GetFloat(ShaderGlobals.FogAlpha, 1f);
         var fogTint = ShaderGlobals.GetColor(ShaderGlobals.FogTint, Color.Gray).ToVector4();
@@ -300,6 +301,7 @@ internal sealed unsafe class GpuBackend
         if (!ShaderReady || uniforms == null) return;
         SetV3(shader, uniforms.Emission, colorOverride.HasValue ? Vector3.Zero : m.Emission(_night));
         SetF(shader, uniforms.Unlit, (unlitOverride ?? m.Unlit) ? 1f : 0f);
+        SetF(shader, uniforms.FogMax, m.HasProperty(Material.NoFog) ? 0f : _fogMax);
     }
 
     internal RlMaterial RaylibMaterial => _material;

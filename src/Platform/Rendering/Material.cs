@@ -13,7 +13,7 @@ public enum BlendKind { Opaque, Transparent, Additive }
 /// <see cref="HasProperty"/> answers for those. The default shader also reads, when declared:
 /// "_ColorTint", "_TintColor" and "_Tint" (multiplied into the colour), "_RedIntensity",
 /// "_GreenIntensity", "_BlueIntensity" (a glow of that channel), "_HeatIntensity" (an orange glow) and
-/// "_NightEmission" (a colour that glows as strongly as the night is deep: "_DayNight" of <see cref="ShaderGlobals"/>).
+/// "_NoFog" (declared: no distance fog) and "_NightEmission" (a colour that glows as strongly as the night is deep: "_DayNight" of <see cref="ShaderGlobals"/>).
 /// </summary>
 public sealed class Material
 {
@@ -106,6 +106,9 @@ public sealed class Material
     }
 
     private float F(string n) => _declared.Contains(n) && _floats.TryGetValue(n, out var v) ? v : 0f;
+
+    /// <summary>Declared by materials the distance fog leaves alone (the sky).</summary>
+    public const string NoFog = "_NoFog";
 
     /// <summary>The colour that glows at night (lit windows).</summary>
     public const string NightEmission = "_NightEmission";
