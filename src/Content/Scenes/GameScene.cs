@@ -31,6 +31,8 @@ public static class GameScene
         var ground = TrackScene.Static("Ground", new Vector3(0, -0.5f, 0), new Vector3(400, 1, 400), TrackScene.Asphalt, GroundMat, surface: 0);
         ground.GetComponent<MeshRenderer>()!.CastShadows = false;
 
+        Cars.Content.World.Sky.CreateCity();
+
         var spawn = new SceneObject("SpawnPoint");
         spawn.Transform.Position = SpawnPosition;
 
