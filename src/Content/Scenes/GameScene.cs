@@ -55,6 +55,7 @@ public static class GameScene
     /// <summary>A world piece: the city north of the canal or the outskirts south of it, announced when it starts.</summary>
     public static void BuildWorldPiece(WorldPiece piece)
     {
+        FurnitureBehaviours.Install();
         var root = CityBuilder.Build(piece);
         root.AddComponent<ClearLoadingMultipleSceneAdtiveItem>();
     }

@@ -26,8 +26,9 @@ public class ScoreBreakableProp : Component, ITriggerListener
 
     public void OnTriggerEnter(Collider other)
     {
-        // only the player car scores (pieces and traffic carry bodies too); the layer matrix is the second guard
-        if (broken || !EngineObject.IsAlive(other) || other.AttachedRigidbody == null || !PlayerCar.Is(other)) return;
+        // only the player car's own body scores (pieces and traffic carry bodies too, and the car's detector
+        // volume reaches farther than the car); the layer matrix is the second guard
+        if (broken || !EngineObject.IsAlive(other) || other.IsTrigger || other.AttachedRigidbody == null || !PlayerCar.Is(other)) return;
         if (myCollider != null) myCollider.Enabled = false;
         broken = true;
         OnBreakablePropHit?.Invoke(breakablePropValue);

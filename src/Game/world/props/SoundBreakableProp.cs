@@ -38,7 +38,7 @@ public class SoundBreakableProp : Component, ITriggerListener
 
     public void OnTriggerEnter(Collider other)
     {
-        if (noSound || !EngineObject.IsAlive(other)) return;
+        if (noSound || !EngineObject.IsAlive(other) || other.IsTrigger) return;
         var body = other.AttachedRigidbody;
         if (body == null || !PlayerCar.Is(other)) return;
         var c = soundConfiguration;
