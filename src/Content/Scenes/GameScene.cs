@@ -1,5 +1,5 @@
 using System.Numerics;
-using Cars.Content.Showcase;
+using Cars.Content.World;
 using Cars.Game.Foundation.Scenes;
 using Cars.Game.Vehicle.Controls;
 using Cars.Platform.Engine;
@@ -10,7 +10,8 @@ namespace Cars.Content.Scenes;
 /// <summary>The game scene and its world pieces.</summary>
 public static class GameScene
 {
-    public static readonly Vector3 SpawnPosition = new(0, 0.5f, 0);
+    /// <summary>Where the player car starts: downtown, in the near northbound lane of the boulevard.</summary>
+    public static readonly Vector3 SpawnPosition = new(5.25f, 0.5f, 100);
 
     private static readonly Material GroundMat = new("Ground") { Color = new Color(0.3f, 0.31f, 0.33f) };
 
@@ -25,11 +26,12 @@ public static class GameScene
         sun.Transform.Rotation = Quat.Euler(50, 30, 0);
         sun.AddComponent<Light>(l => { l.Kind = LightKind.Directional; l.Color = new Color(1f, 0.96f, 0.88f); l.Intensity = 1f; });
 
-        // the cars' driving setup, and solid asphalt under the spawn point for the player car
+        // the cars' driving setup, and solid asphalt under the spawn point for the player car (the street's own
+        // surface arrives with the city piece; this pad, level with it, is not drawn)
         DriveInputSources.Current = new PlatformDriveInputSource();
         TrackScene.BuildController();
-        var ground = TrackScene.Static("Ground", new Vector3(0, -0.5f, 0), new Vector3(400, 1, 400), TrackScene.Asphalt, GroundMat, surface: 0);
-        ground.GetComponent<MeshRenderer>()!.CastShadows = false;
+        var ground = TrackScene.Static("Ground", SpawnPosition with { Y = -0.5f }, new Vector3(12, 1, 12), TrackScene.Asphalt, GroundMat, surface: 0);
+        ground.GetComponent<MeshRenderer>()!.Enabled = false;
 
         Cars.Content.World.Sky.CreateCity();
 
@@ -52,12 +54,11 @@ public static class GameScene
         logic.AddComponent<ClearLoadingMultipleScene>(c => c.mainScene = MainScene.GAME);
     }
 
-    /// <summary>A world piece: a block of ground beside the game scene's, announced when it starts.</summary>
-    public static void BuildWorldPiece(string name, Vector3 centre)
+    /// <summary>A world piece: the city north of the canal or the outskirts south of it, announced when it starts.</summary>
+    public static void BuildWorldPiece(WorldPiece piece)
     {
-        var piece = ShowcaseScene.Primitive(name, Mesh.CreatePlane(200, 40, 4, 2), new Material(name) { Color = new Color(0.33f, 0.36f, 0.3f) });
-        piece.Transform.Position = centre;
-        piece.GetComponent<MeshRenderer>()!.CastShadows = false;
-        piece.AddComponent<ClearLoadingMultipleSceneAdtiveItem>();
+        FurnitureBehaviours.Install();
+        var root = CityBuilder.Build(piece);
+        root.AddComponent<ClearLoadingMultipleSceneAdtiveItem>();
     }
 }
