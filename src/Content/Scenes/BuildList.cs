@@ -1,4 +1,4 @@
-using System.Numerics;
+using Cars.Content.World;
 using Cars.Game.Foundation.Scenes;
 using Cars.Platform.Engine;
 
@@ -28,8 +28,8 @@ public static class BuildList
         (SceneNames.CarStore, _ => BuildMenuScene("UIRootCarStore", "screen_car_store")),
         (SceneNames.Workshop, _ => BuildMenuScene("UIRootWorkshop", "screen_workshop")),
         (SceneNames.Map, BuildMap),
-        (WorldScenes[0], _ => GameScene.BuildWorldPiece("City", new Vector3(0, 0, 120))),
-        (WorldScenes[1], _ => GameScene.BuildWorldPiece("Outskirts", new Vector3(0, 0, -120))),
+        (WorldScenes[0], _ => GameScene.BuildWorldPiece(WorldPiece.City)),
+        (WorldScenes[1], _ => GameScene.BuildWorldPiece(WorldPiece.Outskirts)),
         (SceneNames.Loading, _ => StartScreens.Overlay(mustLaunchAutoSave: true)),
         (SceneNames.LoadingStart, BuildStartOverlay),
         (SceneNames.LoadingReset, _ => StartScreens.Overlay(mustLaunchAutoSave: false)),

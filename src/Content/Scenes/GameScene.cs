@@ -1,5 +1,5 @@
 using System.Numerics;
-using Cars.Content.Showcase;
+using Cars.Content.World;
 using Cars.Game.Foundation.Scenes;
 using Cars.Game.Interface;
 using Cars.Game.Vehicle.Cameras;
@@ -13,7 +13,8 @@ namespace Cars.Content.Scenes;
 /// <summary>The game scene and its world pieces.</summary>
 public static class GameScene
 {
-    public static readonly Vector3 SpawnPosition = new(0, 0.5f, 0);
+    /// <summary>Where the player car starts: downtown, in the near northbound lane of the boulevard.</summary>
+    public static readonly Vector3 SpawnPosition = new(5.25f, 0.5f, 100);
 
     private static readonly Material GroundMat = new("Ground") { Color = new Color(0.3f, 0.31f, 0.33f) };
 
@@ -29,13 +30,14 @@ public static class GameScene
         sun.Transform.Rotation = Quat.Euler(50, 30, 0);
         sun.AddComponent<Light>(l => { l.Kind = LightKind.Directional; l.Color = new Color(1f, 0.96f, 0.88f); l.Intensity = 1f; });
 
-        // the cars' driving setup, and solid asphalt under the spawn point for the player car
+        // the cars' driving setup, and solid asphalt under the spawn point for the player car (the street's own
+        // surface arrives with the city piece; this pad, level with it, is not drawn)
         DriveInputSources.Current = new PlatformDriveInputSource();
         TrackScene.BuildController();
-        var ground = TrackScene.Static("Ground", new Vector3(0, -0.5f, 0), new Vector3(400, 1, 400), TrackScene.Asphalt, GroundMat, surface: 0);
-        ground.GetComponent<MeshRenderer>()!.CastShadows = false;
-        Layers.SetName(SoilsLayer, SoilsLayerName);
-        ground.Layer = SoilsLayer;
+        var ground = TrackScene.Static("Ground", SpawnPosition with { Y = -0.5f }, new Vector3(12, 1, 12), TrackScene.Asphalt, GroundMat, surface: 0);
+        ground.GetComponent<MeshRenderer>()!.Enabled = false;
+
+        Cars.Content.World.Sky.CreateCity();
 
         var spawn = new SceneObject("SpawnPoint");
         spawn.Transform.Position = SpawnPosition;
@@ -58,9 +60,6 @@ public static class GameScene
         logic.AddComponent<ClearLoadingMultipleScene>(c => c.mainScene = MainScene.GAME);
     }
 
-    /// <summary>The layer of the ground the free view's orbit camera may not dip under.</summary>
-    public const int SoilsLayer = 11;
-    public const string SoilsLayerName = "Soils";
     /// <summary>The free view's orbit camera draws over the car cameras and the general camera.</summary>
     public const float FreeViewCameraDepth = 2f;
     /// <summary>The general vehicle camera draws over the car cameras when a tester shows it.</summary>
@@ -110,12 +109,11 @@ public static class GameScene
         return b;
     }
 
-    /// <summary>A world piece: a block of ground beside the game scene's, announced when it starts.</summary>
-    public static void BuildWorldPiece(string name, Vector3 centre)
+    /// <summary>A world piece: the city north of the canal or the outskirts south of it, announced when it starts.</summary>
+    public static void BuildWorldPiece(WorldPiece piece)
     {
-        var piece = ShowcaseScene.Primitive(name, Mesh.CreatePlane(200, 40, 4, 2), new Material(name) { Color = new Color(0.33f, 0.36f, 0.3f) });
-        piece.Transform.Position = centre;
-        piece.GetComponent<MeshRenderer>()!.CastShadows = false;
-        piece.AddComponent<ClearLoadingMultipleSceneAdtiveItem>();
+        FurnitureBehaviours.Install();
+        var root = CityBuilder.Build(piece);
+        root.AddComponent<ClearLoadingMultipleSceneAdtiveItem>();
     }
 }

@@ -157,6 +157,7 @@ public static class CarTemplates
             h.carInterior = parts.InteriorRoot;
         });
         CameraRigs.BuildExterior(car.GetComponent<CarStatus>()!, parts);
+        InteriorView.Attach(car, spec, parts);
     }
 
     private static (string tag, float x, float z, bool front)[] Corners(CarSpec s)
