@@ -66,6 +66,7 @@ public class CityGroundTests
     public void TheDecorateHook_SeesEveryPieceOfFurniture_WithItsKind()
     {
         var seen = new Dictionary<FurnitureKind, int>();
+        var installed = StreetFurniture.Decorate;
         StreetFurniture.Decorate = (_, kind) => seen[kind] = seen.GetValueOrDefault(kind) + 1;
         try
         {
@@ -73,7 +74,7 @@ public class CityGroundTests
         }
         finally
         {
-            StreetFurniture.Decorate = null;
+            StreetFurniture.Decorate = installed;
         }
         var planned = CityGenerator.Default.Furniture.GroupBy(f => f.Kind).ToDictionary(g => g.Key, g => g.Count());
         Assert.Equal(planned.OrderBy(k => k.Key), seen.OrderBy(k => k.Key));
