@@ -33,6 +33,8 @@ public static class GameScene
         var ground = TrackScene.Static("Ground", SpawnPosition with { Y = -0.5f }, new Vector3(12, 1, 12), TrackScene.Asphalt, GroundMat, surface: 0);
         ground.GetComponent<MeshRenderer>()!.Enabled = false;
 
+        Cars.Content.World.Sky.CreateCity();
+
         var spawn = new SceneObject("SpawnPoint");
         spawn.Transform.Position = SpawnPosition;
 
@@ -55,6 +57,7 @@ public static class GameScene
     /// <summary>A world piece: the city north of the canal or the outskirts south of it, announced when it starts.</summary>
     public static void BuildWorldPiece(WorldPiece piece)
     {
+        FurnitureBehaviours.Install();
         var root = CityBuilder.Build(piece);
         root.AddComponent<ClearLoadingMultipleSceneAdtiveItem>();
     }

@@ -101,6 +101,7 @@ public static class TrackScene
         var sun = new SceneObject("Sun");
         sun.Transform.Rotation = Quat.Euler(50, 30, 0);
         sun.AddComponent<Light>(l => { l.Kind = LightKind.Directional; l.Color = new Color(1f, 0.97f, 0.9f); l.Intensity = 1f; });
+        Cars.Content.World.Sky.Create();
 
         // the road: 2 km of asphalt, 40 m wide, with the start at z = 0
         Static("Road", new Vector3(0, -0.5f, 900), new Vector3(40, 1, 2000), Asphalt, RoadMat, surface: 0);

@@ -32,6 +32,7 @@ public static class CarLineupScene
         var sun = new SceneObject("Sun");
         sun.Transform.Rotation = Quat.Euler(45, 150, 0);
         sun.AddComponent<Light>(l => { l.Kind = LightKind.Directional; l.Color = new Color(1f, 0.97f, 0.9f); l.Intensity = 1f; });
+        Cars.Content.World.Sky.Create();
 
         for (int i = 0; i < Ids.Length; i++)
         {

@@ -156,6 +156,7 @@ public static class CarTemplates
             h.carExterior = parts.Exterior;
             h.carInterior = parts.InteriorRoot;
         });
+        InteriorView.Attach(car, spec, parts);
     }
 
     private static (string tag, float x, float z, bool front)[] Corners(CarSpec s)

@@ -48,4 +48,18 @@ public class ManagerAnalitycs : Singleton<ManagerAnalitycs>, IAnalyticsService
         Logger.Log(TAG, "upgrade_purchased car_id: " + carId + ", upgrade_level: " + upgradeStep +
                         ", upgrade_currency_cost: " + currecyPrice + ", upgrade_bp_cost: " + bpPrice);
     }
+
+    /// <summary>Whether the device was put on low quality for its small memory.</summary>
+    public void ForcedToLow(bool forced)
+    {
+        if (!mustShow) return;
+        Logger.Log(TAG, "forced_to_low: " + forced);
+    }
+
+    /// <summary>Whether the device's memory size could be read.</summary>
+    public void DetectedRam(bool detected)
+    {
+        if (!mustShow) return;
+        Logger.Log(TAG, "detected_ram: " + detected);
+    }
 }

@@ -243,6 +243,104 @@ public static class Physics
         int layerMask = DefaultRaycastLayers, QueryTriggerInteraction query = QueryTriggerInteraction.UseGlobal) =>
         SphereCast(origin, radius, direction, out _, maxDistance, layerMask, query);
 
+    /// <summary>
+    /// Every collider a sphere swept along a ray touches within <paramref name="maxDistance"/>, one hit per
+    /// collider (its nearest), sorted nearest first. Unlike <see cref="SphereCast(Vector3, float, Vector3, out RaycastHit, float, int, QueryTriggerInteraction)"/>
+    /// it also reports the colliders the sphere overlaps where it starts: those come first, at distance 0,
+    /// with the sphere's centre as their point and the reverse of the direction as their normal.
+    /// </summary>
+    public static RaycastHit[] SphereCastAll(Vector3 origin, float radius, Vector3 direction, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction query = QueryTriggerInteraction.UseGlobal)
+    {
+        var hits = new List<RaycastHit>();
+        SphereCastAll(origin, radius, direction, hits, maxDistance, layerMask, query);
+        return hits.ToArray();
+    }
+
+    /// <summary>
+    /// As <see cref="SphereCastAll(Vector3, float, Vector3, float, int, QueryTriggerInteraction)"/>, into an array the
+    /// caller keeps: fills at most its length with the nearest hits and answers how many it wrote.
+    /// </summary>
+    public static int SphereCastNonAlloc(Vector3 origin, float radius, Vector3 direction, RaycastHit[] results, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction query = QueryTriggerInteraction.UseGlobal)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        var all = _sweepHits ??= new List<RaycastHit>();
+        SphereCastAll(origin, radius, direction, all, maxDistance, layerMask, query);
+        int n = Math.Min(all.Count, results.Length);
+        for (int i = 0; i < n; i++) results[i] = all[i];
+        all.Clear();
+        return n;
+    }
+
+    /// <summary>
+    /// As <see cref="RaycastAll(Vector3, Vector3, float, int, QueryTriggerInteraction)"/>, into an array the caller
+    /// keeps: fills at most its length with the nearest hits and answers how many it wrote.
+    /// </summary>
+    public static int RaycastNonAlloc(Vector3 origin, Vector3 direction, RaycastHit[] results, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction query = QueryTriggerInteraction.UseGlobal)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        var all = _sweepHits ??= new List<RaycastHit>();
+        RaycastAll(origin, direction, all, maxDistance, layerMask, query);
+        int n = Math.Min(all.Count, results.Length);
+        for (int i = 0; i < n; i++) results[i] = all[i];
+        all.Clear();
+        return n;
+    }
+
+    [ThreadStatic] private static List<RaycastHit>? _sweepHits;
+
+    /// <summary>The longest sweep a cast without an end is given (the tree's query box must be finite).</summary>
+    private const float LongestSweep = 100000f;
+
+    /// <summary>
+    /// As <see cref="SphereCastAll(Vector3, float, Vector3, float, int, QueryTriggerInteraction)"/>, into a list the
+    /// caller keeps (cleared first), so a cast made every frame allocates nothing; answers the number of hits.
+    /// </summary>
+    public static int SphereCastAll(Vector3 origin, float radius, Vector3 direction, List<RaycastHit> results, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction query = QueryTriggerInteraction.UseGlobal)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        if (!Usable(origin, ref direction, maxDistance) || !(radius > 0) || !float.IsFinite(radius)) return 0;
+        float length = MathF.Min(maxDistance, LongestSweep);
+        var end = origin + direction * length;
+        var pad = new Vector3(radius);
+        var box = new JBoundingBox(Vector3.Min(origin, end) - pad, Vector3.Max(origin, end) + pad);
+        var proxies = _proxies ??= new List<IDynamicTreeProxy>();
+        proxies.Clear();
+        PhysicsWorld.Get().World.DynamicTree.Query(proxies, box);
+        var sphere = SupportPrimitives.CreateSphere(radius);
+        JVector o = origin, sweep = direction * length;
+        JQuaternion identity = JQuaternion.Identity;
+        foreach (var p in proxies)
+        {
+            if (p is not RigidBodyShape shape || shape.RigidBody is not { } body || PhysicsWorld.OwnerOf(p) is not { } c || !Accept(c, layerMask, query)) continue;
+            RaycastHit hit;
+            JQuaternion orientation = body.Orientation;
+            JVector position = body.Position;
+            if (NarrowPhase.Overlap(sphere, shape, identity, orientation, o, position))
+                hit = new RaycastHit { Point = origin, Normal = -direction, Distance = 0f, Collider = c };
+            else if (((ISweepTestable)shape).Sweep(sphere, identity, o, sweep, out _, out var pointB, out var normal, out var lambda) && lambda > 0f && lambda <= 1f)
+                hit = new RaycastHit { Point = pointB, Normal = SafeNormal(-(Vector3)normal), Distance = lambda * length, Collider = c };
+            else continue;
+            int known = results.Count - 1;
+            while (known >= 0 && results[known].Collider != c) known--;
+            if (known < 0) results.Add(hit);
+            else if (hit.Distance < results[known].Distance) results[known] = hit;
+        }
+        proxies.Clear();
+        for (int i = 1; i < results.Count; i++)
+        {
+            var h = results[i];
+            int j = i - 1;
+            for (; j >= 0 && results[j].Distance > h.Distance; j--) results[j + 1] = results[j];
+            results[j + 1] = h;
+        }
+        return results.Count;
+    }
+
     /// <summary>A ray that starts inside a shape reports distance 0 with no normal: that is not a hit.</summary>
     private static bool StartsInside(float lambda, JVector normal) => lambda <= 0f && normal.LengthSquared() < 1e-12f;
 

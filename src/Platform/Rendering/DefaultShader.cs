@@ -85,7 +85,7 @@ void main()
         light += pointColor[i] * max(dot(n, d / max(len, 0.0001)), 0.0) * att * att;
     }
     vec3 rgb = mix(base.rgb * light, base.rgb, unlit);
-    vec3 dayTint = mix(vec3(0.22, 0.26, 0.42), vec3(1.0), clamp(dayNight, 0.0, 1.0));
+    vec3 dayTint = mix(vec3(1.0), vec3(0.22, 0.26, 0.42), clamp(dayNight, 0.0, 1.0));
     rgb = rgb * dayTint + emission;
     if (fogMax > 0.0)
     {

@@ -77,6 +77,7 @@ internal sealed unsafe class GpuBackend
     private Vector3 _viewPos;
     private Vector3 _sunDirWorld = Vector3.Normalize(new Vector3(-0.3f, -1f, 0.4f));
     private bool _hasSun;
+    private float _night, _fogMax;
     private RenderSystem _owner = null!;
 
     public bool ShaderReady { get; private set; }
@@ -250,8 +251,10 @@ internal sealed unsafe class GpuBackend
         }
         Array.Clear(_nearestPoints);
         var amb = _owner.AmbientLight;
-        float day = ShaderGlobals.GetFloat(ShaderGlobals.DayNight, 1f);
+        float day = ShaderGlobals.GetFloat(ShaderGlobals.DayNight, 0f);
+        _night = Math.Clamp(day, 0f, 1f);
         float fogMax = ShaderGlobals.GetFloat(ShaderGlobals.FogDistance);
+        _fogMax = fogMax;
         float fogMin = ShaderGlobals.GetFloat(ShaderGlobals.FogMinDistance);
         float fogAlpha = ShaderGlobals.GetFloat(ShaderGlobals.FogAlpha, 1f);
         var fogTint = ShaderGlobals.GetColor(ShaderGlobals.FogTint, Color.Gray).ToVector4();
@@ -296,8 +299,9 @@ internal sealed unsafe class GpuBackend
         var tex = m.MainTexture;
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex != null ? TextureFor(tex) : _white;
         if (!ShaderReady || uniforms == null) return;
-        SetV3(shader, uniforms.Emission, colorOverride.HasValue ? Vector3.Zero : m.Emission());
+        SetV3(shader, uniforms.Emission, colorOverride.HasValue ? Vector3.Zero : m.Emission(_night));
         SetF(shader, uniforms.Unlit, (unlitOverride ?? m.Unlit) ? 1f : 0f);
+        SetF(shader, uniforms.FogMax, m.HasProperty(Material.NoFog) ? 0f : _fogMax);
     }
 
     internal RlMaterial RaylibMaterial => _material;

@@ -12,7 +12,8 @@ public enum BlendKind { Opaque, Transparent, Additive }
 /// values (floats, colours, vectors, textures). A material declares the values its shader reads;
 /// <see cref="HasProperty"/> answers for those. The default shader also reads, when declared:
 /// "_ColorTint", "_TintColor" and "_Tint" (multiplied into the colour), "_RedIntensity",
-/// "_GreenIntensity", "_BlueIntensity" (a glow of that channel) and "_HeatIntensity" (an orange glow).
+/// "_GreenIntensity", "_BlueIntensity" (a glow of that channel), "_HeatIntensity" (an orange glow) and
+/// "_NoFog" (declared: no distance fog) and "_NightEmission" (a colour that glows as strongly as the night is deep: "_DayNight" of <see cref="ShaderGlobals"/>).
 /// </summary>
 public sealed class Material
 {
@@ -91,13 +92,26 @@ public sealed class Material
 
     private static readonly string[] TintNames = { "_ColorTint", "_TintColor", "_Tint" };
 
-    /// <summary>The glow the default shader adds from the declared channel and heat intensities.</summary>
-    internal Vector3 Emission()
+    /// <summary>
+    /// The glow the default shader adds from the declared channel and heat intensities, and from the
+    /// night glow at a night depth of <paramref name="night"/> (0 day .. 1 night).
+    /// </summary>
+    internal Vector3 Emission(float night = 0f)
     {
-        float F(string n) => _declared.Contains(n) && _floats.TryGetValue(n, out var v) ? v : 0f;
         float heat = F("_HeatIntensity");
-        return new Vector3(F("_RedIntensity") + heat, F("_GreenIntensity") + heat * 0.35f, F("_BlueIntensity"));
+        var glow = new Vector3(F("_RedIntensity") + heat, F("_GreenIntensity") + heat * 0.35f, F("_BlueIntensity"));
+        if (night > 0f && _declared.Contains(NightEmission) && _colors.TryGetValue(NightEmission, out var n))
+            glow += new Vector3(n.R, n.G, n.B) * night;
+        return glow;
     }
+
+    private float F(string n) => _declared.Contains(n) && _floats.TryGetValue(n, out var v) ? v : 0f;
+
+    /// <summary>Declared by materials the distance fog leaves alone (the sky).</summary>
+    public const string NoFog = "_NoFog";
+
+    /// <summary>The colour that glows at night (lit windows).</summary>
+    public const string NightEmission = "_NightEmission";
 
     public override string ToString() => $"Material({Name})";
 }

@@ -4,7 +4,8 @@ namespace Cars.Platform.Rendering;
 
 /// <summary>
 /// Values every shader can read, set once for the whole scene. The default shader reads "_DayNight"
-/// (1 full day, 0 night; default 1) as a tint, and a linear distance fog from "_MinDistanceShaderFog"
+/// (0 full day, 1 deep night; default 0) as a darkening blue tint and as the strength of each material's
+/// "_NightEmission" glow (lit windows), and a linear distance fog from "_MinDistanceShaderFog"
 /// to "_DistanceShaderFog" of strength "_AlphaShaderFog" in the colour "_TintShaderFog" (no fog while
 /// the far distance is 0 or less).
 /// </summary>

@@ -3,12 +3,17 @@ using Cars.Platform.Rendering;
 
 namespace Cars.Game.World.Quality;
 
-/// <summary>The quality level's drawing distances for the car camera.</summary>
+/// <summary>
+/// What a quality level changes: the car camera's drawing distances, the screen's render resolution and
+/// whether new tire marks are drawn.
+/// </summary>
 public static class GraphicsModeChanger
 {
     public const int QUALITY_HIGH = 0;
     public const int QUALITY_LOW = 1;
 
+    public static readonly int HIGH_LOD = 100;
+    public static readonly int LOW_LOD = 50;
     public static readonly float HIGH_FARCLIP = 200f;
     public static readonly float LOW_FARCLIP = 200f;
     /// <summary>Layers of buildings and streets.</summary>
@@ -17,6 +22,8 @@ public static class GraphicsModeChanger
     public static readonly int[] PROPS_LAYERS = { 16, 25, 8 };
     /// <summary>Layer of badges and woken breakables.</summary>
     public static readonly int[] BADGES_LAYERS = { 13 };
+    /// <summary>Share of the screen's width and height the scene is drawn at on low quality.</summary>
+    public static readonly float LOW_RESOLUTION = 0.7f;
     public static readonly float DEFAULT_CULLING = 100f;
     public static readonly float CITY_CULLING = 350f;
     public static readonly float PROPS_CULLING = 155f;
@@ -47,4 +54,38 @@ public static class GraphicsModeChanger
         if (known) camera.FarClip = quality == QUALITY_HIGH ? HIGH_FARCLIP : LOW_FARCLIP;
         camera.LayerCullDistances = (float[])table.Clone();
     }
+
+    /// <summary>
+    /// Whether tire-mark makers that start from now on switch themselves off with their sparks and debris
+    /// (set for low quality). Back to false for a new engine.
+    /// </summary>
+    public static bool disableTireMarksOnStart;
+
+    static GraphicsModeChanger() => Engine.RegisterStaticReset(() => disableTireMarksOnStart = false);
+
+    /// <summary>
+    /// Low quality draws the scene at <see cref="LOW_RESOLUTION"/> of the screen's width and height, high
+    /// quality at the resolution the quality manager found when it was enabled (the screen's own when there
+    /// is none), each rounded half to even; both full screen with full-resolution textures. Any other level
+    /// does nothing.
+    /// </summary>
+    public static void ChangeResolution(int quality)
+    {
+        if (quality == QUALITY_LOW)
+            Screen.SetResolution((int)Math.Round(LOW_RESOLUTION * Screen.Width, MidpointRounding.ToEven),
+                (int)Math.Round(LOW_RESOLUTION * Screen.Height, MidpointRounding.ToEven), true);
+        else if (quality == QUALITY_HIGH)
+        {
+            var device = QualityManager.instance?.deviceResolution ?? new System.Numerics.Vector2(Screen.Width, Screen.Height);
+            Screen.SetResolution((int)Math.Round(device.X, MidpointRounding.ToEven), (int)Math.Round(device.Y, MidpointRounding.ToEven), true);
+        }
+        else return;
+        QualitySettings.MasterTextureLimit = 0;
+    }
+
+    /// <summary>Tire marks are left off on low quality.</summary>
+    public static void ChangeTireMarks(int quality) => disableTireMarksOnStart = quality == QUALITY_LOW;
+
+    /// <summary>Shaders are the same at every level.</summary>
+    public static void ChangeShaderMode(object? shaders, int quality) { }
 }
