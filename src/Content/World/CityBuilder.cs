@@ -166,9 +166,10 @@ public static class CityBuilder
                 if (!ctx.Mine(mid)) continue;
                 var dir = b - a;
                 float len = dir.Length();
-                // pieces overlap a little so that the surface has no seams at the corners
-                ctx.B(CityMaterials.Asphalt, mid).Strip(a - Vector3.Normalize(dir) * 0.3f, b + Vector3.Normalize(dir) * 0.3f, road.Width);
-                ctx.Collider($"{road.Name} Surface", mid - new Vector3(0, 0.5f, 0), new Vector3(road.Width, 1f, len + 0.6f), Quat.LookRotation(dir), CityLayers.Roads, TrackScene.Asphalt, surface: 0);
+                // pieces overlap so that the outer edge of a bend has no gap between them
+                const float overlap = 1.5f;
+                ctx.B(CityMaterials.Asphalt, mid).Strip(a - Vector3.Normalize(dir) * overlap, b + Vector3.Normalize(dir) * overlap, road.Width);
+                ctx.Collider($"{road.Name} Surface", mid - new Vector3(0, 0.5f, 0), new Vector3(road.Width, 1f, len + 2 * overlap), Quat.LookRotation(dir), CityLayers.Roads, TrackScene.Asphalt, surface: 0);
             }
         }
     }

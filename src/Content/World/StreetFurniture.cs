@@ -42,7 +42,7 @@ public static class StreetFurniture
 
     static StreetFurniture()
     {
-        Engine.RegisterStaticReset(() => { Lamps.Clear(); Decorate = null; });
+        Engine.RegisterStaticReset(Lamps.Clear);
     }
 
     /// <summary>The streetlights of the loaded world.</summary>
