@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Cars.Content.Scenes;
 using Cars.Game.Vehicle.Dynamics;
@@ -521,16 +522,24 @@ public static class CityBuilder
         }
     }
 
+    /// <summary>Each planned piece of furniture's standing height (on a sidewalk or not), worked out once per plan.</summary>
+    private static readonly ConditionalWeakTable<CityPlan, float[]> FurnitureHeights = new();
+
+    private static float[] FurnitureHeightsOf(CityPlan plan) =>
+        FurnitureHeights.GetValue(plan, p => p.Furniture.Select(f => OnSidewalk(p, f.Position) ? SidewalkHeight : 0f).ToArray());
+
     private static void BuildFurniture(Context ctx)
     {
         var roots = new Dictionary<(int, int), SceneObject>();
-        foreach (var f in ctx.Plan.Furniture)
+        var heights = FurnitureHeightsOf(ctx.Plan);
+        for (int i = 0; i < ctx.Plan.Furniture.Count; i++)
         {
+            var f = ctx.Plan.Furniture[i];
             if (!ctx.Mine(f.Position)) continue;
             var key = Context.ChunkOf(f.Position);
             if (!roots.TryGetValue(key, out var root))
                 roots[key] = root = SceneObject.Create("Furniture", ctx.Chunk(f.Position).Transform);
-            float y = OnSidewalk(ctx.Plan, f.Position) ? SidewalkHeight : 0;
+            float y = heights[i];
             StreetFurniture.Build(f.Kind, f.Position with { Y = y }, f.Yaw, root.Transform);
         }
     }

@@ -81,30 +81,44 @@ public static class StreetFurniture
     /// <summary>Builds one piece of furniture of <paramref name="kind"/> under <paramref name="parent"/>.</summary>
     public static SceneObject Build(FurnitureKind kind, Vector3 position, float yaw, Transform? parent = null)
     {
-        var o = kind switch
+        // the piece is made at its place: its collider joins the physics world there, where thousands
+        // of pieces made at the origin first would all overlap and the broad phase pair each with every other
+        _place = (position, yaw, parent);
+        SceneObject o;
+        try
         {
-            FurnitureKind.Lamp => Lamp(),
-            FurnitureKind.Tree => Tree(),
-            FurnitureKind.Bench => Bench(),
-            FurnitureKind.Bin => Bin(),
-            FurnitureKind.Hydrant => Hydrant(),
-            FurnitureKind.Cone => Cone(),
-            FurnitureKind.Fence => Fence(),
-            FurnitureKind.Barrier => Barrier(),
-            FurnitureKind.Kiosk => Kiosk(),
-            FurnitureKind.Sign => Sign(),
-            _ => TrafficLight(),
-        };
-        if (parent != null) o.Transform.SetParent(parent, keepWorldPose: false);
-        o.Transform.Position = position;
-        o.Transform.Rotation = Quat.Euler(0, yaw, 0);
+            o = kind switch
+            {
+                FurnitureKind.Lamp => Lamp(),
+                FurnitureKind.Tree => Tree(),
+                FurnitureKind.Bench => Bench(),
+                FurnitureKind.Bin => Bin(),
+                FurnitureKind.Hydrant => Hydrant(),
+                FurnitureKind.Cone => Cone(),
+                FurnitureKind.Fence => Fence(),
+                FurnitureKind.Barrier => Barrier(),
+                FurnitureKind.Kiosk => Kiosk(),
+                FurnitureKind.Sign => Sign(),
+                _ => TrafficLight(),
+            };
+        }
+        finally { _place = null; }
         Decorate?.Invoke(o, kind);
         return o;
     }
 
+    /// <summary>Where <see cref="Build"/> puts the piece being made; none for a piece made on its own at the origin.</summary>
+    [ThreadStatic] private static (Vector3 position, float yaw, Transform? parent)? _place;
+
     private static SceneObject Root(string name, Vector3 colliderSize, int layer = CityLayers.Props)
     {
         var o = new SceneObject(name) { Layer = layer };
+        if (_place is var (position, yaw, parent))
+        {
+            if (parent != null) o.Transform.SetParent(parent, keepWorldPose: false);
+            o.Transform.Position = position;
+            o.Transform.Rotation = Quat.Euler(0, yaw, 0);
+        }
         o.AddComponent<BoxCollider>(c => { c.Size = colliderSize; c.Center = new Vector3(0, colliderSize.Y * 0.5f, 0); });
         return o;
     }

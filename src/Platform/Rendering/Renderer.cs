@@ -17,8 +17,31 @@ internal sealed class RenderRegistry
     public static RenderRegistry Current => Engine.Engine.Current.GetService(() => new RenderRegistry());
 
     public readonly List<Camera> Cameras = new();
+    /// <summary>The enabled renderers; kept with an index so that a city of thousands joins and leaves in constant time each.</summary>
     public readonly List<Renderer> Renderers = new();
     public readonly List<Light> Lights = new();
+    private readonly Dictionary<Renderer, int> _rendererIndex = new(ReferenceEqualityComparer.Instance);
+
+    public void AddRenderer(Renderer r)
+    {
+        if (_rendererIndex.ContainsKey(r)) return;
+        _rendererIndex[r] = Renderers.Count;
+        Renderers.Add(r);
+    }
+
+    /// <summary>Removes a renderer by moving the last one into its place.</summary>
+    public void RemoveRenderer(Renderer r)
+    {
+        if (!_rendererIndex.Remove(r, out int i)) return;
+        int last = Renderers.Count - 1;
+        if (i != last)
+        {
+            var moved = Renderers[last];
+            Renderers[i] = moved;
+            _rendererIndex[moved] = i;
+        }
+        Renderers.RemoveAt(last);
+    }
 }
 
 /// <summary>
@@ -71,13 +94,12 @@ public abstract class Renderer : Component
     protected internal override void OnEnable()
     {
         _registry = RenderRegistry.Current;
-        _registry.Renderers.Remove(this);
-        _registry.Renderers.Add(this);
+        _registry.AddRenderer(this);
     }
 
     protected internal override void OnDisable()
     {
-        _registry?.Renderers.Remove(this);
+        _registry?.RemoveRenderer(this);
         SetVisible(false);
         VisibleToActive = false;
     }
