@@ -20,12 +20,15 @@ internal sealed class WindowRun
     public CapturedImage Frame { get; private set; } = CapturedImage.Empty;
     public object? Probed { get; private set; }
 
-    /// <summary>Runs <c>Program.Run</c> with the arguments; <paramref name="probe"/> reads the engine in the last frame.</summary>
-    public static WindowRun Start(IEnumerable<string> args, Func<Engine, object?>? probe = null)
+    /// <summary>
+    /// Runs <c>Program.Run</c> with the arguments in a window of the given size (1280x720 unless given);
+    /// <paramref name="probe"/> reads the engine in the last frame.
+    /// </summary>
+    public static WindowRun Start(IEnumerable<string> args, Func<Engine, object?>? probe = null, int width = WindowHost.DefaultWidth, int height = WindowHost.DefaultHeight)
     {
         var run = new WindowRun { _probe = probe };
         var stderr = new StringWriter();
-        var window = new WindowHost("Cars test") { FixedFrameDelta = 1f / 30f, LastFrame = run.Read };
+        var window = new WindowHost("Cars test") { FixedFrameDelta = 1f / 30f, LastFrame = run.Read, Width = width, Height = height };
         run.Status = Program.Run(args.ToArray(), _ => null, new StringWriter(), stderr, window);
         run.Errors = stderr.ToString();
         return run;
@@ -37,6 +40,9 @@ internal sealed class WindowRun
         foreach (var w in engine.FindAll<Widget>()) _widgets.TryAdd(PathOf(w.Transform), w.ScreenBounds);
         Probed = _probe?.Invoke(engine);
     }
+
+    /// <summary>The paths and screen rectangles of every widget shown in the last frame.</summary>
+    public IReadOnlyDictionary<string, UIRectangle> Widgets => _widgets;
 
     private static string PathOf(Transform t) => t.Parent == null ? t.Object.Name : PathOf(t.Parent) + "/" + t.Object.Name;
 

@@ -117,7 +117,7 @@ public static class StartScreens
         var o = Ui.Root("PolicyBanner", 58, out _);
         o.AddComponent<DontDestroyOnLoad>();
         var banner = Ui.Child("wdPolicyBanner", o, 640, 680);
-        Ui.Box(banner, "White", 1280, 80, new UIColor(0.05f, 0.05f, 0.08f, 0.92f), depth: 1);
+        Ui.PinBottom(Ui.Box(banner, "White", 1280, 80, new UIColor(0.05f, 0.05f, 0.08f, 0.92f), depth: 1), o, 0);
         banner.AddComponent<UICollider>();
         Ui.Localized(Ui.Child("Text", banner, -200, 0), "banner_text", 22, 800, 40, UIColor.White, depth: 2);
         PolicyBannerLogic logic = null!;
@@ -135,7 +135,7 @@ public static class StartScreens
         o.AddComponent<UIRootController>();
         if (backdrop) Ui.Backdrop(o, new UIColor(0.1f, 0.18f, 0.3f));
         var header = Ui.Child("Header", o, 640, 40);
-        Ui.Box(header, "White", 4000, 80, new UIColor(0.05f, 0.08f, 0.14f, 0.9f), depth: 1);
+        Ui.PinTop(Ui.Box(header, "White", 4000, 80, new UIColor(0.05f, 0.08f, 0.14f, 0.9f), depth: 1), o, 0);
         Ui.Localized(Ui.Child("Title", header, 0, 0), titleKey, 36, 900, 60, UIColor.White, depth: 2);
         if (!active) o.SetActive(false);
         return o;

@@ -4,7 +4,11 @@ using Cars.Platform.UI;
 
 namespace Cars.Content.Scenes;
 
-/// <summary>Small builders of the screens' widgets (positions in the 1280x720 interface, origin top left).</summary>
+/// <summary>
+/// Small builders of the screens' widgets (positions in the 1280x720 interface, origin top left). The
+/// interface fits whole in the middle of any window shape; what belongs to an edge of the window is
+/// pinned to it (<see cref="PinTop"/>, <see cref="PinBottom"/>, <see cref="PinRight"/>).
+/// </summary>
 public static class Ui
 {
     public static readonly UIColor Navy = new(0.07f, 0.09f, 0.16f);
@@ -17,9 +21,18 @@ public static class Ui
     public static SceneObject Root(string name, int depth, out UIRoot root)
     {
         var o = new SceneObject(name);
-        root = o.AddComponent<UIRoot>(r => { r.Scaling = UIScaling.FixedHeight; r.ReferenceWidth = 1280; r.ReferenceHeight = 720; r.Depth = depth; });
+        root = o.AddComponent<UIRoot>(r => { r.Scaling = UIScaling.FitCentred; r.ReferenceWidth = 1280; r.ReferenceHeight = 720; r.Depth = depth; });
         return o;
     }
+
+    /// <summary>Keeps a rectangle's top edge <paramref name="top"/> pixels below the window's top edge.</summary>
+    public static void PinTop(UIRect rect, SceneObject root, int top) => rect.TopAnchor.Set(root.Transform, 0f, top);
+
+    /// <summary>Keeps a rectangle's bottom edge <paramref name="bottom"/> pixels from the window's bottom edge (negative: above it).</summary>
+    public static void PinBottom(UIRect rect, SceneObject root, int bottom) => rect.BottomAnchor.Set(root.Transform, 1f, bottom);
+
+    /// <summary>Keeps a rectangle's right edge <paramref name="right"/> pixels from the window's right edge (negative: inside it).</summary>
+    public static void PinRight(UIRect rect, SceneObject root, int right) => rect.RightAnchor.Set(root.Transform, 1f, right);
 
     public static SceneObject Child(string name, SceneObject parent, float x, float y) =>
         SceneObject.Create(name, parent.Transform, new Vector3(x, y, 0));

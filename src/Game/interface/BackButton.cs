@@ -37,13 +37,32 @@ public class BackButton : Singleton<BackButton>, IBackKey
         _stack.Add(action);
     }
 
-    /// <summary>Removes the topmost action whose method has the same name; the others keep their order.</summary>
+    /// <summary>
+    /// Removes the topmost stacked action of the same target and method; the entries above it keep
+    /// their order as they were (they are not pushed again through <see cref="AddAction"/>, which
+    /// would fold two equal neighbours into one). Nothing changes when the action is not stacked.
+    /// </summary>
     public void RemoveAction(BackButtonAction action)
     {
         if (action == null) return;
         for (int i = _stack.Count - 1; i >= 0; i--)
         {
-            if (_stack[i].Method.Name != action.Method.Name) continue;
+            if (!_stack[i].Equals(action)) continue;
+            _stack.RemoveAt(i);
+            return;
+        }
+    }
+
+    /// <summary>
+    /// Removes the topmost stacked action whose method has this name, whatever its target: for a
+    /// caller that closes a panel it does not hold (the top bar closing the daily reward panel).
+    /// </summary>
+    public void RemoveActionByName(string methodName)
+    {
+        if (string.IsNullOrEmpty(methodName)) return;
+        for (int i = _stack.Count - 1; i >= 0; i--)
+        {
+            if (_stack[i].Method.Name != methodName) continue;
             _stack.RemoveAt(i);
             return;
         }
@@ -73,4 +92,13 @@ public class BackButton : Singleton<BackButton>, IBackKey
         try { top(); }
         catch (Exception e) { EngineLog.Exception(e, "a back-key action"); }
     }
+
+    // ---- debug hooks for the buttons of a test panel ----
+
+    public void AddMethod1() => AddAction(Method1);
+    public void AddMethod2() => AddAction(Method2);
+    public void PopMethod() => ExecuteBackButtonAction();
+
+    private static void Method1() => Logger.Log("METODO 1");
+    private static void Method2() => Logger.Log("METODO 2");
 }

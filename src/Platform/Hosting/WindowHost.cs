@@ -38,6 +38,10 @@ public sealed class WindowHost : IDisposable
     /// <summary>Test mode: the clock's step per frame, with no frame cap; null runs in real time at the target frame rate.</summary>
     public float? FixedFrameDelta { get; init; }
 
+    /// <summary>The size <see cref="Run"/> opens the window at, in pixels (1280x720 unless set).</summary>
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
+
     /// <summary>Called in the last frame of a run with a frame limit, after drawing and before the frame is shown (tests read the frame here).</summary>
     public Action<Engine.Engine>? LastFrame { get; init; }
 
@@ -48,7 +52,7 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     public int Run(Action<Engine.Engine> boot, long? frames = null, string? screenshotPath = null, bool hidden = false)
     {
-        if (!Open(DefaultWidth, DefaultHeight, hidden)) return 1;
+        if (!Open(Width, Height, hidden)) return 1;
         var run = new RunFrames(this, screenshotPath);
         try { new HostLoop(run, frames).Run(boot); }
         finally { Dispose(); }

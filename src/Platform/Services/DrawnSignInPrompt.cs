@@ -40,7 +40,7 @@ public sealed class DrawnSignInPrompt : ISignInPrompt
         }
 
         window = new SceneObject(WindowName);
-        window.AddComponent<UIRoot>(r => { r.Scaling = UIScaling.FixedHeight; r.ReferenceWidth = 1280; r.ReferenceHeight = 720; r.Depth = RootDepth; });
+        window.AddComponent<UIRoot>(r => { r.Scaling = UIScaling.FitCentred; r.ReferenceWidth = 1280; r.ReferenceHeight = 720; r.Depth = RootDepth; });
         engine.KeepAcrossLoads(window);
 
         var backdrop = Child("Backdrop", window, 640, 360);

@@ -25,7 +25,13 @@ public sealed class Label : Widget
     public string Text
     {
         get => _text;
-        set { _text = value ?? ""; Fit(); }
+        set
+        {
+            value ??= "";
+            if (string.Equals(_text, value, StringComparison.Ordinal)) return; // nothing to parse or measure again
+            _text = value;
+            Fit();
+        }
     }
 
     /// <summary>The printed size of the text at the full font size.</summary>
@@ -50,7 +56,7 @@ public sealed class Label : Widget
     private MeasureKey? _printedKey;
     private Vector2 _printed;
     private LayoutKey? _layoutKey;
-    private List<(List<TextRun> runs, Vector2 origin, float size)>? _layout;
+    private List<(List<TextRun> runs, Vector2 origin, float size, float[] runStarts)>? _layout;
 
     /// <summary>The font size the text is drawn with (smaller when it shrinks to fit).</summary>
     public float DrawnFontSize
@@ -76,8 +82,12 @@ public sealed class Label : Widget
 
     protected internal override void OnEnable() { base.OnEnable(); Fit(); }
 
-    /// <summary>The runs of each line with the local top-left point where the line starts.</summary>
-    internal List<(List<TextRun> runs, Vector2 origin, float size)> LayoutLines()
+    /// <summary>
+    /// The runs of each line with the local top-left point where the line starts and where each run
+    /// starts along it. Parsed and measured once for each change of the text or of what it is laid
+    /// out with; every frame in between draws from the kept layout.
+    /// </summary>
+    internal List<(List<TextRun> runs, Vector2 origin, float size, float[] runStarts)> LayoutLines()
     {
         float size = DrawnFontSize;
         var key = new LayoutKey(new MeasureKey(_text, FontSize, Font, Spacing, LineSpacing, SupportMarkup, UISystem.Current?.Renderer), size, LocalRect, Alignment);
@@ -87,7 +97,7 @@ public sealed class Label : Widget
         return _layout;
     }
 
-    private List<(List<TextRun> runs, Vector2 origin, float size)> Layout(float size)
+    private List<(List<TextRun> runs, Vector2 origin, float size, float[] runStarts)> Layout(float size)
     {
         float scale = FontSize > 0 ? size / FontSize : 1f;
         var runs = SupportMarkup ? TextMarkup.Parse(_text) : new List<TextRun> { new(_text, null) };
@@ -95,17 +105,24 @@ public sealed class Label : Widget
         var rect = LocalRect;
         float total = lines.Count * size + (lines.Count - 1) * LineSpacing * scale;
         float y = rect.CenterY - total / 2;
-        var result = new List<(List<TextRun>, Vector2, float)>();
+        var result = new List<(List<TextRun>, Vector2, float, float[])>();
         foreach (var line in lines)
         {
             float w = TextMetrics.MeasureLine(string.Concat(line.Select(r => r.Text)), size, Font, Spacing * scale).X;
+            var starts = new float[line.Count];
+            float at = 0;
+            for (int i = 0; i < line.Count; i++)
+            {
+                starts[i] = at;
+                at += TextMetrics.MeasureLine(line[i].Text, size, Font, Spacing * scale).X;
+            }
             float x = Alignment switch
             {
                 TextAlignment.Left => rect.Left,
                 TextAlignment.Right => rect.Right - w,
                 _ => rect.CenterX - w / 2,
             };
-            result.Add((line, new Vector2(x, y), size));
+            result.Add((line, new Vector2(x, y), size, starts));
             y += size + LineSpacing * scale;
         }
         return result;

@@ -267,11 +267,12 @@ internal sealed class UIRenderer
         float pxPerUnit = down.Length();
         float rotation = MathF.Atan2(right.Y, right.X) * 180f / MathF.PI;
         Span<Vector2> q = stackalloc Vector2[4];
-        foreach (var (runs, start, size) in label.LayoutLines())
+        foreach (var (runs, start, size, runStarts) in label.LayoutLines())
         {
             float x = 0;
-            foreach (var run in runs)
+            for (int ri = 0; ri < runs.Count; ri++)
             {
+                var run = runs[ri];
                 var col = run.Color is { } mc ? mc with { A = mc.A * baseColor.A } : baseColor;
                 var at = start + new Vector2(x, 0);
                 float spacing = label.Spacing * (label.FontSize > 0 ? size / label.FontSize : 1f);
@@ -293,8 +294,8 @@ internal sealed class UIRenderer
                     x = at.X - start.X;
                     continue;
                 }
+                at = start + new Vector2(runStarts[ri], 0);
                 Raylib.DrawTextPro(_font, run.Text, label.LocalToScreen(at), Vector2.Zero, rotation, size * pxPerUnit, spacing * pxPerUnit, C(col));
-                x += TextMetrics.MeasureLine(run.Text, size, UIFontKind.Text, spacing).X;
             }
         }
     }

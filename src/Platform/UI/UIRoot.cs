@@ -82,18 +82,25 @@ public sealed class UIRoot : Component
         Scale = Scaling switch
         {
             UIScaling.FixedHeight when ReferenceHeight > 0 => sh / ReferenceHeight,
-            UIScaling.Fit when ReferenceWidth > 0 && ReferenceHeight > 0 => Math.Min(sw / ReferenceWidth, sh / ReferenceHeight),
+            UIScaling.Fit or UIScaling.FitCentred when ReferenceWidth > 0 && ReferenceHeight > 0 => Math.Min(sw / ReferenceWidth, sh / ReferenceHeight),
             _ => 1f,
         };
+        Offset = Scaling == UIScaling.FitCentred && ReferenceWidth > 0 && ReferenceHeight > 0
+            ? new Vector2(MathF.Round((sw - ReferenceWidth * Scale) / 2), MathF.Round((sh - ReferenceHeight * Scale) / 2))
+            : Vector2.Zero;
         if (Transform.Parent == null)
         {
-            if (Transform.LocalPosition != Vector3.Zero) Transform.LocalPosition = Vector3.Zero;
+            var at = new Vector3(Offset, 0);
+            if (Transform.LocalPosition != at) Transform.LocalPosition = at;
             if (Transform.LocalRotation != Quaternion.Identity) Transform.LocalRotation = Quaternion.Identity;
         }
         var s = new Vector3(Scale, Scale, 1f);
         if (Transform.LocalScale != s) Transform.LocalScale = s;
     }
 
+    /// <summary>Where the interface's top-left corner stands in the window, in window pixels (0, 0 unless centred).</summary>
+    public Vector2 Offset { get; private set; }
+
     /// <summary>Converts window pixels to this root's interface pixels.</summary>
-    public Vector2 ScreenToInterface(Vector2 screen) => screen / Scale;
+    public Vector2 ScreenToInterface(Vector2 screen) => (screen - Offset) / Scale;
 }

@@ -8,4 +8,10 @@ public enum UIScaling
     FixedHeight,
     /// <summary>The whole reference resolution fits inside the window.</summary>
     Fit,
+    /// <summary>
+    /// The whole reference resolution fits inside the window and stands in its middle, so a screen
+    /// laid out for the reference shape stays whole and centred in any window shape; rectangles
+    /// anchored to the root follow the window's own edges.
+    /// </summary>
+    FitCentred,
 }

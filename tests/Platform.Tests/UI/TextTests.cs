@@ -90,4 +90,23 @@ public class TextTests
             $"{string.Join("+", line.runs.Select(r => r.Text))} at {line.origin} size {line.size}")) + $" printed {l.PrintedSize}";
         Assert.Equal(Describe(fresh), Describe(laidOut));
     }
+
+    [Fact]
+    public void LabelLayout_IsKeptBetweenFrames_AndRebuiltOnlyWhenTheTextChanges()
+    {
+        using var f = new UIFixture();
+        var l = UIFixture.Add<Label>(UIFixture.Child("label", f.RootObject), x =>
+        {
+            x.FontSize = 20; x.Width = 300; x.Height = 40; x.Text = "[FF0000]red[-] text";
+        });
+        var first = l.LayoutLines();
+        Assert.Same(first, l.LayoutLines());
+        l.Text = "[FF0000]red[-] text";
+        Assert.Same(first, l.LayoutLines());
+        // each run's start along its line is kept with the layout, so drawing measures nothing
+        Assert.Equal(TextMetrics.MeasureLine("red", 20, UIFontKind.Text).X, first[0].runStarts[1]);
+
+        l.Text = "other";
+        Assert.NotSame(first, l.LayoutLines());
+    }
 }

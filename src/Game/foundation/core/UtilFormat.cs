@@ -1,9 +1,10 @@
 using System.Numerics;
 using System.Text;
+using Cars.Platform.UI;
 
 namespace Cars.Game.Foundation.Core;
 
-// UtilFormat keeps its small companion types in this file: ILabelText, IRichText.
+// UtilFormat keeps its small companion types in this file: ILabelText, IRichText, ToolkitLabel.
 
 /// <summary>A label of the interface toolkit: its coloured runs are "[RRGGBBAA]text[-]".</summary>
 public interface ILabelText
@@ -72,6 +73,23 @@ public static class UtilFormat
         label.text = text;
     }
 
+    // ---- the toolkit's own labels ----
+
+    public static void FormatMiddleWords(Label label, string? textStart, string? txtColored, string? textEnd, Vector4 colorBase, Vector4 colorToMiddle) =>
+        FormatMiddleWords(new ToolkitLabel(label), textStart, txtColored, textEnd, colorBase, colorToMiddle);
+
+    public static void FormatFirstWords(Label label, string? textEnd, string? txtColored, Vector4 colorBase, Vector4 colorToMiddle) =>
+        FormatFirstWords(new ToolkitLabel(label), textEnd, txtColored, colorBase, colorToMiddle);
+
+    public static void FormatLastWords(Label label, string? textStart, string? txtColored, Vector4 colorBase, Vector4 colorToMiddle) =>
+        FormatLastWords(new ToolkitLabel(label), textStart, txtColored, colorBase, colorToMiddle);
+
+    public static void FormatMultipleText(Label label, string[]? words, Vector4[]? colors) =>
+        FormatMultipleText(new ToolkitLabel(label), words, colors);
+
+    public static void FormatFromWords(Label label, string? completeText, TextFormat[]? formats) =>
+        FormatFromWords(new ToolkitLabel(label), completeText, formats);
+
     // ---- canvas texts ----
 
     public static void FormatMiddleWords(IRichText text, string? textStart, string? txtColored, string? textEnd, Vector4 color) =>
@@ -128,4 +146,10 @@ public static class UtilFormat
             return "";
         }
     }
+}
+
+/// <summary>A toolkit label seen as a label text (its markup is the toolkit's).</summary>
+internal sealed class ToolkitLabel(Label label) : ILabelText
+{
+    public string text { get => label.Text; set => label.Text = value; }
 }

@@ -22,6 +22,16 @@ public class UtilFormatTests() : HostTest(debugBuild: true)
         Assert.Equal(expected, UtilFormat.HexConverter(new Vector4(r, g, b, a)));
 
     [Fact]
+    public void TheToolkitsOwnLabel_TakesTheColouredRuns_AndShowsTheWordInItsColour()
+    {
+        var label = new Cars.Platform.Engine.SceneObject("Label").AddComponent<Cars.Platform.UI.Label>();
+        UtilFormat.FormatMiddleWords(label, "Win ", "500", " coins", White, Red);
+        var runs = Cars.Platform.UI.TextMarkup.Parse(label.Text);
+        Assert.Equal(new[] { "Win ", "500", " coins" }, runs.Select(r => r.Text));
+        Assert.Equal(new Cars.Platform.UI.UIColor(1, 0, 0, 1), runs[1].Color);
+    }
+
+    [Fact]
     public void ToolkitLabel_Forms_WriteColouredRuns()
     {
         var l = new Label();

@@ -208,10 +208,10 @@ public class CloudSceneFlowTests : IDisposable
         _prompt.Cancel();
         ManagerSocial.instance!.Login(_ => { }, false);
         Host.Step(5);
-        var notice = UIRootController.currentUIRoot!.GetComponent<UIRoot>()!.CameraObject.Transform.Find("wdLoginCanceled");
+        var notice = UIRootController.currentUIRoot!.Transform.Find("wdLoginCanceled");
         Assert.NotNull(notice);
         Tap(notice!.Object, "Box/btnOk");
-        Assert.Null(UIRootController.currentUIRoot!.GetComponent<UIRoot>()!.CameraObject.Transform.Find("wdLoginCanceled"));
+        Assert.Null(UIRootController.currentUIRoot!.Transform.Find("wdLoginCanceled"));
     }
 
     [Fact]
