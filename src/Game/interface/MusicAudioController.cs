@@ -7,8 +7,8 @@ namespace Cars.Game.Interface;
 /// <summary>
 /// The music beds, one per kind of main scene: the start theme, the main-menu theme, a free-roam
 /// playlist for the game scene and an interior theme for the car store and the workshop. When a main
-/// scene has loaded every bed restarts at volume 0 and only the one that belongs to the scene fades in
-/// while the others fade out, by <see cref="fadeStep"/> per second of scaled time (so fades hold while
+/// scene has loaded the bed that belongs to it restarts at volume 0 and fades in while the others fade
+/// out, by <see cref="fadeStep"/> per second of scaled time (so fades hold while
 /// the game is paused). Loading any other scene leaves the music as it was.
 /// </summary>
 public class MusicAudioController : Component
@@ -55,37 +55,41 @@ public class MusicAudioController : Component
     protected override void OnEnable() => SceneLoader.OnMainSceneLoaded += OnMainSceneLoaded;
     protected override void OnDisable() => SceneLoader.OnMainSceneLoaded -= OnMainSceneLoaded;
 
-    /// <summary>Restarts every bed at volume 0 and marks the one the scene wants; scenes without music leave everything.</summary>
+    /// <summary>
+    /// The scene's own bed restarts from its first clip (the free-roam playlist from a random one) at
+    /// volume 0 and fades in; the beds that were playing go on and fade out from where they are. Scenes
+    /// without music leave everything as it was.
+    /// </summary>
     public void OnMainSceneLoaded(MainScene scene)
     {
         if (scene is not (MainScene.START or MainScene.MAIN_MENU or MainScene.GAME or MainScene.CAR_STORE or MainScene.WORKSHOP)) return;
 
         playFreeRoam = scene == MainScene.GAME;
-        if (freeRoamClips.Count > 0)
+        if (playFreeRoam && freeRoamClips.Count > 0)
         {
             freeRoamIndex = Math.Clamp(pickFirstFreeRoam(freeRoamClips.Count), 0, freeRoamClips.Count - 1);
             PutFreeRoamClip();
         }
 
         playMainMenu = scene == MainScene.MAIN_MENU;
-        Restart(mainMenuSource, mainMenuClips, playMainMenu);
+        if (playMainMenu) Restart(mainMenuSource, mainMenuClips);
         playInterior = scene is MainScene.CAR_STORE or MainScene.WORKSHOP;
-        Restart(interiorSource, interiorClips, playInterior);
+        if (playInterior) Restart(interiorSource, interiorClips);
         playStart = scene == MainScene.START;
-        Restart(startSource, startClips, playStart);
+        if (playStart) Restart(startSource, startClips);
     }
 
     /// <summary>
-    /// A looping bed loops from the start of its fade-in when it is wanted, so that a bed shorter than
-    /// its fade does not run out before it is heard in full.
+    /// A looping bed loops from the start of its fade-in, so that a bed shorter than its fade does not
+    /// run out before it is heard in full.
     /// </summary>
-    private static void Restart(AudioSource? source, List<AudioClip?> clips, bool wanted)
+    private static void Restart(AudioSource? source, List<AudioClip?> clips)
     {
         if (source == null || clips.Count == 0 || clips[0] == null) return;
         source.Stop();
         source.Clip = clips[0];
         source.Volume = 0f;
-        source.Loop = wanted;
+        source.Loop = true;
         source.Play();
     }
 
@@ -128,10 +132,11 @@ public class MusicAudioController : Component
         {
             source.Volume = Math.Max(0f, source.Volume - dt * fadeStep);
         }
-        else
+        else if (source.IsPlaying)
         {
+            // silent and unwanted: nothing more to hear from it
             source.Loop = false;
-            source.Volume = 0f;
+            source.Stop();
         }
     }
 
