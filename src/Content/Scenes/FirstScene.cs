@@ -53,7 +53,7 @@ public static class FirstScene
         var scenes = Child<ManagerScenes>(managers, "ManagerScenes");
         scenes.Object.AddComponent<SceneLoader>(l => l.UseEmptyLoad = true);
         Child<BackButton>(managers, "BackButton");
-        Child<ManagerAudio>(managers, "ManagerAudio");
+        AudioSetup.AddTo(Child<ManagerAudio>(managers, "ManagerAudio"));
         Child<ManagerAds>(managers, "ManagerAds");
         Child<ManagerAnalitycs>(managers, "ManagerAnalitycs");
         Child<ManagerSocial>(managers, "ManagerSocial");
