@@ -54,6 +54,7 @@ public static class FirstScene
         scenes.Object.AddComponent<SceneLoader>(l => l.UseEmptyLoad = true);
         Child<BackButton>(managers, "BackButton");
         AudioSetup.AddTo(Child<ManagerAudio>(managers, "ManagerAudio"));
+        SettingsScreen.AddLinkNotice(managers);
         Child<ManagerAds>(managers, "ManagerAds");
         Child<ManagerAnalitycs>(managers, "ManagerAnalitycs");
         Child<ManagerSocial>(managers, "ManagerSocial");

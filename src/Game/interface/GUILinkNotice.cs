@@ -14,7 +14,7 @@ public class GUILinkNotice : Singleton<GUILinkNotice>
 {
     public const string TAG = "GUILinkNotice";
 
-    /// <summary>The notice window (content); its label named <see cref="ADDRESS_LABEL"/> shows the address.</summary>
+    /// <summary>The notice window with its own interface root (content); its label named <see cref="ADDRESS_LABEL"/> shows the address.</summary>
     public Template? pnLinkNotice;
     public const string ADDRESS_LABEL = "lbAddress";
 
@@ -55,11 +55,8 @@ public class GUILinkNotice : Singleton<GUILinkNotice>
             Logger.LogWarning(TAG, "No notice to show the address of a link that could not be opened");
             return;
         }
-        if (!EngineObject.IsAlive(currentNotice))
-        {
-            var root = UIRootController.currentUIRoot;
-            currentNotice = root != null ? pnLinkNotice.InstantiateUnder(root.Transform) : pnLinkNotice.Instantiate();
-        }
+        // the notice is an interface of its own, over every screen (the consent panel included)
+        if (!EngineObject.IsAlive(currentNotice)) currentNotice = pnLinkNotice.Instantiate();
         var label = currentNotice!.GetComponentsInChildren<Label>(true).FirstOrDefault(l => l.Object.Name == ADDRESS_LABEL);
         if (label != null) label.Text = address;
     }
