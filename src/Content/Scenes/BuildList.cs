@@ -50,6 +50,7 @@ public static class BuildList
     private static void BuildMainMenu(Scene scene)
     {
         var root = StartScreens.InterfaceRoot("UIRootMainMenu", "screen_main_menu", active: false);
+        SettingsScreen.AddButton(root);
         var logic = new SceneObject("SceneMainLogic");
         logic.AddComponent<SceneMainLogic>(l => l.uiRootGame = root);
         logic.AddComponent<ClearLoadingScene>();

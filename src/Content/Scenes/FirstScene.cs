@@ -53,7 +53,8 @@ public static class FirstScene
         var scenes = Child<ManagerScenes>(managers, "ManagerScenes");
         scenes.Object.AddComponent<SceneLoader>(l => l.UseEmptyLoad = true);
         Child<BackButton>(managers, "BackButton");
-        Child<ManagerAudio>(managers, "ManagerAudio");
+        AudioSetup.AddTo(Child<ManagerAudio>(managers, "ManagerAudio"));
+        SettingsScreen.AddLinkNotice(managers);
         Child<ManagerAds>(managers, "ManagerAds");
         Child<ManagerAnalitycs>(managers, "ManagerAnalitycs");
         Child<ManagerSocial>(managers, "ManagerSocial");

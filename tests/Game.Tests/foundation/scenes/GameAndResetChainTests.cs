@@ -139,9 +139,9 @@ public class GameAndResetChainTests : SceneFlowFixture
         Time.TimeScale = 0.5f;
         game.Pause();
         Assert.Equal(0f, Time.TimeScale);
-        Assert.True(mixer[AudioMixer.CarFx].Mute);
-        Assert.True(mixer[AudioMixer.GameplayFx].Mute);
-        Assert.False(mixer[AudioMixer.Gui].Mute);
+        Assert.Equal(AudioMixer.MinVolumeDb, mixer[AudioMixer.CarFx].VolumeDb);
+        Assert.Equal(AudioMixer.MinVolumeDb, mixer[AudioMixer.GameplayFx].VolumeDb);
+        Assert.Equal(0f, mixer[AudioMixer.Gui].VolumeDb);
         double scaled = Time.TimeSinceStart;
         Host.Step(10);
         Assert.Equal(scaled, Time.TimeSinceStart);
@@ -149,8 +149,8 @@ public class GameAndResetChainTests : SceneFlowFixture
         ManagerPlayerSettigns.instance!.driveControl = DriveControl.STEERING_WHEEL;
         game.EndPause();
         Assert.Equal(1f, Time.TimeScale);
-        Assert.False(mixer[AudioMixer.CarFx].Mute);
-        Assert.False(mixer[AudioMixer.GameplayFx].Mute);
+        Assert.Equal(0f, mixer[AudioMixer.CarFx].VolumeDb);
+        Assert.Equal(0f, mixer[AudioMixer.GameplayFx].VolumeDb);
         Assert.Equal(DriveControl.STEERING_WHEEL, game.currentControl);
         Assert.Equal(new[] { true, false }, pauses);
     }

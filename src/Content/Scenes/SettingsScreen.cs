@@ -1,0 +1,211 @@
+using Cars.Game.Foundation.Settings;
+using Cars.Game.Interface;
+using Cars.Platform.Engine;
+using Cars.Platform.UI;
+
+namespace Cars.Content.Scenes;
+
+/// <summary>
+/// The settings screen: a settings button in the main menu's header opens a window of entries (left:
+/// notifications, language, car camera, drive control, graphics and units; right: cloud sign-in,
+/// leaderboards, tilt calibration, the exploration progress and the volumes), with the privacy links
+/// along the bottom. Also the notice that shows the address of a link the desktop cannot open.
+/// </summary>
+public static class SettingsScreen
+{
+    public const int PanelDepth = CloudScreens.WindowPanelDepth - 5;
+    public const int LinkNoticeRootDepth = 70;
+    private const float W = 1100, H = 660;
+
+    public static readonly Template Window = new("pnSettings", BuildWindow);
+    public static readonly Template LinkNotice = new("pnLinkNotice", BuildLinkNotice);
+
+    /// <summary>The settings button at the right of a screen's header; it opens the window under that screen.</summary>
+    public static void AddButton(SceneObject screenRoot)
+    {
+        SettingsTexts.Load();
+        var header = screenRoot.Transform.Find("Header")?.Object ?? screenRoot;
+        SceneObject? open = null;
+        Ui.Button("btnSettings", header, 530, 0, 180, 56, Ui.Grey, "settings_button", () =>
+        {
+            if (EngineObject.IsAlive(open)) return;
+            open = Window.InstantiateUnder(screenRoot.Transform);
+        });
+    }
+
+    /// <summary>The link notice, handed to the managers for the whole run.</summary>
+    public static void AddLinkNotice(SceneObject managers)
+    {
+        SettingsTexts.Load();
+        SceneObject.Create("GUILinkNotice", managers.Transform).AddComponent<GUILinkNotice>(n => n.pnLinkNotice = LinkNotice);
+    }
+
+    private static SceneObject BuildWindow()
+    {
+        SettingsTexts.Load();
+        var o = Ui.Window("pnSettings", W, H, PanelDepth, out var box);
+        Ui.Caption(box, "Title", 0, -H / 2 + 40, "settings_title", 36, W - 40, Ui.Accent, TextAlignment.Center, 2);
+        var controller = o.AddComponent<GUIWdSettingsController>();
+
+        void Close()
+        {
+            BackButton.instance?.RemoveAction(Close);
+            Component.Destroy(o);
+        }
+        BackButton.instance?.AddAction(Close);
+
+        float left = -W / 4, right = W / 4, top = -H / 2 + 100, step = 62;
+        // left column
+        var notifications = Row(box, "Notifications", left, top, "settings_notifications", out var notificationsValue);
+        var confirm = Confirmation(o);
+        var notificationEntry = notifications.plate.Object.AddComponent<GUIWdEnableNotificationButton>(e => { e.lbText = notificationsValue; e.pnDisableNotifications = confirm.window; });
+        notifications.button.OnClick.Add(notificationEntry.NotificationClick);
+        confirm.off.OnClick.Add(notificationEntry.DisableNotifications);
+
+        var language = Row(box, "Language", left, top + step, "settings_language", out var languageValue);
+        var languageEntry = language.plate.Object.AddComponent<GUIWdLanguageButton>(e => e.lbLanguage = languageValue);
+        language.button.OnClick.Add(languageEntry.OnClick);
+
+        var camera = Row(box, "CarCamera", left, top + 2 * step, "settings_camera", out var cameraValue);
+        var cameraEntry = camera.plate.Object.AddComponent<GUIWdPlayerSettingsCarCamera>(e => e.lbText = cameraValue);
+        camera.button.OnClick.Add(cameraEntry.OnValueChange);
+
+        DriveControls(box, left, top + 3 * step);
+
+        var quality = Row(box, "Quality", left, top + 4 * step, "settings_graphics", out var qualityValue);
+        var qualityEntry = quality.plate.Object.AddComponent<GUIWdPlayerSettingsQuality>(e => e.lbText = qualityValue);
+        quality.button.OnClick.Add(qualityEntry.OnValueChange);
+
+        var units = Row(box, "Units", left, top + 5 * step, "settings_units", out var unitsValue);
+        var unitsEntry = units.plate.Object.AddComponent<GUIWdPlayerSettingsUnits>(e => e.lbText = unitsValue);
+        units.button.OnClick.Add(unitsEntry.OnValueChange);
+
+        var calibrate = Row(box, "Calibrate", left, top + 6 * step, "settings_calibrate", out var calibrateValue);
+        calibrateValue.Text = Localization.Get("settings_calibrate_start");
+        var calibration = CalibrationPopup(o);
+        calibrate.button.OnClick.Add(calibration.OpenCalibrate);
+
+        // right column
+        var leaderboards = Row(box, "Leaderboards", right, top + step, "settings_leaderboards", out var leaderboardsValue);
+        leaderboardsValue.Text = Localization.Get("settings_leaderboards_open");
+        var leaderboardsEntry = leaderboards.plate.Object.AddComponent<GUIWdPlayerSettingsLeaderboards>(e => e.spBakcground = leaderboards.plate);
+        leaderboards.button.OnClick.Add(leaderboardsEntry.ShowLedearBoards);
+        var leaderboardsLook = leaderboards.plate.Object.AddComponent<GUIWdToogleState>(s => s.spBackground = leaderboards.plate);
+
+        var cloud = Row(box, "Cloud", right, top, "settings_cloud", out var cloudValue);
+        var cloudEntry = cloud.plate.Object.AddComponent<GUIWdPlayerSettingsCloudSystem>(e => { e.lbText = cloudValue; e.guiWdPlayerSettingsLeaderboards = leaderboardsLook; });
+        cloud.button.OnClick.Add(cloudEntry.ConnectToCloudSystem);
+        controller.wdCloud = cloud.plate.Object;
+
+        Progress(box, "GasStations", right, top + 2 * step, "settings_gas_stations");
+        Progress(box, "Photos", right, top + 3 * step, "settings_photos");
+        Volume(box, "Master", right, top + 4 * step, "settings_master", AudioGroup.MASTER);
+        Volume(box, "Music", right, top + 5 * step, "settings_music", AudioGroup.MUSIC);
+        Volume(box, "Effects", right, top + 6 * step, "settings_effects", AudioGroup.FX);
+        Volume(box, "Interface", right, top + 7 * step, "settings_interface", AudioGroup.GUI);
+
+        float bottom = H / 2 - 50;
+        Ui.Button("btnPolicy", box, -W / 2 + 170, bottom, 280, 56, Ui.Grey, "settings_policy", () => Application.OpenUrl(PrivacySettings.PolicyUrl));
+        Ui.Button("btnTerms", box, -W / 2 + 470, bottom, 280, 56, Ui.Grey, "settings_terms", () => Application.OpenUrl(PrivacySettings.TermsUrl));
+        Ui.Button("btnClose", box, W / 2 - 150, bottom, 240, 60, Ui.Green, "settings_close", Close);
+        return o;
+    }
+
+    /// <summary>One entry: its caption on the left and a value plate that is also its button.</summary>
+    private static (Sprite plate, UIButton button) Row(SceneObject box, string name, float x, float y, string captionKey, out Label value)
+    {
+        var row = Ui.Child(name, box, x, y);
+        Ui.Caption(row, "Caption", -120, 0, captionKey, 22, 250, UIColor.White, TextAlignment.Left, 3);
+        var plateObject = Ui.Child("Value", row, 140, 0);
+        var plate = Ui.Box(plateObject, "White", 220, 50, Ui.Grey, 2);
+        plateObject.AddComponent<UICollider>();
+        var button = plateObject.AddComponent<UIButton>(b => b.ClickSound = "Click");
+        value = Ui.Text(Ui.Child("Label", plateObject, 0, 0), "", 22, 210, 44, UIColor.White, 3);
+        return (plate, button);
+    }
+
+    private static void DriveControls(SceneObject box, float x, float y)
+    {
+        var row = Ui.Child("DriveControl", box, x, y);
+        Ui.Caption(row, "Caption", -120, 0, "settings_controls", 22, 250, UIColor.White, TextAlignment.Left, 3);
+        GUIWdPlayerSettingsDriveControl entry = null!;
+        var keys = new[] { "settings_control_arrows", "settings_control_wheel", "settings_control_tilt" };
+        var toggles = new GUIWdToggleDriveControl[3];
+        for (int i = 0; i < 3; i++)
+        {
+            var t = Ui.Child("Toggle" + i, row, 64 + i * 76, 0);
+            var plate = Ui.Box(t, "White", 72, 50, Ui.Grey, 2);
+            t.AddComponent<UICollider>();
+            var label = Ui.Localized(Ui.Child("Label", t, 0, 0), keys[i], 15, 70, 44, UIColor.White, 3);
+            t.AddComponent<GUIWdToogleState>(s => { s.spBackground = plate; s.lbText = new[] { label }; });
+            var toggle = t.AddComponent<UIToggle>(u => u.Group = GUIWdToggleDriveControl.TOGGLE_GROUP);
+            var control = (DriveControl)i;
+            toggles[i] = t.AddComponent<GUIWdToggleDriveControl>(d => d.driveControl = control);
+            toggle.OnChange.Add(() => { if (toggle.Value) entry.Select(control); });
+        }
+        // after its toggles, so that it lights the saved one when it is enabled
+        entry = row.AddComponent<GUIWdPlayerSettingsDriveControl>(e => e.toggleDriveControl = toggles);
+    }
+
+    private static void Progress(SceneObject box, string name, float x, float y, string captionKey)
+    {
+        var row = Ui.Child(name, box, x, y);
+        Ui.Caption(row, "Caption", -120, 0, captionKey, 22, 250, UIColor.White, TextAlignment.Left, 3);
+        var back = Ui.Box(Ui.Child("Background", row, 140, 0), "White", 220, 50, Ui.Grey, 2);
+        var bar = Ui.Bar(Ui.Child("Bar", row, 140, 14), 200, 8, Ui.Accent, 3);
+        var label = Ui.Text(Ui.Child("Label", row, 140, -6), "", 20, 210, 30, UIColor.White, 4);
+        // no gas stations or photo points are placed in the city yet: both entries count nothing
+        row.AddComponent<GUIWdExplorationEntry>(e => { e.lbProgress = label; e.spProgressBar = bar; e.spBackground = back; e.counts = () => (0, 0); });
+    }
+
+    private static void Volume(SceneObject box, string name, float x, float y, string captionKey, AudioGroup group)
+    {
+        var row = Ui.Child(name, box, x, y);
+        Ui.Caption(row, "Caption", -120, 0, captionKey, 22, 250, UIColor.White, TextAlignment.Left, 3);
+        var track = Ui.Child("Slider", row, 140, 0);
+        Ui.Box(track, "White", 220, 18, Ui.Navy, 2);
+        track.AddComponent<UICollider>();
+        var fill = Ui.Bar(Ui.Child("Fill", track, 0, 0), 220, 18, Ui.Green, 3);
+        track.AddComponent<UISlider>(s => s.Foreground = fill);
+        track.AddComponent<VolumeSlider>(v => v.audioGroup = group);
+    }
+
+    private static (SceneObject window, UIButton off) Confirmation(SceneObject settings)
+    {
+        var o = Ui.Notice("pnDisableNotifications", 820, 320, PanelDepth + 2, "settings_notifications_confirm_title", "settings_notifications_confirm_body", out var box);
+        o.Transform.SetParent(settings.Transform);
+        Ui.Button("btnKeep", box, -190, Ui.NoticeButtonY(320), 300, 64, Ui.Grey, "settings_notifications_keep", () => o.SetActive(false));
+        var off = Ui.Button("btnOff", box, 190, Ui.NoticeButtonY(320), 300, 64, Ui.Red, "settings_notifications_off", () => { });
+        o.SetActive(false);
+        return (o, off.GetComponent<UIButton>()!);
+    }
+
+    private static GUIWdPlayerSettingsCalibrate CalibrationPopup(SceneObject settings)
+    {
+        var o = Ui.Notice("pnCalibrate", 820, 340, PanelDepth + 2, "settings_calibrate_title", "settings_calibrate_body", out var box);
+        o.Transform.SetParent(settings.Transform);
+        var buttons = Ui.Child("Buttons", box, 0, Ui.NoticeButtonY(340));
+        var calibrating = Ui.Child("Calibrating", box, 0, Ui.NoticeButtonY(340));
+        Ui.Caption(calibrating, "Label", 0, -30, "settings_calibrating", 22, 400, UIColor.White, TextAlignment.Center, 3);
+        var fill = Ui.Bar(Ui.Child("Fill", calibrating, 0, 0), 400, 14, Ui.Accent, 3);
+        var tween = fill.Object.AddComponent<TweenFill>(t => { t.From = 0; t.To = 1; t.Duration = GUIWdPlayerSettingsCalibrate.READING_DELAY; t.IgnoreTimeScale = true; });
+        var popup = o.AddComponent<GUIWdPlayerSettingsCalibrate>(c => { c.wdButtons = buttons; c.wdCalibrating = calibrating; c.tweenFill = tween; c.popup = o; });
+        Ui.Button("btnCalibrate", buttons, -150, 0, 260, 60, Ui.Green, "settings_calibrate_start", popup.Calibrate);
+        Ui.Button("btnDone", buttons, 150, 0, 260, 60, Ui.Grey, "settings_calibrate_done", popup.CalibrateEnd);
+        Ui.Button("btnDone", calibrating, 0, 40, 260, 50, Ui.Grey, "settings_calibrate_done", popup.CalibrateEnd);
+        calibrating.SetActive(false);
+        o.SetActive(false);
+        return popup;
+    }
+
+    private static SceneObject BuildLinkNotice()
+    {
+        SettingsTexts.Load();
+        var root = Ui.Root("pnLinkNotice", LinkNoticeRootDepth, out _);
+        var o = Ui.Notice("LinkNotice", 900, 340, 1, "link_notice_title", "link_notice_body", out var box);
+        o.Transform.SetParent(root.Transform);
+        Ui.Text(Ui.Child(GUILinkNotice.ADDRESS_LABEL, box, 0, 15), "", 24, 860, 40, Ui.Accent, 3);
+        Ui.Button("btnOk", box, 0, Ui.NoticeButtonY(340), 240, 64, Ui.Green, "link_notice_ok", () => Component.Destroy(root));
+        return root;
+    }
+}
