@@ -20,9 +20,9 @@ public static class WorkshopScreen
 {
     public static readonly Dictionary<string, string> EN = new()
     {
-        ["workshop_body"] = "body",
-        ["workshop_windows"] = "windows",
-        ["workshop_rims"] = "rims",
+        ["workshop_body"] = "Body",
+        ["workshop_windows"] = "Windows",
+        ["workshop_rims"] = "Rims",
         ["workshop_body_paint"] = "BODY PAINT",
         ["workshop_window_tint"] = "WINDOW TINT",
         ["workshop_rims_paint"] = "RIMS",
@@ -46,9 +46,9 @@ public static class WorkshopScreen
 
     public static readonly Dictionary<string, string> ES = new()
     {
-        ["workshop_body"] = "carrocería",
-        ["workshop_windows"] = "ventanas",
-        ["workshop_rims"] = "llantas",
+        ["workshop_body"] = "Carrocería",
+        ["workshop_windows"] = "Ventanas",
+        ["workshop_rims"] = "Llantas",
         ["workshop_body_paint"] = "PINTURA",
         ["workshop_window_tint"] = "TINTE DE LUNAS",
         ["workshop_rims_paint"] = "LLANTAS",
@@ -95,7 +95,7 @@ public static class WorkshopScreen
         var cam = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         var camera = cam.AddComponent<Camera>(c => { c.FieldOfView = 50; c.NearClip = 0.1f; c.FarClip = 300; });
         cam.AddComponent<CameraTransition>(t => t.mainCamera = camera);
-        var main = Point("cameraMainPosition", new Vector3(4.6f, 2.2f, -5.6f), new Vector3(0, 0.5f, 0));
+        var main = Point("cameraMainPosition", new Vector3(4.6f, 2.2f, 5.6f), new Vector3(0, 0.5f, 0));
         cam.Transform.SetPositionAndRotation(main.Position, main.Rotation);
         var spawn = new SceneObject("spawnPoint").Transform;
 
@@ -106,9 +106,9 @@ public static class WorkshopScreen
             w.spawnPoint = spawn;
             w.mainCamera = camera;
             w.cameraMainPosition = main;
-            w.cameraBodyPosition = Point("cameraBodyPosition", new Vector3(-3.8f, 2.6f, -3.6f), new Vector3(0, 0.6f, 0));
-            w.cameraWindowPosition = Point("cameraWindowPosition", new Vector3(-2.4f, 1.7f, -2.8f), new Vector3(0, 1.0f, 0));
-            w.cameraWheelPosition = Point("cameraWheelPosition", new Vector3(3.2f, 0.8f, -2.2f), new Vector3(0.9f, 0.35f, -1.2f));
+            w.cameraBodyPosition = Point("cameraBodyPosition", new Vector3(-4.2f, 2.6f, 3.4f), new Vector3(0, 0.6f, 0));
+            w.cameraWindowPosition = Point("cameraWindowPosition", new Vector3(-1.6f, 1.8f, 4.2f), new Vector3(0, 1.0f, 0.4f));
+            w.cameraWheelPosition = Point("cameraWheelPosition", new Vector3(3.4f, 0.8f, 2.6f), new Vector3(0.9f, 0.35f, 1.2f));
         });
         PartSelection(root, screen);
         Painting(root, screen);
@@ -159,8 +159,7 @@ public static class WorkshopScreen
         screen.pnWorkshopCarpainting = panel;
         var plate = Ui.Child("Plate", panel, 640, 585);
         Ui.Box(plate, "White", 1280, 270, new UIColor(0.05f, 0.08f, 0.14f, 0.82f), depth: 1);
-        screen.icCarpartSelected = Ui.Text(Ui.Child("icCarpartSelected", panel, 40, 480), "", 22, 40, 40, Ui.Accent, 3);
-        screen.lblCarPartSelected = Ui.Text(Ui.Child("lblCarPartSelected", panel, 220, 480), "", 26, 320, 40, UIColor.White, 3, TextAlignment.Left);
+        screen.lblCarPartSelected = Ui.Text(Ui.Child("lblCarPartSelected", panel, 200, 480), "", 26, 320, 40, UIColor.White, 3, TextAlignment.Left);
 
         var tones = Ui.Child("wdTonePickerGrid", panel, 520, 480);
         screen.wdTonePickerGrid = tones.AddComponent<UIGrid>(g => { g.CellWidth = 190; g.CellHeight = 50; });
@@ -170,11 +169,13 @@ public static class WorkshopScreen
         screen.wdColorPickerGrid = colours.AddComponent<UIGrid>(g => { g.CellWidth = 110; g.CellHeight = 110; });
         screen.colorSwatchTemplate = new Template("wdColorSwatch", BuildSwatch);
 
-        screen.wdPayButton = Ui.Button("wdPayButton", panel, 1120, 680, 220, 60, Ui.Accent, "topbar_store", screen.PayColor);
-        screen.lbPayButton = screen.wdPayButton.GetComponentInChildren<Label>();
-        screen.wdPayButton.GetComponentInChildren<UILocalize>()!.Enabled = false;
+        // the pay button shows the price, not a caption of the table
+        screen.wdPayButton = Ui.Child("wdPayButton", panel, 1120, 680);
+        Ui.Box(screen.wdPayButton, "White", 220, 60, Ui.Accent, 3);
+        screen.wdPayButton.AddComponent<UICollider>();
+        screen.wdPayButton.AddComponent<UIButton>(u => u.ClickSound = "Click").OnClick.Add(screen.PayColor);
+        screen.lbPayButton = Ui.Text(Ui.Child("Label", screen.wdPayButton, 0, 0), "", 28, 200, 50, Ui.Navy, 4);
         screen.wdApplyButton = Ui.Button("wdApplyButton", panel, 1120, 680, 220, 60, Ui.Green, "workshop_apply", screen.ApplyChanges);
-        screen.lblApplyButton = screen.wdApplyButton.GetComponentInChildren<Label>();
         Ui.Button("btBack", panel, 110, 680, 180, 56, Ui.Grey, "workshop_back", () => BackButton.instance?.ExecuteBackButtonAction());
         screen.wdPayButton.SetActive(false);
         screen.wdApplyButton.SetActive(false);
@@ -200,7 +201,9 @@ public static class WorkshopScreen
         Ui.Box(picked, "White", 100, 100, Ui.Accent, 3);
         var colour = Ui.Box(o, "White", 88, 88, UIColor.White, 4);
         o.AddComponent<UICollider>();
-        var button = o.AddComponent<UIButton>(b => b.ClickSound = "Click");
+        // the swatch keeps its own colour under the pointer: the button tints nothing
+        var untinted = Ui.Child("Untinted", o, 0, 0);
+        var button = o.AddComponent<UIButton>(b => { b.ClickSound = "Click"; b.TweenTarget = untinted; });
         var current = Ui.Child("wdCurrent", o, 0, -30);
         Ui.Box(current, "White", 30, 8, Ui.Green, 6);
         var @default = Ui.Child("wdDefault", o, -32, -32);

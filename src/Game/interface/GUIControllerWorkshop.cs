@@ -129,6 +129,7 @@ public class GUIControllerWorkshop : Component
     public void LoadCar()
     {
         isLoaded = true;
+        LoadPalette();
         carInfo = ManagerCarLoader.instance?.selectedCarInfo;
         if (carInfo == null)
         {
@@ -152,6 +153,16 @@ public class GUIControllerWorkshop : Component
         var current = carInfo?.carVisualsConfiguration?.colorConfiguration?.colorInfo;
         carColorsInfo = new CarColorsInfo(current?.bodyColor, current?.windowColor, current?.rimColor);
         LoadPreviewCarMode();
+    }
+
+    /// <summary>Reads every palette item's price from the economy table and its bought state from the saved record.</summary>
+    private static void LoadPalette()
+    {
+        var workshop = ManagerWorkshop.instance;
+        if (workshop == null) return;
+        foreach (var range in new[] { workshop.bodyRange, workshop.WindScreenRange, workshop.WheelCoverRange })
+            foreach (var tone in range.tone)
+                tone?.Load();
     }
 
     // ---- modes ----
