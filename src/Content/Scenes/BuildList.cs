@@ -26,7 +26,7 @@ public static class BuildList
         (SceneNames.MainMenu, BuildMainMenu),
         (SceneNames.Game, GameScene.Build),
         (SceneNames.CarStore, _ => BuildMenuScene("UIRootCarStore", "screen_car_store")),
-        (SceneNames.Workshop, _ => BuildMenuScene("UIRootWorkshop", "screen_workshop")),
+        (SceneNames.Workshop, WorkshopScreen.Build),
         (SceneNames.Map, BuildMap),
         (WorldScenes[0], _ => GameScene.BuildWorldPiece(WorldPiece.City)),
         (WorldScenes[1], _ => GameScene.BuildWorldPiece(WorldPiece.Outskirts)),
@@ -50,6 +50,7 @@ public static class BuildList
     private static void BuildMainMenu(Scene scene)
     {
         var root = StartScreens.InterfaceRoot("UIRootMainMenu", "screen_main_menu", active: false);
+        TopBarScreens.AddTopBar(root);
         SettingsScreen.AddButton(root);
         var logic = new SceneObject("SceneMainLogic");
         logic.AddComponent<SceneMainLogic>(l => l.uiRootGame = root);

@@ -36,7 +36,7 @@ public static class FirstScene
         // the managers, kept for the whole run; their order is their waking order
         var managers = new SceneObject("Managers");
         managers.AddComponent<DontDestroyOnLoad>();
-        Child<GUIUtils>(managers, "GUIUtils");
+        TopBarScreens.FillPalette(Child<GUIUtils>(managers, "GUIUtils"));
         Child<LanguageBridge>(managers, "LanguageBridge");
         SceneObject.Create("ManagerPlayerPrefs", managers.Transform).AddComponent<ManagerPlayerPrefs>(CloudScreens.HandTemplates);
         Child<AutoSave>(managers, "AutoSave");

@@ -11,7 +11,7 @@ namespace Cars.Game.Interface;
 /// The interface's shared lookups and effects. It owns the game log's console switch: while an
 /// instance exists and <see cref="enableConsoleLogs"/> is off, the log's information lines are not written.
 /// </summary>
-public class GUIUtils : Singleton<GUIUtils>, IProgressEffects
+public partial class GUIUtils : Singleton<GUIUtils>, IProgressEffects
 {
     /// <summary>The console switch; scene content turns it off to silence the game's information lines.</summary>
     public bool enableConsoleLogs = true;
@@ -22,8 +22,42 @@ public class GUIUtils : Singleton<GUIUtils>, IProgressEffects
     /// <summary>True unless an instance exists with its console switch off.</summary>
     public static bool ConsoleLogsAllowed() => instance is not { } gui || gui.enableConsoleLogs;
 
-    // one running effect per widget: a newer effect replaces the older, so a stale one never writes last
+    // one running effect per widget: a newer effect or a direct write replaces the older, so a stale one never writes last
     private readonly Dictionary<Component, Routine> _effects = new();
+
+    /// <summary>The number culture of every amount shown; made anew each time the component is enabled.</summary>
+    public CultureInfo? ci;
+
+    protected override void OnEnable() => ci = NumberCulture();
+
+    /// <summary>
+    /// "is-IS": whole numbers with a dot between groups of three digits. Built from the invariant culture so
+    /// that it reads the same on a machine without the culture data.
+    /// </summary>
+    public static CultureInfo NumberCulture()
+    {
+        var culture = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        culture.NumberFormat.NumberGroupSeparator = ".";
+        culture.NumberFormat.NumberDecimalSeparator = ",";
+        return culture;
+    }
+
+    private static readonly CultureInfo Culture = NumberCulture();
+
+    /// <summary>Stops the effect running on the widget, if any; it writes nothing more.</summary>
+    public void StopEffect(Component? target)
+    {
+        if (target == null || !_effects.Remove(target, out var old)) return;
+        StopRoutine(old);
+    }
+
+    /// <summary>Writes the text on the label at once, stopping any effect still counting on it.</summary>
+    public static void WriteLabel(Label? label, string text)
+    {
+        if (label == null) return;
+        instance?.StopEffect(label);
+        label.Text = text;
+    }
 
     /// <summary>
     /// Counts a label from <paramref name="current"/> to current + <paramref name="amountToGive"/> over
@@ -44,12 +78,13 @@ public class GUIUtils : Singleton<GUIUtils>, IProgressEffects
 
     private void Run(Component target, IEnumerator body)
     {
-        if (_effects.TryGetValue(target, out var old)) StopRoutine(old);
+        StopEffect(target);
         if (!IsActiveAndEnabled) { while (body.MoveNext()) { } return; }
         _effects[target] = StartRoutine(body);
     }
 
-    public static string GroupedNumber(int n) => n.ToString("N0", CultureInfo.InvariantCulture);
+    /// <summary>The amount in the "N0" format of the number culture: 12345 is written 12.345.</summary>
+    public static string GroupedNumber(int n) => n.ToString("N0", Culture);
 
     private IEnumerator CountLabel(Label label, int current, int amount, string end, string first, float duration) =>
         Timed(label, duration,

@@ -41,7 +41,7 @@ public class NotEnoughNoticeTests : CreditStoreFixture
         Host.Step();
 
         var line = Window("pnHCNotEnought")!.GetComponent<GUIWdNotifyHC>()!.lblAmountNeeded!;
-        Assert.Equal("This purchase costs 1,200 premium coins.", line.Text);
+        Assert.Equal("This purchase costs 1.200 premium coins.", line.Text);
     }
 
     [Fact]
