@@ -26,7 +26,7 @@ public static class SettingsScreen
         SettingsTexts.Load();
         var header = screenRoot.Transform.Find("Header")?.Object ?? screenRoot;
         SceneObject? open = null;
-        Ui.Button("btnSettings", header, 530, 0, 180, 56, Ui.Grey, "settings_button", () =>
+        Ui.Button("btnSettings", header, -530, 0, 180, 56, Ui.Grey, "settings_button", () =>
         {
             if (EngineObject.IsAlive(open)) return;
             open = Window.InstantiateUnder(screenRoot.Transform);
