@@ -163,9 +163,15 @@ public static class CityBench
                 drawCalls = Math.Max(drawCalls, renderer.LastDrawCalls);
                 if (record != null && Camera.Active is { } cam) record.Add(Snapshot(host.Engine, cam));
             }
+            // the visibility pass alone, over every renderer of the city
+            int renderers = host.Engine.FindAll<Renderer>().Count;
+            sw.Restart();
+            for (int i = 0; i < 20; i++) renderer.UpdateVisibility();
+            double visibilityMs = sw.Elapsed.TotalMilliseconds / 20;
             host.Engine.Shutdown();
             times.Sort();
-            return new Figures(times.Average(), times[times.Count / 2], times[(int)(times.Count * 0.95)], drawCalls, phases.Report(times.Count));
+            return new Figures(times.Average(), times[times.Count / 2], times[(int)(times.Count * 0.95)], drawCalls,
+                               $"{phases.Report(times.Count)}; visibility pass {visibilityMs:F3} ms over {renderers} renderers");
         }
         finally
         {
