@@ -111,6 +111,7 @@ public static class CityBench
         {
             using var host = new HeadlessHost(dataDirectory: Path.Combine(folder, "data")) { FrameDelta = Step, RecordLog = false };
             LaunchSettings.Reset();
+            LaunchSettings.TimeServers = new[] { "127.0.0.1:9" }; // no internet time: a loopback port nobody answers on
             PlatformSystems.Install(host.Engine, windowed);
             SoundLibrary.RegisterAll();
             GameContent.Register(host.Engine);
@@ -135,6 +136,7 @@ public static class CityBench
             }
             if (!Until(() => host.Engine.Scenes.GetSceneByName(SceneNames.MainMenu) != null && SceneMainLogic.started))
                 throw new InvalidOperationException("the main menu did not open");
+            host.Engine.FindFirst<CoppaPanel>()?.Accept(); // the first-run consent
             host.Engine.FindFirst<SceneLoadingTutorialController>()?.CloseWindow();
             Frame();
             ManagerScenes.instance!.GoTo2Game();

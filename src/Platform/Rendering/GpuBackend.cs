@@ -27,7 +27,7 @@ internal sealed unsafe class GpuBackend
     {
         public readonly Shader Shader;
         public readonly int ViewPos, Ambient, SunDir, SunColor, PointPos, PointColor, PointRange;
-        public readonly int DayNight, FogMin, FogMax, FogAlpha, FogTint, Emission, Unlit;
+        public readonly int DayNight, FogMin, FogMax, FogAlpha, FogTint, Emission, Unlit, NightGlow;
 
         public Uniforms(Shader s)
         {
@@ -46,6 +46,7 @@ internal sealed unsafe class GpuBackend
             FogTint = Raylib.GetShaderLocation(s, "fogTint");
             Emission = Raylib.GetShaderLocation(s, "emission");
             Unlit = Raylib.GetShaderLocation(s, "unlit");
+            NightGlow = Raylib.GetShaderLocation(s, "nightGlow");
         }
     }
 
@@ -356,7 +357,11 @@ internal sealed unsafe class GpuBackend
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = c.ToRaylib();
         var tex = m.MainTexture;
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex != null ? TextureFor(tex) : _white;
+        // the night map glows as deep as the night is (lit windows); the shader's second texture
+        var nightTex = colorOverride.HasValue ? null : m.GetTexture(Material.NightTexture);
+        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = nightTex != null && _night > 0f ? TextureFor(nightTex) : _white;
         if (!ShaderReady || uniforms == null) return;
+        SetF(shader, uniforms.NightGlow, nightTex != null ? _night : 0f);
         SetV3(shader, uniforms.Emission, colorOverride.HasValue ? Vector3.Zero : m.Emission(_night));
         SetF(shader, uniforms.Unlit, (unlitOverride ?? m.Unlit) ? 1f : 0f);
         SetF(shader, uniforms.FogMax, m.HasProperty(Material.NoFog) ? 0f : _fogMax);
