@@ -127,7 +127,9 @@ public static class CityBench
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Clear);
                 host.Step();
+                long shownAt = Stopwatch.GetTimestamp();
                 Raylib.EndDrawing();
+                phases.Shown += Stopwatch.GetTimestamp() - shownAt;
             }
             bool Until(Func<bool> condition)
             {
@@ -283,12 +285,15 @@ public static class CityBench
             _update += _renderStart - _frameStart;
         }
 
-        public void Reset() => _update = _physics = _render = 0;
+        /// <summary>Ticks spent showing the frames (the window's buffer swap, where the driver finishes drawing).</summary>
+        public long Shown { get; set; }
+
+        public void Reset() => _update = _physics = _render = Shown = 0;
 
         public string Report(int frames)
         {
             double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency / frames;
-            return $"scripts and physics {Ms(_update):F3} ms (of it the solver {Ms(_physics):F3} ms), drawing systems {Ms(_render):F3} ms";
+            return $"scripts and physics {Ms(_update):F3} ms (of it the solver {Ms(_physics):F3} ms), drawing systems {Ms(_render):F3} ms, showing the frame {Ms(Shown):F3} ms";
         }
 
         private sealed class Last(PhaseTimer timer) : IEngineSystem

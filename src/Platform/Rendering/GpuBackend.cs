@@ -440,6 +440,7 @@ internal sealed unsafe class GpuBackend
         int calls = 0;
         var shadowColor = new Color(0, 0, 0, 0.3f);
         Rlgl.DisableDepthMask();
+        bool bound = false;
         foreach (var r in visible)
         {
             if (r is not MeshRenderer mr || !mr.CastShadows || mr.SharedMaterial is not { Blend: BlendKind.Opaque }) continue;
@@ -448,7 +449,8 @@ internal sealed unsafe class GpuBackend
             var gpu = MeshFor(mesh);
             if (gpu == null) continue;
             if (mr.WorldBounds.Min.Y < gy - 0.5f) continue; // the ground itself and what lies under it
-            Bind(_shadowMaterial, instanced: false, colorOverride: shadowColor, unlitOverride: true);
+            // every shadow is the same flat colour: the material is set up once for them all
+            if (!bound) { Bind(_shadowMaterial, instanced: false, colorOverride: shadowColor, unlitOverride: true); bound = true; }
             Raylib.DrawMesh(gpu.Mesh, _material, ToRaylib(mr.Transform.LocalToWorld * flatten));
             calls++;
         }
