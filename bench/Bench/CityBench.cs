@@ -118,6 +118,7 @@ public static class CityBench
             var phases = new PhaseTimer();
             host.Engine.AddSystem(phases);
             host.Engine.AddSystem(phases.Closing);
+            host.Engine.AddSystem(phases.AfterScene);
             host.Engine.Scenes.LoadNow(GameContent.BootScene);
             void Frame()
             {
@@ -271,7 +272,16 @@ public static class CityBench
         private long _frameStart, _renderStart, _fixedStart;
         private long _update, _physics, _render;
 
-        public PhaseTimer() => Closing = new Last(this);
+        private long _scene;
+
+        public PhaseTimer()
+        {
+            Closing = new Last(this);
+            AfterScene = new SceneDone(this);
+        }
+
+        /// <summary>The mark between the 3D scene's drawing and the interface's.</summary>
+        public IEngineSystem AfterScene { get; }
 
         /// <summary>The half that runs after every other system.</summary>
         public IEngineSystem Closing { get; }
@@ -288,12 +298,18 @@ public static class CityBench
         /// <summary>Ticks spent showing the frames (the window's buffer swap, where the driver finishes drawing).</summary>
         public long Shown { get; set; }
 
-        public void Reset() => _update = _physics = _render = Shown = 0;
+        public void Reset() => _update = _physics = _render = _scene = Shown = 0;
 
         public string Report(int frames)
         {
             double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency / frames;
-            return $"scripts and physics {Ms(_update):F3} ms (of it the solver {Ms(_physics):F3} ms), drawing systems {Ms(_render):F3} ms, showing the frame {Ms(Shown):F3} ms";
+            return $"scripts and physics {Ms(_update):F3} ms (of it the solver {Ms(_physics):F3} ms), drawing systems {Ms(_render):F3} ms (of it the 3D scene {Ms(_scene):F3} ms), showing the frame {Ms(Shown):F3} ms";
+        }
+
+        private sealed class SceneDone(PhaseTimer timer) : IEngineSystem
+        {
+            public int Order => 50; // after the renderer, before the interface
+            public void Render() => timer._scene += timer._clock.ElapsedTicks - timer._renderStart;
         }
 
         private sealed class Last(PhaseTimer timer) : IEngineSystem
