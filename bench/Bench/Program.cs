@@ -12,6 +12,7 @@ public static class Program
             ("engine", EngineBench.Run),
             ("store", StoreBench.Run),
             ("render", RenderBench.Run),
+            ("city", CityBench.Run),
             ("physics", PhysicsBench.Run),
             ("vehicle", VehicleBench.Run),
             ("fleet", FleetBench.Run),

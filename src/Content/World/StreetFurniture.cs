@@ -49,7 +49,14 @@ public static class StreetFurniture
     public static IReadOnlyList<SceneObject> StreetLights => Lamps.Where(l => EngineObject.IsAlive(l)).ToList();
 
     private static readonly Material Metal = new("Furniture Metal") { Color = new Color(0.25f, 0.27f, 0.3f) };
-    private static readonly Material LampGlass = new("Furniture Lamp Glass", "_RedIntensity", "_GreenIntensity", "_BlueIntensity") { Color = new Color(1f, 0.95f, 0.8f) };
+    // the lamp heads glow warm as the night deepens
+    private static readonly Material LampGlass = GlowingAtNight(new("Furniture Lamp Glass", "_RedIntensity", "_GreenIntensity", "_BlueIntensity", Material.NightEmission) { Color = new Color(1f, 0.95f, 0.8f) }, new Color(1f, 0.85f, 0.55f));
+
+    private static Material GlowingAtNight(Material m, Color glow)
+    {
+        m.SetColor(Material.NightEmission, glow);
+        return m;
+    }
     private static readonly Material Bark = new("Furniture Bark") { Color = new Color(0.36f, 0.25f, 0.16f) };
     private static readonly Material Leaves = new("Furniture Leaves") { Color = new Color(0.2f, 0.45f, 0.2f) };
     private static readonly Material Wood = new("Furniture Wood") { Color = new Color(0.55f, 0.38f, 0.22f) };

@@ -11,6 +11,9 @@ namespace Cars.Platform.Hosting;
 /// In test mode (<see cref="FixedFrameDelta"/> set) the frames are not capped: each one is drawn as
 /// soon as the last is (without multisampling), and the game's clock moves by the fixed delta per
 /// frame, so its timers see the same time per frame as at the target frame rate.
+/// Outside test mode the window waits for the display's vertical sync while
+/// <see cref="QualitySettings.VSyncCount"/> asks for it. The 3D scene is drawn at
+/// <see cref="Screen.RenderResolution"/> and scaled up to the window when a quality level lowers it.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -137,6 +140,7 @@ public sealed class WindowHost : IDisposable
     {
         private SteppedClock? _stepped;
         private int _appliedFps;
+        private bool? _appliedVSync;
 
         public int Exit { get; private set; }
         public bool ScreenshotTaken { get; private set; }
@@ -166,6 +170,7 @@ public sealed class WindowHost : IDisposable
             {
                 int fps = engine.TimeState.TargetFrameRate;
                 if (fps != _appliedFps) { Raylib.SetTargetFPS(fps > 0 ? fps : 0); _appliedFps = fps; }
+                ApplyVSync(QualitySettings.VSyncCount > 0);
             }
             window.DrawFrame(engine.Frame, last ? () => LastFrame(engine) : null);
         }
@@ -178,6 +183,15 @@ public sealed class WindowHost : IDisposable
                 if (!ScreenshotTaken) Exit = 1;
             }
             window.LastFrame?.Invoke(engine);
+        }
+
+        /// <summary>Waits for the display's vertical sync on each shown frame while the quality level asks for it.</summary>
+        private void ApplyVSync(bool on)
+        {
+            if (_appliedVSync == on) return;
+            if (on) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            _appliedVSync = on;
         }
 
         public void EndRun(Engine.Engine engine) { }

@@ -3,7 +3,7 @@ using Cars.Platform.Engine;
 
 namespace Cars.Platform.Rendering;
 
-// Camera keeps its small companion types in this file: ViewportRect.
+// Camera keeps its small companion types in this file: ViewportRect, CullFrame.
 
 /// <summary>A part of the screen in 0..1 of its width and height, measured from the top-left corner.</summary>
 public readonly record struct ViewportRect(float X, float Y, float Width, float Height)
@@ -170,17 +170,33 @@ public sealed class Camera : Component
     /// Whether a sphere is inside the view volume (between the clip planes and the four sides) and
     /// nearer than the layer's cull distance.
     /// </summary>
-    public bool SeesSphere(Vector3 centre, float radius, int layer)
+    public bool SeesSphere(Vector3 centre, float radius, int layer) => CullView().Sees(centre, radius, layer);
+
+    /// <summary>What <see cref="SeesSphere"/> needs of the camera, worked out once for a frame's many tests.</summary>
+    internal CullFrame CullView()
     {
-        if (!Layers.InMask(layer, CullingMask)) return false;
-        var p = WorldToCameraPoint(centre);
-        float dist = (centre - Transform.Position).Length();
-        if (dist - radius > GetCullDistance(layer)) return false;
-        if (p.Z + radius < NearClipEffective || p.Z - radius > _far) return false;
+        var t = Transform;
         float th = TanHalf;
         float tw = th * Aspect;
+        return new CullFrame(t.Position, Quaternion.Inverse(t.Rotation), CullingMask, NearClipEffective, _far, th, tw,
+            1f / MathF.Sqrt(1f + th * th), 1f / MathF.Sqrt(1f + tw * tw), LayerCullDistances);
+    }
+}
+
+/// <summary>A camera's view volume and cull distances as of one moment (see <see cref="Camera.SeesSphere"/>).</summary>
+internal readonly struct CullFrame(Vector3 eye, Quaternion toCamera, int mask, float near, float far, float th, float tw, float invY, float invX, float[]? layerDistances)
+{
+    public bool Sees(Vector3 centre, float radius, int layer)
+    {
+        if (!Layers.InMask(layer, mask)) return false;
+        var rel = centre - eye;
+        // the layer's cull distance, the far clip when it has none (as Camera.GetCullDistance)
+        float limit = layerDistances != null && layer >= 0 && layer < layerDistances.Length && layerDistances[layer] > 0 ? MathF.Min(layerDistances[layer], far) : far;
+        float reach = limit + radius;
+        if (rel.LengthSquared() > reach * reach) return false;
+        var p = Vector3.Transform(rel, toCamera);
+        if (p.Z + radius < near || p.Z - radius > far) return false;
         // side planes through the eye: outward normals (±cos, 0, -sin) for the half angle
-        float invY = 1f / MathF.Sqrt(1f + th * th), invX = 1f / MathF.Sqrt(1f + tw * tw);
         if ((p.Y - th * p.Z) * invY > radius) return false;
         if ((-p.Y - th * p.Z) * invY > radius) return false;
         if ((p.X - tw * p.Z) * invX > radius) return false;

@@ -69,6 +69,8 @@ uniform float fogAlpha;
 uniform vec4 fogTint;
 uniform vec3 emission;
 uniform float unlit;
+uniform sampler2D texture1;
+uniform float nightGlow;
 out vec4 finalColor;
 void main()
 {
@@ -87,6 +89,7 @@ void main()
     vec3 rgb = mix(base.rgb * light, base.rgb, unlit);
     vec3 dayTint = mix(vec3(1.0), vec3(0.22, 0.26, 0.42), clamp(dayNight, 0.0, 1.0));
     rgb = rgb * dayTint + emission;
+    if (nightGlow > 0.0) rgb += texture(texture1, fragTexCoord).rgb * nightGlow;
     if (fogMax > 0.0)
     {
         float dist = length(fragPosition - viewPos);

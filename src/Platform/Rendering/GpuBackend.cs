@@ -27,7 +27,7 @@ internal sealed unsafe class GpuBackend
     {
         public readonly Shader Shader;
         public readonly int ViewPos, Ambient, SunDir, SunColor, PointPos, PointColor, PointRange;
-        public readonly int DayNight, FogMin, FogMax, FogAlpha, FogTint, Emission, Unlit;
+        public readonly int DayNight, FogMin, FogMax, FogAlpha, FogTint, Emission, Unlit, NightGlow;
 
         public Uniforms(Shader s)
         {
@@ -46,10 +46,11 @@ internal sealed unsafe class GpuBackend
             FogTint = Raylib.GetShaderLocation(s, "fogTint");
             Emission = Raylib.GetShaderLocation(s, "emission");
             Unlit = Raylib.GetShaderLocation(s, "unlit");
+            NightGlow = Raylib.GetShaderLocation(s, "nightGlow");
         }
     }
 
-    private sealed class GpuTexture { public Texture2D Texture; public int Version; public bool Smooth; public long LastUsed; }
+    private sealed class GpuTexture { public Texture2D Texture; public int Version; public int Limit; public bool Smooth; public long LastUsed; }
 
     private readonly Dictionary<Mesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Texture, GpuTexture> _textures = new(ReferenceEqualityComparer.Instance);
@@ -79,6 +80,9 @@ internal sealed unsafe class GpuBackend
     private bool _hasSun;
     private float _night, _fogMax;
     private RenderSystem _owner = null!;
+    // the scene's own target when it is drawn at a lower resolution than the window
+    private RenderTexture2D _target;
+    private bool _hasTarget;
 
     public bool ShaderReady { get; private set; }
     public bool InstancingReady { get; private set; }
@@ -128,6 +132,7 @@ internal sealed unsafe class GpuBackend
         foreach (var t in _textures.Values) Raylib.UnloadTexture(t.Texture);
         _meshes.Clear();
         _textures.Clear();
+        ReleaseTarget();
         if (ShaderReady) Raylib.UnloadShader(_shader);
         if (InstancingReady) Raylib.UnloadShader(_instanced);
         _initialised = false;
@@ -146,13 +151,23 @@ internal sealed unsafe class GpuBackend
         _frame++;
         int drawCalls = 0;
 
+        var size = SceneTargetSize(Screen.RenderResolution, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        bool toTarget = size.HasValue && UseTarget(size.Value.Width, size.Value.Height);
+
         var t = cam.Transform;
         _viewPos = t.Position;
         _cam3d = new Camera3D(M(t.Position), M(t.Position + t.Forward), M(t.Up), cam.FieldOfView, CameraProjection.Perspective);
         float near = cam.NearClipEffective, far = cam.FarClip;
         Rlgl.SetClipPlanes(near, far);
+        if (toTarget)
+        {
+            Raylib.BeginTextureMode(_target);
+            Raylib.ClearBackground(new RlColor(0, 0, 0, 0)); // what the window shows under the frame stays
+        }
+        int targetWidth = toTarget ? _target.Texture.Width : Raylib.GetRenderWidth();
+        int targetHeight = toTarget ? _target.Texture.Height : Raylib.GetRenderHeight();
         Raylib.BeginMode3D(_cam3d);
-        bool partial = ApplyViewport(cam, near, far);
+        bool partial = ApplyViewport(cam, near, far, targetWidth, targetHeight);
         SetFrameUniforms();
 
         var ctx = _context ??= new RenderContext(this);
@@ -188,16 +203,60 @@ internal sealed unsafe class GpuBackend
         Rlgl.DrawRenderBatchActive();
 
         Raylib.EndMode3D();
-        if (partial) Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (partial) Rlgl.Viewport(0, 0, targetWidth, targetHeight);
+        if (toTarget)
+        {
+            Raylib.EndTextureMode();
+            // the target's rows are stored bottom up: a negative height turns it the right way
+            var tex = _target.Texture;
+            Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height),
+                new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Vector2.Zero, 0f, new RlColor(255, 255, 255, 255));
+            drawCalls++;
+        }
+        else ReleaseTarget();
         owner.LastDrawCalls = drawCalls;
         if (_frame % 120 == 0) ReleaseUnused();
     }
 
-    private static bool ApplyViewport(Camera cam, float near, float far)
+    /// <summary>
+    /// The size of the target the scene is drawn to, or null when it is drawn straight to the window:
+    /// only an asked resolution smaller than the window's drawing size each way gets its own target.
+    /// </summary>
+    internal static (int Width, int Height)? SceneTargetSize((int Width, int Height) asked, int windowWidth, int windowHeight)
+    {
+        if (windowWidth <= 0 || windowHeight <= 0) return null;
+        int w = Math.Clamp(asked.Width, 1, windowWidth), h = Math.Clamp(asked.Height, 1, windowHeight);
+        return w >= windowWidth && h >= windowHeight ? null : (w, h);
+    }
+
+    /// <summary>Makes the scene's target the given size (a new one when the size changes); false when it cannot be made.</summary>
+    private bool UseTarget(int width, int height)
+    {
+        if (_hasTarget && _target.Texture.Width == width && _target.Texture.Height == height) return true;
+        ReleaseTarget();
+        _target = Raylib.LoadRenderTexture(width, height);
+        if (_target.Id == 0)
+        {
+            EngineLog.Warning($"The scene's {width}x{height} target could not be made; drawing at the window's resolution.");
+            return false;
+        }
+        // each scene pixel stays a sharp block when scaled up
+        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Point);
+        _hasTarget = true;
+        return true;
+    }
+
+    private void ReleaseTarget()
+    {
+        if (!_hasTarget) return;
+        Raylib.UnloadRenderTexture(_target);
+        _hasTarget = false;
+    }
+
+    private static bool ApplyViewport(Camera cam, float near, float far, int rw, int rh)
     {
         var v = cam.Viewport;
         if (v == ViewportRect.Full) return false;
-        int rw = Raylib.GetRenderWidth(), rh = Raylib.GetRenderHeight();
         int px = (int)(v.X * rw), pw = Math.Max(1, (int)(v.Width * rw));
         int ph = Math.Max(1, (int)(v.Height * rh)), py = rh - (int)(v.Y * rh) - ph;
         Rlgl.DrawRenderBatchActive();
@@ -298,7 +357,11 @@ internal sealed unsafe class GpuBackend
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = c.ToRaylib();
         var tex = m.MainTexture;
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex != null ? TextureFor(tex) : _white;
+        // the night map glows as deep as the night is (lit windows); the shader's second texture
+        var nightTex = colorOverride.HasValue ? null : m.GetTexture(Material.NightTexture);
+        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = nightTex != null && _night > 0f ? TextureFor(nightTex) : _white;
         if (!ShaderReady || uniforms == null) return;
+        SetF(shader, uniforms.NightGlow, nightTex != null ? _night : 0f);
         SetV3(shader, uniforms.Emission, colorOverride.HasValue ? Vector3.Zero : m.Emission(_night));
         SetF(shader, uniforms.Unlit, (unlitOverride ?? m.Unlit) ? 1f : 0f);
         SetF(shader, uniforms.FogMax, m.HasProperty(Material.NoFog) ? 0f : _fogMax);
@@ -377,6 +440,7 @@ internal sealed unsafe class GpuBackend
         int calls = 0;
         var shadowColor = new Color(0, 0, 0, 0.3f);
         Rlgl.DisableDepthMask();
+        bool bound = false;
         foreach (var r in visible)
         {
             if (r is not MeshRenderer mr || !mr.CastShadows || mr.SharedMaterial is not { Blend: BlendKind.Opaque }) continue;
@@ -385,7 +449,8 @@ internal sealed unsafe class GpuBackend
             var gpu = MeshFor(mesh);
             if (gpu == null) continue;
             if (mr.WorldBounds.Min.Y < gy - 0.5f) continue; // the ground itself and what lies under it
-            Bind(_shadowMaterial, instanced: false, colorOverride: shadowColor, unlitOverride: true);
+            // every shadow is the same flat colour: the material is set up once for them all
+            if (!bound) { Bind(_shadowMaterial, instanced: false, colorOverride: shadowColor, unlitOverride: true); bound = true; }
             Raylib.DrawMesh(gpu.Mesh, _material, ToRaylib(mr.Transform.LocalToWorld * flatten));
             calls++;
         }
@@ -479,6 +544,13 @@ internal sealed unsafe class GpuBackend
         if (_textures.TryGetValue(tex, out var g))
         {
             g.LastUsed = _frame;
+            if (g.Limit != QualitySettings.MasterTextureLimit || (g.Limit > 0 && g.Version != tex.Version))
+            {
+                // a new texture limit, or an edit of a reduced texture: uploaded again at the limit's size
+                Raylib.UnloadTexture(g.Texture);
+                _textures.Remove(tex);
+                return TextureFor(tex);
+            }
             if (g.Version != tex.Version)
             {
                 Raylib.UpdateTexture(g.Texture, ToBytes(tex));
@@ -494,12 +566,19 @@ internal sealed unsafe class GpuBackend
         var img = Raylib.GenImageColor(tex.Width, tex.Height, new RlColor(255, 255, 255, 255));
         var bytes = ToBytes(tex);
         Marshal.Copy(bytes, 0, (IntPtr)img.Data, bytes.Length);
+        int limit = QualitySettings.MasterTextureLimit;
+        var (w, h) = LimitedSize(tex.Width, tex.Height, limit);
+        if (w != tex.Width || h != tex.Height) Raylib.ImageResize(&img, w, h);
         var t = Raylib.LoadTextureFromImage(img);
         Raylib.UnloadImage(img);
         Raylib.SetTextureFilter(t, tex.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
-        _textures[tex] = new GpuTexture { Texture = t, Version = tex.Version, Smooth = tex.Smooth, LastUsed = _frame };
+        _textures[tex] = new GpuTexture { Texture = t, Version = tex.Version, Limit = limit, Smooth = tex.Smooth, LastUsed = _frame };
         return t;
     }
+
+    /// <summary>A texture's drawn size under a texture limit: halved once per step, at least 1 pixel each way.</summary>
+    internal static (int Width, int Height) LimitedSize(int width, int height, int limit) =>
+        (Math.Max(1, width >> limit), Math.Max(1, height >> limit));
 
     private static byte[] ToBytes(Texture tex)
     {

@@ -13,7 +13,8 @@ public enum BlendKind { Opaque, Transparent, Additive }
 /// <see cref="HasProperty"/> answers for those. The default shader also reads, when declared:
 /// "_ColorTint", "_TintColor" and "_Tint" (multiplied into the colour), "_RedIntensity",
 /// "_GreenIntensity", "_BlueIntensity" (a glow of that channel), "_HeatIntensity" (an orange glow) and
-/// "_NoFog" (declared: no distance fog) and "_NightEmission" (a colour that glows as strongly as the night is deep: "_DayNight" of <see cref="ShaderGlobals"/>).
+/// "_NoFog" (declared: no distance fog), "_NightEmission" (a colour that glows as strongly as the night is deep: "_DayNight" of <see cref="ShaderGlobals"/>)
+/// and "_NightTex" (a texture that glows over the main one as strongly).
 /// </summary>
 public sealed class Material
 {
@@ -112,6 +113,9 @@ public sealed class Material
 
     /// <summary>The colour that glows at night (lit windows).</summary>
     public const string NightEmission = "_NightEmission";
+
+    /// <summary>A texture that glows over the main one as deep as the night is (a facade's lit windows).</summary>
+    public const string NightTexture = "_NightTex";
 
     public override string ToString() => $"Material({Name})";
 }

@@ -12,6 +12,7 @@ public sealed class RenderSystem : IEngineSystem
     private readonly GpuBackend? _gpu;
     // copies taken each frame (a visibility notice may add or remove renderers), kept between frames
     private readonly List<Camera> _cameras = new();
+    private readonly List<CullFrame> _views = new();
     private readonly List<Renderer> _renderers = new();
 
     private RenderSystem(bool windowed)
@@ -66,6 +67,15 @@ public sealed class RenderSystem : IEngineSystem
         var cams = _cameras;
         cams.Clear();
         foreach (var c in reg.Cameras) if (c.IsActiveAndEnabled) cams.Add(c);
+        // each camera's view volume worked out once for the frame, not once per renderer
+        var views = _views;
+        views.Clear();
+        int activeIndex = -1;
+        for (int i = 0; i < cams.Count; i++)
+        {
+            views.Add(cams[i].CullView());
+            if (ReferenceEquals(cams[i], active)) activeIndex = i;
+        }
         _renderers.Clear();
         _renderers.AddRange(reg.Renderers);
         foreach (var r in _renderers)
@@ -80,16 +90,17 @@ public sealed class RenderSystem : IEngineSystem
             float radius = b.Extents.Length();
             int layer = r.Object.Layer;
             bool any = false, toActive = false;
-            foreach (var c in cams)
+            for (int i = 0; i < views.Count; i++)
             {
-                if (!c.SeesSphere(b.Center, radius, layer)) continue;
+                if (!views[i].Sees(b.Center, radius, layer)) continue;
                 any = true;
-                if (ReferenceEquals(c, active)) toActive = true;
+                if (i == activeIndex) toActive = true;
             }
             r.VisibleToActive = toActive;
             r.SetVisible(any);
         }
         _renderers.Clear(); // nothing is held past the frame
         cams.Clear();
+        views.Clear();
     }
 }
