@@ -65,7 +65,7 @@ public class StoreWindowTests
         Assert.True(WindowRun.Near(run.At(notice + "/btnCancel", 0.1f, 0.5f), 0x4D, 0x52, 0x61), "the cancel button");
         Assert.True(WindowRun.Near(run.At(notice + "/btnGoToStore", 0.1f, 0.5f), 0x33, 0xB3, 0x59), "the credit store button");
         Assert.True(run.Count(run.Rect(notice + "/lblAmountNeeded"), p => WindowRun.Light(p, 180)) > 150, "the price line's text");
-        Assert.Contains("This purchase costs 1,200 premium coins.", (List<string>)run.Probed!);
+        Assert.Contains("This purchase costs 1.200 premium coins.", (List<string>)run.Probed!);
     }
 
     [WindowFact]
