@@ -1,45 +1,21 @@
 using Cars.Game.Foundation.Settings;
 using Cars.Game.World.Quality;
-using Cars.Platform.Engine;
-using Cars.Platform.UI;
 
 namespace Cars.Game.Interface;
 
 /// <summary>The graphics entry: switches between high and low quality and applies it.</summary>
-public class GUIWdPlayerSettingsQuality : Component
+public class GUIWdPlayerSettingsQuality : GUIWdPlayerSettingsSwitch<Quality>
 {
-    public Label? lbText;
+    protected override Quality Read(ManagerPlayerSettigns settings) => settings.quality;
+    protected override void Write(ManagerPlayerSettigns settings, Quality value) => settings.quality = value;
+    protected override Quality Other(Quality value) => value == Quality.HIGH ? Quality.LOW : Quality.HIGH;
 
-    protected override void OnEnable()
+    protected override string? LabelKey(Quality value) => value switch
     {
-        Localization.LanguageChanged += OnLanguage;
-        Refresh();
-    }
+        Quality.LOW => "settings_graphics_low",
+        Quality.HIGH => "settings_graphics_high",
+        _ => null,
+    };
 
-    protected override void OnDisable() => Localization.LanguageChanged -= OnLanguage;
-
-    private void OnLanguage(string _) => Refresh();
-
-    public void Refresh()
-    {
-        var settings = ManagerPlayerSettigns.instance;
-        if (settings != null) Label(settings.quality);
-    }
-
-    private void Label(Quality quality)
-    {
-        if (lbText == null) return;
-        if (quality == Quality.LOW) lbText.Text = Localization.Get("settings_graphics_low");
-        else if (quality == Quality.HIGH) lbText.Text = Localization.Get("settings_graphics_high");
-    }
-
-    public void OnValueChange()
-    {
-        var settings = ManagerPlayerSettigns.instance;
-        if (settings == null) return;
-        var next = settings.quality == Quality.HIGH ? Quality.LOW : Quality.HIGH;
-        settings.quality = next;
-        Label(next);
-        QualityManager.instance?.ApplyQuality();
-    }
+    protected override void Apply(Quality value) => QualityManager.instance?.ApplyQuality();
 }

@@ -1,43 +1,18 @@
 using Cars.Game.Foundation.Settings;
-using Cars.Platform.Engine;
-using Cars.Platform.UI;
 
 namespace Cars.Game.Interface;
 
 /// <summary>The units entry: switches the speeds between km/h and mph.</summary>
-public class GUIWdPlayerSettingsUnits : Component
+public class GUIWdPlayerSettingsUnits : GUIWdPlayerSettingsSwitch<Units>
 {
-    public Label? lbText;
+    protected override Units Read(ManagerPlayerSettigns settings) => settings.units;
+    protected override void Write(ManagerPlayerSettigns settings, Units value) => settings.units = value;
+    protected override Units Other(Units value) => value == Units.KMH ? Units.MPH : Units.KMH;
 
-    protected override void OnEnable()
+    protected override string? LabelKey(Units value) => value switch
     {
-        Localization.LanguageChanged += OnLanguage;
-        Refresh();
-    }
-
-    protected override void OnDisable() => Localization.LanguageChanged -= OnLanguage;
-
-    private void OnLanguage(string _) => Refresh();
-
-    public void Refresh()
-    {
-        var settings = ManagerPlayerSettigns.instance;
-        if (settings != null) Label(settings.units);
-    }
-
-    private void Label(Units units)
-    {
-        if (lbText == null) return;
-        if (units == Units.KMH) lbText.Text = Localization.Get("settings_km");
-        else if (units == Units.MPH) lbText.Text = Localization.Get("settings_mph");
-    }
-
-    public void OnValueChange()
-    {
-        var settings = ManagerPlayerSettigns.instance;
-        if (settings == null) return;
-        var next = settings.units == Units.KMH ? Units.MPH : Units.KMH;
-        settings.units = next;
-        Label(next);
-    }
+        Units.KMH => "settings_km",
+        Units.MPH => "settings_mph",
+        _ => null,
+    };
 }
