@@ -45,8 +45,8 @@ public class CityDayNightWindowTests
         Assert.True(Until(() => ManagerCarLoader.instance?.selectedCarStatus is { } s && EngineObject.IsAlive(s) && !s.dummy), "the player car should arrive");
         window.Step(host, 90); // the car settles, the world pieces finish loading and the loading screen leaves
 
-        var day = Photograph(host, window, night: false);
-        var night = Photograph(host, window, night: true);
+        var day = Photograph(host, window, night: false, dir["day.png"]);
+        var night = Photograph(host, window, night: true, dir["night.png"]);
         host.Engine.Shutdown();
 
         Directory.CreateDirectory(PictureFolder);
@@ -62,7 +62,7 @@ public class CityDayNightWindowTests
     /// Holds the cycle at full day or deep night (its phase at the current game time), draws a few frames,
     /// and measures the last one: the mean brightness, the bright pixels and the warm yellow ones.
     /// </summary>
-    private static (string file, float mean, int bright, int warm) Photograph(HeadlessHost host, WindowHost window, bool night)
+    private static (string file, float mean, int bright, int warm) Photograph(HeadlessHost host, WindowHost window, bool night, string file)
     {
         double phase = night ? Math.PI / 2 : 3 * Math.PI / 2;
         void Hold()
@@ -72,7 +72,6 @@ public class CityDayNightWindowTests
             foreach (var c in host.Engine.FindAll<DayNightController>()) c.speed = (float)(phase / t);
         }
         var img = CapturedImage.Empty;
-        string file = Path.Combine(Path.GetTempPath(), $"cars-city-{(night ? "night" : "day")}-{Guid.NewGuid():N}.png");
         for (int i = 0; i < 8; i++)
         {
             Hold();
