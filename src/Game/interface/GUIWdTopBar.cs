@@ -67,7 +67,9 @@ public class GUIWdTopBar : Component
     public SceneObject? wdBackButton;
     public SceneObject? wdSettings;
     public SceneObject? dailyRewardsButton;
+#if DEBUG
     public SceneObject? pnTesting, pnTestingChallenges, pnTestingMission;
+#endif
 
     // ---- badges and open-state overlays ----
     public SceneObject? wdGachaNotification;
@@ -85,7 +87,9 @@ public class GUIWdTopBar : Component
 
     // ---- open flags ----
     public bool flagSettings, flagGacha, flagMissions, flagChallenges, flagCreditStore;
+#if DEBUG
     public bool testingFlag, testingChallenges, testingMission;
+#endif
 
     /// <summary>The challenge badge shows above this many tickets.</summary>
     public const int TicketsForBadge = 4;
@@ -314,7 +318,8 @@ public class GUIWdTopBar : Component
     public void OnMissionSlotComplete(MissionSlot slot) => UpdateMissionsNotification(MissionReadyToClaim());
     public void OnMissionSlotTimeOut(MissionSlot slot) => UpdateMissionsNotification(MissionReadyToClaim());
 
-    // ---- debug panels ----
+#if DEBUG
+    // ---- debug panels (debug builds only) ----
 
     public void OpenTestingPanel() => Flip(pnTesting, ref testingFlag);
     public void OpenTestingChallenges() => Flip(pnTestingChallenges, ref testingChallenges);
@@ -325,6 +330,7 @@ public class GUIWdTopBar : Component
         panel?.SetActive(!flag);
         flag = !flag;
     }
+#endif
 
     /// <summary>Tells the listeners, then the autosave, that the settings panel was closed.</summary>
     public static void LaunchOnPnSettingClose()

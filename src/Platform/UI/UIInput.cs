@@ -17,7 +17,11 @@ public static class UIInput
     /// <summary>The pointer is over a hittable widget or canvas element, or holds one pressed.</summary>
     public static bool IsPointerOverUI => D.OverUI;
     public static SceneObject? HoveredObject => D.Hovered;
-    public static SceneObject? PressedObject => D.Pressed;
+    /// <summary>
+    /// The object that holds the press; setting it hands the held press to another object, which then
+    /// hears the drag and the release (use <see cref="SendPress"/> to tell both objects).
+    /// </summary>
+    public static SceneObject? PressedObject { get => D.Pressed; set { if (D.Pressed != null) D.Pressed = value; } }
     /// <summary>Where the pointer is, in window pixels.</summary>
     public static Vector2 PointerPosition => D.Position;
     public static bool IsDragging => D.DragStarted;
@@ -34,6 +38,9 @@ public static class UIInput
         try { h(p); }
         catch (Exception e) { EngineLog.Exception(e, "a pointer-down-on-world handler"); }
     }
+
+    /// <summary>Sends a press notice (true) or a release notice (false) to an object's pointer handlers.</summary>
+    public static void SendPress(SceneObject? o, bool pressed) => Send(o, h => h.OnPress(pressed));
 
     /// <summary>Sends a notice to every live pointer handler on an object.</summary>
     internal static void Send(SceneObject? o, Action<IUIPointerHandler> call)
