@@ -95,7 +95,7 @@ public static class FleetBench
             TrackScene.BuildWorld();
             for (int i = 0; i < cars; i++)
             {
-                var car = CarTemplates.Build(CarSpecs.ById(1)!, showroom: false).Root;
+                var car = CarTemplates.Build(CarModels.ById(1)!, showroom: false).Root;
                 car.Transform.Position = Slot(i);
                 vps.Add(car.GetComponent<VehicleParent>()!);
             }

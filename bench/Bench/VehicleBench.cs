@@ -28,7 +28,7 @@ public static class VehicleBench
         host.Engine.Scenes.Register("vehicle-bench", 0, _ =>
         {
             TrackScene.BuildWorld();
-            var car = CarTemplates.Build(CarSpecs.ById(1)!, showroom: false).Root;
+            var car = CarTemplates.Build(CarModels.ById(1)!, showroom: false).Root;
             car.Transform.Position = TrackScene.StartPosition;
             vp = car.GetComponent<VehicleParent>();
             for (int i = 0; i < boxes; i++)

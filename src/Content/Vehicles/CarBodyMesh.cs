@@ -25,7 +25,7 @@ public static class CarBodyMesh
 
     private readonly record struct Section(float Z, float F, float Bottom, float Belt, float Cabin, float HalfWidth, bool Bed);
 
-    public static CarBodyMeshes Build(CarSpec s)
+    public static CarBodyMeshes Build(CarModel s)
     {
         var sections = SectionsOf(s);
         var rings = sections.Select(sec => Ring(s, sec)).ToList();
@@ -73,13 +73,13 @@ public static class CarBodyMesh
     }
 
     /// <summary>The front of the car (z of the nose) and its back.</summary>
-    public static float NoseZ(CarSpec s) => s.BodyShift + s.Length * 0.5f;
-    public static float TailZ(CarSpec s) => s.BodyShift - s.Length * 0.5f;
+    public static float NoseZ(CarModel s) => s.BodyShift + s.Length * 0.5f;
+    public static float TailZ(CarModel s) => s.BodyShift - s.Length * 0.5f;
 
     private static float Smooth(float t) { t = Math.Clamp(t, 0, 1); return t * t * (3 - 2 * t); }
 
     /// <summary>The bonnet, waist and boot line's height at a fraction back from the nose.</summary>
-    private static float BeltAt(CarSpec s, float f)
+    private static float BeltAt(CarModel s, float f)
     {
         float y;
         if (f < s.Windscreen)
@@ -93,7 +93,7 @@ public static class CarBodyMesh
     }
 
     /// <summary>The greenhouse's height over the belt line.</summary>
-    private static float CabinAt(CarSpec s, float f, float belt)
+    private static float CabinAt(CarModel s, float f, float belt)
     {
         float mid = (s.RoofFront + s.RoofRear) * 0.5f, half = MathF.Max((s.RoofRear - s.RoofFront) * 0.5f, 0.01f);
         float roof = s.Height - 0.035f * MathF.Min(1, MathF.Pow((f - mid) / half, 2));
@@ -105,9 +105,9 @@ public static class CarBodyMesh
         return full * MathF.Max(0, 1 - u * u);
     }
 
-    private static float ArchRadius(CarSpec s) => s.TireRadius * 1.1f + 0.03f;
+    private static float ArchRadius(CarModel s) => s.TireRadius * 1.1f + 0.03f;
 
-    private static List<Section> SectionsOf(CarSpec s)
+    private static List<Section> SectionsOf(CarModel s)
     {
         float nose = NoseZ(s), tail = TailZ(s);
         var zs = new SortedSet<float>();
@@ -143,7 +143,7 @@ public static class CarBodyMesh
     }
 
     /// <summary>The closed ring of a section: the right side from the underside's middle up to the roof's middle, then the left side mirrored back down.</summary>
-    private static Vector3[] Ring(CarSpec s, Section sec)
+    private static Vector3[] Ring(CarModel s, Section sec)
     {
         float hw = sec.HalfWidth, yb = sec.Bottom, yt = sec.Belt, h = sec.Cabin;
         float c = Math.Clamp(h / 0.12f, 0, 1);
@@ -177,7 +177,7 @@ public static class CarBodyMesh
     }
 
     /// <summary>Which mesh a strip of the skin belongs to; <paramref name="k"/> counts the right side's segments from the underside.</summary>
-    private static Group GroupOf(CarSpec s, int k, Section a, Section b)
+    private static Group GroupOf(CarModel s, int k, Section a, Section b)
     {
         float f = (a.F + b.F) * 0.5f;
         bool cabin = a.Cabin > 0.02f && b.Cabin > 0.02f;
@@ -212,7 +212,7 @@ public static class CarBodyMesh
 
     private static Section At(List<Section> sections, float f) => sections.MinBy(x => MathF.Abs(x.F - f));
 
-    private static void Details(CarSpec s, List<Section> sections, MeshBuilder trim, MeshBuilder head, MeshBuilder tail)
+    private static void Details(CarModel s, List<Section> sections, MeshBuilder trim, MeshBuilder head, MeshBuilder tail)
     {
         var q = Quaternion.Identity;
         float nose = NoseZ(s), back = TailZ(s);
@@ -260,7 +260,7 @@ public static class CarBodyMesh
     }
 
     /// <summary>A dashboard, two front seats and a steering wheel, seen from the cockpit camera.</summary>
-    private static MeshBuilder Interior(CarSpec s, List<Section> sections)
+    private static MeshBuilder Interior(CarModel s, List<Section> sections)
     {
         var mb = new MeshBuilder();
         var q = Quaternion.Identity;

@@ -57,27 +57,27 @@ public static class CarCatalogue
         var o = SceneObject.Create("ManagerCarInfo", parent);
         var catalogue = o.AddComponent<ManagerCarInfo>();
         var ranks = Ranks();
-        foreach (var spec in CarSpecs.All)
+        foreach (var model in CarModels.All)
         {
-            var car = SceneObject.Create("CarInfo_" + spec.Number, o.Transform);
+            var car = SceneObject.Create("CarInfo_" + model.Number, o.Transform);
             var colours = car.AddComponent<CarColorConfiguration>(c =>
             {
-                c.carID = spec.Id;
+                c.carID = model.Id;
                 c.defaultColors = new CarColorsInfo(
-                    workshop.GetMaterialById(spec.BodyColor, CarPart.Body),
-                    workshop.GetMaterialById(spec.WindowColor, CarPart.WindScreen),
-                    workshop.GetMaterialById(spec.RimColor, CarPart.WheelCover));
+                    workshop.GetMaterialById(model.BodyColor, CarPart.Body),
+                    workshop.GetMaterialById(model.WindowColor, CarPart.WindScreen),
+                    workshop.GetMaterialById(model.RimColor, CarPart.WheelCover));
             });
             var visuals = car.AddComponent<CarVisualConfiguration>(v => v.colorConfiguration = colours);
             var progress = car.AddComponent<CarProgressController>();
-            var (minIR, maxIR) = ranks.TryGetValue(spec.Id, out var r) ? r : (100, 200);
+            var (minIR, maxIR) = ranks.TryGetValue(model.Id, out var r) ? r : (100, 200);
             var performance = car.AddComponent<CarPerformanceConfiguration>(p => { p.minIR = minIR; p.maxIR = maxIR; });
             var trunk = car.AddComponent<CarTrunkChronometer>();
             var info = car.AddComponent<CarInfo>(i =>
             {
-                i.ID = spec.Id;
-                i.driveableCar = CarTemplates.DriveableOf(spec.Id);
-                i.dummyCar = CarTemplates.ShowroomOf(spec.Id);
+                i.ID = model.Id;
+                i.driveableCar = CarTemplates.DriveableOf(model.Id);
+                i.dummyCar = CarTemplates.ShowroomOf(model.Id);
                 i.frontLightsValue = FrontLightsValue;
                 i.carVisualsConfiguration = visuals;
                 i.carProgress = progress;

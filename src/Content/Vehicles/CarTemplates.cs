@@ -11,7 +11,7 @@ namespace Cars.Content.Vehicles;
 
 /// <summary>
 /// The fourteen cars' templates: per car a driveable one ("Car_01") with the full ray-cast wheel
-/// physics, tuned from its row of <see cref="CarSpecs"/>, and a showroom one
+/// physics, tuned from its row of <see cref="CarModels"/>, and a showroom one
 /// ("CarDummy_01"): the same body and wheels standing still, for the garage and the workshop.
 /// Both stand with their wheels on the ground at the root's height.
 /// </summary>
@@ -20,8 +20,8 @@ public static class CarTemplates
     public const string DriveablePrefix = "Car_";
     public const string ShowroomPrefix = "CarDummy_";
 
-    public static IReadOnlyList<Template> Driveable { get; } = CarSpecs.All.Select(s => new Template(DriveablePrefix + s.Number, () => Build(s, showroom: false).Root)).ToList();
-    public static IReadOnlyList<Template> Showroom { get; } = CarSpecs.All.Select(s => new Template(ShowroomPrefix + s.Number, () => Build(s, showroom: true).Root)).ToList();
+    public static IReadOnlyList<Template> Driveable { get; } = CarModels.All.Select(s => new Template(DriveablePrefix + s.Number, () => Build(s, showroom: false).Root)).ToList();
+    public static IReadOnlyList<Template> Showroom { get; } = CarModels.All.Select(s => new Template(ShowroomPrefix + s.Number, () => Build(s, showroom: true).Root)).ToList();
 
     public static Template? DriveableOf(int id) => Driveable.FirstOrDefault(t => t.Name == DriveablePrefix + id.ToString("00", System.Globalization.CultureInfo.InvariantCulture));
     public static Template? ShowroomOf(int id) => Showroom.FirstOrDefault(t => t.Name == ShowroomPrefix + id.ToString("00", System.Globalization.CultureInfo.InvariantCulture));
@@ -40,72 +40,72 @@ public static class CarTemplates
     }
 
     /// <summary>The rest share of the spring's length the wheel hangs below its mount: the four springs hold the car's weight.</summary>
-    public static float RestCompression(CarSpec s) => 1f - 9.81f / (4f * s.SpringForce);
+    public static float RestCompression(CarModel s) => 1f - 9.81f / (4f * s.SpringForce);
 
     /// <summary>The suspension mounts' height, so that the wheels rest on the ground at the root's height.</summary>
-    public static float MountHeight(CarSpec s) => s.AxleHeight + s.SuspensionDistance * RestCompression(s);
+    public static float MountHeight(CarModel s) => s.AxleHeight + s.SuspensionDistance * RestCompression(s);
 
     /// <summary>Builds a car at the origin (place it afterwards); the showroom copy has no physics.</summary>
-    public static CarParts Build(CarSpec spec, bool showroom)
+    public static CarParts Build(CarModel model, bool showroom)
     {
         int layer = showroom ? 0 : Math.Max(0, Layers.NameToLayer(TrackScene.PlayerLayerName));
-        var root = new SceneObject((showroom ? ShowroomPrefix : DriveablePrefix) + spec.Number) { Layer = layer };
+        var root = new SceneObject((showroom ? ShowroomPrefix : DriveablePrefix) + model.Number) { Layer = layer };
         if (!showroom) root.Tag = "Player";
-        var meshes = CarBodyMesh.Build(spec);
+        var meshes = CarBodyMesh.Build(model);
 
         var exterior = Child(root, "carExterior", Vector3.Zero, layer);
-        var body = Visual(Child(exterior, "Body", Vector3.Zero, layer), meshes.Body, CarPalette.MaterialOf(spec.BodyColor));
-        var glass = Visual(Child(exterior, "Windows", Vector3.Zero, layer), meshes.Glass, CarPalette.MaterialOf(spec.WindowColor));
+        var body = Visual(Child(exterior, "Body", Vector3.Zero, layer), meshes.Body, CarPalette.MaterialOf(model.BodyColor));
+        var glass = Visual(Child(exterior, "Windows", Vector3.Zero, layer), meshes.Glass, CarPalette.MaterialOf(model.WindowColor));
         var trim = Visual(Child(exterior, "Trim", Vector3.Zero, layer), meshes.Trim, TrimMat);
         var head = Visual(Child(exterior, "Head Lamps", Vector3.Zero, layer), meshes.HeadLamps, HeadLampMat);
         var tail = Visual(Child(exterior, "Tail Lamps", Vector3.Zero, layer), meshes.TailLamps, TailLampMaterial());
-        if (spec.SpareWheel)
+        if (model.SpareWheel)
         {
-            var spare = Child(exterior, "Spare Wheel", new Vector3(0, spec.TailHeight - 0.05f, CarBodyMesh.TailZ(spec) - spec.TireWidth * 0.5f), layer);
+            var spare = Child(exterior, "Spare Wheel", new Vector3(0, model.TailHeight - 0.05f, CarBodyMesh.TailZ(model) - model.TireWidth * 0.5f), layer);
             spare.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
-            Visual(spare, WheelMesh.Tire(spec.TireRadius * 0.92f, spec.TireWidth, spec.RimRadius), TireMat);
+            Visual(spare, WheelMesh.Tire(model.TireRadius * 0.92f, model.TireWidth, model.RimRadius), TireMat);
         }
         var interior = Child(root, "carInterior", Vector3.Zero, layer);
         var cockpit = Visual(Child(interior, "Cockpit", Vector3.Zero, layer), meshes.Interior, InteriorMat);
 
         // where the companions' lights and cameras go
-        float nose = CarBodyMesh.NoseZ(spec), back = CarBodyMesh.TailZ(spec);
+        float nose = CarBodyMesh.NoseZ(model), back = CarBodyMesh.TailZ(model);
         foreach (float side in new[] { -1f, 1f })
         {
             string s = side < 0 ? "L" : "R";
-            Child(root, "Head Light " + s, new Vector3(side * (spec.Width * 0.5f - 0.3f), spec.NoseHeight - 0.1f, nose + 0.05f), layer);
-            Child(root, "Brake Light " + s, new Vector3(side * (spec.Width * 0.5f - 0.25f), spec.TailHeight - 0.12f, back - 0.05f), layer);
+            Child(root, "Head Light " + s, new Vector3(side * (model.Width * 0.5f - 0.3f), model.NoseHeight - 0.1f, nose + 0.05f), layer);
+            Child(root, "Brake Light " + s, new Vector3(side * (model.Width * 0.5f - 0.25f), model.TailHeight - 0.12f, back - 0.05f), layer);
         }
-        var follow = Child(root, "Camera Follow", new Vector3(0, spec.Height * 0.75f, 0), layer);
-        var pivot = Child(root, "Camera Pivot", new Vector3(0, spec.Height + 1.1f, back - 3.8f), layer);
-        var reset = Child(root, "Camera Reset", new Vector3(0, spec.Height + 1.1f, back - 3.8f), layer);
-        float seatZ = nose - spec.Length * (spec.RoofFront + (spec.RoofRear - spec.RoofFront) * 0.3f);
-        var interiorPivot = Child(root, "Interior Camera Pivot", new Vector3(-0.35f, spec.Height - 0.3f, seatZ), layer);
+        var follow = Child(root, "Camera Follow", new Vector3(0, model.Height * 0.75f, 0), layer);
+        var pivot = Child(root, "Camera Pivot", new Vector3(0, model.Height + 1.1f, back - 3.8f), layer);
+        var reset = Child(root, "Camera Reset", new Vector3(0, model.Height + 1.1f, back - 3.8f), layer);
+        float seatZ = nose - model.Length * (model.RoofFront + (model.RoofRear - model.RoofFront) * 0.3f);
+        var interiorPivot = Child(root, "Interior Camera Pivot", new Vector3(-0.35f, model.Height - 0.3f, seatZ), layer);
 
         var wheels = new Transform[4];
         var rims = new MeshRenderer[4];
         var tires = new MeshRenderer[4];
         Rigidbody? rb = null;
         VehicleParent? vp = null;
-        var rimMesh = WheelMesh.Rim(spec.RimRadius, spec.TireWidth, spec.Spokes);
-        var tireMesh = WheelMesh.Tire(spec.TireRadius, spec.TireWidth, spec.RimRadius);
-        var corners = Corners(spec);
+        var rimMesh = WheelMesh.Rim(model.RimRadius, model.TireWidth, model.Spokes);
+        var tireMesh = WheelMesh.Tire(model.TireRadius, model.TireWidth, model.RimRadius);
+        var corners = Corners(model);
 
         if (showroom)
         {
-            var shell = Child(root, "Body Collider", new Vector3(0, (spec.Clearance + spec.Height) * 0.5f, spec.BodyShift), layer);
-            shell.AddComponent<BoxCollider>(c => c.Size = new Vector3(spec.Width, spec.Height - spec.Clearance, spec.Length));
+            var shell = Child(root, "Body Collider", new Vector3(0, (model.Clearance + model.Height) * 0.5f, model.BodyShift), layer);
+            shell.AddComponent<BoxCollider>(c => c.Size = new Vector3(model.Width, model.Height - model.Clearance, model.Length));
             for (int i = 0; i < 4; i++)
             {
                 var (tag, x, z, _) = corners[i];
-                var w = Child(root, "Wheel " + tag, new Vector3(x, spec.AxleHeight, z), layer);
+                var w = Child(root, "Wheel " + tag, new Vector3(x, model.AxleHeight, z), layer);
                 w.Transform.LocalEulerAngles = new Vector3(0, x > 0 ? 90 : -90, 0);
-                (wheels[i], rims[i], tires[i]) = WheelVisual(w, rimMesh, tireMesh, spec, layer);
+                (wheels[i], rims[i], tires[i]) = WheelVisual(w, rimMesh, tireMesh, model, layer);
             }
         }
         else
         {
-            (rb, vp) = Physics(spec, root, layer, corners, rimMesh, tireMesh, wheels, rims, tires);
+            (rb, vp) = Physics(model, root, layer, corners, rimMesh, tireMesh, wheels, rims, tires);
         }
 
         var parts = new CarParts
@@ -117,7 +117,7 @@ public static class CarTemplates
             CameraFollow = follow.Transform, CameraPivot = pivot.Transform, CameraReset = reset.Transform, InteriorCameraPivot = interiorPivot.Transform,
             Wheels = wheels, Rigidbody = rb, Vehicle = vp,
         };
-        AttachCompanions(root, spec, parts);
+        AttachCompanions(root, model, parts);
         return parts;
     }
 
@@ -126,7 +126,7 @@ public static class CarTemplates
     /// points, exterior and interior, showroom or not) and the colour applier (the renderer groups).
     /// Every car, driveable and showroom, passes here once, at the end of its build.
     /// </summary>
-    public static void AttachCompanions(SceneObject car, CarSpec spec, CarParts parts)
+    public static void AttachCompanions(SceneObject car, CarModel model, CarParts parts)
     {
         var applier = car.AddComponent<CarColorApplyConfiguration>(c =>
         {
@@ -141,7 +141,7 @@ public static class CarTemplates
         });
         car.AddComponent<CarStatus>(h =>
         {
-            h.carID = spec.Id;
+            h.carID = model.Id;
             h.dummy = parts.Showroom;
             h.carColorApplyConfiguration = applier;
             h.carRigidbody = parts.Rigidbody;
@@ -157,10 +157,10 @@ public static class CarTemplates
             h.carInterior = parts.InteriorRoot;
         });
         CameraRigs.BuildExterior(car.GetComponent<CarStatus>()!, parts);
-        InteriorView.Attach(car, spec, parts);
+        InteriorView.Attach(car, model, parts);
     }
 
-    private static (string tag, float x, float z, bool front)[] Corners(CarSpec s)
+    private static (string tag, float x, float z, bool front)[] Corners(CarModel s)
     {
         float x = s.Track * 0.5f, z = s.Wheelbase * 0.5f;
         return new[] { ("FL", -x, z, true), ("FR", x, z, true), ("RL", -x, -z, false), ("RR", x, -z, false) };
@@ -181,42 +181,42 @@ public static class CarTemplates
     }
 
     /// <summary>The rim under the wheel object (its first child, spun by the wheel) and the tire under the rim.</summary>
-    private static (Transform, MeshRenderer, MeshRenderer) WheelVisual(SceneObject wheel, Mesh rimMesh, Mesh tireMesh, CarSpec spec, int layer)
+    private static (Transform, MeshRenderer, MeshRenderer) WheelVisual(SceneObject wheel, Mesh rimMesh, Mesh tireMesh, CarModel model, int layer)
     {
         var rim = Child(wheel, "Rim", Vector3.Zero, layer);
-        var rimRenderer = Visual(rim, rimMesh, CarPalette.MaterialOf(spec.RimColor));
+        var rimRenderer = Visual(rim, rimMesh, CarPalette.MaterialOf(model.RimColor));
         var tire = Child(rim, "Tire", Vector3.Zero, layer);
         var tireRenderer = Visual(tire, tireMesh, TireMat);
         return (wheel.Transform, rimRenderer, tireRenderer);
     }
 
-    private static (Rigidbody, VehicleParent) Physics(CarSpec spec, SceneObject root, int layer, (string tag, float x, float z, bool front)[] corners,
+    private static (Rigidbody, VehicleParent) Physics(CarModel model, SceneObject root, int layer, (string tag, float x, float z, bool front)[] corners,
         Mesh rimMesh, Mesh tireMesh, Transform[] wheelsOut, MeshRenderer[] rims, MeshRenderer[] tires)
     {
-        var rb = root.AddComponent<Rigidbody>(r => { r.Mass = spec.Mass; r.Drag = 0.02f; r.AngularDrag = 0.05f; r.CanSleep = false; });
+        var rb = root.AddComponent<Rigidbody>(r => { r.Mass = model.Mass; r.Drag = 0.02f; r.AngularDrag = 0.05f; r.CanSleep = false; });
 
         // the hard shell: the lower body and the cabin; the underside slides on the ground without friction
-        float mount = MountHeight(spec);
-        float lowerTop = spec.BeltHeight, lowerBottom = MathF.Max(spec.Clearance + 0.1f, mount - 0.05f);
-        var shell = Child(root, "Body Collider", new Vector3(0, (lowerTop + lowerBottom) * 0.5f, spec.BodyShift), layer);
-        shell.AddComponent<BoxCollider>(c => c.Size = new Vector3(spec.Width - 0.04f, lowerTop - lowerBottom, spec.Length - 0.1f));
-        float cabinFront = CarBodyMesh.NoseZ(spec) - spec.Length * spec.Windscreen;
-        float cabinBack = CarBodyMesh.NoseZ(spec) - spec.Length * MathF.Min(spec.RearGlass, 1f);
-        var cabin = Child(root, "Cabin Collider", new Vector3(0, (spec.BeltHeight + spec.Height) * 0.5f, (cabinFront + cabinBack) * 0.5f), layer);
-        cabin.AddComponent<BoxCollider>(c => c.Size = new Vector3(spec.Width * 0.8f, MathF.Max(spec.Height - spec.BeltHeight, 0.1f), MathF.Max(cabinFront - cabinBack, 0.5f) * 0.85f));
-        var under = Child(root, "Underside", new Vector3(0, lowerBottom - 0.04f, spec.BodyShift), layer);
+        float mount = MountHeight(model);
+        float lowerTop = model.BeltHeight, lowerBottom = MathF.Max(model.Clearance + 0.1f, mount - 0.05f);
+        var shell = Child(root, "Body Collider", new Vector3(0, (lowerTop + lowerBottom) * 0.5f, model.BodyShift), layer);
+        shell.AddComponent<BoxCollider>(c => c.Size = new Vector3(model.Width - 0.04f, lowerTop - lowerBottom, model.Length - 0.1f));
+        float cabinFront = CarBodyMesh.NoseZ(model) - model.Length * model.Windscreen;
+        float cabinBack = CarBodyMesh.NoseZ(model) - model.Length * MathF.Min(model.RearGlass, 1f);
+        var cabin = Child(root, "Cabin Collider", new Vector3(0, (model.BeltHeight + model.Height) * 0.5f, (cabinFront + cabinBack) * 0.5f), layer);
+        cabin.AddComponent<BoxCollider>(c => c.Size = new Vector3(model.Width * 0.8f, MathF.Max(model.Height - model.BeltHeight, 0.1f), MathF.Max(cabinFront - cabinBack, 0.5f) * 0.85f));
+        var under = Child(root, "Underside", new Vector3(0, lowerBottom - 0.04f, model.BodyShift), layer);
         under.Tag = "Underside";
-        under.AddComponent<BoxCollider>(c => { c.Size = new Vector3(spec.Width - 0.16f, 0.08f, spec.Length - 0.4f); c.Material = GlobalControl.FrictionlessMaterial; });
+        under.AddComponent<BoxCollider>(c => { c.Size = new Vector3(model.Width - 0.16f, 0.08f, model.Length - 0.4f); c.Material = GlobalControl.FrictionlessMaterial; });
 
         var com = Child(root, "COM", new Vector3(0, mount - 0.2f, 0.05f), layer);
 
-        var engineObj = Child(root, "Engine", new Vector3(0, mount, spec.Wheelbase * 0.5f), layer);
+        var engineObj = Child(root, "Engine", new Vector3(0, mount, model.Wheelbase * 0.5f), layer);
         var engineDrive = engineObj.AddComponent<DriveForce>();
         var transObj = Child(root, "Transmission", new Vector3(0, mount - 0.1f, 0), layer);
         var transDrive = transObj.AddComponent<DriveForce>();
         var gearbox = transObj.AddComponent<GearboxTransmission>(g =>
         {
-            g.gears = spec.GearRatios.Select(r => new Gear(r)).ToArray();
+            g.gears = model.GearRatios.Select(r => new Gear(r)).ToArray();
             g.startGear = 2;
             g.automatic = true;
             g.skipNeutral = true;
@@ -227,10 +227,10 @@ public static class CarTemplates
         var engine = engineObj.AddComponent<GasMotor>(m =>
         {
             m.ignition = true;
-            m.power = spec.Power;
+            m.power = model.Power;
             m.inertia = 0.4f;
             m.inputCurve = Curve.Linear(0, 0, 1, 1);
-            m.torqueCurve = new Curve(spec.TorqueCurve.Select(k => new Keyframe(k.krpm, k.torque)).ToArray());
+            m.torqueCurve = new Curve(model.TorqueCurve.Select(k => new Keyframe(k.krpm, k.torque)).ToArray());
             m.outputDrives = new[] { transDrive };
             m.driveDividePower = 3;
             m.transmission = gearbox;
@@ -241,7 +241,7 @@ public static class CarTemplates
 
         var steerObj = Child(root, "Steering Control", new Vector3(0, mount + 0.3f, 0.5f), layer);
 
-        bool Driven(bool front) => spec.Drive == DriveLayout.All || (spec.Drive == DriveLayout.Front) == front;
+        bool Driven(bool front) => model.Drive == DriveLayout.All || (model.Drive == DriveLayout.Front) == front;
 
         Suspension Corner(int i)
         {
@@ -253,8 +253,8 @@ public static class CarTemplates
             w.AddComponent<DriveForce>();
             var wheel = w.AddComponent<Wheel>(wh =>
             {
-                wh.tireRadius = spec.TireRadius; wh.rimRadius = spec.RimRadius; wh.tireWidth = spec.TireWidth; wh.rimWidth = spec.TireWidth * 0.8f;
-                wh.forwardFriction = spec.ForwardFriction; wh.sidewaysFriction = spec.SidewaysFriction;
+                wh.tireRadius = model.TireRadius; wh.rimRadius = model.RimRadius; wh.tireWidth = model.TireWidth; wh.rimWidth = model.TireWidth * 0.8f;
+                wh.forwardFriction = model.ForwardFriction; wh.sidewaysFriction = model.SidewaysFriction;
                 wh.forwardRimFriction = 1f; wh.sidewaysRimFriction = 1f;
                 wh.forwardCurveStretch = 5f; wh.sidewaysCurveStretch = 0.12f;
                 wh.forwardFrictionCurve = new Curve(new Keyframe(0, 0, 0, 3f), new Keyframe(0.4f, 1f), new Keyframe(2f, 0.9f));
@@ -269,24 +269,24 @@ public static class CarTemplates
                 // the wheel's spin carries over between steps: a driven wheel over-speeds only as far
                 // as its torque out-pulls the ground, so a hand-brake turn under power slides and recovers;
                 // the strongest engines spin their wheels up more gently, or they would light them up
-                wh.driveSpinRate = 6500f * MathF.Min(1f, 2.2f / spec.Power);
+                wh.driveSpinRate = 6500f * MathF.Min(1f, 2.2f / model.Power);
                 wh.groundSpinPull = 25f;
             });
-            (wheelsOut[i], rims[i], tires[i]) = WheelVisual(w, rimMesh, tireMesh, spec, layer);
+            (wheelsOut[i], rims[i], tires[i]) = WheelVisual(w, rimMesh, tireMesh, model, layer);
             return s.AddComponent<Suspension>(su =>
             {
                 su.wheel = wheel;
-                su.suspensionDistance = spec.SuspensionDistance;
-                su.springForce = spec.SpringForce;
-                su.springDampening = spec.SpringDampening;
+                su.suspensionDistance = model.SuspensionDistance;
+                su.springForce = model.SpringForce;
+                su.springDampening = model.SpringDampening;
                 su.springForceCurve = Curve.Linear(0, 0, 1, 1);
                 su.brakeForce = 1f;
                 su.ebrakeForce = front ? 0 : 2f;
                 su.ebrakeEnabled = !front;
                 su.steerEnabled = front;
                 su.driveEnabled = Driven(front);
-                su.steerRangeMin = front ? -spec.SteerAngle : 0;
-                su.steerRangeMax = front ? spec.SteerAngle : 0;
+                su.steerRangeMin = front ? -model.SteerAngle : 0;
+                su.steerRangeMax = front ? model.SteerAngle : 0;
                 su.ackermannFactor = front ? 0.1f : 0;
                 su.camberCurve = Curve.Linear(0, -2, 1, 2);
                 su.applyForceAtGroundContact = true;
@@ -321,7 +321,7 @@ public static class CarTemplates
             v.brakeIsReverse = true;
             v.holdEbrakePark = false;
             v.burnoutThreshold = 0.9f;
-            v.topSpeed = spec.TopSpeed;
+            v.topSpeed = model.TopSpeed;
         });
         root.AddComponent<VehicleAssist>(a =>
         {
@@ -332,12 +332,12 @@ public static class CarTemplates
             a.driftPush = 0.05f;
             a.straightenAssist = true;
             a.straightenDriftAssist = 0.02f;
-            a.downforce = spec.Downforce;
+            a.downforce = model.Downforce;
             a.downforceCurve = Curve.Linear(0, 0, 40, 1);
             a.autoRollOver = true;
             a.rollOverForce = 6f;
             a.rollSpeedThreshold = 1f;
-            a.rollCheckDistance = spec.Height;
+            a.rollCheckDistance = model.Height;
             a.angularDragOnJump = true;
             a.fallSpeedLimit = 40f;
         });
@@ -347,8 +347,8 @@ public static class CarTemplates
             f.rotationCorrection = new Vector3(4, 0, 4);
             f.groundCheckDistance = 50;
         });
-        root.AddComponent<SimulateGravity>(g => g.force = 100f * spec.Mass);
-        var traction = spec.Drive == DriveLayout.Front ? new[] { fl.wheel!, fr.wheel! } : new[] { rl.wheel!, rr.wheel! };
+        root.AddComponent<SimulateGravity>(g => g.force = 100f * model.Mass);
+        var traction = model.Drive == DriveLayout.Front ? new[] { fl.wheel!, fr.wheel! } : new[] { rl.wheel!, rr.wheel! };
         root.AddComponent<TarnFrictionChanger_exp>(t =>
         {
             t.vp = vp;

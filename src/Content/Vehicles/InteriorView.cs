@@ -57,12 +57,12 @@ public static class InteriorView
     /// Builds the interior rig and cockpit of a driveable car and hands them to its hub (interior camera,
     /// its rig and the cockpit feedback); a showroom copy is left as it is.
     /// </summary>
-    public static InteriorRig? Attach(SceneObject car, CarSpec spec, CarParts parts)
+    public static InteriorRig? Attach(SceneObject car, CarModel model, CarParts parts)
     {
         if (parts.Showroom) return null;
         var hub = car.GetComponent<CarStatus>();
         int layer = car.Layer;
-        var frame = new Frame(spec);
+        var frame = new Frame(model);
 
         // the plain cockpit stands in for the interior seen through the windows; from the driver's seat this one replaces it
         foreach (var r in parts.Interior) r.Enabled = false;
@@ -96,7 +96,7 @@ public static class InteriorView
 
         // ---- the cockpit ----
         var cockpit = Child(parts.InteriorRoot, "Driver Cockpit", Vector3.Zero, layer);
-        BuildCabin(cockpit, spec, frame, layer);
+        BuildCabin(cockpit, model, frame, layer);
         BuildSteeringWheel(cockpit, frame, layer);
         var (speedNeedle, speedLabel) = Dial(cockpit, "Speedometer", frame.DialCentre(-1), digits: 3, red: false, layer);
         var (rpmNeedle, gearLabel) = Dial(cockpit, "Rev Counter", frame.DialCentre(1), digits: 1, red: true, layer);
@@ -130,7 +130,7 @@ public static class InteriorView
         public readonly Vector3 Eye;
         public readonly float ClusterY;
 
-        public Frame(CarSpec s)
+        public Frame(CarModel s)
         {
             Nose = CarBodyMesh.NoseZ(s);
             WindscreenZ = Nose - s.Length * s.Windscreen;
@@ -159,7 +159,7 @@ public static class InteriorView
         }
     }
 
-    private static void BuildCabin(SceneObject cockpit, CarSpec s, Frame f, int layer)
+    private static void BuildCabin(SceneObject cockpit, CarModel s, Frame f, int layer)
     {
         // the dashboard: at the waist line from under the windscreen's foot back to the
         // driver, where the instruments' binnacle rises above it with the dials on its back face

@@ -5,13 +5,13 @@ namespace Cars.Game.Tests.Content.Vehicles;
 /// <summary>Each of the fourteen cars on the test track's flat road: at rest on its springs, flat out, braking and turning.</summary>
 public class CarDrivingTests
 {
-    public static TheoryData<int> Ids => new(CarSpecs.All.Select(s => s.Id));
+    public static TheoryData<int> Ids => new(CarModels.All.Select(s => s.Id));
 
     [Theory]
     [MemberData(nameof(Ids))]
     public void Car_SettlesOnFourWheels_WithItsWheelsOnTheGround(int id)
     {
-        using var run = new CarRun(CarSpecs.ById(id)!);
+        using var run = new CarRun(CarModels.ById(id)!);
         run.Steps(150);
         Assert.Equal(4, run.Vp.groundedWheels);
         Assert.True(run.Vp.upDot > 0.995f, $"leaning at rest (up {run.Vp.upDot})");
@@ -24,14 +24,14 @@ public class CarDrivingTests
     [MemberData(nameof(Ids))]
     public void Car_ReachesItsClassSpeed_UnderFullThrottle_AndRunsStraight(int id)
     {
-        var spec = CarSpecs.ById(id)!;
-        using var run = new CarRun(spec);
+        var model = CarModels.ById(id)!;
+        using var run = new CarRun(model);
         run.Steps(100);
         var speeds = new List<float>();
         for (int i = 0; i < 6; i++) { run.Steps(100, accel: 1); speeds.Add(run.ForwardSpeed); }
         for (int i = 1; i < 4; i++) Assert.True(speeds[i] > speeds[i - 1], $"speeds {string.Join(", ", speeds)}");
         run.Steps(400, accel: 1);
-        Assert.InRange(run.ForwardSpeed, spec.GearLimitSpeed * 0.92f, spec.GearLimitSpeed * 1.01f);
+        Assert.InRange(run.ForwardSpeed, model.GearLimitSpeed * 0.92f, model.GearLimitSpeed * 1.01f);
         var at = run.Car.Transform.Position;
         Assert.True(MathF.Abs(at.X) < 0.01f * at.Z, $"drifted sideways to x {at.X} over {at.Z} m");
     }
@@ -40,7 +40,7 @@ public class CarDrivingTests
     [MemberData(nameof(Ids))]
     public void Car_BrakesToAStop_AndTurnsWhenSteered(int id)
     {
-        using var run = new CarRun(CarSpecs.ById(id)!);
+        using var run = new CarRun(CarModels.ById(id)!);
         run.Steps(100);
         run.Steps(200, accel: 1);
         float z0 = run.Car.Transform.Position.Z;

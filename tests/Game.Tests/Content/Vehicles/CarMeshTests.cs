@@ -7,13 +7,13 @@ namespace Cars.Game.Tests.Content.Vehicles;
 /// <summary>The generated bodies and wheels: closed skins with outward faces, and shapes that differ by class.</summary>
 public class CarMeshTests
 {
-    public static TheoryData<int> Ids => new(CarSpecs.All.Select(s => s.Id));
+    public static TheoryData<int> Ids => new(CarModels.All.Select(s => s.Id));
 
     [Theory]
     [MemberData(nameof(Ids))]
     public void BodyAndGlass_TogetherCloseTheSkin_WithNoOpenEdge(int id)
     {
-        var m = CarBodyMesh.Build(CarSpecs.ById(id)!);
+        var m = CarBodyMesh.Build(CarModels.ById(id)!);
         // every edge of the paint, the glass and the trim (closed boxes, and a pickup's bed floor) is shared by two faces
         var uses = new Dictionary<(Vector3, Vector3), int>();
         foreach (var mesh in new[] { m.Body, m.Glass, m.Trim })
@@ -38,16 +38,16 @@ public class CarMeshTests
     [MemberData(nameof(Ids))]
     public void BodyFaces_LookOutward_OnTheFlanksAndOnTop(int id)
     {
-        var spec = CarSpecs.ById(id)!;
-        var m = CarBodyMesh.Build(spec);
+        var model = CarModels.ById(id)!;
+        var m = CarBodyMesh.Build(model);
         foreach (var mesh in new[] { m.Body, m.Glass })
         {
             var v = mesh.Vertices;
             var n = mesh.Normals;
             for (int i = 0; i < v.Length; i++)
             {
-                if (MathF.Abs(v[i].X) > spec.Width * 0.49f) Assert.True(n[i].X * v[i].X > 0, $"{mesh.Name}: the flank at {v[i]} faces {n[i]}");
-                if (MathF.Abs(v[i].X) < 0.01f && v[i].Y > spec.Height - 0.01f) Assert.True(n[i].Y > 0, $"{mesh.Name}: the roof at {v[i]} faces {n[i]}");
+                if (MathF.Abs(v[i].X) > model.Width * 0.49f) Assert.True(n[i].X * v[i].X > 0, $"{mesh.Name}: the flank at {v[i]} faces {n[i]}");
+                if (MathF.Abs(v[i].X) < 0.01f && v[i].Y > model.Height - 0.01f) Assert.True(n[i].Y > 0, $"{mesh.Name}: the roof at {v[i]} faces {n[i]}");
             }
         }
     }
@@ -55,11 +55,11 @@ public class CarMeshTests
     [Fact]
     public void Bodies_DifferByClass_InLengthHeightAndRideHeight()
     {
-        Bounds B(int id) => CarBodyMesh.Build(CarSpecs.ById(id)!).Body.Bounds;
+        Bounds B(int id) => CarBodyMesh.Build(CarModels.ById(id)!).Body.Bounds;
         Assert.True(B(3).Size.Y > B(14).Size.Y * 1.6f, "the van stands far taller than the super car");
         Assert.True(B(5).Size.Z > B(1).Size.Z * 1.4f, "the pickup is far longer than the city car");
         Assert.True(B(7).Min.Y > B(14).Min.Y + 0.2f, "the off-roader rides higher than the super car");
-        Assert.True(CarSpecs.ById(7)!.TireRadius > CarSpecs.ById(1)!.TireRadius * 1.3f, "the off-roader has the biggest wheels");
+        Assert.True(CarModels.ById(7)!.TireRadius > CarModels.ById(1)!.TireRadius * 1.3f, "the off-roader has the biggest wheels");
     }
 
     [Theory]

@@ -34,7 +34,7 @@ public class CarPaletteTests
     [Fact]
     public void EveryCar_WearsPaletteColours_OfTheRightParts_ByDefault()
     {
-        foreach (var s in CarSpecs.All)
+        foreach (var s in CarModels.All)
         {
             Assert.Equal(PalettePart.Body, CarPalette.Find(s.BodyColor)?.Part);
             Assert.Equal(PalettePart.WindScreen, CarPalette.Find(s.WindowColor)?.Part);

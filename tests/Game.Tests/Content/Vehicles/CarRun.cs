@@ -18,7 +18,7 @@ internal sealed class CarRun : IDisposable
     public readonly VehicleParent Vp;
     public readonly Rigidbody Rb;
 
-    public CarRun(CarSpec spec)
+    public CarRun(CarModel model)
     {
         Host.Engine.TimeState.FixedDeltaTime = Dt;
         PhysicsWorld.Get();
@@ -26,7 +26,7 @@ internal sealed class CarRun : IDisposable
         Host.Engine.Scenes.Register("car-test", 0, _ =>
         {
             TrackScene.BuildWorld();
-            parts = CarTemplates.Build(spec, showroom: false);
+            parts = CarTemplates.Build(model, showroom: false);
             parts.Root.Transform.Position = TrackScene.StartPosition;
         });
         Host.Engine.Scenes.LoadNow("car-test");

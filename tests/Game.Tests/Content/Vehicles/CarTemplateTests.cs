@@ -12,14 +12,14 @@ namespace Cars.Game.Tests.Content.Vehicles;
 /// <summary>The fourteen cars' templates and the parts the companions are wired to.</summary>
 public class CarTemplateTests
 {
-    public static TheoryData<int> Ids => new(CarSpecs.All.Select(s => s.Id));
+    public static TheoryData<int> Ids => new(CarModels.All.Select(s => s.Id));
 
     [Fact]
     public void Cars_AreTheEconomyTablesCars_WithTwoNamedTemplatesEach()
     {
         using var doc = JsonDocument.Parse(EconomyContent.Text);
         var ids = doc.RootElement.GetProperty("car_prices").EnumerateArray().Select(r => r.GetProperty("car_id").GetInt32()).ToArray();
-        Assert.Equal(ids, CarSpecs.All.Select(s => s.Id));
+        Assert.Equal(ids, CarModels.All.Select(s => s.Id));
         Assert.Equal(ids.Select(i => $"Car_{i:00}"), CarTemplates.Driveable.Select(t => t.Name));
         Assert.Equal(ids.Select(i => $"CarDummy_{i:00}"), CarTemplates.Showroom.Select(t => t.Name));
     }
@@ -29,7 +29,7 @@ public class CarTemplateTests
     public void DriveableCar_HasItsPhysics_FourWheelsWithRimAndTire_AndItsRendererGroups(int id)
     {
         using var host = new HeadlessHost();
-        var parts = CarTemplates.Build(CarSpecs.ById(id)!, showroom: false);
+        var parts = CarTemplates.Build(CarModels.ById(id)!, showroom: false);
         var root = parts.Root;
         Assert.Same(root.GetComponent<Rigidbody>(), parts.Rigidbody);
         Assert.Same(root.GetComponent<VehicleParent>(), parts.Vehicle);
@@ -59,14 +59,14 @@ public class CarTemplateTests
     public void ShowroomCar_HasTheSameLook_WithoutPhysics(int id)
     {
         using var host = new HeadlessHost();
-        var parts = CarTemplates.Build(CarSpecs.ById(id)!, showroom: true);
+        var parts = CarTemplates.Build(CarModels.ById(id)!, showroom: true);
         Assert.True(parts.Showroom);
         Assert.Null(parts.Root.GetComponentInChildren<Rigidbody>());
         Assert.Null(parts.Root.GetComponentInChildren<Wheel>());
         Assert.Null(parts.Vehicle);
         AssertRendererGroups(parts);
         // the wheels stand on the ground
-        foreach (var w in parts.Wheels) Assert.Equal(CarSpecs.ById(id)!.TireRadius, w.LocalPosition.Y, 3);
+        foreach (var w in parts.Wheels) Assert.Equal(CarModels.ById(id)!.TireRadius, w.LocalPosition.Y, 3);
     }
 
     [Theory]
@@ -75,7 +75,7 @@ public class CarTemplateTests
     public void Companions_AreWiredToTheCarsParts(int id, bool showroom)
     {
         using var host = new HeadlessHost();
-        var parts = CarTemplates.Build(CarSpecs.ById(id)!, showroom);
+        var parts = CarTemplates.Build(CarModels.ById(id)!, showroom);
         var hub = parts.Root.GetComponent<CarStatus>()!;
         Assert.Equal(id, hub.carID);
         Assert.Equal(showroom, hub.dummy);

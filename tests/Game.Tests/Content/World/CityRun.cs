@@ -33,7 +33,7 @@ internal sealed class CityRun : IDisposable
             CityBuilder.Build(WorldPiece.City);
             CityBuilder.Build(WorldPiece.Outskirts);
             if (carAt is not { } at) return;
-            Car = CarTemplates.Build(CarSpecs.ById(1)!, showroom: false).Root;
+            Car = CarTemplates.Build(CarModels.ById(1)!, showroom: false).Root;
             Car.Transform.Position = at;
             Car.Transform.Rotation = Quat.Euler(0, yaw, 0);
         });

@@ -117,7 +117,7 @@ public sealed class ChaseCameraDrivingTests : IDisposable
         _host.Engine.Scenes.Register("chase-test", 0, _ =>
         {
             TrackScene.BuildWorld();
-            _car = CarTemplates.Build(CarSpecs.All[0], showroom: false);
+            _car = CarTemplates.Build(CarModels.All[0], showroom: false);
         });
         _host.Engine.Scenes.LoadNow("chase-test");
         _host.Step(1, Dt);

@@ -21,7 +21,7 @@ public class InteriorViewDashboardTests : SavedStateFixture
         var settings = AddManager<ManagerPlayerSettigns>();
         settings.units = Units.KMH;
         settings.carCamera = CarCamera.INNER_CAMERA;
-        _car = CarTemplates.Build(CarSpecs.All[0], showroom: false);
+        _car = CarTemplates.Build(CarModels.All[0], showroom: false);
         _hub = _car.Root.GetComponent<CarStatus>()!;
         _dash = _car.Root.GetComponentInChildren<SpeedometerInteriorCamera>()!;
         Host.Step();

@@ -25,7 +25,7 @@ public class InteriorViewModeTests : SavedStateFixture
     private (CarParts car, CarStatus hub) StartedCar(CarCamera stored)
     {
         _settings.carCamera = stored;
-        var car = CarTemplates.Build(CarSpecs.All[0], showroom: false);
+        var car = CarTemplates.Build(CarModels.All[0], showroom: false);
         Host.Step();
         return (car, car.Root.GetComponent<CarStatus>()!);
     }
@@ -63,21 +63,21 @@ public class InteriorViewModeTests : SavedStateFixture
     [Fact]
     public void TheDriversEye_SitsAboveTheDashboard_BehindTheWheel_AndBelowTheRoof()
     {
-        foreach (var spec in CarSpecs.All)
+        foreach (var model in CarModels.All)
         {
-            var car = CarTemplates.Build(spec, showroom: false);
+            var car = CarTemplates.Build(model, showroom: false);
             var hub = car.Root.GetComponent<CarStatus>()!;
             var eye = car.Root.Transform.InverseTransformPoint(hub.interiorCamera!.Transform.Position);
             var dash = car.Root.Transform.Find("carInterior/Driver Cockpit/Instrument Binnacle")!;
             var wheel = car.Root.Transform.Find("carInterior/Driver Cockpit/Steering Wheel")!;
-            Assert.True(eye.Y < spec.Height - 0.05f, $"car {spec.Id}: the eye at {eye.Y} m should be under the roof");
-            Assert.True(eye.Y > spec.BeltHeight + 0.15f, $"car {spec.Id}: the eye at {eye.Y} m should see over the dashboard");
-            Assert.True(eye.Z < wheel.LocalPosition.Z - 0.25f && wheel.LocalPosition.Z < dash.LocalPosition.Z, $"car {spec.Id}: the wheel should stand between the eye and the dials");
+            Assert.True(eye.Y < model.Height - 0.05f, $"car {model.Id}: the eye at {eye.Y} m should be under the roof");
+            Assert.True(eye.Y > model.BeltHeight + 0.15f, $"car {model.Id}: the eye at {eye.Y} m should see over the dashboard");
+            Assert.True(eye.Z < wheel.LocalPosition.Z - 0.25f && wheel.LocalPosition.Z < dash.LocalPosition.Z, $"car {model.Id}: the wheel should stand between the eye and the dials");
             Assert.Equal(eye.X, wheel.LocalPosition.X, 3);
             Component.DestroyImmediate(car.Root);
         }
         // a showroom copy keeps its plain cockpit and has no interior camera
-        var showroom = CarTemplates.Build(CarSpecs.All[0], showroom: true);
+        var showroom = CarTemplates.Build(CarModels.All[0], showroom: true);
         Assert.Null(showroom.Root.GetComponent<CarStatus>()!.interiorCamera);
         Assert.Empty(showroom.Root.GetComponentsInChildren<Camera>(true));
     }

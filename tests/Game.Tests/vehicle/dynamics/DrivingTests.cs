@@ -72,7 +72,7 @@ public class DrivingTests
             t.Input(accel: 1);
             if (gears.Count == 0 || gears[^1] != t.Gearbox.currentGear) gears.Add(t.Gearbox.currentGear);
         });
-        float limit = CarSpecs.ById(1)!.GearLimitSpeed;
+        float limit = CarModels.ById(1)!.GearLimitSpeed;
         Assert.InRange(t.ForwardSpeed, limit * 0.95f, limit * 1.01f);
         Assert.Equal(new[] { 2, 3, 4, 5, 6 }, gears);
         Assert.True(MathF.Abs(t.Car.Transform.Position.X) < 1f, $"drifted sideways to x {t.Car.Transform.Position.X}");

@@ -24,7 +24,7 @@ internal sealed class TrackRun : IDisposable
     public GasMotor Engine = null!;
     public GearboxTransmission Gearbox = null!;
 
-    public TrackRun(Vector3? start = null, float yaw = 0, bool withCar = true, Action<SceneObject>? configure = null, int carId = 1, CarSpec? spec = null)
+    public TrackRun(Vector3? start = null, float yaw = 0, bool withCar = true, Action<SceneObject>? configure = null, int carId = 1, CarModel? model = null)
     {
         Host.Engine.TimeState.FixedDeltaTime = Dt;
         PhysicsWorld.Get();
@@ -32,7 +32,7 @@ internal sealed class TrackRun : IDisposable
         {
             TrackScene.BuildWorld();
             if (!withCar) return;
-            Car = CarTemplates.Build(spec ?? CarSpecs.ById(carId)!, showroom: false).Root;
+            Car = CarTemplates.Build(model ?? CarModels.ById(carId)!, showroom: false).Root;
             Car.Transform.Position = start ?? TrackScene.StartPosition;
             Car.Transform.Rotation = Quat.Euler(0, yaw, 0);
             configure?.Invoke(Car);

@@ -6,7 +6,7 @@ namespace Cars.Content.Vehicles;
 /// Engines climb with the class: more torque scale (power), a higher limit and a taller top gear;
 /// the heavy van, pickup and off-roader trade top speed for low-down torque and soft, long springs.
 /// </summary>
-public static class CarSpecs
+public static class CarModels
 {
     private static readonly (float, float)[] Economy = { (0, 0.75f), (2, 0.95f), (3.5f, 1f), (5, 0.9f), (6.5f, 0.75f) };
     private static readonly (float, float)[] Everyday = { (0, 0.7f), (2, 0.9f), (4.5f, 1f), (6f, 0.95f), (7f, 0.8f) };
@@ -15,7 +15,7 @@ public static class CarSpecs
     private static readonly (float, float)[] BigBlock = { (0, 0.85f), (1.5f, 1f), (3.5f, 0.98f), (5.5f, 0.85f), (6.5f, 0.7f) };
     private static readonly (float, float)[] Racing = { (0, 0.6f), (3, 0.85f), (6, 1f), (8f, 0.95f), (9f, 0.85f) };
 
-    public static IReadOnlyList<CarSpec> All { get; } = new CarSpec[]
+    public static IReadOnlyList<CarModel> All { get; } = new CarModel[]
     {
         new() { Id = 1, Name = "Pico", Class = CarClass.CityHatchback,
             Length = 3.55f, Width = 1.62f, Height = 1.50f, Wheelbase = 2.35f, BodyShift = 0.05f, Clearance = 0.16f, NoseHeight = 0.64f, BeltHeight = 0.86f, TailHeight = 0.92f,
@@ -104,5 +104,5 @@ public static class CarSpecs
     };
 
     /// <summary>The car with that id, or null.</summary>
-    public static CarSpec? ById(int id) => All.FirstOrDefault(s => s.Id == id);
+    public static CarModel? ById(int id) => All.FirstOrDefault(s => s.Id == id);
 }

@@ -1,6 +1,6 @@
 namespace Cars.Content.Vehicles;
 
-// CarSpec keeps its small companion types in this file: CarClass, DriveLayout.
+// CarModel keeps its small companion types in this file: CarClass, DriveLayout.
 
 /// <summary>The class of a car: its place from the small city car up to the super car.</summary>
 public enum CarClass { CityHatchback, Compact, Van, Sedan, Pickup, Estate, OffRoad, HotHatch, SportsSedan, Muscle, SportsCoupe, GrandTourer, Roadster, SuperCar }
@@ -15,7 +15,7 @@ public enum DriveLayout { Front, Rear, All }
 /// Heights along the body are given at the nose, at the foot of the windscreen and at the tail;
 /// the cabin's stations are distances back from the nose as fractions of the length.
 /// </summary>
-public sealed record CarSpec
+public sealed record CarModel
 {
     public required int Id { get; init; }
     public required string Name { get; init; }
