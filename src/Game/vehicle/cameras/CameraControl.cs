@@ -12,41 +12,12 @@ namespace Cars.Game.Vehicle.Cameras;
 /// grows with speed (by at most 2), swings out with the yaw rate, looks around with two input values
 /// and comes forward to a wall that stands between vehicle and camera.
 /// </summary>
-public class CameraControl : Component
+public class CameraControl : VehicleLookerCamera
 {
     public const string LookerName = "Camera Looker";
 
-    public Transform? tr;
-    public Camera? cam;
-    public VehicleParent? vp;
-    public Transform? target;
-    public Rigidbody? targetBody;
-    public float height;
-    public float distance;
-    public float xInput, yInput;
-    public Vector3 lookDir = Vector3.UnitZ;
-    public float smoothYRot;
-    public Transform? lookObj;
-    public Vector3 forwardLook = Vector3.UnitZ, upLook = Vector3.UnitY;
-    public Vector3 targetForward = Vector3.UnitZ, targetUp = Vector3.UnitY;
-    public bool stayFlat;
-    public int castMask = Physics.DefaultRaycastLayers;
-
-    protected override void OnStart()
-    {
-        tr = Transform;
-        cam = GetComponent<Camera>();
-        Initialize();
-    }
-
-    public void SetInput(float x, float y)
-    {
-        xInput = x;
-        yInput = y;
-    }
-
     /// <summary>Makes the looker when there is none and takes the vehicle, its camera offsets and its body from the target.</summary>
-    public void Initialize()
+    public override void Initialize()
     {
         lookObj ??= new SceneObject(LookerName).Transform;
         if (target == null) return;
@@ -103,10 +74,5 @@ public class CameraControl : Component
     {
         var d = lookDir - 0.2f * MathF.Abs(yawRate) * new Vector3(MathF.Sin(yawRate), 0, MathF.Cos(yawRate));
         return d.LengthSquared() < 1e-10f ? Vector3.UnitZ : Vector3.Normalize(d);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (lookObj != null && !lookObj.Object.IsDestroyed) Destroy(lookObj.Object);
     }
 }

@@ -10,23 +10,8 @@ namespace Cars.Game.Vehicle.Cameras;
 /// The flat variant of the general vehicle camera: the looker only follows the vehicle's forward
 /// smoothly, the camera sits behind and above it without a wall test and finally looks at the target.
 /// </summary>
-public class CameraControlFlat : Component
+public class CameraControlFlat : VehicleLookerCamera
 {
-    public Transform? tr;
-    public Camera? cam;
-    public VehicleParent? vp;
-    public Transform? target;
-    public Rigidbody? targetBody;
-    public float height;
-    public float distance;
-    public float xInput, yInput;
-    public Vector3 lookDir = Vector3.UnitZ;
-    public float smoothYRot;
-    public Transform? lookObj;
-    public Vector3 forwardLook = Vector3.UnitZ, upLook = Vector3.UnitY;
-    public Vector3 targetForward = Vector3.UnitZ, targetUp = Vector3.UnitY;
-    public bool stayFlat;
-    public int castMask = Physics.DefaultRaycastLayers;
     public float followSmoothness = 0.05f;
     /// <summary>Kept for the content; not used.</summary>
     public float lookDirSmoothness = 0.1f;
@@ -34,20 +19,7 @@ public class CameraControlFlat : Component
     public float rootYSmoothness = 0.02f;
     public bool initialized;
 
-    protected override void OnStart()
-    {
-        tr = Transform;
-        cam = GetComponent<Camera>();
-        Initialize();
-    }
-
-    public void SetInput(float x, float y)
-    {
-        xInput = x;
-        yInput = y;
-    }
-
-    public void Initialize()
+    public override void Initialize()
     {
         lookObj ??= new SceneObject(CameraControl.LookerName).Transform;
         if (target != null)
@@ -77,10 +49,5 @@ public class CameraControlFlat : Component
             tr.Rotation = Quat.LookRotation(lookObj.TransformDirection(d), lookObj.Up);
         }
         if (target != null) (tr ?? Transform).LookAt(target.Position);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (lookObj != null && !lookObj.Object.IsDestroyed) Destroy(lookObj.Object);
     }
 }
