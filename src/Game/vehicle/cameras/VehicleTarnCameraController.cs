@@ -178,7 +178,6 @@ public class VehicleTarnCameraController : Component
         float h = MathX.Clamp01(s.velocityDamperCurve.Evaluate(t));
         float m = MathX.LerpUnclamped(s.minVelocityDamperMultiplier, s.maxVelocityDamperMultiplier, h);
         FollowVelocity(p, last, dt, m);
-        if (!s.followVelocity) m_smoothTargetAngle = target.EulerAngles.Y;
 
         float c = CheckDistanceWithFloorANDCeiling();
         var pose = FollowPose(p, dt, s.height + c + SpeedFeedBackCameraHeightOffset, c);
@@ -197,7 +196,6 @@ public class VehicleTarnCameraController : Component
         var last = m_smoothLastPos;
         m_smoothLastPos = p;
         FollowVelocity(p, last, dt, 1f);
-        if (!s.followVelocity) m_smoothTargetAngle = target.EulerAngles.Y;
         var pose = FollowPose(p, dt, s.height, 0f);
         Own.SetPositionAndRotation(pose.Position, pose.Rotation);
         Own.LookAt(p + Vector3.UnitY * (s.height * s.viewHeightRatio));
@@ -213,15 +211,18 @@ public class VehicleTarnCameraController : Component
         var last = m_smoothLastPos;
         m_smoothLastPos = p;
         FollowVelocity(p, last, dt, 1f);
-        if (!s.followVelocity) m_smoothTargetAngle = target.EulerAngles.Y;
         float c = CheckDistanceWithFloorANDCeiling();
         var pose = FollowPose(p, dt, s.height + c, c + SpeedFeedBackCameraHeightOffset);
         Own.SetPositionAndRotation(pose.Position, pose.Rotation);
         Own.LookAt(p + Vector3.UnitY * (s.height * s.viewHeightRatio));
     }
 
-    private void FollowVelocity(Vector3 p, Vector3 last, float dt, float multiplier) =>
+    /// <summary>The follow velocity step; without velocity following the wanted angle is the target's heading.</summary>
+    private void FollowVelocity(Vector3 p, Vector3 last, float dt, float multiplier)
+    {
         FollowVelocity(smoothFollowSettings, p, last, dt, multiplier, ref m_smoothVelocity, ref m_smoothTargetAngle);
+        if (!smoothFollowSettings.followVelocity) m_smoothTargetAngle = target!.EulerAngles.Y;
+    }
 
     private (Vector3 Position, Quaternion Rotation) FollowPose(Vector3 p, float dt, float heightGoal, float afterDamping) =>
         FollowPose(Own, smoothFollowSettings, m_smoothTargetAngle, p, dt, heightGoal, afterDamping);
