@@ -109,6 +109,8 @@ public class ManagerAds : Singleton<ManagerAds>, IAdsService
         Load();
         Logger.Log(TAG, "Init");
         Adapter?.Init();
+        // a screen that asked for the banner before the consent gets it now
+        GUIWdLoadBanner.RefreshAll();
     }
 
     public void Load()
@@ -165,6 +167,7 @@ public class ManagerAds : Singleton<ManagerAds>, IAdsService
     private void OnPlayerAds(bool allowed)
     {
         if (!allowed) HideAdBanner();
+        else GUIWdLoadBanner.RefreshAll();
     }
 
     // ---- rewarded videos ----

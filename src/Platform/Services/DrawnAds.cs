@@ -28,8 +28,8 @@ internal static class DrawnAds
         plate.BottomAnchor.Set(root.Transform, 1f, 0);
         strip.AddComponent<UICollider>();
         Plate(Child("Edge", strip, 0, -h / 2 + 1), 4000, 2, Gold, 1);
-        Picture(Child("Picture", strip, -470, 0), ad.BannerPicture, 150, h - 16, 1);
-        Tag(strip, -370, -h / 2 + 16);
+        Picture(Child("Picture", strip, -460, 0), ad.BannerPicture, 200, 76, 1);
+        Tag(strip, -538, -24);
         Text(Child("Headline", strip, -20, -16), ad.Headline, 28, 560, UIColor.White, 2, TextAlignment.Left);
         Text(Child("Body", strip, -20, 20), ad.Body, 20, 560, Soft, 2, TextAlignment.Left);
         Button("btnAction", strip, 470, 0, 200, 56, Go, ad.Action, clicked);
@@ -61,7 +61,7 @@ internal static class DrawnAds
             s.SpriteName = "White"; s.Width = 940; s.Height = 10; s.Color = Gold; s.Depth = 4;
             s.Type = SpriteType.Filled; s.FillDirection = FillDirection.Horizontal; s.FillAmount = 0;
         });
-        var status = Text(Child("Status", card, 300, -270), "", 24, 300, Gold, 6, TextAlignment.Right);
+        var status = Text(Child("Status", card, 260, -270), "", 24, 300, Gold, 6, TextAlignment.Right);
         void Close() { Component.Destroy(root); closed(); }
         var skip = Button("btnSkip", card, -400, -270, 160, 50, Quiet, "Skip", Close);
         var close = Button("btnClose", card, 470, -270, 56, 56, Go, "X", Close);
@@ -95,7 +95,7 @@ internal static class DrawnAds
         var card = Child("Card", root, 640, 360);
         Plate(card, 1040, 620, Card, 1);
         Picture(Child("Picture", card, 0, -60), ad.Picture, 1000, 380, 2);
-        Tag(card, -480, -290);
+        Tag(card, -470, -236);
         Text(Child("Headline", card, 0, 172), ad.Headline, 40, 960, Gold, 3, TextAlignment.Center);
         Text(Child("Body", card, 0, 218), ad.Body, 24, 960, UIColor.White, 3, TextAlignment.Center);
         Button("btnAction", card, 0, 272, 300, 56, Go, ad.Action, () => EngineLog.Info("Ad clicked: " + ad.Headline));

@@ -39,6 +39,13 @@ public class GUIWdLoadBanner : Component
 
     public void Refresh() => StartShow();
 
+    /// <summary>Every enabled load marker evaluates again (the ads have just been switched on).</summary>
+    public static void RefreshAll()
+    {
+        foreach (var marker in Engine.Current.FindAll<GUIWdLoadBanner>())
+            if (marker.IsActiveAndEnabled) marker.Refresh();
+    }
+
     private void StartShow()
     {
         StopRoutine(_show);
