@@ -13,7 +13,7 @@ namespace Cars.Game.Tests.Services.Ads;
 
 /// <summary>
 /// A headless run with the wallet's managers, the player's settings, the game clock's manager (its
-/// internet time set by hand), the ad facade with its adapter on the scripted network, the house-ad
+/// internet time set by hand), the analytics facade, the ad facade with its adapter on the scripted network, the house-ad
 /// controller, the ad profile and the ad timers.
 /// </summary>
 public abstract class AdsFixture : WalletFixture
@@ -44,6 +44,7 @@ public abstract class AdsFixture : WalletFixture
         {
             Settings = new SceneObject("Settings").AddComponent<ManagerPlayerSettigns>();
             Time = new SceneObject("ManagerTime").AddComponent<ManagerTime>();
+            new SceneObject("ManagerAnalitycs").AddComponent<ManagerAnalitycs>();
             var o = new SceneObject("ManagerAds");
             Adapter = o.AddComponent<AdmobMediationZel>(a => a.service = Network);
             House = o.AddComponent<CustomAdsController>(c => c.houseAdTemplate = houseAd ? HouseAdPopup : null);
