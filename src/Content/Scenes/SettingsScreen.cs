@@ -49,6 +49,8 @@ public static class SettingsScreen
         var controller = o.AddComponent<GUIWdSettingsController>();
         // the window reaches down to where the banner shows
         o.AddComponent<GUIWdHideBanner>(b => b.position = ScrenBannerPosition.TOP);
+        // opening the settings is a moment an interstitial may take, when one is due
+        o.AddComponent<GUIWdLoadInterstitial>();
 
         void Close()
         {

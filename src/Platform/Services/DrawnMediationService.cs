@@ -51,15 +51,12 @@ public sealed class DrawnMediationService : IMediationService
         return list[(Interlocked.Increment(ref _next) - 1) % list.Count];
     }
 
-    /// <summary>Runs on the main thread of the current engine, on its next frame.</summary>
-    internal static void OnMain(Action a)
-    {
-        var engine = EngineCore.Current;
-        engine.Post(() => { if (!engine.IsShutDown) a(); });
-    }
+    /// <summary>Runs on the engine's main thread, on its next frame (the engine is taken on the main thread, when the ad is made).</summary>
+    internal static void OnMain(EngineCore engine, Action a) => engine.Post(() => { if (!engine.IsShutDown) a(); });
 
     private sealed class Banner(DrawnMediationService service) : IBannerAd
     {
+        private readonly EngineCore _engine = EngineCore.Current;
         private SceneObject? _view;
         private bool _loaded, _wanted = true, _destroyed;
         private AdCreative? _creative;
@@ -74,15 +71,15 @@ public sealed class DrawnMediationService : IMediationService
             _creative = service.NextCreative();
             service._thread.Later(service.FillDelay, () =>
             {
-                OnMain(() => { if (_destroyed) return; _loaded = true; Refresh(); });
+                OnMain(_engine, () => { if (_destroyed) return; _loaded = true; Refresh(); });
                 Loaded?.Invoke();
             });
         }
 
         // a loaded banner shows unless it was hidden, like the real one
-        public void Show() => OnMain(() => { _wanted = true; Refresh(); });
-        public void Hide() => OnMain(() => { _wanted = false; Refresh(); });
-        public void Destroy() => OnMain(() => { _destroyed = true; Refresh(); });
+        public void Show() => OnMain(_engine, () => { _wanted = true; Refresh(); });
+        public void Hide() => OnMain(_engine, () => { _wanted = false; Refresh(); });
+        public void Destroy() => OnMain(_engine, () => { _destroyed = true; Refresh(); });
 
         private void Refresh()
         {
@@ -95,6 +92,7 @@ public sealed class DrawnMediationService : IMediationService
 
     private sealed class FullScreen(DrawnMediationService service, bool rewarded) : IInterstitialAd, IRewardedAd
     {
+        private readonly EngineCore _engine = EngineCore.Current;
         private volatile bool _loaded, _showing;
         private AdCreative? _creative;
 
@@ -123,7 +121,7 @@ public sealed class DrawnMediationService : IMediationService
             _loaded = false;
             _showing = true;
             var creative = _creative!;
-            OnMain(() =>
+            OnMain(_engine, () =>
             {
                 service._thread.Raise(() => Opening?.Invoke());
                 if (rewarded)
