@@ -63,7 +63,7 @@ internal static class DrawnAds
         });
         var status = Text(Child("Status", card, 260, -270), "", 24, 300, Gold, 6, TextAlignment.Right);
         void Close() { Component.Destroy(root); closed(); }
-        var skip = Button("btnSkip", card, -400, -270, 160, 50, Quiet, "Skip", Close);
+        var skip = Button("btnSkip", card, -400, -276, 160, 44, Quiet, "Skip", Close);
         var close = Button("btnClose", card, 470, -270, 56, 56, Go, "X", Close);
         close.SetActive(false);
         root.AddComponent<AdCountdown>(c =>
