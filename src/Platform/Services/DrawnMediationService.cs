@@ -1,6 +1,4 @@
-using System.Numerics;
 using Cars.Platform.Engine;
-using Cars.Platform.UI;
 using EngineCore = Cars.Platform.Engine.Engine;
 
 namespace Cars.Platform.Services;
