@@ -1,0 +1,9 @@
+using Cars.Platform.Engine;
+
+namespace Cars.Game.World;
+
+/// <summary>The city's object of a point of interest: its record.</summary>
+public class POICarStore : Component
+{
+    public POICarStoreInfo poiInfo = new();
+}
