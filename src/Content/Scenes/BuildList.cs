@@ -28,7 +28,7 @@ public static class BuildList
         (SceneNames.Game, GameScene.Build),
         (SceneNames.CarStore, _ => BuildMenuScene("UIRootCarStore", "screen_car_store")),
         (SceneNames.Workshop, WorkshopScreen.Build),
-        (SceneNames.Map, BuildMap),
+        (SceneNames.Map, MapScreen.BuildMap),
         (WorldScenes[0], _ => GameScene.BuildWorldPiece(WorldPiece.City)),
         (WorldScenes[1], _ => GameScene.BuildWorldPiece(WorldPiece.Outskirts)),
         (SceneNames.Loading, _ => StartScreens.Overlay(mustLaunchAutoSave: true)),
@@ -65,12 +65,6 @@ public static class BuildList
         new SceneObject("ClearLoading").AddComponent<ClearLoadingScene>();
     }
 
-    private static void BuildMap(Scene scene)
-    {
-        StartScreens.InterfaceRoot("UIRootMap", "screen_map", active: true);
-        // opened from the radar, the game stays paused under the map
-        new SceneObject("ClearLoading").AddComponent<ClearLoadingScene>(c => c.haveChangeTimeScale = false);
-    }
 
     private static void BuildStartOverlay(Scene scene)
     {

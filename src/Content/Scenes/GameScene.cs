@@ -47,6 +47,7 @@ public static class GameScene
         BuildFreeView(ui, mainCamera);
         BuildGeneralCamera();
 
+        var mapMarker = CollectibleScreens.AddToGameScene(ui);
         var logic = new SceneObject("Scene2GameLogic");
         logic.AddComponent<Scene2GameLogic>(g =>
         {
@@ -56,6 +57,7 @@ public static class GameScene
             g.pnHud = hud;
             g.directionalLightWorld = sun.Transform;
             g.DEBUGLOGIC = false;
+            g.targetMap = mapMarker;
         });
         logic.AddComponent<ClearLoadingMultipleScene>(c => c.mainScene = MainScene.GAME);
     }
