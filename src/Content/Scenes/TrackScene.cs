@@ -76,7 +76,8 @@ public static class TrackScene
         camObj.Transform.Position = StartPosition + new Vector3(0, 3, -8);
         var mainCamera = camObj.AddComponent<Camera>(c => { c.FieldOfView = 60; c.NearClip = 0.1f; c.FarClip = 2000; });
         camObj.AddComponent<CameraTransition>(t => t.mainCamera = mainCamera);
-        GameScene.BuildFreeView(Ui.Root("UIRootTrack", 10, out _), mainCamera);
+        var ui = Ui.Root("UIRootTrack", 10, out _);
+        HudScreen.Build(ui, ui, GameScene.BuildFreeView(ui, mainCamera), inGame: false);
         GameScene.BuildGeneralCamera();
 
         // the car first, then the news: the car's hub hears it and lets the car go
