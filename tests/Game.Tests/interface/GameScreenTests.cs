@@ -207,4 +207,24 @@ public class GameScreenTests : SceneFlowFixture
         var top = widget.Transform.TransformPoint(new System.Numerics.Vector3(0, -50, 0));
         Assert.True(top.X > centre.X + 20, $"the wheel's top at {top.X:0} should lie right of its centre {centre.X:0}");
     }
+
+    [Theory]
+    [InlineData(10, 8, 3, "10/10", 1f, true)]
+    [InlineData(10, 2, 3, "5/10", 0.5f, false)]
+    [InlineData(0, 0, 3, "0/0", 0f, false)]
+    public void ThePickIntoTheTrunk_CountsUpToWhatFits_AndABarOfNoCapacityStaysEmpty(int size, int amount, int pick, string count, float fill, bool full)
+    {
+        var car = EnterTheGame();
+        var trunk = car.carInfo!.carTrunkChronometer!;
+        trunk.trunk!.size = size;
+        trunk.data.amount = amount;
+        var widget = Find<GUIWdCarTrunkGame>()!;
+        widget.ShowProgress(null);
+        widget.UpdateCoins(pick);
+        Host.RunFor(2.5);
+        Assert.Equal(count, widget.lbInfo!.Text);
+        Assert.Equal(fill, widget.fillBar!.FillAmount, 3);
+        Assert.True(float.IsFinite(widget.fillBar.FillAmount));
+        Assert.Equal(full, widget.spFillCompleted!.ActiveSelf);
+    }
 }
