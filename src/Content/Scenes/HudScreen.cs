@@ -83,6 +83,9 @@ public static class HudScreen
         hud.pnPhoto = PhotoPanel(ui, hud).Object;
 
         new SceneObject("GameNotificationManager").AddComponent<GameNotificationManager>();
+#if DEBUG
+        if (Application.IsDebugBuild) DebugOverlay.Build();
+#endif
         return controller;
     }
 
@@ -284,19 +287,25 @@ public static class HudScreen
         var o = Ui.Child("pnPause", ui, 0, 0);
         o.AddComponent<Panel>(p => p.Depth = 5);
         Ui.Backdrop(o, new UIColor(0f, 0f, 0f, 0.55f));
-        var box = Ui.Child("Box", o, 640, 390);
-        Ui.Box(box, "White", 460, 420, Ui.Panel, depth: 1);
-        Ui.Box(Ui.Child("Edge", box, 0, -208), "White", 460, 4, Ui.Accent, depth: 2);
-        Ui.Caption(box, "Title", 0, -160, "pause_title", 40, 420, Ui.Accent, TextAlignment.Center, 2);
+        // the settings and the garage belong to the game a player launches; the test track has neither.
+        // The map screen comes later: its button waits hidden (when it shows, the rows under the photo button move down one).
+        int rows = inGame ? 4 : 2;
+        float h = 170 + rows * 68;
+        var box = Ui.Child("Box", o, 640, 380);
+        Ui.Box(box, "White", 460, h, Ui.Panel, depth: 1);
+        Ui.Box(Ui.Child("Edge", box, 0, -h / 2 + 2), "White", 460, 4, Ui.Accent, depth: 2);
+        Ui.Caption(box, "Title", 0, -h / 2 + 52, "pause_title", 40, 420, Ui.Accent, TextAlignment.Center, 2);
         GUIPnPause pause = null!;
-        Ui.Button("btContinue", box, 0, -88, 360, 64, Ui.Green, "pause_continue", () => pause.Continue());
-        Ui.Button("btPhoto", box, 0, -14, 360, 56, Ui.Grey, "pause_photo", () => pause.Photo());
-        // the settings and the garage belong to the game a player launches; the test track has neither
-        Ui.Button("btSettings", box, 0, 50, 360, 56, Ui.Grey, "pause_settings", () => pause.Settings(), depth: 3).SetActive(inGame);
-        var map = Ui.Button("btMap", box, 0, 114, 360, 56, Ui.Grey, "pause_map", () => pause.Map());
-        // the map screen comes later: its button waits hidden (when it shows, the garage button goes a row down)
+        float y = -h / 2 + 128;
+        Ui.Button("btContinue", box, 0, y, 360, 64, Ui.Green, "pause_continue", () => pause.Continue());
+        Ui.Button("btPhoto", box, 0, y += 72, 360, 56, Ui.Grey, "pause_photo", () => pause.Photo());
+        var map = Ui.Button("btMap", box, 0, y + 68, 360, 56, Ui.Grey, "pause_map", () => pause.Map());
         map.SetActive(false);
-        Ui.Button("btGarage", box, 0, 114, 360, 56, new UIColor(0.35f, 0.25f, 0.5f), "pause_garage", () => pause.BackToMenu()).SetActive(inGame);
+        if (inGame)
+        {
+            Ui.Button("btSettings", box, 0, y += 68, 360, 56, Ui.Grey, "pause_settings", () => pause.Settings());
+            Ui.Button("btGarage", box, 0, y += 68, 360, 56, new UIColor(0.35f, 0.25f, 0.5f), "pause_garage", () => pause.BackToMenu());
+        }
         pause = o.AddComponent<GUIPnPause>(p =>
         {
             p.guiControllerGame = controller;
