@@ -69,7 +69,7 @@ public static class HudScreen
         // the free view's corner buttons drive with the HUD, under the pause and camera buttons
         foreach (var name in new[] { "btFreeView", "btFreeViewBack" })
             if (ui.Transform.Find(name) is { } b) { b.SetParent(topLeft.Transform); b.LocalPosition = new Vector3(-15, 80, 0); }
-        TopRight(hud, hudObject, ui);
+        TopRight(hud, hudObject, ui, inGame);
         TopNotification(hud, hudObject, ui);
         DriveControls(hudObject, ui);
         Hints(hudObject, ui);
@@ -151,7 +151,41 @@ public static class HudScreen
         return g;
     }
 
-    private static void TopRight(GUIWdHUD hud, SceneObject hudObject, SceneObject root)
+    private static SceneObject TrunkPopUp(SceneObject root, GUIWdCarTrunkGame widget, bool inGame)
+    {
+        var o = Ui.Child("pnCarTrunkPopUp", root, 0, 0);
+        o.AddComponent<Panel>(p => p.Depth = 7);
+        Ui.Backdrop(o, new UIColor(0f, 0f, 0f, 0.6f));
+        var box = Ui.Child("Box", o, 640, 360);
+        Ui.Box(box, "White", 520, 340, Ui.Panel, depth: 1);
+        Ui.Box(Ui.Child("Edge", box, 0, -168), "White", 520, 4, Ui.Accent, depth: 2);
+        Ui.Caption(box, "Title", 0, -125, "trunk_title", 34, 480, Ui.Accent, TextAlignment.Center, 2);
+        var progress = Ui.Child("wdProgress", box, 0, -40);
+        var amount = Ui.Text(Ui.Child("lbAmount", progress, 0, -20), "0/0", 30, 300, 40, UIColor.White, depth: 3);
+        var barBack = Ui.Child("Bar", progress, 0, 14);
+        Ui.Box(barBack, "White", 300, 14, new UIColor(1f, 1f, 1f, 0.15f), depth: 2);
+        var fill = Ui.Bar(Ui.Child("fillBar", barBack, -150, 0), 300, 14, Ui.Green, depth: 3);
+        fill.Pivot = new Vector2(0f, 0.5f);
+        Ui.Box(Ui.Child("Coin", progress, -40, 52), "Coin", 34, 34, UIColor.White, depth: 3);
+        var reward = Ui.Text(Ui.Child("lbReward", progress, 20, 52), "0", 28, 120, 36, TopBarScreens.Palette["hardCurrencyAmount"], depth: 3, align: TextAlignment.Left);
+        var timer = Ui.Child("wdTimer", box, 0, -40);
+        Ui.Caption(timer, "Caption", 0, -20, "trunk_opens_in", 22, 400, UIColor.White, TextAlignment.Center, 3);
+        var left = Ui.Text(Ui.Child("lbTimeLeft", timer, 0, 20), "00:00:00", 36, 300, 44, TopBarScreens.Palette["RojoPrincipal"], depth: 3);
+        var wifi = Ui.Child("icWifi", box, 0, 40);
+        Ui.Localized(wifi, "trunk_no_internet", 16, 440, 22, new UIColor(1f, 0.7f, 0.4f), depth: 3);
+        var close = Ui.Button("wdBtClose", box, inGame ? -125 : 0, 115, 220, 56, Ui.Grey, "trunk_close", widget.ClosePopPup);
+        GUIWdCarTrunkPopUp popup = null!;
+        if (inGame) Ui.Button("btGarage", box, 125, 115, 220, 56, Ui.Green, "trunk_to_garage", () => popup.GoToGaraje());
+        popup = o.AddComponent<GUIWdCarTrunkPopUp>(p =>
+        {
+            p.wdTimer = timer; p.wdProgress = progress; p.wdBtClose = close; p.lbTimeLeft = left; p.icWifi = wifi;
+            p.lbAmount = amount; p.lbReward = reward; p.fillBar = fill;
+        });
+        o.SetActive(false);
+        return o;
+    }
+
+    private static void TopRight(GUIWdHUD hud, SceneObject hudObject, SceneObject root, bool inGame)
     {
         var g = Group("wdTopRight", hudObject, root, 1150, 120, 240, 220, top: 10, right: -10);
         // the minimap's slot: a framed area the map view fills; tapping it opens the map
@@ -188,10 +222,14 @@ public static class HudScreen
         Ui.Box(full, "White", 150, 60, new UIColor(0.2f, 0.7f, 0.35f, 0.35f), depth: 4);
         full.SetActive(false);
         waiting.SetActive(false);
-        trunk.AddComponent<GUIWdCarTrunkGame>(t =>
+        var widget = trunk.AddComponent<GUIWdCarTrunkGame>(t =>
         {
             t.lbInfo = info; t.lbCrono = crono; t.wdTrunk = open; t.wdWaitingTrunk = waiting; t.fillBar = fill; t.spFillCompleted = full;
+            t.tweenScale = trunk.AddComponent<TweenScale>(s => { s.From = Vector3.One; s.To = new Vector3(1.08f, 1.08f, 1); s.Duration = 0.25f; s.Style = TweenStyle.PingPong; s.Enabled = false; });
         });
+        trunk.AddComponent<UICollider>();
+        trunk.AddComponent<UIButton>(u => u.ClickSound = "Click").OnClick.Add(widget.OpenPopUP);
+        widget.trungGamePopUp = TrunkPopUp(root, widget, inGame);
         hud.offChallengeElements = new[] { trunk, slot, hud.wdPhotoButton! };
     }
 

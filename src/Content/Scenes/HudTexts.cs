@@ -25,6 +25,11 @@ public static class HudTexts
         ["photo_saved"] = "Photo saved",
         ["hud_hint_keyboard"] = "W/S drive   A/D steer   SPACE hand brake   C camera   ESC pause   (arrow keys work too)",
         ["hud_hint_gamepad"] = "Stick steer   Triggers drive and brake",
+        ["trunk_title"] = "CAR TRUNK",
+        ["trunk_opens_in"] = "The trunk opens again in",
+        ["trunk_no_internet"] = "No internet time: the trunk waits",
+        ["trunk_close"] = "CLOSE",
+        ["trunk_to_garage"] = "TO THE GARAGE",
     };
 
     public static readonly Dictionary<string, string> ES = new()
@@ -46,6 +51,11 @@ public static class HudTexts
         ["photo_saved"] = "Foto guardada",
         ["hud_hint_keyboard"] = "W/S conducir   A/D girar   ESPACIO freno de mano   C cámara   ESC pausa   (también las flechas)",
         ["hud_hint_gamepad"] = "Palanca girar   Gatillos acelerar y frenar",
+        ["trunk_title"] = "MALETERO",
+        ["trunk_opens_in"] = "El maletero se abre de nuevo en",
+        ["trunk_no_internet"] = "Sin hora de internet: el maletero espera",
+        ["trunk_close"] = "CERRAR",
+        ["trunk_to_garage"] = "AL GARAJE",
     };
 
     public static void Load()

@@ -227,4 +227,39 @@ public class GameScreenTests : SceneFlowFixture
         Assert.True(float.IsFinite(widget.fillBar.FillAmount));
         Assert.Equal(full, widget.spFillCompleted!.ActiveSelf);
     }
+
+    [Fact]
+    public void TappingTheTrunk_OpensItsPopupOverThePausedGame_WithTheContentsValue_AndTheBackKeyClosesIt()
+    {
+        var car = EnterTheGame();
+        var trunk = car.carInfo!.carTrunkChronometer!;
+        trunk.data.amount = 7;
+        var widget = Find<GUIWdCarTrunkGame>()!;
+        widget.GetComponent<UIButton>()!.OnClick.Invoke();
+        Host.Step(1);
+        var popup = Find<GUIWdCarTrunkPopUp>()!;
+        Assert.True(popup.Object.ActiveInHierarchy);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Equal(GUIUtils.GroupedNumber(GUIWdCarTrunkPopUp.Reward(popup.conversionFactor, 7)), popup.lbReward!.Text);
+        Assert.Equal(21, GUIWdCarTrunkPopUp.Reward(3f, 7));
+        BackButton.instance!.ExecuteBackButtonAction();
+        Host.Step(1);
+        Assert.False(popup.Object.ActiveInHierarchy);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(GUIControllerGame.instance!.isPaused);
+    }
+
+    [Fact]
+    public void DuringAChallenge_TheFreeDrivingElementsHide_AndLeavingShowsThemAgainButNeverThePhotoButton()
+    {
+        EnterTheGame();
+        var hud = Find<GUIWdHUD>()!;
+        var controller = GUIControllerGame.instance!;
+        controller.UpdateGUIChallenge(true);
+        Assert.All(hud.offChallengeElements, o => Assert.False(o.ActiveSelf));
+        controller.UpdateGUIChallenge(false);
+        Assert.All(hud.offChallengeElements.Where(o => o.Name != "wdPhotoButton"), o => Assert.True(o.ActiveSelf));
+        Assert.False(hud.wdPhotoButton!.ActiveSelf);
+        Assert.Equal(controller.PauseFreeMode, controller.pauseFunction);
+    }
 }
