@@ -166,12 +166,12 @@ public static class HudScreen
         Ui.Box(barBack, "White", 300, 14, new UIColor(1f, 1f, 1f, 0.15f), depth: 2);
         var fill = Ui.Bar(Ui.Child("fillBar", barBack, -150, 0), 300, 14, Ui.Green, depth: 3);
         fill.Pivot = new Vector2(0f, 0.5f);
-        Ui.Box(Ui.Child("Coin", progress, -40, 52), "Coin", 34, 34, UIColor.White, depth: 3);
-        var reward = Ui.Text(Ui.Child("lbReward", progress, 20, 52), "0", 28, 120, 36, TopBarScreens.Palette["hardCurrencyAmount"], depth: 3, align: TextAlignment.Left);
+        Ui.Box(Ui.Child("Coin", progress, -30, 52), "Coin", 34, 34, UIColor.White, depth: 3);
+        var reward = Ui.Text(Ui.Child("lbReward", progress, 60, 52), "0", 28, 120, 36, TopBarScreens.Palette["hardCurrencyAmount"], depth: 3, align: TextAlignment.Left);
         var timer = Ui.Child("wdTimer", box, 0, -40);
         Ui.Caption(timer, "Caption", 0, -20, "trunk_opens_in", 22, 400, UIColor.White, TextAlignment.Center, 3);
         var left = Ui.Text(Ui.Child("lbTimeLeft", timer, 0, 20), "00:00:00", 36, 300, 44, TopBarScreens.Palette["RojoPrincipal"], depth: 3);
-        var wifi = Ui.Child("icWifi", box, 0, 40);
+        var wifi = Ui.Child("icWifi", box, 0, 62);
         Ui.Localized(wifi, "trunk_no_internet", 16, 440, 22, new UIColor(1f, 0.7f, 0.4f), depth: 3);
         var close = Ui.Button("wdBtClose", box, inGame ? -125 : 0, 115, 220, 56, Ui.Grey, "trunk_close", widget.ClosePopPup);
         GUIWdCarTrunkPopUp popup = null!;

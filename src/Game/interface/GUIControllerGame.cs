@@ -45,16 +45,6 @@ public class GUIControllerGame : Component
         OnClosePause();
     }
 
-    protected override void OnUpdate()
-    {
-        // a scene without the back-key stack (the test track) reads the key here; the free view takes it first
-        if (BackButton.instance != null || !Cars.Platform.Input.Input.BackKeyReleased) return;
-        if (Engine.Current.FindFirst<GUIWdFreeViewButton>() is { IsOn: true }) return;
-        if (guiWdHUD != null && guiWdHUD.pnPhoto is { ActiveSelf: true }) { guiWdHUD.HidePhotoPanel(); return; }
-        if (isPaused) OnClosePause();
-        else OnPause();
-    }
-
     /// <summary>The pause button and the back key while driving: the pause screen, and the game stops.</summary>
     public void OnPause()
     {
