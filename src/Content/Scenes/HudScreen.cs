@@ -133,9 +133,18 @@ public static class HudScreen
         Ui.Box(b, "HudCircle", size, size, Plate, depth);
         Ui.Box(Ui.Child("Icon", b, 0, 0), icon, size * 0.6f, size * 0.6f, UIColor.White, depth + 1);
         b.AddComponent<UICollider>();
-        b.AddComponent<UIButton>(u => u.ClickSound = "Click").OnClick.Add(onClick);
+        b.AddComponent<UIButton>(PlateButton(Plate)).OnClick.Add(onClick);
         return b;
     }
+
+    /// <summary>A HUD button keeps its dark plate, lit a little under the pointer and when pressed.</summary>
+    private static Action<UIButton> PlateButton(UIColor plate) => u =>
+    {
+        u.ClickSound = "Click";
+        u.NormalColor = plate;
+        u.HoverColor = new UIColor(Math.Min(1f, plate.R + 0.12f), Math.Min(1f, plate.G + 0.12f), Math.Min(1f, plate.B + 0.14f), Math.Max(plate.A, 0.85f));
+        u.PressedColor = new UIColor(0.25f, 0.88f, 0.77f, 0.9f);
+    };
 
     private static SceneObject TopLeft(GUIWdHUD hud, SceneObject hudObject, SceneObject root, GUIControllerGame controller)
     {
@@ -195,7 +204,7 @@ public static class HudScreen
         Ui.Text(Ui.Child("Caption", slot, -80, -60), "MAP", 13, 50, 16, new UIColor(1f, 1f, 1f, 0.45f), depth: 3, align: TextAlignment.Left);
         Ui.Box(Ui.Child("Car", slot, 0, 0), "HudArrowRight", 22, 22, Ui.Accent, depth: 3).Object.Transform.LocalEulerAngles = new Vector3(0, 0, -90);
         slot.AddComponent<UICollider>();
-        slot.AddComponent<UIButton>().OnClick.Add(hud.MapFromRadar);
+        slot.AddComponent<UIButton>(PlateButton(PlateEdge)).OnClick.Add(hud.MapFromRadar);
 
         // the proximity radar under the slot: its glyph flashes and its glow pulses near a radar element
         var radar = Ui.Child("wdRadar", g, -70, 80);
@@ -228,7 +237,7 @@ public static class HudScreen
             t.tweenScale = trunk.AddComponent<TweenScale>(s => { s.From = Vector3.One; s.To = new Vector3(1.08f, 1.08f, 1); s.Duration = 0.25f; s.Style = TweenStyle.PingPong; s.Enabled = false; });
         });
         trunk.AddComponent<UICollider>();
-        trunk.AddComponent<UIButton>(u => u.ClickSound = "Click").OnClick.Add(widget.OpenPopUP);
+        trunk.AddComponent<UIButton>(PlateButton(Plate)).OnClick.Add(widget.OpenPopUP);
         widget.trungGamePopUp = TrunkPopUp(root, widget, inGame);
         hud.offChallengeElements = new[] { trunk, slot, hud.wdPhotoButton! };
     }
@@ -328,7 +337,7 @@ public static class HudScreen
         // the settings and the garage belong to the game a player launches; the test track has neither.
         // The map screen comes later: its button waits hidden (when it shows, the rows under the photo button move down one).
         int rows = inGame ? 4 : 2;
-        float h = 170 + rows * 68;
+        float h = 268 + (rows - 2) * 68;
         var box = Ui.Child("Box", o, 640, 380);
         Ui.Box(box, "White", 460, h, Ui.Panel, depth: 1);
         Ui.Box(Ui.Child("Edge", box, 0, -h / 2 + 2), "White", 460, 4, Ui.Accent, depth: 2);
