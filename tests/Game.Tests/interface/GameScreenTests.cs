@@ -87,6 +87,7 @@ public class GameScreenTests : SceneFlowFixture
         Assert.True(ManagerAudio.instance!.carFxGroup.muted, "the car sounds are muted");
         Assert.False(hud.Object.ActiveInHierarchy);
         Assert.True(controller.guiPnPause!.Object.ActiveInHierarchy);
+        Assert.True(GUIWdTopBar.instance!.Object.ActiveInHierarchy, "no interstitial is due: the top bar shows at once");
 
         Host.RunFor(3);
         Assert.Equal(at, car.Transform.Position);
