@@ -61,7 +61,10 @@ public sealed class TrackScreenTests : IDisposable
         _host.RunFor(1);
         Assert.Equal(at, car.Transform.Position);
         Assert.True(controller.guiPnPause!.Object.ActiveInHierarchy);
+        var carSounds = Cars.Platform.Audio.AudioSystem.Current.Mixer.FindGroup(Cars.Platform.Audio.AudioMixer.CarFx)!;
+        Assert.True(carSounds.Mute, "the car sounds are muted while paused");
         Press(Key.Escape);
+        Assert.False(carSounds.Mute);
         Assert.False(controller.isPaused);
         Assert.Equal(1f, Time.TimeScale);
         Assert.True(hud.Object.ActiveInHierarchy);
