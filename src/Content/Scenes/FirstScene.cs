@@ -42,7 +42,10 @@ public static class FirstScene
         Child<AutoSave>(managers, "AutoSave");
         Child<AutoLoad>(managers, "AutoLoad");
         Child<ManagerPlayerSettigns>(managers, "ManagerPlayerSettigns");
-        Child<RemoteConfiguration>(managers, "RemoteConfiguration");
+        var remote = Child<RemoteConfiguration>(managers, "RemoteConfiguration").Object;
+        remote.AddComponent<ServerClientS3>();
+        remote.AddComponent<AmazonRemoteConfiguration>();
+        remote.AddComponent<FirebaseRemoteConfiguration>();
         EconomyContent.AddTo(SceneObject.Create("EconomyManager", managers.Transform));
         var wallet = Child<ManagerBilling>(managers, "ManagerBilling");
         var time = Child<ManagerTime>(managers, "ManagerTime");
