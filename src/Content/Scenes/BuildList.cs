@@ -52,6 +52,8 @@ public static class BuildList
         var root = StartScreens.InterfaceRoot("UIRootMainMenu", "screen_main_menu", active: false);
         TopBarScreens.AddTopBar(root);
         SettingsScreen.AddButton(root);
+        OutsideScreens.AddCrossPromoButton(root, inMenu: true);
+        OutsideScreens.AddCrossPromoForcedPanel(root);
         var logic = new SceneObject("SceneMainLogic");
         logic.AddComponent<SceneMainLogic>(l => l.uiRootGame = root);
         logic.AddComponent<ClearLoadingScene>();

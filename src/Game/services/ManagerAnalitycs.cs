@@ -293,8 +293,11 @@ public class ManagerAnalitycs : Singleton<ManagerAnalitycs>, IAnalyticsService
 
     public void PhotoTaken(string sharedOrSaved, string scene, int carID) => Both(b => b.PhotoTaken(sharedOrSaved, scene, carID), firstOnly: true);
 
-    /// <summary>Dropped: whether the device was put on low quality is not reported.</summary>
-    public void ForcedToLow(bool forced) { }
+    /// <summary>Dropped: whether the device was put on low quality is logged, not reported.</summary>
+    public void ForcedToLow(bool forced)
+    {
+        if (mustShow) Logger.Log(TAG, "forced_to_low: " + forced + " (not reported)");
+    }
 
     /// <summary>Dropped: the device's memory is not reported.</summary>
     public void DetectedRam(int ram) { }
