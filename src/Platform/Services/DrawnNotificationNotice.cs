@@ -68,10 +68,11 @@ public sealed class DrawnNotificationNotice : INotificationPresenter
 public sealed class NotificationNoticeTimer : Component
 {
     public float seconds = DrawnNotificationNotice.ShowSeconds;
+    private double _until = double.NaN;
 
     protected internal override void OnUpdate()
     {
-        seconds -= Time.UnscaledDeltaTime;
-        if (seconds <= 0) Destroy(Object);
+        if (double.IsNaN(_until)) _until = Time.RealtimeSinceStartup + seconds;
+        if (Time.RealtimeSinceStartup >= _until) Destroy(Object);
     }
 }
