@@ -23,8 +23,8 @@ public static class OutsidePictures
         atlas.Define("PROMO_3", PromoWidth, PromoHeight, NightDrift());
         atlas.Define("RateUsStar", 64, 64, Star(32, 33, 31, 13, C(255, 200, 40)).ToArray());
         var badge = new List<PaintOp> { new FillCircle(64, 64, 63, C(150, 20, 24)), new FillCircle(64, 64, 57, C(214, 40, 40)) };
-        badge.AddRange(Car(22, 52, 84, C(255, 255, 255), C(150, 20, 24)));
-        badge.AddRange(Star(64, 30, 16, 7, C(255, 200, 40)));
+        badge.AddRange(Star(64, 38, 20, 9, C(255, 200, 40)));
+        badge.AddRange(Car(22, 98, 84, C(255, 255, 255), C(150, 20, 24)));
         atlas.Define("RateUsBadge", 128, 128, badge.ToArray());
         var small = new List<PaintOp>();
         small.AddRange(Car(6, 26, 52, UIColor.White, UIColor.Clear));
@@ -44,8 +44,9 @@ public static class OutsidePictures
             float r = i % 2 == 0 ? outer : inner;
             points[i] = new Vector2(cx + r * MathF.Cos(angle), cy + r * MathF.Sin(angle));
         }
-        var centre = new Vector2(cx, cy);
-        for (int i = 0; i < 10; i++) yield return new FillTriangle(centre, points[i], points[(i + 1) % 10], color);
+        // the body as a disc, each point as one triangle over it: no seams inside the star
+        yield return new FillCircle(cx, cy, inner * 1.08f, color);
+        for (int i = 0; i < 10; i += 2) yield return new FillTriangle(points[i], points[(i + 1) % 10], points[(i + 9) % 10], color);
     }
 
     /// <summary>A side view of a car, <paramref name="length"/> pixels long, its wheels on <paramref name="baseY"/>.</summary>
