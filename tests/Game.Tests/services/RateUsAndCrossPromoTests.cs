@@ -195,6 +195,19 @@ public class RateUsAndCrossPromoTests : SavedStateFixture
         Assert.Equal("https://example.org/game", notice.currentNotice!.GetComponentInChildren<Label>()!.Text);
     }
 
+    [Fact]
+    public void AnOpenerThatStartsButCannotOpenTheAddress_ShowsTheAddressToo()
+    {
+        Start("{\"crosspromo_status\":1,\"link_normal_menu\":\"https://example.org/menu\"}");
+        var notice = AddManager<GUILinkNotice>(n => n.pnLinkNotice = LinkNotice);
+        Button(true, out _).OnClick();
+        Assert.Null(notice.currentNotice);
+
+        Application.RaiseUrlOpenFailed(new Uri("https://example.org/menu"));
+
+        Assert.Equal("https://example.org/menu", notice.currentNotice!.GetComponentInChildren<Label>()!.Text);
+    }
+
     // ---- cross promotion ----
 
     private GUICrossPromoGameButton Button(bool inMenu, out SceneObject content)
