@@ -123,3 +123,32 @@ public class LocalNotificationsTests : SavedStateFixture
         Assert.Empty(Pending);
     }
 }
+
+/// <summary>The settings button that switches notifications back on.</summary>
+public class NotificationChekButtonTests : SavedStateFixture
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheButtonShowsOnlyWhileNotificationsAreOff_AndSwitchesThemOn(bool withTick)
+    {
+        AddHub();
+        var settings = AddManager<ManagerPlayerSettigns>();
+        var seen = new List<bool>();
+        ManagerPlayerSettigns.OnChangeNotifications += seen.Add;
+        settings.enabledNotifications = false;
+        var tick = withTick ? new SceneObject("icTick").AddComponent<Cars.Platform.UI.Label>() : null;
+        var button = AddManager<NotificationChekButton>(b => b.icTick = tick);
+        Assert.True(button.Object.ActiveSelf);
+
+        button.EnableNotifications();
+
+        Assert.True(settings.enabledNotifications);
+        Assert.Equal(new[] { false, true }, seen);
+        Assert.Equal(!withTick, !button.Object.ActiveSelf);
+        if (withTick) Assert.Equal("8", tick!.Text);
+
+        var again = AddManager<NotificationChekButton>();
+        Assert.False(again.Object.ActiveSelf);
+    }
+}
