@@ -1,5 +1,6 @@
 using Cars.Content.World;
 using Cars.Game.Foundation.Scenes;
+using Cars.Game.Services.Ads;
 using Cars.Platform.Engine;
 
 namespace Cars.Content.Scenes;
@@ -52,6 +53,7 @@ public static class BuildList
         var root = StartScreens.InterfaceRoot("UIRootMainMenu", "screen_main_menu", active: false);
         TopBarScreens.AddTopBar(root);
         SettingsScreen.AddButton(root);
+        root.AddComponent<GUIWdLoadBanner>(b => b.position = ScrenBannerPosition.MAIN);
         OutsideScreens.AddCrossPromoButton(root, inMenu: true);
         OutsideScreens.AddCrossPromoForcedPanel(root);
         var logic = new SceneObject("SceneMainLogic");

@@ -59,7 +59,7 @@ public static class FirstScene
         Child<BackButton>(managers, "BackButton");
         AudioSetup.AddTo(Child<ManagerAudio>(managers, "ManagerAudio"));
         SettingsScreen.AddLinkNotice(managers);
-        Child<ManagerAds>(managers, "ManagerAds");
+        AdScreens.AddTo(managers, time);
         Child<ManagerAnalitycs>(managers, "ManagerAnalitycs").Object.AddComponent<CampaignTracking>();
         Child<ManagerSocial>(managers, "ManagerSocial");
         Child<CloudManager>(managers, "CloudManager");

@@ -1,16 +1,10 @@
 namespace Cars.Game.Services;
 
-// Analitycs_REWARD_TYPE keeps the other analytics enums in this file: Analitycs_INCENTIVE_VIDEO_TYPE,
-// Analitycs_CHALLENGE_EXIT_STATUS, Analitycs_GACHA_TYPE, Analitycs_ROULETTE_TYPE, Analitycs_MISSION_TYPE,
-// Analitycs_DRIVE_CONTROL_TYPE. Their member names are what the events carry.
+// Analitycs_REWARD_TYPE keeps other analytics enums in this file: Analitycs_CHALLENGE_EXIT_STATUS,
+// Analitycs_GACHA_TYPE, Analitycs_ROULETTE_TYPE, Analitycs_MISSION_TYPE, Analitycs_DRIVE_CONTROL_TYPE.
+// Their member names are what the events carry.
 
 public enum Analitycs_REWARD_TYPE { NOT_FOUND = 0, HARD_CURRENCY = 1, BLUE_PRINTS = 2, TICKETS = 3 }
-
-public enum Analitycs_INCENTIVE_VIDEO_TYPE
-{
-    CURRENCY_PACK = 0, CONTINUE = 1, CURRENCY = 2, CURRENCY_X2 = 3, RETRY_CHALLENGE = 4, SKIP = 5,
-    REFILL_TICKETS = 6, FAST_TRAVEL = 7, REROLL = 8, ROULETTE_X2 = 9, BADGES_X2 = 10, CREDIT_STORE_VIDEO_REWARD = 11,
-}
 
 public enum Analitycs_CHALLENGE_EXIT_STATUS { None = 0, SUCESS = 1, FAIL = 2, RETRY = 3, QUIT = 4 }
 

@@ -280,8 +280,13 @@ public class ManagerAnalitycs : Singleton<ManagerAnalitycs>, IAnalyticsService
     public void BadgesClaim(int carId, int upgradeLevel, bool isX2, float fillPerc, double reward) =>
         Both(b => b.BadgesClaim(carId, upgradeLevel, isX2, fillPerc, reward));
 
-    public void IncentivedVideoPlayed(Analitycs_INCENTIVE_VIDEO_TYPE type, float currencyEarned) =>
+    /// <summary>A rewarded video was watched: where it was watched and the currency it earned.</summary>
+    public void IncentivedVideoPlayed(Analitycs_INCENTIVE_VIDEO_TYPE type, float currencyEarned)
+    {
+        if (!On) return;
+        Logger.Log(TAG, "incentivized_video_played video_location: " + type + ", currency_earned: " + currencyEarned.ToString(CultureInfo.InvariantCulture));
         Both(b => b.IncentivedVideoPlayed(type.ToString(), LocalTime(), WeekDay(), currencyEarned));
+    }
 
     public void VanityPurchase(int carId, int upgradeLevel, int vanityTypeIndex, string vanityType, float vanityPrice, string vanityId) =>
         Both(b => b.VanityPurchase(carId, upgradeLevel, vanityTypeIndex, vanityType, vanityPrice, vanityId));
