@@ -1,4 +1,5 @@
 using Cars.Game.Foundation.Scenes;
+using Cars.Game.Services;
 using Cars.Game.Vehicle.Car;
 using Cars.Game.World.Photo;
 using Cars.Platform.Engine;
@@ -86,7 +87,14 @@ public class GUIFreePhotoController : Component
         wdSaveSuccess?.SetActive(false);
     }
 
-    public void SaveScreensShoot() => screenshotLogic?.SaveScreenshot(OnScreenshoSaved);
+    public void SaveScreensShoot()
+    {
+        screenshotLogic?.SaveScreenshot(OnScreenshoSaved);
+        ReportPhoto("Saved");
+    }
+
+    private void ReportPhoto(string savedOrShared) =>
+        ManagerAnalitycs.instance?.PhotoTaken(savedOrShared, mainScene.ToString(), ManagerCarLoader.instance?.selectedCarInfo?.ID ?? 0);
 
     /// <summary>The picture is written: the success note shows with the file's real path.</summary>
     public void OnScreenshoSaved(string path)
@@ -96,7 +104,11 @@ public class GUIFreePhotoController : Component
     }
 
     /// <summary>Sharing needs a share dialog of the system; on the desktop the picture is saved and its path shown.</summary>
-    public void ShareScreensShoot() => SaveScreensShoot();
+    public void ShareScreensShoot()
+    {
+        screenshotLogic?.SaveScreenshot(OnScreenshoSaved);
+        ReportPhoto("Shared");
+    }
 
     public void EndPhotoMode()
     {

@@ -1,6 +1,7 @@
 using Cars.Game.Foundation.Core;
 using Cars.Game.Foundation.Data;
 using Cars.Game.Foundation.Scenes;
+using Cars.Game.Services;
 using Cars.Game.Services.Ads;
 using Cars.Platform.Engine;
 
@@ -47,6 +48,7 @@ public class GUIPnPause : Component
     /// <summary>Back to the main menu (its garage), behind the loading overlay.</summary>
     public void BackToMenu()
     {
+        ManagerAnalitycs.instance?.BackToGarage();
         ManagerScenes.instance?.LoadMainScene(MainScene.MAIN_MENU, true);
     }
 

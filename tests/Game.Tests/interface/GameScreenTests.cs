@@ -3,6 +3,7 @@ using Cars.Game.Foundation.Core;
 using Cars.Game.Foundation.Scenes;
 using Cars.Game.Foundation.Settings;
 using Cars.Game.Interface;
+using Cars.Game.Services;
 using Cars.Game.Tests.Foundation.Clock;
 using Cars.Game.Tests.Foundation.Scenes;
 using Cars.Game.Vehicle.Car;
@@ -262,5 +263,19 @@ public class GameScreenTests : SceneFlowFixture
         Assert.All(hud.offChallengeElements.Where(o => o.Name != "wdPhotoButton"), o => Assert.True(o.ActiveSelf));
         Assert.False(hud.wdPhotoButton!.ActiveSelf);
         Assert.Equal(controller.PauseFreeMode, controller.pauseFunction);
+    }
+
+    [Fact]
+    public void TheGarageButtonOfThePause_ReportsTheWayBack_AndLoadsTheMainMenu()
+    {
+        EnterTheGame();
+        var controller = GUIControllerGame.instance!;
+        controller.OnPause();
+        controller.guiPnPause!.BackToMenu();
+        RunUntil(() => IsLoaded(SceneNames.MainMenu) && !IsLoaded(SceneNames.Game), "the main menu");
+        Host.RunFor(2);
+        var log = Path.Combine(Dir, Cars.Platform.Services.AnalyticsEventLog.FileName);
+        Assert.True(File.Exists(log) && File.ReadAllText(log).Contains(ManagerAnalitycs.EVENT_BACK_TO_GARAGE), "the way back to the garage is reported");
+        Assert.Equal(1f, Time.TimeScale);
     }
 }
