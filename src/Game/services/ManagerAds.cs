@@ -19,9 +19,18 @@ public class ManagerAds : Singleton<ManagerAds>, IAdsService
     /// <summary>A rewarded video became available, or the count of watched ones changed.</summary>
     public static event AdsRewardAvailableCallBack? OnAdsRewardAvailable;
 
+    public delegate void AdsFailedCallBack();
+
+    /// <summary>A rewarded video asked for was not shown or not watched to its reward.</summary>
+    public static event AdsFailedCallBack? OnAdsFailed;
+
     static ManagerAds()
     {
-        Engine.RegisterStaticReset(() => OnAdsRewardAvailable = null);
+        Engine.RegisterStaticReset(() =>
+        {
+            OnAdsRewardAvailable = null;
+            OnAdsFailed = null;
+        });
     }
 
     /// <summary>Tells the listeners that a rewarded video became available or the count of watched ones changed.</summary>
@@ -74,6 +83,16 @@ public class ManagerAds : Singleton<ManagerAds>, IAdsService
     public void LoadVideoReward_GiveCurrency(int amount, int currency, Action onClose)
     {
         Logger.LogWarning(TAG, "No rewarded video is loaded: nothing is shown and nothing is paid");
+    }
+
+    /// <summary>
+    /// Shows a rewarded video and runs the action once it has been watched to its reward. With no video
+    /// loaded nothing is shown, the action does not run (no doubled or extra reward) and the failure is told.
+    /// </summary>
+    public void LoadVideoReward(Action onReward)
+    {
+        Logger.LogWarning(TAG, "No rewarded video is loaded: nothing is shown and the reward is not given");
+        OnAdsFailed?.Invoke();
     }
 
     event Action IAdsService.OnAdsRewardAvailable
