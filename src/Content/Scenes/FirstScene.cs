@@ -66,6 +66,7 @@ public static class FirstScene
         var carLoader = Child<ManagerCarLoader>(managers, "ManagerCarLoader");
         carLoader.Object.AddComponent<CarLoader>();
         time.timeablesObjects.Add(Child<ManagerCarInfoTrunkChronometer>(managers, "ManagerCarInfoTrunkChronometer").Object);
+        Rewards.RewardManagers.AddTo(managers, time);
         StoreScreens.HandTemplates(wallet, Child<ManagerCreditStore>(managers, "ManagerCreditStore"));
         // the permission plug-in sends its answers to the object of this name
         NoticeScreens.HandTemplates(Child<GrantPermission>(managers, GrantPermission.ZEL_PERMISSION_GRANTER));
