@@ -139,6 +139,12 @@ public class GachaController : Component
         }
         itemPrizes = cards.ToArray();
         elements = itemPrizes.Length;
+        // a long table's carousel runs past the right limit: the limit stands a card beyond its last card
+        if (limitRight != null && parentPrizes != null && cards.Count > 0 && limitRight.Parent == parentPrizes.Parent)
+        {
+            var last = cards[^1].Transform.LocalPosition + parentPrizes.LocalPosition;
+            if (limitRight.LocalPosition.X <= last.X) limitRight.LocalPosition = limitRight.LocalPosition with { X = last.X + cards[^1].separationMarginRight };
+        }
         indexDown = elements % Math.Max(1, premios.Count) == 0 ? premios.Count : (elements - 1) % premios.Count;
         lastItemReloadLeft = itemPrizes.FirstOrDefault();
         lastItemReloadRight = itemPrizes.LastOrDefault();

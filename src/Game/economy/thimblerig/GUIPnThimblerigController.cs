@@ -88,7 +88,7 @@ public class GUIPnThimblerigController : Component
     /// <summary>The challenge the thimblerig is played for; without one (a test from the menu) a stand-in of the first challenge.</summary>
     private void LoadThimblerig()
     {
-        _challenge = Scene2GameLogic.instance != null ? ManagerThimblerig.currentChallenge?.Invoke() : null;
+        _challenge = ManagerThimblerig.currentChallenge?.Invoke();
         if (_challenge?.slotsThimblerig == null)
         {
             Logger.LogWarning(TAG, "SE ESTA PROBANDO EL THIMBLERIG SIN UN CHALLENGE");
