@@ -249,6 +249,35 @@ public class RouletteController : Component
         lastItemReloadRight = itemPrizes[^1];
     }
 
+    /// <summary>
+    /// Each tile runs at its own eased speed in its own update, so a tile recycled during a frame is placed
+    /// against neighbours that may or may not have moved yet; after every update the strip is set back to
+    /// its even spacing from its first tile.
+    /// </summary>
+    protected override void OnLateUpdate()
+    {
+        for (int i = 1; i < itemPrizes.Length; i++)
+        {
+            var previous = itemPrizes[i - 1].Transform.LocalPosition;
+            itemPrizes[i].Transform.LocalPosition = previous + new Vector3(itemPrizes[i - 1].separationMarginRight, 0, 0);
+        }
+        if (_snap) SnapToTheMarker();
+        _snap = false;
+    }
+
+    private bool _snap;
+
+    // the halted strip puts the tile nearest the centre marker exactly on it
+    private void SnapToTheMarker()
+    {
+        if (center == null || itemPrizes.Length == 0) return;
+        var nearest = itemPrizes.OrderBy(t => Math.Abs(t.Transform.Position.X - center.Position.X)).First();
+        float dx = center.Position.X - nearest.Transform.Position.X;
+        var scale = nearest.Transform.Parent?.LossyScale.X ?? 1f;
+        if (scale != 0) dx /= scale;
+        foreach (var t in itemPrizes) t.Transform.LocalPosition += new Vector3(dx, 0, 0);
+    }
+
     /// <summary>A tile left the strip on the right (the idle strip dragged): it comes back on the left with the previous prize.</summary>
     public void LoadNextTileReachedRight(GUIWdRouletteInfo item)
     {
@@ -268,12 +297,8 @@ public class RouletteController : Component
         OnUpdateSpeed?.Invoke(0, true);
         lastSpeed = 0;
         mustStop = false;
-        if (center != null && itemPrizes.Length > 0)
-        {
-            var nearest = itemPrizes.OrderBy(t => Math.Abs(t.Transform.Position.X - center.Position.X)).First();
-            float dx = center.Position.X - nearest.Transform.Position.X;
-            foreach (var t in itemPrizes) t.Transform.LocalPosition += new Vector3(dx, 0, 0);
-        }
+        SnapToTheMarker();
+        _snap = true;
         claimed = true;
         if (premioGanador != null) OnPrizeTaked?.Invoke(premioGanador);
     }
