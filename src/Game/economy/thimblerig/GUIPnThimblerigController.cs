@@ -106,6 +106,8 @@ public class GUIPnThimblerigController : Component
         thimblerigController?.Initialice(prizes.ToArray());
         prize1 = prize2Reroll = null;
         _nextSlotsDrawn = false;
+        // the cards wake after the panel: their shuffles start on the next frame
+        yield return null;
         for (int i = 0; i < prizesWidgets.Length; i++)
         {
             var card = prizesWidgets[i];
