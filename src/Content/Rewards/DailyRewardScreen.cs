@@ -55,7 +55,7 @@ public static class DailyRewardScreen
         var final = Ui.Child("wdFinalReward", box, -300, 200);
         Ui.Box(final, "White", 520, 130, Ui.Navy, depth: 2);
         Ui.Caption(final, "Caption", 60, -40, "daily_final_car", 22, 300, RewardScreens.Gold, TextAlignment.Center, 3);
-        RewardScreens.Picture(final, "spCar", "CarIconAlpha_14", -170, 0, 160, 80, 3);
+        var finalCar = RewardScreens.Picture(final, "spCar", "CarIconAlpha_2", -170, 0, 160, 80, 3);
         var daysLeft = Ui.Text(Ui.Child("lbRewardedDayCount", final, 60, -6), "", 20, 330, 30, UIColor.White, depth: 3);
         Ui.Button("btnGoToCar", final, 60, 34, 200, 44, Ui.Grey, "daily_go_to_car", () => panel.GoToFinalCar(), depth: 4);
         var calendar1 = Ui.Child("wdCalendary1", box, -300, 200);
@@ -79,6 +79,7 @@ public static class DailyRewardScreen
             c.uiGrid = grid;
             c.wdClaimElements = claim;
             c.wdCarUnlock = carClaim;
+            c.spFinalCar = finalCar;
         });
         return o;
     }

@@ -25,6 +25,8 @@ public class GUIPnDailyRewardController : Component
     public Template? dayCell;
     public UIGrid? uiGrid;
     public SceneObject? wdClaimElements, wdCarUnlock;
+    /// <summary>The picture of the car the first calendar ends with.</summary>
+    public Sprite? spFinalCar;
     public List<GUIDailyRewardItem> items = new();
     public GUIDailyRewardItem? lastElement;
 
@@ -71,6 +73,8 @@ public class GUIPnDailyRewardController : Component
         if (manager == null) return;
         var data = manager.data;
         wdFinalReward?.SetActive(data.isFirstTime);
+        if (spFinalCar != null && Reader != null)
+            spFinalCar.SpriteName = GUIUtils.instance?.GetBluePrintFromCurrencyType((Cars.Game.Economy.Wallet.CurrencyType)Reader.GetIdCarToUnlock()) ?? spFinalCar.SpriteName;
         wdCalendary1?.SetActive(!data.isFirstTime);
         wdCalendary2?.SetActive(!data.isFirstTime);
         wdRewardReadyElements?.SetActive(manager.isDailyRewardAvailable);

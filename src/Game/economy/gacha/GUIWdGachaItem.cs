@@ -62,7 +62,8 @@ public class GUIWdGachaItem : Component
         open = isOpen;
         if (lbName != null) lbName.Text = CardName(shown);
         if (lblAmount != null) lblAmount.Text = CardAmount(shown);
-        if (spIcon != null) spIcon.SpriteName = string.IsNullOrEmpty(shown.sprite) ? "tiket" : shown.sprite;
+        // prizes whose picture the atlas lacks (the ticket kinds) show the ticket
+        if (spIcon != null) spIcon.SpriteName = spIcon.UsedAtlas.Has(shown.sprite) ? shown.sprite : "tiket";
         ShowFace(isOpen);
         Transform.LocalScale = new Vector3(Math.Abs(Transform.LocalScale.X), Transform.LocalScale.Y, 1);
     }
