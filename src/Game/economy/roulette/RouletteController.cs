@@ -347,6 +347,24 @@ public class RouletteController : Component
         _paying = false;
     }
 
+    /// <summary>
+    /// Losing focus halts the strip; regaining it lays the tiles out again from the start of the strip list,
+    /// resumes the last speed and, when stop had been pressed, stops again (the count of three starts anew).
+    /// Nothing once the strip has halted on the prize.
+    /// </summary>
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (claimed) return;
+        if (!focused)
+        {
+            OnUpdateSpeed?.Invoke(0, true);
+            return;
+        }
+        load(premios);
+        OnUpdateSpeed?.Invoke(lastSpeed, false);
+        if (mustStop) ParaRuleta();
+    }
+
     /// <summary>A rewarded video failed: the tiles are laid out again from the strip list.</summary>
     public void RewardFailed()
     {

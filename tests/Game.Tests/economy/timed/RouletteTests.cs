@@ -135,6 +135,27 @@ public class RouletteTests : TimedRewardFixture
     }
 
     [Fact]
+    public void LosingFocusAfterStop_HaltsTheStrip_AndOnReturnTheCountOfThreeStartsAgain()
+    {
+        OpenWithAFreeSpin();
+        Screen.Tirar();
+        RunFor(2.5f);
+        Screen.Parar();
+        Host.Step(3);
+
+        Host.Focus(false);
+        Host.Step();
+        Assert.All(Wheel.itemPrizes, t => Assert.Equal(0f, t.speed));
+        Host.Focus(true);
+        Host.Step();
+
+        Assert.Equal((true, 3), (Wheel.mustStop, Wheel.itemToWin));
+        Assert.Equal(-2 * 216f, Wheel.itemPrizes[0].Transform.LocalPosition.X, 0);
+        for (int i = 0; i < 900 && !Wheel.claimed; i++) Host.Step();
+        Assert.True(Wheel.claimed);
+    }
+
+    [Fact]
     public void TheWin_IsDrawnByWeight_OverTheStripList()
     {
         OpenWithAFreeSpin();
