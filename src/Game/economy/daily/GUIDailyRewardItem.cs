@@ -166,5 +166,7 @@ public class GUIDailyRewardItem : Component
         }
         panelController?.CenterPrize();
         if (sound) GUIAudioController.instance?.PlayAudioClip(GUIAudioClip.gachaReward);
+        var manager = ManagerDailyReward.instance;
+        if (manager != null) ManagerAnalitycs.instance?.DailyReward(manager.data.current);
     }
 }

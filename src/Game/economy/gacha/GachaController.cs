@@ -290,7 +290,8 @@ public class GachaController : Component
         if (prizesWined.Count < ExpectedPrizes)
             Logger.LogError(TAG, "The gacha table gave " + prizesWined.Count + " prizes for an opening; the screen is made for " + ExpectedPrizes);
         PayDraw(prizesWined);
-        Logger.Log(TAG, (isFree ? "FREE" : "PAID") + " gacha: " + string.Join(", ", prizesWined.Select(p => p.prizeType + " " + p.currencyType + " x" + p.amount)));
+        var names = Enumerable.Range(0, ExpectedPrizes).Select(i => i < prizesWined.Count ? prizesWined[i].currencyType.ToString() : CurrencyType.NOT_FOUND.ToString()).ToArray();
+        Cars.Game.Services.ManagerAnalitycs.instance?.UserGetGacha(isFree ? Cars.Game.Services.Analitycs_GACHA_TYPE.FREE : Cars.Game.Services.Analitycs_GACHA_TYPE.PAID, names[0], names[1], names[2], names[3], names[4]);
         boxAnimation?.StartAnimation();
     }
 

@@ -84,6 +84,8 @@ public class ManagerGacha : Singleton<ManagerGacha>, ITimeable
     {
         if (chronoController == null) return;
         if (chronoController.AddTime(timeAmount)) OnGachaAvaliable?.Invoke();
+        var reminder = Cars.Game.Services.Notifications.LocalNotificationsManager.instance?.notificacionGacha;
+        if (reminder != null && chronoController.data != null) reminder.timeLeft = chronoController.data.timeLeft;
     }
 
     /// <summary>A free box was taken: the countdown starts again (saved).</summary>

@@ -46,8 +46,13 @@ public class CarDiscountOffer
         selected = new Price(offerPrize, currency);
         var wallet = ManagerBilling.instance;
         if (wallet == null) return false;
-        int id = carId;
-        return wallet.Buy(() => ManagerCarInfo.instance?.GetCarInfoById(id)?.Unlock(), new[] { selected });
+        int id = carId, amount = offerPrize, discount = percentage;
+        bool hard = currency == CurrencyType.HARD_CURRENCY;
+        return wallet.Buy(() =>
+        {
+            ManagerCarInfo.instance?.GetCarInfoById(id)?.Unlock();
+            Cars.Game.Services.ManagerAnalitycs.instance?.UnlockCar(id, hard ? amount : 0, hard ? 0 : amount, discount);
+        }, new[] { selected });
     }
 
     /// <summary>Orders offers by their percentage: 1 above, -1 below, 0 for the same percentage.</summary>

@@ -112,6 +112,12 @@ public class ManagerRoulette : Singleton<ManagerRoulette>, ITimeable
     public void AddTime(double timeAmount)
     {
         if (chronoController != null && chronoController.AddTime(timeAmount)) OnRouletteAvaliable?.Invoke();
+        var reminder = Cars.Game.Services.Notifications.LocalNotificationsManager.instance?.notificacionRoulette;
+        if (reminder != null && chronoController?.data != null)
+        {
+            reminder.timeLeft = chronoController.data.timeLeft;
+            reminder.mustShow = !chronoController.data.isAvailable;
+        }
     }
 
     /// <summary>The prize was claimed: the next free spin comes after a full interval.</summary>

@@ -311,6 +311,7 @@ public class RouletteController : Component
         ShowTopBar(true);
         OnRouletteClaimed?.Invoke();
         OnActiveButtons?.Invoke();
+        ManagerAnalitycs.instance?.RouletteClaim(premioGanador?.amount ?? 0, Analitycs_ROULETTE_TYPE.FREE);
         Pay(1);
     }
 
@@ -332,6 +333,10 @@ public class RouletteController : Component
         ShowTopBar(true);
         OnRouletteClaimed?.Invoke();
         OnActiveButtons?.Invoke();
+        Logger.Log(TAG, "Sending analitycs");
+        int amount = Manager!.prizeNotClaimed?.amount ?? 0;
+        ManagerAnalitycs.instance?.IncentivedVideoPlayed(Analitycs_INCENTIVE_VIDEO_TYPE.ROULETTE_X2, amount);
+        ManagerAnalitycs.instance?.RouletteClaim(amount * 2, Analitycs_ROULETTE_TYPE.VIDEO);
         Logger.Log(TAG, "Giving reward double");
         Pay(2);
     }

@@ -62,6 +62,15 @@ public class GUIPnThimblerigController : Component
     protected override void OnDisable()
     {
         GUIWdThimblerigItem.OnThimblerigItemPicked -= ElegirPremio;
+        var analytics = ManagerAnalitycs.instance;
+        if (analytics != null && prize1 != null)
+        {
+            string Id(int i) => i < prizes.Count ? UtilRewards.GetStringByRoulettePrize(prizes[i]) : "NONE";
+            int Amount(int i) => i < prizes.Count ? prizes[i].amount : -1;
+            analytics.ChallengeClaimReward(UtilRewards.GetStringByRoulettePrize(prize1), prize1.amount,
+                prize2Reroll != null ? UtilRewards.GetStringByRoulettePrize(prize2Reroll) : "NONE", prize2Reroll?.amount ?? -1,
+                Id(0), Amount(0), Id(1), Amount(1), Id(2), Amount(2));
+        }
         var game = Scene2GameLogic.instance;
         if (game != null)
         {

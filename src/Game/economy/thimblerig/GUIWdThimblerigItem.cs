@@ -61,6 +61,7 @@ public class GUIWdThimblerigItem : Component
         var panel = GUIPnThimblerigController.instance;
         if (panel != null) panel.canPlay = true;
         OnThimblerigItemPicked.Invoke(position);
+        ManagerAnalitycs.instance?.IncentivedVideoPlayed(Analitycs_INCENTIVE_VIDEO_TYPE.REROLL, 0);
     }
 
     /// <summary>Shows a prize on the card's face: blueprint, tickets, ticket refill or coins; nothing for other kinds.</summary>

@@ -105,6 +105,7 @@ public class GachaTests : TimedRewardFixture
         Manager.AddTime(Manager.chronoController!.data!.timeLeft + 1);
         Assert.True(Manager.isItemAvailable);
         Assert.True(Screen.wdFreeButton!.ActiveSelf && !Screen.wdPayButton!.ActiveSelf);
+        Assert.Equal(Manager.chronoController.data.timeLeft, Cars.Game.Services.Notifications.LocalNotificationsManager.instance!.notificacionGacha.timeLeft);
         int coins = Coins;
 
         Screen.GachaFromMainButton();

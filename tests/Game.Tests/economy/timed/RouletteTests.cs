@@ -40,6 +40,13 @@ public class RouletteTests : TimedRewardFixture
         StartAtTheMainMenu();
         Assert.False(Manager.isRouletteAvailable);
         Assert.InRange(Manager.chronoController!.data!.timeLeft, 1f, 5 * 60f);
+
+        // the free-spin reminder follows the countdown and is due only while no spin waits
+        Manager.AddTime(10);
+        var reminder = Cars.Game.Services.Notifications.LocalNotificationsManager.instance!.notificacionRoulette;
+        Assert.Equal((Manager.chronoController.data.timeLeft, true), (reminder.timeLeft, reminder.mustShow));
+        Manager.AddTime(Manager.chronoController.data.timeLeft + 1);
+        Assert.False(reminder.mustShow);
     }
 
     [Fact]
