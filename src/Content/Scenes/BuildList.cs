@@ -8,7 +8,7 @@ namespace Cars.Content.Scenes;
 /// <summary>
 /// The scenes of the build, in their order: the first scene (boot object, managers, start gate, consent
 /// panel, privacy banner), the empty scene, the reset, start, main menu, game, car store and workshop
-/// scenes, the map, the game scene's world pieces, and the three loading overlays.
+/// scenes, the map, the game scene's world pieces, the three loading overlays and the photo points' scenes.
 /// </summary>
 public static class BuildList
 {
@@ -34,7 +34,7 @@ public static class BuildList
         (SceneNames.Loading, _ => StartScreens.Overlay(mustLaunchAutoSave: true)),
         (SceneNames.LoadingStart, BuildStartOverlay),
         (SceneNames.LoadingReset, _ => StartScreens.Overlay(mustLaunchAutoSave: false)),
-    };
+    }.Concat(PhotoScreens.Scenes).ToArray();
 
     private static void BuildReset(Scene scene)
     {

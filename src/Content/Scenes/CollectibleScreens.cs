@@ -20,10 +20,26 @@ public static class CollectibleScreens
         MapScreen.DefinePicture();
         CityCollectibles.Build();
         var marker = new SceneObject("TargetMap").AddComponent<TargetMap>();
+        // the game screen's minimap fills the HUD's slot, which opens the map when tapped
+        var slot = Find(ui.Transform, "wdMinimap");
+        if (slot != null)
+        {
+            slot.Find("Car")?.Object.SetActive(false);
+            slot.Find("Caption")?.Object.SetActive(false);
+            MapScreen.AddMinimap(slot.Object, marker.Transform, 222, 142);
+        }
         AddBulleyeEffect(ui);
         AddPhotoEntryPanel(ui);
         AddBlueprintCard(ui);
         return marker;
+    }
+
+    private static Transform? Find(Transform t, string name)
+    {
+        if (t.Object.Name == name) return t;
+        foreach (var c in t.Children)
+            if (Find(c, name) is { } found) return found;
+        return null;
     }
 
     private static void AddBulleyeEffect(SceneObject ui)

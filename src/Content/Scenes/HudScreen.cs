@@ -334,9 +334,8 @@ public static class HudScreen
         var o = Ui.Child("pnPause", ui, 0, 0);
         o.AddComponent<Panel>(p => p.Depth = 5);
         Ui.Backdrop(o, new UIColor(0f, 0f, 0f, 0.55f));
-        // the settings and the garage belong to the game a player launches; the test track has neither.
-        // The map screen comes later: its button waits hidden (when it shows, the rows under the photo button move down one).
-        int rows = inGame ? 4 : 2;
+        // the map, the settings and the garage belong to the game a player launches; the test track has none of them
+        int rows = inGame ? 5 : 2;
         float h = 268 + (rows - 2) * 68;
         var box = Ui.Child("Box", o, 640, 380);
         Ui.Box(box, "White", 460, h, Ui.Panel, depth: 1);
@@ -346,10 +345,9 @@ public static class HudScreen
         float y = -h / 2 + 128;
         Ui.Button("btContinue", box, 0, y, 360, 64, Ui.Green, "pause_continue", () => pause.Continue());
         Ui.Button("btPhoto", box, 0, y += 72, 360, 56, Ui.Grey, "pause_photo", () => pause.Photo());
-        var map = Ui.Button("btMap", box, 0, y + 68, 360, 56, Ui.Grey, "pause_map", () => pause.Map());
-        map.SetActive(false);
         if (inGame)
         {
+            Ui.Button("btMap", box, 0, y += 68, 360, 56, Ui.Grey, "pause_map", () => pause.Map());
             Ui.Button("btSettings", box, 0, y += 68, 360, 56, Ui.Grey, "pause_settings", () => pause.Settings());
             Ui.Button("btGarage", box, 0, y += 68, 360, 56, new UIColor(0.35f, 0.25f, 0.5f), "pause_garage", () => pause.BackToMenu());
         }

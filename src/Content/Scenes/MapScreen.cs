@@ -287,26 +287,24 @@ public static class MapScreen
 
     // ---- the game screen's minimap ----
 
-    /// <summary>The minimap's radius in interface pixels, and the world metres it shows from its centre to its edge.</summary>
-    public const float MinimapRadius = 95f;
-    public const float MinimapMetres = 220f;
+    /// <summary>The world metres the minimap shows from its centre to its top and bottom edges.</summary>
+    public const float MinimapMetres = 160f;
 
-    /// <summary>The round minimap in a slot of the game screen: the city around the car, turning with it, with the points of interest.</summary>
-    public static Minimap AddMinimap(SceneObject slot, Transform? target)
+    /// <summary>The minimap in a slot of the game screen: the city around the car, turning with it, with the points of interest.</summary>
+    public static Minimap AddMinimap(SceneObject slot, Transform? target, float width, float height)
     {
         DefinePicture();
         var frame = Ui.Child("Minimap", slot, 0, 0);
-        Ui.Box(frame, "White", MinimapRadius * 2 + 8, MinimapRadius * 2 + 8, new UIColor(0.05f, 0.05f, 0.08f, 0.85f), depth: 0);
         var clip = Ui.Child("View", frame, 0, 0);
-        clip.AddComponent<Panel>(p => { p.Depth = 1; p.Clipping = Clipping.Rectangle; p.ClipSize = new Vector2(MinimapRadius * 2, MinimapRadius * 2); });
-        float scale = MinimapRadius / MinimapMetres;
+        clip.AddComponent<Panel>(p => { p.Depth = 1; p.Clipping = Clipping.Rectangle; p.ClipSize = new Vector2(width, height); });
+        float scale = height / 2 / MinimapMetres;
         var scaler = Ui.Child("Scaler", clip, 0, 0);
         scaler.Transform.LocalScale = new Vector3(scale, scale, 1);
         var mapObject = Ui.Child("Map", scaler, 0, 0);
         var picture = Ui.Child("Picture", mapObject, 0, 0);
         Ui.Box(picture, PictureName, WorldSize, WorldSize, UIColor.White, depth: 1);
         picture.AddComponent<BlipMapTexture>(b => b.lockScale = true);
-        var minimap = mapObject.AddComponent<Minimap>(m => { m.target = target; m.isMinimap = true; m.zoomLevel = 1; m.radius = MinimapMetres * 0.92f; });
+        var minimap = mapObject.AddComponent<Minimap>(m => { m.target = target; m.isMinimap = true; m.zoomLevel = 1; m.radius = MinimapMetres * 0.9f; });
         var pois = CityCollectibles.PoisMap();
         foreach (var (sprite, p) in pois.poisGarageInfo.Select(p => ("MapGarage", (POIInfo)p))
                      .Concat(pois.poisWorkshopInfo.Select(p => ("MapWorkshop", (POIInfo)p)))
@@ -319,12 +317,6 @@ public static class MapScreen
         }
         var me = Ui.Child("Player", clip, 0, 0);
         Ui.Box(me, "MapArrow", 30, 30, UIColor.White, depth: 5);
-        var rim = new UIColor(0.9f, 0.9f, 0.95f);
-        float edge = MinimapRadius + 2;
-        Ui.Box(Ui.Child("RimTop", frame, 0, -edge), "White", edge * 2 + 4, 4, rim, depth: 6);
-        Ui.Box(Ui.Child("RimBottom", frame, 0, edge), "White", edge * 2 + 4, 4, rim, depth: 6);
-        Ui.Box(Ui.Child("RimLeft", frame, -edge, 0), "White", 4, edge * 2 + 4, rim, depth: 6);
-        Ui.Box(Ui.Child("RimRight", frame, edge, 0), "White", 4, edge * 2 + 4, rim, depth: 6);
         return minimap;
     }
 }

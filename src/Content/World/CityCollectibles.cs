@@ -243,9 +243,11 @@ public static class CityCollectibles
         var ring = Mesh.CreateCylinder(4f, 0.05f, 40);
         foreach (var poi in PhotoPoints)
         {
-            var o = SceneObject.Create(poi.Name, holder.Transform, poi.SpawnPoint with { Y = 0 });
+            // the point stands where the car is put back after the photo, a little above the road
+            var o = SceneObject.Create(poi.Name, holder.Transform, poi.SpawnPoint);
             o.Transform.Rotation = poi.Rotation;
             var visuals = SceneObject.Create("Visuals", o.Transform);
+            visuals.Transform.LocalPosition = new Vector3(0, -poi.SpawnPoint.Y, 0);
             Visual("Ring", visuals.Transform, ring, new Material(PhotoRing), new Vector3(0, 0.05f, 0));
             Visual("Post", visuals.Transform, post, PhotoPost, new Vector3(3.5f, 1.5f, 0));
             Visual("Camera", visuals.Transform, box, PhotoPost, new Vector3(3.5f, 3.1f, 0));

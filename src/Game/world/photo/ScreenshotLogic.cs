@@ -113,6 +113,28 @@ public class ScreenshotLogic : Component
         if (path != null) callback?.Invoke(path);
     }
 
+    /// <summary>The product title of the share text (a setting of the application).</summary>
+    public string productTitle = "City Car Driving";
+    /// <summary>The store links of the share text (a setting of the application).</summary>
+    public string storeLinks = "";
+    /// <summary>The text of the last share, empty before one.</summary>
+    public string lastShareText { get; private set; } = "";
+
+    /// <summary>
+    /// Shares the photo the desktop way: the last capture is saved first when it is not yet, and the
+    /// share text (the "download now" line, the product title and the store links) is composed to be
+    /// shown with the saved file's path. None when nothing could be saved.
+    /// </summary>
+    public string? ShareScreenShoot()
+    {
+        var path = lastSavedPath.Length > 0 ? lastSavedPath : Save();
+        if (path == null) return null;
+        string download = Cars.Platform.UI.Localization.Get("download_now");
+        lastShareText = download + " " + productTitle + (storeLinks.Length > 0 ? " " + storeLinks : "");
+        Logger.Log(TAG, "Photo shared: " + path + " (" + lastShareText + ")");
+        return lastShareText;
+    }
+
     /// <summary>Writes the last capture; its path, or none when nothing could be written.</summary>
     public string? Save()
     {
