@@ -26,7 +26,10 @@ public static class CollectibleScreens
         {
             slot.Find("Car")?.Object.SetActive(false);
             slot.Find("Caption")?.Object.SetActive(false);
-            MapScreen.AddMinimap(slot.Object, marker.Transform, 222, 142);
+            slot.Find("Inner")?.Object.SetActive(false);
+            // beside the slot's plate, not under it: the plate's faint alpha would carry down to the map
+            var place = Ui.Child("wdMinimapView", slot.Parent!.Object, slot.LocalPosition.X, slot.LocalPosition.Y);
+            MapScreen.AddMinimap(place, marker.Transform, 222, 142);
         }
         AddBulleyeEffect(ui);
         AddPhotoEntryPanel(ui);

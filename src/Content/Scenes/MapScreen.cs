@@ -288,7 +288,7 @@ public static class MapScreen
     // ---- the game screen's minimap ----
 
     /// <summary>The world metres the minimap shows from its centre to its top and bottom edges.</summary>
-    public const float MinimapMetres = 160f;
+    public const float MinimapMetres = 120f;
 
     /// <summary>The minimap in a slot of the game screen: the city around the car, turning with it, with the points of interest.</summary>
     public static Minimap AddMinimap(SceneObject slot, Transform? target, float width, float height)
@@ -296,7 +296,8 @@ public static class MapScreen
         DefinePicture();
         var frame = Ui.Child("Minimap", slot, 0, 0);
         var clip = Ui.Child("View", frame, 0, 0);
-        clip.AddComponent<Panel>(p => { p.Depth = 1; p.Clipping = Clipping.Rectangle; p.ClipSize = new Vector2(width, height); });
+        // over the slot's plate, under the pause panel
+        clip.AddComponent<Panel>(p => { p.Depth = 4; p.Clipping = Clipping.Rectangle; p.ClipSize = new Vector2(width, height); });
         float scale = height / 2 / MinimapMetres;
         var scaler = Ui.Child("Scaler", clip, 0, 0);
         scaler.Transform.LocalScale = new Vector3(scale, scale, 1);
@@ -304,7 +305,7 @@ public static class MapScreen
         var picture = Ui.Child("Picture", mapObject, 0, 0);
         Ui.Box(picture, PictureName, WorldSize, WorldSize, UIColor.White, depth: 1);
         picture.AddComponent<BlipMapTexture>(b => b.lockScale = true);
-        var minimap = mapObject.AddComponent<Minimap>(m => { m.target = target; m.isMinimap = true; m.zoomLevel = 1; m.radius = MinimapMetres * 0.9f; });
+        var minimap = mapObject.AddComponent<Minimap>(m => { m.target = target; m.isMinimap = true; m.zoomLevel = 1; m.radius = MinimapMetres * 0.85f; });
         var pois = CityCollectibles.PoisMap();
         foreach (var (sprite, p) in pois.poisGarageInfo.Select(p => ("MapGarage", (POIInfo)p))
                      .Concat(pois.poisWorkshopInfo.Select(p => ("MapWorkshop", (POIInfo)p)))

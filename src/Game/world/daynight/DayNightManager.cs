@@ -13,9 +13,10 @@ public delegate void ChangeLightCallback(bool turnOn);
 /// The day-night cycle: each frame it swings the night depth "_DayNight" smoothly between 0 (day) and
 /// 1 (deep night) on a sine of the game clock, and tells the lamps to switch on when the depth rises
 /// above 0.7 and off when it falls back below. One game day lasts <see cref="DayLengthSeconds"/> of game
-/// time unless the content sets another <see cref="speed"/>.
+/// time unless the content sets another <see cref="speed"/>. It lives with the game scene, so it is a
+/// scene manager: a reload of the game scene brings a new one.
 /// </summary>
-public class DayNightManager : Singleton<DayNightManager>
+public class DayNightManager : ZelSingleton<DayNightManager>
 {
     /// <summary>Night depth above which the lamps are lit.</summary>
     public const float LampThreshold = 0.7f;

@@ -32,6 +32,8 @@ public class GUIPhotoTrialController : Component
         if (lblTitle != null) lblTitle.Text = Localization.Get(daily ? "ingame_message_daily_photo_found" : "photo_found");
         wdPhotoWindow?.Object.SetActive(false);
         wdSaveButton?.SetActive(false);
+        // the driving screen waits under the photo scene until the game scene is loaded again
+        Scene2GameLogic.instance?.uiRoot2Game?.SetActive(false);
         BackButton.instance?.AddAction(EndPhotoMode);
     }
 

@@ -101,6 +101,7 @@ public class PhotoEntryPointBehaviour : Component
             return;
         }
         GuiLogic?.HidePanel();
+        EnableEntryPoint(false);
         ManagerScenes.instance?.LoadAditiveScene(new AditiveScene(scene, AdvScene.PHOTO_TRIAL), true);
         Scene2GameLogic.instance?.SetLastEntryPhotoPointUsed(this);
         var loader = ManagerCarLoader.instance;

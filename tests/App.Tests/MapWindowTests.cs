@@ -1,0 +1,131 @@
+using Cars.Content;
+using Cars.Content.Economy;
+using Cars.Content.Sounds;
+using Cars.Content.World;
+using Cars.Game.Economy.Wallet;
+using Cars.Game.Foundation.Scenes;
+using Cars.Game.Interface;
+using Cars.Game.Vehicle.Car;
+using Cars.Game.World.Collectibles;
+using Cars.Game.World.Map;
+using Cars.Game.World.Photo;
+using Cars.Platform.Engine;
+using Cars.Platform.Hosting;
+using Cars.Platform.Rendering;
+using Cars.Platform.Storage;
+using Cars.Platform.UI;
+
+namespace Cars.App.Tests;
+
+/// <summary>
+/// The map as the player meets it in a real window: the minimap in the driving screen, the map screen
+/// opened from it, a blip's window and the free travel to a gas station; a photo point's photo; in a
+/// wide and a narrow window.
+/// </summary>
+public class MapWindowTests
+{
+    /// <summary>Where the pictures are left for a person to look at.</summary>
+    private static readonly string PictureFolder = Path.Combine(Path.GetTempPath(), "cars-map");
+
+    private static void Inside(UIRectangle r, string name, int width, int height) =>
+        Assert.True(r.Left >= -1 && r.Top >= -1 && r.Right <= width + 1 && r.Bottom <= height + 1,
+            $"'{name}' at {r.Left:0},{r.Top:0}..{r.Right:0},{r.Bottom:0} should lie inside the {width}x{height} window");
+
+    [WindowTheory]
+    [InlineData(1280, 720)]
+    [InlineData(820, 720)]
+    public void TheMinimap_TheMapScreen_AFreeTravelToAGasStation_AndAPhotoPoint(int width, int height)
+    {
+        using var dir = new TempFolder("cars-map-");
+        ProtectedStore.PrepareKeys();
+        EconomyContent.PrepareReader();
+        using var host = new HeadlessHost(dataDirectory: dir["data"]) { FrameDelta = 1f / 30f, RecordLog = true };
+        using var window = WindowHost.ForTests("map");
+        Assert.True(window.Open(width, height, hidden: true), "the window did not open");
+        LaunchSettings.Reset();
+        LaunchSettings.TimeServers = new[] { "127.0.0.1:9" };
+        PlatformSystems.Install(host.Engine, windowed: true);
+        SoundLibrary.RegisterAll();
+        GameContent.Register(host.Engine);
+        host.Engine.Scenes.LoadNow(GameContent.BootScene);
+        bool Until(Func<bool> condition)
+        {
+            for (int i = 0; i < 1800 && !condition(); i++) window.Step(host);
+            return condition();
+        }
+        string Shot(string name)
+        {
+            string f = dir[name + ".png"];
+            window.Step(host, 1, () => Assert.True(ScreenCapture.SavePng(f)));
+            Directory.CreateDirectory(PictureFolder);
+            File.Copy(f, Path.Combine(PictureFolder, $"{name}_{width}x{height}.png"), overwrite: true);
+            return f;
+        }
+        Assert.True(Until(() => host.Engine.Scenes.GetSceneByName(SceneNames.MainMenu) != null && SceneMainLogic.started), "the main menu should open");
+        host.Engine.FindFirst<CoppaPanel>()?.Accept();
+        host.Engine.FindFirst<SceneLoadingTutorialController>()?.CloseWindow();
+        window.Step(host);
+        ManagerScenes.instance!.GoTo2Game();
+        Assert.True(Until(() => ManagerCarLoader.instance?.selectedCarStatus is { } s && EngineObject.IsAlive(s) && !s.dummy), "the player car should arrive");
+        window.Step(host, 60);
+        Shot("minimap");
+        var minimap = host.Engine.FindAll<Minimap>().Single(m => m.isMinimap);
+        Assert.True(minimap.Object.ActiveInHierarchy);
+
+        // the minimap's slot opens the map, which pauses the game
+        host.Engine.FindFirst<GUIWdHUD>()!.MapFromRadar();
+        Assert.True(Until(() => host.Engine.FindFirst<GUIPnMapController>() is { } c && c.Object.ActiveInHierarchy), "the map should open");
+        window.Step(host, 45); // the loading overlay leaves a second after the map is there
+        Assert.Equal(0f, Time.TimeScale);
+        Shot("map");
+        var blips = host.Engine.FindFirst<BlipsControllerMap>()!;
+        var gas = (BlipInfoGasStation)blips.FindBlipInfoByPOIId("POI_GASSTATION_2")!;
+        gas.Click();
+        window.Step(host, 5);
+        var controller = host.Engine.FindFirst<GUIPnMapController>()!;
+        Assert.True(controller.wdGasStation!.ActiveInHierarchy);
+        Shot("map_gas");
+        var box = controller.wdGasStation.Transform.Find("Box")!.Object.GetComponent<Widget>()!.ScreenBounds;
+        Inside(box, "the gas-station window", width, height);
+
+        controller.wdGasStation.GetComponent<GUIWdGasStation>()!.FreeFastTravel();
+        var target = PointsOfInterest.Named("POI_GASSTATION_2").SpawnPoint;
+        Assert.True(Until(() => ManagerCarLoader.instance?.selectedCarStatus is { } s && EngineObject.IsAlive(s) && !s.dummy
+            && System.Numerics.Vector3.Distance(s.Transform.Position, target) < 3), "the car should arrive at the gas station");
+        window.Step(host, 45);
+        Assert.Equal(1f, Time.TimeScale);
+        Shot("at_gas");
+
+        // a photo point: the car is driven (put) into it, the panel's start button opens the photo scene
+        var point = host.Engine.FindAll<PhotoEntryPointBehaviour>().First(p => p.photoId == "PHOTO_1");
+        point.OnEntry();
+        window.Step(host, 5);
+        Shot("photo_panel");
+        ScreenshotLogic.PicturesFolderOverride = dir["pictures"];
+        host.Engine.FindFirst<PhotoEntryPointGUILogic>()!.StartPhotoMode();
+        Assert.True(Until(() => host.Engine.FindFirst<GUIPhotoTrialController>() is { } c && c.Object.ActiveInHierarchy), "the photo screen should open");
+        window.Step(host, 45);
+        Shot("photo_scene");
+        int gems = ManagerBilling.instance!.GetBalance(CurrencyType.HARD_CURRENCY);
+        var trial = host.Engine.FindFirst<GUIPhotoTrialController>()!;
+        trial.TakeScreensShoot();
+        window.Step(host, 4);
+        Assert.Equal(gems + MapScreenContent.PhotoReward, ManagerBilling.instance!.GetBalance(CurrencyType.HARD_CURRENCY));
+        trial.SaveScreensShoot();
+        window.Step(host, 3);
+        Shot("photo_saved");
+        var saved = Directory.GetFiles(Path.Combine(dir["pictures"], ScreenshotLogic.PhotoFolderName), "*.png");
+        Assert.Single(saved);
+        Assert.True(ManagerPlayerProgress.instance!.photos!.GetPhotoById("PHOTO_1")!.completed);
+        trial.EndPhotoMode();
+        Assert.True(Until(() => ManagerCarLoader.instance?.selectedCarStatus is { } s && EngineObject.IsAlive(s) && !s.dummy), "the car should come back");
+        host.Engine.Shutdown();
+        Assert.Empty(host.Errors);
+    }
+}
+
+/// <summary>Content values the window test checks against.</summary>
+internal static class MapScreenContent
+{
+    public const int PhotoReward = Cars.Content.Scenes.MapScreen.PhotoRewardAmount;
+}
