@@ -106,8 +106,8 @@ public static class SettingsScreen
         cloud.button.OnClick.Add(cloudEntry.ConnectToCloudSystem);
         controller.wdCloud = cloud.plate.Object;
 
-        Progress(box, "GasStations", right, top + 2 * step, "settings_gas_stations");
-        Progress(box, "Photos", right, top + 3 * step, "settings_photos");
+        Progress(box, "GasStations", right, top + 2 * step, "settings_gas_stations", GasStationCounts);
+        Progress(box, "Photos", right, top + 3 * step, "settings_photos", PhotoCounts);
         Volume(box, "Master", right, top + 4 * step, "settings_master", AudioGroup.MASTER);
         Volume(box, "Music", right, top + 5 * step, "settings_music", AudioGroup.MUSIC);
         Volume(box, "Effects", right, top + 6 * step, "settings_effects", AudioGroup.FX);
@@ -156,15 +156,28 @@ public static class SettingsScreen
         entry = row.AddComponent<GUIWdPlayerSettingsDriveControl>(e => e.toggleDriveControl = toggles);
     }
 
-    private static void Progress(SceneObject box, string name, float x, float y, string captionKey)
+    /// <summary>The gas stations of the city and how many of them the player has visited.</summary>
+    private static (int total, int amount) GasStationCounts()
+    {
+        var stations = Cars.Game.World.Photo.ManagerPlayerProgress.instance?.gasStations;
+        return stations == null ? (0, 0) : (stations.gasStationInfos.Count, stations.VisitedCount());
+    }
+
+    /// <summary>The photo points of the city and how many of them are completed.</summary>
+    private static (int total, int amount) PhotoCounts()
+    {
+        var photos = Cars.Game.World.Photo.ManagerPlayerProgress.instance?.photos;
+        return photos == null ? (0, 0) : (photos.photoInfos.Count, photos.PhotosCompleted());
+    }
+
+    private static void Progress(SceneObject box, string name, float x, float y, string captionKey, Func<(int total, int amount)> counts)
     {
         var row = Ui.Child(name, box, x, y);
         Ui.Caption(row, "Caption", -120, 0, captionKey, 22, 250, UIColor.White, TextAlignment.Left, 3);
         var back = Ui.Box(Ui.Child("Background", row, 140, 0), "White", 220, 50, Ui.Grey, 2);
         var bar = Ui.Bar(Ui.Child("Bar", row, 140, 14), 200, 8, Ui.Accent, 3);
         var label = Ui.Text(Ui.Child("Label", row, 140, -6), "", 20, 210, 30, UIColor.White, 4);
-        // no gas stations or photo points are placed in the city yet: both entries count nothing
-        row.AddComponent<GUIWdExplorationEntry>(e => { e.lbProgress = label; e.spProgressBar = bar; e.spBackground = back; e.counts = () => (0, 0); });
+        row.AddComponent<GUIWdExplorationEntry>(e => { e.lbProgress = label; e.spProgressBar = bar; e.spBackground = back; e.counts = counts; });
     }
 
     private static void Volume(SceneObject box, string name, float x, float y, string captionKey, AudioGroup group)

@@ -153,4 +153,43 @@ public class BlueprintTests : CollectiblesFixture
         Assert.Equal(8, Blueprints.bpActivesID.Count);
         Assert.Equal(interval, chrono.chronoController.data.timeLeft);
     }
+
+    [Fact]
+    public void TheCard_ShowsHalfASecondAfterAPick_PausingTheGame_OpensByItself_AndContinueResumes()
+    {
+        Boot();
+        GUIBluePrintController screen = null!;
+        GUIWdBluePrintItem card = null!;
+        SceneObject window = null!, cont = null!;
+        Host.Engine.BuildBatch(() =>
+        {
+            new SceneObject("Scene2GameLogic").AddComponent<Cars.Game.Foundation.Scenes.Scene2GameLogic>();
+            var o = new SceneObject("GUIBluePrintController");
+            window = SceneObject.Create("wdBluePrint", o.Transform);
+            cont = SceneObject.Create("wdContinue", window.Transform);
+            card = SceneObject.Create("Card", window.Transform).AddComponent<GUIWdBluePrintItem>();
+            screen = o.AddComponent<GUIBluePrintController>(c => { c.wdBluePrint = window; c.wdContinue = cont; c.guiWdBluePrintItem = card; });
+        });
+        Host.Step();
+        Assert.False(window.ActiveSelf);
+
+        var record = Blueprints.TEMPBluePrintsActives[0];
+        Blueprints.PickedBluePrint(record);
+        Host.RunFor(0.4f);
+        Assert.False(window.ActiveSelf);
+        Host.RunFor(0.2f);
+        Assert.True(window.ActiveSelf);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.False(card.open);
+        Assert.False(cont.ActiveSelf);
+
+        Host.RunFor(5.1f);
+        Assert.True(card.open);
+        Host.RunFor(1.1f);
+        Assert.True(cont.ActiveSelf);
+
+        screen.Continue();
+        Assert.False(window.ActiveSelf);
+        Assert.Equal(1f, Time.TimeScale);
+    }
 }
