@@ -76,6 +76,13 @@ public class ManagerAds : Singleton<ManagerAds>, IAdsService
         Logger.LogWarning(TAG, "No rewarded video is loaded: nothing is shown and nothing is paid");
     }
 
+    /// <summary>Shows a rewarded video and runs the action when it completes; with none loaded nothing runs.</summary>
+    public void LoadVideoReward(Action onReward)
+    {
+        _ = onReward;
+        Logger.LogWarning(TAG, "No rewarded video is loaded: nothing is shown and the reward is not given");
+    }
+
     event Action IAdsService.OnAdsRewardAvailable
     {
         add => OnAdsRewardAvailable += AsCallBack(value);

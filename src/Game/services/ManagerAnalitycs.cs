@@ -49,6 +49,38 @@ public class ManagerAnalitycs : Singleton<ManagerAnalitycs>, IAnalyticsService
                         ", upgrade_currency_cost: " + currecyPrice + ", upgrade_bp_cost: " + bpPrice);
     }
 
+    /// <summary>A drive starts from a menu: the car, its upgrade level and the drive control in use.</summary>
+    public void StartGame(int carId, int upgradeStep)
+    {
+        if (!mustShow) return;
+        string control = Cars.Game.Foundation.Settings.ManagerPlayerSettigns.instance is { } settings ? settings.driveControl.ToString() : "";
+        Logger.Log(TAG, "start_game car_id: " + carId + ", car_upgrade_level: " + upgradeStep + ", drive_control: " + control);
+    }
+
+    /// <summary>A car was bought: what was paid in each currency and the discount applied.</summary>
+    public void UnlockCar(int carId, int currencyPrice, int bpPrice, int discount)
+    {
+        if (!mustShow) return;
+        Logger.Log(TAG, "vehicle_purchased car_id: " + carId + ", currency_paid: " + currencyPrice + ", bp_paid: " + bpPrice + ", discount_applied: " + discount);
+    }
+
+    /// <summary>A car's trunk was claimed.</summary>
+    public void BadgesClaim(int carId, int upgradeLevel, bool isX2, float fillPerc, double reward)
+    {
+        if (!mustShow) return;
+        Logger.Log(TAG, "claim_badges car_id: " + carId + ", upgrade_level: " + upgradeLevel + ", is_x2: " + isX2 +
+                        ", fill_perc: " + fillPerc.ToString(System.Globalization.CultureInfo.InvariantCulture) + ", reward: " + reward.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>A rewarded video was played: where, when and what it earned.</summary>
+    public void IncentivedVideoPlayed(Analitycs_INCENTIVE_VIDEO_TYPE type, float currencyEarned)
+    {
+        if (!mustShow) return;
+        var now = DateTime.Now;
+        Logger.Log(TAG, "incentivized_video_played video_location: " + type + ", local_time: " + now.ToString("HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture) +
+                        ", week_day: " + now.DayOfWeek + ", currency_earned: " + currencyEarned.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
     /// <summary>Whether the device was put on low quality for its small memory.</summary>
     public void ForcedToLow(bool forced)
     {

@@ -1,4 +1,6 @@
 using Cars.Game.Economy.Wallet;
+using Cars.Game.Services;
+using Cars.Game.Vehicle.Car;
 
 namespace Cars.Game.Economy.Rewards;
 
@@ -26,5 +28,20 @@ public class CarDiscountOffer
         this.currency = currency;
         offerPrize = amount;
         this.percentage = percentage;
+    }
+
+    /// <summary>Pays the offer's price in its currency and, once paid, unlocks the car and reports the unlock with the discount.</summary>
+    public bool BuyCarWithDiscount(CarInfo carInfo)
+    {
+        if (carInfo == null) return false;
+        var price = new Price(offerPrize, currency);
+        return ManagerBilling.instance?.Buy(() =>
+        {
+            carId = carInfo.ID;
+            selected = price;
+            carInfo.Unlock();
+            bool hard = currency == CurrencyType.HARD_CURRENCY;
+            ManagerAnalitycs.instance?.UnlockCar(carInfo.ID, hard ? offerPrize : 0, hard ? 0 : offerPrize, percentage);
+        }, new Price?[] { price }) ?? false;
     }
 }
