@@ -132,8 +132,13 @@ public static class GarageScreen
         Ui.Box(card, "White", 320, 250, Plate, depth: 3);
         // the level
         var level = Ui.Child("wdCarProgress", card, 0, -85);
-        var lbLevel = Ui.Text(Ui.Child("lbAmount", level, -40, -14), "", 30, 220, 40, UIColor.White, 5, TextAlignment.Left);
-        lbLevel.Object.AddComponent<TweenScale>(t => { t.From = Vector3.One; t.To = new Vector3(1.15f, 1.15f, 1); t.Duration = 0.25f; t.Style = TweenStyle.Once; t.Enabled = false; });
+        var lbLevel = Ui.Text(Ui.Child("lbAmount", level, -50, -14), "", 30, 180, 40, UIColor.White, 5, TextAlignment.Left);
+        // a pop: up and back down again
+        lbLevel.Object.AddComponent<TweenScale>(t =>
+        {
+            t.From = Vector3.One; t.To = new Vector3(1.15f, 1.15f, 1); t.Duration = 0.4f; t.Style = TweenStyle.Once; t.Enabled = false;
+            t.AnimationCurve = new Curve(new Keyframe(0, 0), new Keyframe(0.5f, 1), new Keyframe(1, 0));
+        });
         var lbLimit = Ui.Text(Ui.Child("lbLimitLevel", level, 80, -10), "", 18, 140, 30, Dim, 5, TextAlignment.Right);
         var (_, levelFill) = BarPair(level, 18, 280, Ui.Accent);
         garage.guiWdCarProgress = level.AddComponent<GUIWdCarProgress>(w => { w.lbAmount = lbLevel; w.lbLimitLevel = lbLimit; w.fillBar = levelFill; });
@@ -164,7 +169,11 @@ public static class GarageScreen
         var coin = Ui.Child("spCoin", progress, -120, 25);
         Ui.Box(coin, "Coin", 30, 30, UIColor.White, depth: 5);
         var reward = Ui.Text(Ui.Child("lbClaimRewardAmount", progress, -60, 25), "0", 26, 90, 34, TopBarScreens.Palette["hardCurrencyAmount"], 5, TextAlignment.Left);
-        reward.Object.AddComponent<TweenScale>(t => { t.From = Vector3.One; t.To = new Vector3(1.2f, 1.2f, 1); t.Duration = 0.2f; t.Enabled = false; });
+        reward.Object.AddComponent<TweenScale>(t =>
+        {
+            t.From = Vector3.One; t.To = new Vector3(1.25f, 1.25f, 1); t.Duration = 0.4f; t.Enabled = false;
+            t.AnimationCurve = new Curve(new Keyframe(0, 0), new Keyframe(0.5f, 1), new Keyframe(1, 0));
+        });
         GUIWdCarTrunkMain main = null!;
         var claim = Ui.Button("wdClaimsButton", progress, 50, 34, 110, 44, Ui.Green, "garage_claim", () => main.Claim(), depth: 5);
         var x2 = Ui.Button("wdClaimsX2Button", progress, 125, 34, 50, 44, Ui.Accent, "garage_claim_x2", () => main.ClaimX2(), depth: 5);
@@ -246,6 +255,7 @@ public static class GarageScreen
     {
         var o = Ui.Child(name, parent, 0, 0);
         bool blueprint = typeof(T) == typeof(GUIWdCarLockedRequirementBlueprint);
+        Ui.Box(o, "White", 276, 90, Plate, depth: 2);
         var (enable, hover) = Looks(o, 270, 84);
         Sprite icon = blueprint ? Ui.Box(Ui.Child("spIcon", o, -82, -4), "CarIconAlpha_1", 96, 48, UIColor.White, depth: 5)
                                 : Ui.Box(Ui.Child("spCoin", o, -90, -4), "Coin", 44, 44, UIColor.White, depth: 5);
@@ -274,13 +284,14 @@ public static class GarageScreen
     private static GUIWdCarLockedRequirementBoth BothWindow(SceneObject parent, string name, string actionKey)
     {
         var o = Ui.Child(name, parent, 0, 0);
+        Ui.Box(o, "White", 276, 90, Plate, depth: 2);
         var (enable, hover) = Looks(Ui.Child("BlueprintHalf", o, 0, -21), 270, 42);
         var (enableHc, hoverHc) = Looks(Ui.Child("HardCurrencyHalf", o, 0, 21), 270, 42);
         var icon = Ui.Box(Ui.Child("spIcon", o, -95, -21), "CarIconAlpha_1", 72, 36, UIColor.White, depth: 5);
-        var amount = Ui.Text(Ui.Child("amount", o, -10, -21), "", 22, 110, 30, UIColor.White, 6);
+        var amount = Ui.Text(Ui.Child("amount", o, -25, -21), "", 22, 90, 30, UIColor.White, 6);
         Ui.Box(Ui.Child("spCoin", o, -95, 21), "Coin", 30, 30, UIColor.White, depth: 5);
-        var amountHc = Ui.Text(Ui.Child("amountHardCurrency", o, -10, 21), "", 22, 110, 30, UIColor.White, 6);
-        Caption(o, actionKey, 85, 0, 18, 100, UIColor.White, TextAlignment.Center);
+        var amountHc = Ui.Text(Ui.Child("amountHardCurrency", o, -25, 21), "", 22, 90, 30, UIColor.White, 6);
+        Caption(o, actionKey, 82, 0, 16, 100, UIColor.White, TextAlignment.Center);
         o.AddComponent<UICollider>();
         var button = o.AddComponent<UIButton>(u => u.ClickSound = "Click");
         var window = o.AddComponent<GUIWdCarLockedRequirementBoth>(w =>

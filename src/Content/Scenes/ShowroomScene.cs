@@ -33,10 +33,13 @@ public static class ShowroomScene
     public static Built Build()
     {
         Box("Floor", new Vector3(0, -0.05f, 6), new Vector3(70, 0.1f, 50), FloorMat);
-        Box("Turntable", new Vector3(0, -0.01f, 0), new Vector3(7.5f, 0.04f, 7.5f), PlateMat);
-        Box("Back Wall", new Vector3(0, 4, 9.5f), new Vector3(44, 8, 0.4f), WallMat);
-        Box("Light Strip", new Vector3(0, 3.2f, 9.25f), new Vector3(36, 0.12f, 0.05f), StripMat);
-        Box("Light Strip Low", new Vector3(0, 0.6f, 9.25f), new Vector3(36, 0.06f, 0.05f), StripMat);
+        Box("Turntable", new Vector3(0, -0.01f, 0), new Vector3(6.2f, 0.04f, 6.2f), PlateMat);
+        Box("Turntable Edge", new Vector3(0, -0.02f, 0), new Vector3(6.5f, 0.03f, 6.5f), StripMat);
+        Box("Back Wall", new Vector3(0, 10, 12f), new Vector3(140, 20, 0.4f), WallMat);
+        Box("Side Wall", new Vector3(-30, 10, 0), new Vector3(0.4f, 20, 60), WallMat);
+        Box("Ceiling", new Vector3(0, 12, 0), new Vector3(140, 0.2f, 60), WallMat);
+        Box("Light Strip", new Vector3(0, 3.2f, 11.75f), new Vector3(60, 0.12f, 0.05f), StripMat);
+        Box("Light Strip Low", new Vector3(0, 0.6f, 11.75f), new Vector3(60, 0.06f, 0.05f), StripMat);
         for (int i = -3; i <= 3; i++) Box("Ceiling Lamp " + i, new Vector3(i * 3.2f, 7.6f, 4), new Vector3(1.6f, 0.08f, 0.5f), LampMat);
         Light("Sun", LightKind.Directional, Quat.Euler(55, 150, 0), Vector3.Zero, 0.9f);
         Light("Fill", LightKind.Directional, Quat.Euler(30, -60, 0), Vector3.Zero, 0.35f);
@@ -52,7 +55,7 @@ public static class ShowroomScene
         var cam = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         var camera = cam.AddComponent<Camera>(c => { c.FieldOfView = 60; c.NearClip = 0.1f; c.FarClip = 400; });
         var transition = cam.AddComponent<CameraTransition>(t => { t.mainCamera = camera; t.animationTime = 0.9f; });
-        var general = LookPoint("GeneralViewPoint", new Vector3(3.4f, 2.6f, -7.8f), new Vector3(-1.6f, 0.7f, 0));
+        var general = LookPoint("GeneralViewPoint", new Vector3(4.6f, 2.3f, -8.2f), new Vector3(1.6f, 0.9f, 0));
         var detail = LookPoint("DetailViewPoint", new Vector3(0.6f, 1.9f, -6.4f), new Vector3(0, 0.55f, 0.2f));
         cam.Transform.SetPositionAndRotation(general.Position, general.Rotation);
         var animator = cam.AddComponent<Animator>(a =>
