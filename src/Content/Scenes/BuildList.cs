@@ -1,5 +1,6 @@
 using Cars.Content.World;
 using Cars.Game.Foundation.Scenes;
+using Cars.Game.Services.Ads;
 using Cars.Platform.Engine;
 
 namespace Cars.Content.Scenes;

@@ -3,6 +3,7 @@ using Cars.Content.Vehicles;
 using Cars.Content.World;
 using Cars.Game.Foundation.Scenes;
 using Cars.Game.Interface;
+using Cars.Game.Services.Ads;
 using Cars.Game.World;
 using Cars.Platform.Engine;
 using Cars.Platform.UI;
@@ -79,6 +80,7 @@ public static class MainMenuScreen
         var persistent = Ui.Child("PersistentElements", root, 0, 0);
         TopBarScreens.AddTopBar(root);
         SettingsScreen.AddButton(root);
+        root.AddComponent<GUIWdLoadBanner>(b => b.position = ScrenBannerPosition.MAIN);
 
         var exit = ExitPopup(root);
         var menu = root.AddComponent<GUIControllerMainMenu>(m =>

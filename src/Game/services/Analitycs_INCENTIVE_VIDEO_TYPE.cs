@@ -1,6 +1,6 @@
 namespace Cars.Game.Services;
 
-/// <summary>Where a rewarded video was played, as the analytics event names it.</summary>
+/// <summary>Where a rewarded video was watched, as the analytics events name it.</summary>
 public enum Analitycs_INCENTIVE_VIDEO_TYPE
 {
     CURRENCY_PACK = 0,

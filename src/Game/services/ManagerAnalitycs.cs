@@ -72,15 +72,6 @@ public class ManagerAnalitycs : Singleton<ManagerAnalitycs>, IAnalyticsService
                         ", fill_perc: " + fillPerc.ToString(System.Globalization.CultureInfo.InvariantCulture) + ", reward: " + reward.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
-    /// <summary>A rewarded video was played: where, when and what it earned.</summary>
-    public void IncentivedVideoPlayed(Analitycs_INCENTIVE_VIDEO_TYPE type, float currencyEarned)
-    {
-        if (!mustShow) return;
-        var now = DateTime.Now;
-        Logger.Log(TAG, "incentivized_video_played video_location: " + type + ", local_time: " + now.ToString("HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture) +
-                        ", week_day: " + now.DayOfWeek + ", currency_earned: " + currencyEarned.ToString(System.Globalization.CultureInfo.InvariantCulture));
-    }
-
     /// <summary>Whether the device was put on low quality for its small memory.</summary>
     public void ForcedToLow(bool forced)
     {
@@ -93,5 +84,13 @@ public class ManagerAnalitycs : Singleton<ManagerAnalitycs>, IAnalyticsService
     {
         if (!mustShow) return;
         Logger.Log(TAG, "detected_ram: " + detected);
+    }
+
+    /// <summary>A rewarded video was watched: composes the event with where it was watched and the currency it earned.</summary>
+    public void IncentivedVideoPlayed(Analitycs_INCENTIVE_VIDEO_TYPE type, float currencyEarned)
+    {
+        if (!mustShow) return;
+        Logger.Log(TAG, "incentivized_video_played video_location: " + type + ", currency_earned: " +
+                        currencyEarned.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 }
