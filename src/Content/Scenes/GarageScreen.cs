@@ -67,6 +67,8 @@ public static class GarageScreen
     {
         Localization.Set("EN", EN);
         Localization.Set("ES", ES);
+        // the car grid runs along the bottom edge, where the menu's banner would cover it
+        face.AddComponent<Cars.Game.Services.Ads.GUIWdHideBanner>(h => h.position = Cars.Game.Services.Ads.ScrenBannerPosition.TOP);
         var general = Ui.Child("pnGeneralView", face, 0, 0);
         var panel = general.AddComponent<Panel>(p => p.Depth = 2);
         var garage = face.AddComponent<GUIControllerGarage>(g =>

@@ -4,6 +4,7 @@ using Cars.Game.Foundation.Data;
 using Cars.Game.Foundation.Scenes;
 using Cars.Game.Foundation.Settings;
 using Cars.Game.Services;
+using Cars.Game.Services.Ads;
 using Cars.Game.Vehicle.Car;
 using Cars.Game.World;
 using Cars.Platform.Engine;
@@ -96,7 +97,7 @@ public class GUIControllerMainMenu : Component
     public void GoToGarage()
     {
         bool withAd = RemoteConfiguration.instance?.adplacementMenuToGarage ?? false;
-        if (withAd && GUIWdTopBar.adsPreviewForActions is { } preview) preview(_GoToGarageCallback);
+        if (withAd && ManagerAdsChronometer.instance is { } ads) ads.LoadAdsPreviewForActions(_GoToGarageCallback);
         else _GoToGarageCallback();
     }
 
