@@ -81,6 +81,8 @@ public static class MainMenuScreen
         TopBarScreens.AddTopBar(root);
         SettingsScreen.AddButton(root);
         root.AddComponent<GUIWdLoadBanner>(b => b.position = ScrenBannerPosition.MAIN);
+        OutsideScreens.AddCrossPromoButton(root, inMenu: true);
+        OutsideScreens.AddCrossPromoForcedPanel(root);
 
         var exit = ExitPopup(root);
         var menu = root.AddComponent<GUIControllerMainMenu>(m =>
