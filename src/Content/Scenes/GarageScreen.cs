@@ -243,7 +243,7 @@ public static class GarageScreen
         Ui.Box(tag, "White", 320, 70, new UIColor(0.5f, 0.1f, 0.1f, 0.85f), depth: 3);
         Ui.Box(Ui.Child("spLock", tag, -110, 0), "Lock", 44, 44, UIColor.White, depth: 4);
         Caption(tag, "garage_locked", 20, 0, 30, 220, UIColor.White, TextAlignment.Center);
-        var grid = Ui.Child("gridCarLockedRequirement", locked, 640 - 145, 560);
+        var grid = Ui.Child("gridCarLockedRequirement", locked, 640 - 145, 545);
         garage.gridCarLockedRequirement = grid.AddComponent<UIGrid>(g => { g.CellWidth = 290; g.CellHeight = 100; });
         garage.wdCarLockedRequirement = new GUIWdCarLockedRequirement[]
         {
