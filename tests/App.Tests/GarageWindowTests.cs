@@ -74,6 +74,8 @@ public sealed class GaragePlayer : Component
         Step(10, () => Click("wdUnlockHardCurrency"));
         Step(20, () => Notes.Add("bought " + Car(2)!.IsUnlock() + " coins " + wallet.GetBalance(CurrencyType.HARD_CURRENCY)));
         Step(130, () => wallet.Give(CurrencyType.BLUE_PRINT_2, 50));
+        // a first car bought asks for a rating: later
+        Step(5, () => Click("btnLater", note: false));
         Step(10, () => Click("wdUpgradeButton"));
         Step(15, () => Notes.Add("level " + Car(2)!.carProgress!.level + " bar " + Engine.Current.FindFirst<GUIWdCarProgress>()!.fillBar!.FillAmount.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture)));
         Step(70, () =>
@@ -83,7 +85,8 @@ public sealed class GaragePlayer : Component
             GUIControllerGarage.instance!.guiWdCarTrunkMain!.UpdateInfo(Car(2)!);
         });
         Step(10, () => Notes.Add("before " + wallet.GetBalance(CurrencyType.HARD_CURRENCY)));
-        Step(1, () => Click("wdClaimsButton"));
+        Step(1, () => Click("btnLater", note: false));
+        Step(5, () => Click("wdClaimsButton"));
         Step(20, () => Notes.Add("after " + wallet.GetBalance(CurrencyType.HARD_CURRENCY) + " items " + Car(2)!.carTrunkChronometer!.amount));
         // the back key leaves the garage for the menu; the menu's paint way leads to the workshop
         Step(5, () => _input.SetKey(Key.Escape, true));

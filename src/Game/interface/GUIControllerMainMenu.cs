@@ -113,6 +113,7 @@ public class GUIControllerMainMenu : Component
         Garage?.SetActive(true);
         garageCarsManager?.SetCarButtonActive(true);
         garageCarsManager?.UpdagetGUI();
+        ManagerRateUs.instance?.LoadRatePopUp();
         BackButton.instance?.AddAction(GoToMainMenu);
     }
 
