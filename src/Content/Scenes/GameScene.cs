@@ -46,6 +46,7 @@ public static class GameScene
         var hud = SceneObject.Create("pnHud", ui.Transform);
         BuildFreeView(ui, mainCamera);
         BuildGeneralCamera();
+        Cars.Content.Traffic.TrafficSetup.Build(Cars.Content.Traffic.TrafficLanes.City);
 
         var logic = new SceneObject("Scene2GameLogic");
         logic.AddComponent<Scene2GameLogic>(g =>
@@ -113,6 +114,7 @@ public static class GameScene
     public static void BuildWorldPiece(WorldPiece piece)
     {
         FurnitureBehaviours.Install();
+        Cars.Content.Traffic.TrafficSignalLamp.Install();
         var root = CityBuilder.Build(piece);
         root.AddComponent<ClearLoadingMultipleSceneAdtiveItem>();
     }

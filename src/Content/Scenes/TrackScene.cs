@@ -78,6 +78,7 @@ public static class TrackScene
         camObj.AddComponent<CameraTransition>(t => t.mainCamera = mainCamera);
         GameScene.BuildFreeView(Ui.Root("UIRootTrack", 10, out _), mainCamera);
         GameScene.BuildGeneralCamera();
+        Cars.Content.Traffic.TrafficSetup.Build(Cars.Content.Traffic.TrafficLanes.TrackLoop());
 
         // the car first, then the news: the car's hub hears it and lets the car go
         var start = new SceneObject("Track Start");
