@@ -41,7 +41,7 @@ public sealed class TrafficAI : Component
     /// <summary>The layer of the player car: a hit on it sets player-detected.</summary>
     public int playerLayer = 9;
     /// <summary>Comfortable deceleration, m/s², for stopping at lights and behind obstacles.</summary>
-    public float comfortBrake = 4.5f;
+    public float comfortBrake = 3.5f;
     /// <summary>Speed through a sharp turn, m/s.</summary>
     public float turnSpeed = 7f;
 
@@ -126,14 +126,14 @@ public sealed class TrafficAI : Component
         if (lane.IsConnector && turn != 0) wanted = Math.Min(wanted, turnSpeed);
         var light = g.SignalAt(_lane, Time.TimeSinceStart);
         if (light == SignalState.Red || (light == SignalState.Amber && toEnd > speed * 1.2f + 2f))
-            wanted = Math.Min(wanted, Approach(0f, toEnd - 1.5f));
+            wanted = Math.Min(wanted, Approach(0f, toEnd - 2.5f));
 
         PlayerDetected = false;
         Obstacle = null;
         var forward = t.Forward;
         var origin = pos + t.Up * 0.7f + forward * (halfLength - sensorRadius);
         float reach = sensorReach + speed * sensorReachPerSpeed;
-        _notSelf ??= c => ReferenceEquals(c.AttachedRigidbody, _body) || c.Transform.Root == Transform.Root;
+        _notSelf ??= c => c.Transform.Root == Transform.Root || (_body != null && ReferenceEquals(c.AttachedRigidbody, _body));
         // the sensor looks where the car is steering
         var look3 = Vector3.Normalize(Vector3.Lerp(forward, Vector3.Normalize(target - pos), 0.5f) with { Y = 0 } + new Vector3(0, 1e-4f, 0));
         if (Physics.Physics.SphereCast(origin, sensorRadius, look3, out var hit, reach, sensorMask, _notSelf, QueryTriggerInteraction.Ignore))
@@ -141,7 +141,7 @@ public sealed class TrafficAI : Component
             Obstacle = hit.Collider;
             PlayerDetected = hit.Collider.Transform.Root.Object.Layer == playerLayer
                              || (hit.Collider.AttachedRigidbody is { } b && b.Object.Layer == playerLayer);
-            wanted = Math.Min(wanted, Approach(0f, hit.Distance - 1.5f));
+            wanted = Math.Min(wanted, Approach(0f, hit.Distance - 2.5f));
         }
         TargetSpeed = wanted;
 
@@ -149,7 +149,7 @@ public sealed class TrafficAI : Component
         float err = wanted - speed;
         if (wanted < 0.3f && speed < 1f) brake = 1f;              // hold still
         else if (err > 0f) throttle = Math.Clamp(err * 0.35f + 0.15f, 0f, 1f);
-        else if (err < -0.5f) brake = Math.Clamp(-err * 0.3f, 0f, 1f);
+        else if (err < -0.3f) brake = Math.Clamp(-err * 0.8f + 0.1f, 0f, 1f);
 
         bool upsideDown = t.Up.Y < 0.2f;
         _upsideDownTime = upsideDown ? _upsideDownTime + dt : 0f;
