@@ -87,4 +87,25 @@ public class TrafficDrivingTests : IDisposable
         Assert.InRange(gap, 0.3f, 6f);
         Assert.Equal(player, detected);
     }
+
+    [Fact]
+    public void ADrivingCar_RunsItsEngine_SquealsWhenBrakingHard_AndCrashesIntoWhatItCannotStopFor()
+    {
+        var g = new LaneGraph();
+        int lane = TrafficTrack.Straight(g, Vector3.Zero, Vector3.UnitZ, 400f, 14f);
+        var ai = _track.Car(g, lane, 0f);
+        var audio = ai.GetComponent<Cars.Game.World.Traffic.TrafficCarAudioManager>()!;
+        _track.Seconds(6f);
+        Assert.True(audio.motorAudioSource!.IsPlaying);
+        Assert.True(ai.Speed > 10f, $"only {ai.Speed} m/s");
+
+        var wall = new Cars.Platform.Engine.SceneObject("Dropped Crate");
+        wall.Transform.Position = ai.Transform.Position + new Vector3(0, 1f, ai.halfLength + 6f);
+        wall.AddComponent<BoxCollider>(c => c.Size = new Vector3(6f, 2f, 1f));
+        bool squeal = false, crash = false;
+        _track.Seconds(3f, () => { squeal |= audio.brakeAudioSource!.IsPlaying; crash |= audio.collisionAudioSource!.IsPlaying; });
+
+        Assert.True(squeal, "no brake squeal");
+        Assert.True(crash, "no crash sound");
+    }
 }
