@@ -39,6 +39,7 @@ public static class TrafficCars
     private static readonly Material HeadLampMat = new("Traffic Head Lamp") { Color = new Color(1f, 0.97f, 0.85f), Unlit = true };
     private static readonly Material TailLampMat = new("Traffic Tail Lamp") { Color = new Color(0.75f, 0.05f, 0.05f), Unlit = true };
     private static readonly Material IndicatorMat = new("Traffic Indicator") { Color = new Color(1f, 0.6f, 0.05f), Unlit = true };
+    private static readonly Material IndicatorOffMat = new("Traffic Indicator Off") { Color = new Color(0.35f, 0.2f, 0.05f) };
     private static readonly Material DefaultPaint = new("Traffic Paint") { Color = new Color(0.6f, 0.6f, 0.62f) };
 
     /// <summary>A body type's numbers, its top speed (m/s) and share of the traffic.</summary>
@@ -231,9 +232,9 @@ public static class TrafficCars
         var lamp = Child(root, name, Vector3.Zero);
         var box = Mesh.CreateBox(0.14f, 0.09f, 0.06f);
         float x = side * (s.Width * 0.5f - 0.12f);
-        Visual(Child(lamp, "Front", new Vector3(x, s.NoseHeight - 0.02f, nose + 0.01f)), box, IndicatorMat);
-        Visual(Child(lamp, "Rear", new Vector3(x, s.TailHeight - 0.02f, tail - 0.01f)), box, IndicatorMat);
-        lamp.SetActive(false);
+        var front = Visual(Child(lamp, "Front", new Vector3(x, s.NoseHeight - 0.02f, nose + 0.01f)), box, IndicatorOffMat);
+        var rear = Visual(Child(lamp, "Rear", new Vector3(x, s.TailHeight - 0.02f, tail - 0.01f)), box, IndicatorOffMat);
+        lamp.AddComponent<TrafficTurnLamp>(l => { l.lamps = new Renderer[] { front, rear }; l.litMaterial = IndicatorMat; l.offMaterial = IndicatorOffMat; });
         return lamp;
     }
 

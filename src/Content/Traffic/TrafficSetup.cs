@@ -2,6 +2,7 @@ using System.Numerics;
 using Cars.Content.Vehicles;
 using Cars.Content.World;
 using Cars.Game.World;
+using Cars.Game.World.Props;
 using Cars.Game.World.Traffic;
 using Cars.Platform.Engine;
 using Cars.Platform.Rendering;
@@ -21,7 +22,7 @@ public static class TrafficSetup
 
     public static TrafficLauncher Build(LaneGraph graph)
     {
-        Layers.SetName(TrafficCars.Layer, TrafficCars.LayerName);
+        ConfigureLayers();
         TrafficSounds.Register();
         BuildPaintsPool();
 
@@ -37,8 +38,8 @@ public static class TrafficSetup
             s.parkingPosition = ParkingPosition;
             s.pivot = pivot.Transform;
             s.ContainerCreated = TrafficComunicationEvents.LaunchOnTrafficContainerCreated;
-            s.CarParked = car => car.GetComponent<ZelTSCarComponentsReference>()?.FreezeAllWheels();
-            s.CarReleased = car => car.GetComponent<ZelTSCarComponentsReference>()?.UnFreezeAllWheels();
+            s.CarParked = CarParked;
+            s.CarReleased = CarReleased;
         });
         rig.AddComponent<TrafficSpawnerSpeedBehaviour>(b =>
         {
@@ -48,6 +49,37 @@ public static class TrafficSetup
         });
         var launcher = new SceneObject("TrafficLauncher");
         return launcher.AddComponent<TrafficLauncher>(l => l.trafficSpawnerLow = spawner);
+    }
+
+    /// <summary>
+    /// Names the traffic layer and keeps it out of the volumes only the player car uses: the resting
+    /// breakables' wake-up and score volumes, the player's breakable detector, the woken pieces and the
+    /// streetlights' volumes (traffic drives round the props' solid parts as before).
+    /// </summary>
+    public static void ConfigureLayers()
+    {
+        Layers.SetName(TrafficCars.Layer, TrafficCars.LayerName);
+        foreach (int other in new[] { BreakableProp.CRASHABLE_OFF_LAYER, BreakableProp.CRASHABLE_DETECTOR_LAYER, BreakableProp.ONLY_WITH_PLAYER_CAR_LAYER, CityLayers.StreetLights })
+            Cars.Platform.Physics.Physics.IgnoreLayerCollision(TrafficCars.Layer, other);
+    }
+
+    /// <summary>A car taken out of traffic falls silent (and a full vehicle-kit car's wheels freeze).</summary>
+    public static void CarParked(TrafficAI car)
+    {
+        car.GetComponent<ZelTSCarComponentsReference>()?.FreezeAllWheels();
+        if (car.GetComponent<TrafficCarAudioManager>() is not { } audio) return;
+        audio.motorAudioSource?.Stop();
+        audio.brakeAudioSource?.Stop();
+        audio.wheelAudioSource?.Stop();
+        audio.hornAudioSource?.Stop();
+        audio.collisionAudioSource?.Stop();
+    }
+
+    /// <summary>A car back in traffic gets a new paint of its body type (and a full vehicle-kit car's wheels probe again).</summary>
+    public static void CarReleased(TrafficAI car)
+    {
+        car.GetComponent<ZelTSCarComponentsReference>()?.UnFreezeAllWheels();
+        car.GetComponent<PaintTrafficCar>()?.Initialice();
     }
 
     /// <summary>The paints per body type, copies of the workshop's body colours.</summary>

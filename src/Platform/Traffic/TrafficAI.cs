@@ -52,6 +52,10 @@ public sealed class TrafficAI : Component
     private float _along;
     private int _signal; // -1 left, 1 right, 0 none
     private float _upsideDownTime, _offLaneTime, _stuckTime;
+    private float _sensed = float.PositiveInfinity;
+    private int _steps;
+    private static int _ids;
+    private readonly int Id = _ids++;
 
     /// <summary>The lane the car follows, -1 before it is placed.</summary>
     public int CurrentLane => _lane;
@@ -73,6 +77,27 @@ public sealed class TrafficAI : Component
 
     public Rigidbody? Body => _body ??= GetComponent<Rigidbody>();
 
+    /// <summary>Out of traffic: the car makes no decisions and its wheels do not probe the ground.</summary>
+    public bool Parked { get; private set; }
+
+    private WheelCollider[]? _wheels;
+    /// <summary>The car's wheels (found once).</summary>
+    public IReadOnlyList<WheelCollider> Wheels => _wheels ??= GetComponentsInChildren<WheelCollider>(true).ToArray();
+
+    /// <summary>Takes the car out of traffic (or back): its signals stop, and its wheels stop probing the ground and lose their torques.</summary>
+    public void SetParked(bool parked)
+    {
+        Parked = parked;
+        if (parked) SetSignal(0);
+        foreach (var w in Wheels)
+        {
+            w.ProbeGround = !parked;
+            if (!parked) continue;
+            w.MotorTorque = 0f;
+            w.BrakeTorque = 0f;
+        }
+    }
+
     /// <summary>Puts the car on a lane, at a distance along it, and forgets the old route and timers.</summary>
     public void PlaceOnLane(int lane, float along)
     {
@@ -89,7 +114,7 @@ public sealed class TrafficAI : Component
     protected internal override void OnFixedUpdate()
     {
         var g = graph;
-        if (g == null || _lane < 0) return;
+        if (g == null || _lane < 0 || Parked) return;
         float dt = Time.FixedDeltaTime;
         var t = Transform;
         var pos = t.Position;
@@ -128,21 +153,28 @@ public sealed class TrafficAI : Component
         if (light == SignalState.Red || (light == SignalState.Amber && toEnd > speed * 1.2f + 2f))
             wanted = Math.Min(wanted, Approach(0f, toEnd - 2.5f));
 
-        PlayerDetected = false;
-        Obstacle = null;
         var forward = t.Forward;
         var origin = pos + t.Up * 0.7f + forward * (halfLength - sensorRadius);
         float reach = sensorReach + speed * sensorReachPerSpeed;
         _notSelf ??= c => c.Transform.Root == Transform.Root || (_body != null && ReferenceEquals(c.AttachedRigidbody, _body));
         // the sensor looks where the car is steering
         var look3 = Vector3.Normalize(Vector3.Lerp(forward, Vector3.Normalize(target - pos), 0.5f) with { Y = 0 } + new Vector3(0, 1e-4f, 0));
-        if (Physics.Physics.SphereCast(origin, sensorRadius, look3, out var hit, reach, sensorMask, _notSelf, QueryTriggerInteraction.Ignore))
+        // the sensor looks every other step (cars take turns); between looks the last sighting holds, moved by the car's travel
+        if (((_steps++ + Id) & 1) == 0)
         {
-            Obstacle = hit.Collider;
-            PlayerDetected = hit.Collider.Transform.Root.Object.Layer == playerLayer
-                             || (hit.Collider.AttachedRigidbody is { } b && b.Object.Layer == playerLayer);
-            wanted = Math.Min(wanted, Approach(0f, hit.Distance - 2.5f));
+            _sensed = float.PositiveInfinity;
+            PlayerDetected = false;
+            Obstacle = null;
+            if (Physics.Physics.SphereCast(origin, sensorRadius, look3, out var hit, reach, sensorMask, _notSelf, QueryTriggerInteraction.Ignore))
+            {
+                Obstacle = hit.Collider;
+                PlayerDetected = hit.Collider.Transform.Root.Object.Layer == playerLayer
+                                 || (hit.Collider.AttachedRigidbody is { } b && b.Object.Layer == playerLayer);
+                _sensed = hit.Distance;
+            }
         }
+        else if (!float.IsPositiveInfinity(_sensed)) _sensed -= speed * dt;
+        if (!float.IsPositiveInfinity(_sensed)) wanted = Math.Min(wanted, Approach(0f, _sensed - 2.5f));
         TargetSpeed = wanted;
 
         float throttle = 0f, brake = 0f;

@@ -10,7 +10,8 @@ namespace Cars.Platform.Traffic;
 /// <see cref="totalAmount"/> cars made once from <see cref="carTemplates"/>. A car farther than
 /// <see cref="despawnDistance"/> from the pivot, or one that is upside down, off its lane or stuck, is
 /// taken out of traffic: parked at <see cref="parkingPosition"/> (still, kinematic, no gravity, asleep,
-/// its object switched off) until it is put on a lane again. When it first runs it makes the one object
+/// its brain and wheels idle) until it is put on a lane again. Parked cars stay switched on, so taking
+/// cars out of traffic and back in steady state allocates nothing. When it first runs it makes the one object
 /// that holds every car (a root object, never under the spawner, which may ride on the player car) and
 /// passes it to <see cref="ContainerCreated"/>. Switching the spawner off stops it; switching it on
 /// again makes it spawn round wherever it is then.
@@ -135,7 +136,6 @@ public sealed class TrafficSpawner : Component
         if (_created >= totalAmount || carTemplates.Length == 0 || Container == null) return null;
         var template = carTemplates[_nextTemplate++ % carTemplates.Length];
         var o = template.InstantiateUnder(Container.Transform);
-        o.SetActive(false);
         var ai = o.GetComponent<TrafficAI>() ?? o.AddComponent<TrafficAI>();
         _created++;
         return ai;
@@ -152,7 +152,7 @@ public sealed class TrafficSpawner : Component
             body.IsKinematic = false;
             body.UseGravity = true;
         }
-        car.Object.SetActive(true);
+        car.SetParked(false);
         if (body != null)
         {
             var lim = graph!.Lanes[lane].SpeedLimit;
@@ -179,8 +179,8 @@ public sealed class TrafficSpawner : Component
             body.Sleep();
         }
         car.Transform.Position = parkingPosition;
+        car.SetParked(true);
         CarParked?.Invoke(car);
-        car.Object.SetActive(false);
         _parked.Add(car);
     }
 

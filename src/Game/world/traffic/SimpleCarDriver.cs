@@ -119,7 +119,7 @@ public abstract class SimpleCarDriver : Component
             return;
         }
         blinking = false;
-        lamp.SetActive(false);
+        TrafficTurnLamp.Set(lamp, false);
     }
 
     /// <summary>Flips the lamp every <paramref name="interval"/> seconds while <see cref="blinking"/> stays set, then switches it off.</summary>
@@ -129,10 +129,10 @@ public abstract class SimpleCarDriver : Component
         var wait = new WaitSeconds(interval);
         while (blinking)
         {
-            lamp.SetActive(!lamp.ActiveSelf);
+            TrafficTurnLamp.Set(lamp, !TrafficTurnLamp.IsOn(lamp));
             yield return wait;
         }
-        lamp.SetActive(false);
+        TrafficTurnLamp.Set(lamp, false);
     }
 
     /// <summary>Places every wheel mesh and feeds the skid sound.</summary>

@@ -106,7 +106,7 @@ public class TrafficCarAudioManager : Component
             s.Volume = hornVolume;
             s.Pitch = hornPitch;
             s.Clip = hornClip;
-            s.PlayOneShot(hornClip, hornVolume);
+            s.Play();
         }
         else s.Volume -= hornVolumeAtenuation;
     }

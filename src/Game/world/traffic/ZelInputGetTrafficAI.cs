@@ -89,7 +89,7 @@ public class ZelInputGetTrafficAI : Component
         if (lamp == null) return;
         if (isTurning) { if (IsActiveAndEnabled) StartRoutine(LightBlinking(lamp, 0.2f)); return; }
         blinking = false;
-        lamp.SetActive(false);
+        TrafficTurnLamp.Set(lamp, false);
     }
 
     public System.Collections.IEnumerator LightBlinking(SceneObject lamp, float interval)
@@ -98,9 +98,9 @@ public class ZelInputGetTrafficAI : Component
         var wait = new WaitSeconds(interval);
         while (blinking)
         {
-            lamp.SetActive(!lamp.ActiveSelf);
+            TrafficTurnLamp.Set(lamp, !TrafficTurnLamp.IsOn(lamp));
             yield return wait;
         }
-        lamp.SetActive(false);
+        TrafficTurnLamp.Set(lamp, false);
     }
 }

@@ -35,7 +35,7 @@ public class TrafficDrivingTests : IDisposable
         float worst = 0f;
         _track.Seconds(20f, () =>
         {
-            blinked |= lamp.ActiveSelf;
+            blinked |= Cars.Game.World.Traffic.TrafficTurnLamp.IsOn(lamp);
             var p = ai.Transform.Position;
             var lane = g.Lanes[ai.CurrentLane];
             lane.Project(p, out float d2);
@@ -48,7 +48,7 @@ public class TrafficDrivingTests : IDisposable
         Assert.True(MathF.Abs(end.X - 90f) < 1f, $"the car left its lane: {end}");
         Assert.True(worst < 2f, $"the car strayed {worst} m from its lanes");
         Assert.True(blinked, "the left turn signal never blinked");
-        Assert.False(lamp.ActiveSelf);
+        Assert.False(Cars.Game.World.Traffic.TrafficTurnLamp.IsOn(lamp));
     }
 
     [Fact]
