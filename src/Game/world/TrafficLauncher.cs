@@ -77,6 +77,7 @@ public class TrafficLauncher : Component
             return;
         }
         status.trafficLauncher = this;
+        trafficSpawnerLow.avoid = status.Transform;
         var parent = status.cameraReference != null ? status.cameraReference.Transform : status.Transform;
         Place(parent);
     }

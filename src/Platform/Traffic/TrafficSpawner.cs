@@ -35,6 +35,9 @@ public sealed class TrafficSpawner : Component
     public Vector3 parkingPosition = new(0, -1000, 0);
     /// <summary>The point traffic gathers round (a child of the spawner moved by speed); none: the spawner itself.</summary>
     public Transform? pivot;
+    /// <summary>A car no traffic car is put near (the player car), and how near.</summary>
+    public Transform? avoid;
+    public float avoidDistance = 30f;
     /// <summary>Seconds between despawn and spawn checks.</summary>
     public float refreshInterval = 0.2f;
     /// <summary>Spawn tries per check.</summary>
@@ -117,6 +120,7 @@ public sealed class TrafficSpawner : Component
         if (d2 < minSpawnDistance * minSpawnDistance || d2 > max * max) return;
         foreach (var other in _live)
             if (Vector3.DistanceSquared(other.Transform.Position, p) < minGap * minGap) return;
+        if (avoid != null && EngineObject.IsAlive(avoid.Object) && Vector3.DistanceSquared(avoid.Position, p) < avoidDistance * avoidDistance) return;
         var car = Take();
         if (car == null) return;
         Release(car, lane, along, p, forward);

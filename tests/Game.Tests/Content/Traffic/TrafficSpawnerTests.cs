@@ -74,7 +74,7 @@ public class TrafficSpawnerTests : IDisposable
     }
 
     [Fact]
-    public void TrafficCars_NeverCountAsThePlayerCar_EvenWhileTheSpawnerRidesUnderThePlayerCarsCamera()
+    public void TrafficCars_NeverCountAsThePlayerCar_NorComeIntoTrafficBesideIt_EvenWhileTheSpawnerRidesUnderItsCamera()
     {
         var loader = new SceneObject("CarLoader").AddComponent<ManagerCarLoader>();
         var player = new SceneObject("Player Car") { Layer = BreakableProp.PLAYER_LAYER };
@@ -86,7 +86,10 @@ public class TrafficSpawnerTests : IDisposable
         rig.Transform.SetParent(camera.Transform, false);
         rig.Transform.LocalPosition = new Vector3(0, 0, 40);
         var spawner = Spawner(g: LongRoad(), rig, 4);
-        _track.Seconds(3f);
+        spawner.avoid = player.Transform;
+        _track.Seconds(0.5f);
+        Assert.All(spawner.LiveCars, c => Assert.True(Vector3.Distance(c.Transform.Position, player.Transform.Position) >= spawner.avoidDistance));
+        _track.Seconds(2.5f);
 
         Assert.Equal(4, spawner.LiveCount);
         Assert.Null(spawner.Container!.Transform.Parent);
