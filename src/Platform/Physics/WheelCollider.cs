@@ -52,7 +52,19 @@ public sealed class WheelCollider : Component
     /// Whether the wheel probes the ground. Cleared (a parked car), it applies no force and keeps its last
     /// contact, carried along with the wheel.
     /// </summary>
-    public bool ProbeGround = true;
+    public bool ProbeGround
+    {
+        get => _probe;
+        set
+        {
+            if (_probe == value) return;
+            // the contact is kept in the wheel's own frame from now on
+            if (!value && _grounded) _hitLocal = Transform.InverseTransformPoint(_hit.Point);
+            _probe = value;
+        }
+    }
+
+    private bool _probe = true;
 
     private const float Deg = MathF.PI / 180f;
 
@@ -152,7 +164,6 @@ public sealed class WheelCollider : Component
         _hit.ForwardSlip = brake > 0f && MathF.Abs(vForward) > 0.5f && brake * dt > MathF.Abs(vForward) * massShare ? vForward : 0f;
         _hit.SidewaysSlip = vSide;
         _hit.Collider = rh.Collider;
-        _hitLocal = t.InverseTransformPoint(rh.Point);
     }
 
     private int _wheelCount;

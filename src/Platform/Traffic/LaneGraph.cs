@@ -69,10 +69,24 @@ public sealed class TrafficLane
     }
 
     /// <summary>How far along the lane the point nearest to <paramref name="p"/> lies, and the squared distance to it.</summary>
-    public float Project(Vector3 p, out float distanceSquared)
+    public float Project(Vector3 p, out float distanceSquared) => Project(p, 1, _points.Length - 1, out distanceSquared);
+
+    /// <summary>
+    /// As <see cref="Project(Vector3, out float)"/>, searching only the segments within a few of the one at
+    /// <paramref name="near"/> metres along (for a car that was there a moment ago).
+    /// </summary>
+    public float ProjectNear(Vector3 p, float near, out float distanceSquared)
+    {
+        if (_points.Length <= 12) return Project(p, out distanceSquared);
+        int seg = 1;
+        while (seg < _along.Length - 1 && _along[seg] < near) seg++;
+        return Project(p, Math.Max(1, seg - 4), Math.Min(_points.Length - 1, seg + 4), out distanceSquared);
+    }
+
+    private float Project(Vector3 p, int first, int last, out float distanceSquared)
     {
         float best = float.MaxValue, along = 0f;
-        for (int i = 1; i < _points.Length; i++)
+        for (int i = first; i <= last; i++)
         {
             var a = _points[i - 1];
             var ab = _points[i] - a;

@@ -121,12 +121,12 @@ public sealed class TrafficAI : Component
         var lane = g.Lanes[_lane];
 
         // where along the lane the car is; past the end it moves on to the next lane
-        _along = lane.Project(pos, out float off2);
+        _along = lane.ProjectNear(pos, _along, out float off2);
         if (_along >= lane.Length - 0.3f && _next >= 0)
         {
             _lane = _next;
             lane = g.Lanes[_lane];
-            _along = lane.Project(pos, out off2);
+            _along = lane.ProjectNear(pos, 0f, out off2);
             _next = -1;
             ChooseNext();
         }
