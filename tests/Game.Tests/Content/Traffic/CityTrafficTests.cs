@@ -20,6 +20,10 @@ public class CityTrafficTests
         foreach (var j in net.Junctions.Where(j => j.HasSignals))
             Assert.True(g.Lanes.Count(l => l.EndJunction == j.Id && l.SignalPhase >= 0) >= 3, $"junction {j.Id} at {j.Position} rules too few approaches");
         Assert.All(g.Lanes.Where(l => l.IsConnector), l => Assert.True(l.Length < 60f, $"connector {l.Id} is {l.Length} m long"));
+        // every street traffic light shows the signal of the approach it stands by
+        var lights = CityGenerator.Default.Furniture.Where(f => f.Kind == FurnitureKind.TrafficLight).ToList();
+        Assert.NotEmpty(lights);
+        Assert.All(lights, f => Assert.True(TrafficSignalLamp.FindLane(g, f.Position) >= 0, $"the light at {f.Position} rules no lane"));
     }
 
     [Fact]
