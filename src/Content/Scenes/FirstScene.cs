@@ -70,6 +70,7 @@ public static class FirstScene
         var carLoader = Child<ManagerCarLoader>(managers, "ManagerCarLoader");
         carLoader.Object.AddComponent<CarLoader>();
         time.timeablesObjects.Add(Child<ManagerCarInfoTrunkChronometer>(managers, "ManagerCarInfoTrunkChronometer").Object);
+        Rewards.RewardManagers.AddTo(managers, time);
         // the notifications after the car catalogue, whose trunks they ask about
         OutsideTexts.Load();
         OutsidePictures.Define();

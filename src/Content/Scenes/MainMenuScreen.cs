@@ -26,6 +26,7 @@ public static class MainMenuScreen
         ["menu_daily"] = "DAILY",
         ["menu_gacha"] = "GACHA",
         ["menu_roulette"] = "ROULETTE",
+        ["menu_thimblerig"] = "CARDS",
         ["menu_missions"] = "MISSIONS",
         ["menu_map"] = "MAP",
         ["menu_challenges"] = "CHALLENGES",
@@ -45,6 +46,7 @@ public static class MainMenuScreen
         ["menu_daily"] = "DIARIO",
         ["menu_gacha"] = "GACHA",
         ["menu_roulette"] = "RULETA",
+        ["menu_thimblerig"] = "CARTAS",
         ["menu_missions"] = "MISIONES",
         ["menu_map"] = "MAPA",
         ["menu_challenges"] = "PRUEBAS",
@@ -124,16 +126,21 @@ public static class MainMenuScreen
         badge.SetActive(false);
         _ = offer;
 
+        // the reward screens above the column
+        Ui.Button("wdDailyRewardButton", column, 0, 210, 300, 64, new UIColor(0.45f, 0.22f, 0.7f), "menu_daily", menu.GoToDailyRewards, depth: 4);
+        // the top bar carries the gacha's own button; the menu's stays hidden beside it
+        Ui.Button("wdGachaButton", column, 0, 210, 300, 64, new UIColor(0.12f, 0.5f, 0.75f), "menu_gacha", menu.AuxGacha, depth: 4).SetActive(false);
+        // the thimblerig draws a challenge's prizes: its menu button is a tester's, kept hidden
+        Ui.Button("wdThimblerigButton", column, 0, 620, 300, 50, Ui.Panel, "menu_thimblerig", menu.AuxCartas, depth: 4).SetActive(false);
         // the buttons of the screens still to come: authored, kept hidden, bound to nothing
         var later = Ui.Child("wdScreensToCome", face, 0, 0);
         int i = 0;
         foreach (var (name, key) in new[]
         {
-            ("wdDailyRewardButton", "menu_daily"), ("wdGachaButton", "menu_gacha"), ("wdRouletteButton", "menu_roulette"),
-            ("wdMissionsButton", "menu_missions"), ("wdMapButton", "menu_map"), ("wdChallengesButton", "menu_challenges"),
+            ("wdRouletteButton", "menu_roulette"), ("wdMissionsButton", "menu_missions"), ("wdMapButton", "menu_map"), ("wdChallengesButton", "menu_challenges"),
         })
         {
-            var b = Ui.Button(name, later, 110 + 180 * i++, 400, 160, 56, Ui.Panel, key, () => { }, depth: 4);
+            var b = Ui.Button(name, later, 130 + 200 * i++, 410, 160, 56, Ui.Panel, key, () => { }, depth: 4);
             b.SetActive(false);
         }
         _ = root;

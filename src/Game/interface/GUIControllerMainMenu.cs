@@ -1,4 +1,7 @@
 using System.Collections;
+using Cars.Game.Economy.Daily;
+using Cars.Game.Economy.Gacha;
+using Cars.Game.Economy.Thimblerig;
 using Cars.Game.Foundation.Core;
 using Cars.Game.Foundation.Data;
 using Cars.Game.Foundation.Scenes;
@@ -79,6 +82,7 @@ public class GUIControllerMainMenu : Component
         garageCarsManager?.SetCarButtonActive(false);
         Menu?.SetActive(true);
         RegisterBackButtonAction();
+        ManagerDailyReward.instance?.LoadPanel();
     }
 
     public void HideAll()
@@ -148,6 +152,10 @@ public class GUIControllerMainMenu : Component
 
     /// <summary>The offer button: the credit store.</summary>
     public void GoToOffer() => Cars.Game.Economy.Store.ManagerCreditStore.instance?.LoadCreditStore();
+
+    public void AuxCartas() => ManagerThimblerig.instance?.LaunchThimblerig();
+    public void AuxGacha() => ManagerGacha.instance?.LaunchGacha();
+    public void GoToDailyRewards() => ManagerDailyReward.instance?.LaunchDailyReward();
 
     /// <summary>Starts a drive: the garage's car at the garage's point of interest, in the game scene.</summary>
     public void GoToGame()

@@ -27,6 +27,13 @@ public class GUIWdCarLockedRequirementCarUnlockInDailyReward : GUIWdCarLockedReq
         wdDailyButton?.SetActive(!car.IsUnlock() && car.ID == dailyCar);
     }
 
+    /// <summary>The daily button: the calendar that gives this car away.</summary>
+    public void ShowDailyReward()
+    {
+        GUIAudioController.instance?.PlayAudioClip(guiAudioClip);
+        Cars.Game.Economy.Daily.ManagerDailyReward.instance?.LaunchDailyReward();
+    }
+
     public override void LoadPriceRequirement(Price?[]? prices) => Logger.LogWarning(TAG, "LoadPriceRequirement: the daily reward's car has no price to show");
 
     public override void Purchase() => Logger.LogWarning(TAG, "Purchase: the daily reward's car is not bought here");

@@ -14,14 +14,6 @@ public class GUIWdCarOffer : Component
     public Label? lbDiscount;
     public Label? lbDiscountPrize;
 
-    /// <summary>Seconds left of the current offer period; set by the offers' chronometer, none until it exists.</summary>
-    public static Func<float>? offerPeriodTimeLeft;
-
-    static GUIWdCarOffer()
-    {
-        Engine.RegisterStaticReset(() => offerPeriodTimeLeft = null);
-    }
-
     public void UpdateGUI(CarDiscountOffer offer, Price price)
     {
         if (offer == null || price == null) return;
@@ -33,6 +25,7 @@ public class GUIWdCarOffer : Component
     {
         if (lbCrono == null) return;
         bool online = ManagerTime.instance?.isInternetAvailable ?? false;
-        lbCrono.Text = online && offerPeriodTimeLeft != null ? Converter.SecondsToHhMmSs(offerPeriodTimeLeft(), false) : "--:--:--";
+        var period = IAPChronometer.instance?.chronoController?.data;
+        lbCrono.Text = online && period != null ? Converter.SecondsToHhMmSs(period.timeLeft, false) : "--:--:--";
     }
 }
