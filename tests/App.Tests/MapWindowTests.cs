@@ -64,7 +64,19 @@ public class MapWindowTests
         Assert.True(Until(() => host.Engine.Scenes.GetSceneByName(SceneNames.MainMenu) != null && SceneMainLogic.started), "the main menu should open");
         host.Engine.FindFirst<CoppaPanel>()?.Accept();
         host.Engine.FindFirst<SceneLoadingTutorialController>()?.CloseWindow();
-        window.Step(host);
+        window.Step(host, 120);
+
+        // the menu's map button: the map opens on the garage, and closes back to the menu
+        host.Engine.FindAll<UIButton>().First(b => b.Object.Name == "wdMapButton" && b.Object.ActiveInHierarchy).OnClick.Invoke();
+        Assert.True(Until(() => host.Engine.FindFirst<GUIPnMapController>() is { } m && m.Object.ActiveInHierarchy), "the map should open from the menu");
+        window.Step(host, 45);
+        Shot("menu_map");
+        var menuMap = host.Engine.FindFirst<GUIPnMapController>()!;
+        Assert.Equal("POI_GARAGE_1", menuMap.selectedBlip!.GetPOIInfo()!.id);
+        BackButton.instance!.ExecuteBackButtonAction();
+        Assert.True(Until(() => host.Engine.FindFirst<GUIPnMapController>() == null), "the map should close");
+        Assert.False(ManagerScenes.instance!.mapOpen);
+
         ManagerScenes.instance!.GoTo2Game();
         Assert.True(Until(() => ManagerCarLoader.instance?.selectedCarStatus is { } s && EngineObject.IsAlive(s) && !s.dummy), "the player car should arrive");
         window.Step(host, 60);

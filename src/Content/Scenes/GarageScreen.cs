@@ -99,6 +99,7 @@ public static class GarageScreen
         garage.wdUnlockedCarParent = unlocked;
         garage.driveButton = Ui.Button("btDrive", unlocked, 1120, 560, 260, 76, Ui.Green, "garage_drive", garage.GoToGame, depth: 4);
         Ui.Button("btWorkshop", unlocked, 890, 560, 180, 64, Ui.Accent, "garage_paint", garage.GoToWorkshop, depth: 4);
+        Ui.Button("btMap", unlocked, 690, 560, 180, 64, Ui.Panel, "menu_map", garage.OpenMap, depth: 4);
         Stats(unlocked, garage);
 
         garage.wdCarTrunk = Trunk(general, garage);

@@ -12,7 +12,7 @@ namespace Cars.Content.Scenes;
 
 /// <summary>
 /// The main menu scene: the showroom behind, the menu face (garage, free drive, offers, and the
-/// buttons of the reward, mission, map and challenge screens, hidden until those screens exist), the
+/// buttons of the reward, mission and challenge screens, hidden until those screens exist), the map button, the
 /// garage face over the shown car, the exit popup, and the top bar and settings shared by both.
 /// </summary>
 public static class MainMenuScreen
@@ -130,6 +130,8 @@ public static class MainMenuScreen
         Ui.Button("wdDailyRewardButton", column, 0, 210, 300, 64, new UIColor(0.45f, 0.22f, 0.7f), "menu_daily", menu.GoToDailyRewards, depth: 4);
         // the top bar carries the gacha's own button; the menu's stays hidden beside it
         Ui.Button("wdGachaButton", column, 0, 210, 300, 64, new UIColor(0.12f, 0.5f, 0.75f), "menu_gacha", menu.AuxGacha, depth: 4).SetActive(false);
+        // the city map, over the reward screens' button
+        Ui.Button("wdMapButton", column, 0, 135, 300, 56, Ui.Panel, "menu_map", OpenMap, depth: 4);
         // the thimblerig draws a challenge's prizes: its menu button is a tester's, kept hidden
         Ui.Button("wdThimblerigButton", column, 0, 620, 300, 50, Ui.Panel, "menu_thimblerig", menu.AuxCartas, depth: 4).SetActive(false);
         // the buttons of the screens still to come: authored, kept hidden, bound to nothing
@@ -137,13 +139,22 @@ public static class MainMenuScreen
         int i = 0;
         foreach (var (name, key) in new[]
         {
-            ("wdRouletteButton", "menu_roulette"), ("wdMissionsButton", "menu_missions"), ("wdMapButton", "menu_map"), ("wdChallengesButton", "menu_challenges"),
+            ("wdRouletteButton", "menu_roulette"), ("wdMissionsButton", "menu_missions"), ("wdChallengesButton", "menu_challenges"),
         })
         {
             var b = Ui.Button(name, later, 130 + 200 * i++, 410, 160, 56, Ui.Panel, key, () => { }, depth: 4);
             b.SetActive(false);
         }
         _ = root;
+    }
+
+    /// <summary>The map button: loads the map once.</summary>
+    private static void OpenMap()
+    {
+        var scenes = ManagerScenes.instance;
+        if (scenes == null || scenes.mapOpen) return;
+        scenes.mapOpen = true;
+        scenes.LoadMap();
     }
 
     private static void Big(SceneObject parent, string name, float y, string key, UIColor plate, UIColor text, Action onClick)

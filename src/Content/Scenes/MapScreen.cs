@@ -80,13 +80,14 @@ public static class MapScreen
     public static void DefineIcons()
     {
         var atlas = SpriteAtlas.Current;
-        void Badge(string name, UIColor c, string glyph) =>
-            atlas.Define(name, 64, 64, new FillCircle(32, 32, 31, new UIColor(0.05f, 0.05f, 0.08f)), new FillCircle(32, 32, 27, c),
-                new DrawGlyphText(glyph, 21, 14, 34, UIColor.White));
-        Badge("MapGarage", new UIColor(0.2f, 0.45f, 0.9f), "G");
-        Badge("MapWorkshop", new UIColor(0.6f, 0.3f, 0.85f), "W");
-        Badge("MapGas", new UIColor(0.2f, 0.7f, 0.35f), "+");
-        Badge("MapChallenge", new UIColor(0.95f, 0.6f, 0.1f), "!");
+        var ink = UIColor.White;
+        void Badge(string name, UIColor c, params PaintOp[] mark) =>
+            atlas.Define(name, 64, 64, new PaintOp[] { new FillCircle(32, 32, 31, new UIColor(0.05f, 0.05f, 0.08f)), new FillCircle(32, 32, 27, c) }.Concat(mark).ToArray());
+        // a house, a wrench, a cross and a flag
+        Badge("MapGarage", new UIColor(0.2f, 0.45f, 0.9f), new FillTriangle(new(32, 14), new(50, 30), new(14, 30), ink), new FillRect(19, 30, 26, 18, ink), new FillRect(28, 36, 8, 12, new UIColor(0.2f, 0.45f, 0.9f)));
+        Badge("MapWorkshop", new UIColor(0.6f, 0.3f, 0.85f), new DrawLine(new(20, 44), new(42, 22), 7, ink), new FillCircle(44, 20, 8, ink), new FillCircle(47, 17, 4, new UIColor(0.6f, 0.3f, 0.85f)));
+        Badge("MapGas", new UIColor(0.2f, 0.7f, 0.35f), new FillRect(27, 15, 10, 34, ink), new FillRect(15, 27, 34, 10, ink));
+        Badge("MapChallenge", new UIColor(0.95f, 0.6f, 0.1f), new FillRect(20, 14, 4, 36, ink), new FillTriangle(new(24, 14), new(46, 22), new(24, 30), ink));
         atlas.Define("MapArrow", 64, 64, new FillCircle(32, 32, 30, new UIColor(1f, 1f, 1f, 0.35f)),
             new FillTriangle(new(32, 6), new(54, 56), new(10, 56), new UIColor(0.95f, 0.2f, 0.2f)),
             new FillTriangle(new(32, 40), new(54, 56), new(10, 56), new UIColor(0.6f, 0.08f, 0.08f)));
