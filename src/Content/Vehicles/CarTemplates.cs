@@ -31,10 +31,10 @@ public static class CarTemplates
     private static readonly Material InteriorMat = new("Car Interior", CarPalette.PaintProperties) { Color = new Color(0.16f, 0.15f, 0.15f) };
     private static readonly Material HeadLampMat = new("Head Lamp") { Color = new Color(1f, 0.97f, 0.85f), Unlit = true };
 
-    /// <summary>The tail lamps' material: red, glowing by "_RedIntensity" and lit up by "_BlueIntensity" from the colour applier.</summary>
+    /// <summary>The tail lamps' material: red, glowing by "_RedIntensity" (the brakes), lit white-ish by "_GreenIntensity" (reversing) and by "_BlueIntensity" from the colour applier.</summary>
     private static Material TailLampMaterial()
     {
-        var m = new Material("Tail Lamp", "_RedIntensity", "_BlueIntensity") { Color = new Color(0.75f, 0.04f, 0.04f) };
+        var m = new Material("Tail Lamp", "_RedIntensity", "_GreenIntensity", "_BlueIntensity") { Color = new Color(0.75f, 0.04f, 0.04f) };
         m.SetFloat("_RedIntensity", 0.35f);
         return m;
     }
@@ -139,7 +139,7 @@ public static class CarTemplates
             c.swapCubemap = parts.Body;
             c.isDummy = parts.Showroom;
         });
-        car.AddComponent<CarStatus>(h =>
+        var hub = car.AddComponent<CarStatus>(h =>
         {
             h.carID = model.Id;
             h.dummy = parts.Showroom;
@@ -156,8 +156,9 @@ public static class CarTemplates
             h.carExterior = parts.Exterior;
             h.carInterior = parts.InteriorRoot;
         });
-        CameraRigs.BuildExterior(car.GetComponent<CarStatus>()!, parts);
+        CameraRigs.BuildExterior(hub, parts);
         InteriorView.Attach(car, model, parts);
+        CarFeedback.Attach(car, model, parts, hub);
     }
 
     private static (string tag, float x, float z, bool front)[] Corners(CarModel s)

@@ -57,7 +57,7 @@ public class ZelCarSoundController : Component
     public bool paused;
     private readonly Dictionary<AudioSource, bool> _muteBeforePause = new();
 
-    // counts for the tests and the tools
+    // how often each effect was asked for (played or not), for the tools and the tests
     public int crashSounds;
     public int backfires;
     public int tireHits;
@@ -112,6 +112,7 @@ public class ZelCarSoundController : Component
     /// <summary>A crash sound chosen by the change of speed: the harder the car was slowed, the later the clip.</summary>
     public virtual void PlayCrashSounds(bool play, float velocityDelta)
     {
+        if (play) crashSounds++;
         transformParam = Math.Clamp(velocityDelta / maxCollisionSpeed, -1, 1);
         if (!play || crashSnd == null || crashClips.Length == 0 || crashSnd.IsPlaying) return;
         if (transformParam < 0)
@@ -126,7 +127,6 @@ public class ZelCarSoundController : Component
             crashIndex = 0;
             PlayOnce(crashSnd, crashClips[0], 1f);
         }
-        crashSounds++;
     }
 
     private static void PlayOnce(AudioSource source, AudioClip clip, float volume)
@@ -149,8 +149,8 @@ public class ZelCarSoundController : Component
     /// <summary>A backfire with <see cref="BackFireProbability"/> chances out of 101: a bang and its flame.</summary>
     public virtual void BackFireSoundEffect()
     {
-        if (Rand.Range(0, 101) >= BackFireProbability) return;
         backfires++;
+        if (Rand.Range(0, 101) >= BackFireProbability) return;
         foreach (var p in backFireVisuals) p?.Play();
         if (backFireSource == null || backFireAudio.Length == 0) return;
         var clip = backFireAudio[Rand.Range(0, backFireAudio.Length)];
@@ -160,8 +160,8 @@ public class ZelCarSoundController : Component
     /// <summary>The landing thumps of a wheel that was in the air: louder and higher the longer the flight.</summary>
     public virtual void TireHitSoundEffect(bool wasGrounded, bool popped, float airTime)
     {
+        if (!wasGrounded) tireHits++;
         if (wasGrounded || popped || tireHitSource == null || tireHitSkidSource == null || tireHitClips.Length == 0) return;
-        tireHits++;
         float v = MathF.Min(airTime * airTime, 1);
         if (tireHitSkidClips.Length > 0) tireHitSkidSource.PlayOneShot(tireHitSkidClips[Rand.Range(0, tireHitSkidClips.Length)], v * tireHitSkidVolume);
         tireHitSource.PlayOneShot(tireHitClips[Rand.Range(0, tireHitClips.Length)], v * tireHitVolume);
