@@ -168,7 +168,7 @@ public static class CarFeedback
         var wheel = w.Object;
         // debris sits at the contact patch and blows backwards and up
         float r = w.tireRadius;
-        var smoke = Stream(wheel.Transform, "Tire Smoke", layer, new Color(0.85f, 0.85f, 0.85f, 0.35f), new Color(0.7f, 0.7f, 0.72f, 0.25f), 60f, 1.2f, 0.45f, 1.3f, -0.05f, 35f);
+        var smoke = Stream(wheel.Transform, "Tire Smoke", layer, new Color(0.85f, 0.85f, 0.85f, 0.22f), new Color(0.7f, 0.7f, 0.72f, 0.15f), 30f, 1.0f, 0.35f, 1.0f, -0.05f, 35f);
         var dirt = Stream(wheel.Transform, "Tire Dirt", layer, new Color(0.32f, 0.24f, 0.12f), new Color(0.2f, 0.35f, 0.12f), 45f, 3f, 0.08f, 0.7f, 1f, 30f);
         var rimSparks = Stream(wheel.Transform, "Rim Sparks", layer, new Color(1f, 0.85f, 0.3f), new Color(1f, 0.4f, 0.05f), 80f, 5f, 0.04f, 0.35f, 1f, 40f);
         foreach (var e in new[] { smoke, dirt, rimSparks })
@@ -177,7 +177,7 @@ public static class CarFeedback
             e.Transform.Rotation = Quat.LookRotation(new Vector3(0, 0.5f, -1f));
             e.EmissionRate = 0;
         }
-        smoke.EmissionRate = 60f;
+        smoke.EmissionRate = 30f;
         dirt.EmissionRate = 45f;
         rimSparks.EmissionRate = 80f;
         wheel.AddComponent<TireMarkCreate>(t =>
