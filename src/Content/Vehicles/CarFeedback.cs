@@ -61,8 +61,8 @@ public static class CarFeedback
         hub.crashParticles = rubbish;
 
         var shatterables = new List<MeshFilter>();
-        Shatterable(parts.Windows, BrokenGlass, 2.5f, SoundLibrary.Glass, shatterables);
-        Shatterable(new[] { parts.HeadLights, parts.TailLights }, BrokenLamp, 3.5f, SoundLibrary.Glass, shatterables);
+        Shatterable(parts.Windows, BrokenGlass, 6f, SoundLibrary.Glass, shatterables);
+        Shatterable(new[] { parts.HeadLights, parts.TailLights }, BrokenLamp, 3f, SoundLibrary.Glass, shatterables);
         var deform = parts.Body.Concat(parts.MetalParts).Select(r => r.GetComponent<MeshFilter>()).OfType<MeshFilter>().Concat(shatterables).ToArray();
         car.AddComponent<VehicleDamage>(d =>
         {
@@ -71,7 +71,7 @@ public static class CarFeedback
             d.maxCollisionMagnitude = 60f;
             d.collisionTimeGap = 0.25f;
             d.MeshDeformationAtenuation = 0.012f;
-            d.SatteredPartsDamageAtenuation = 1.2f;
+            d.SatteredPartsDamageAtenuation = 0.25f;
             d.damageRadius = 0.9f;
             d.maxDisplacement = 0.16f;
             d.maxVertexFracture = 0.01f;
@@ -107,10 +107,27 @@ public static class CarFeedback
     {
         foreach (var r in renderers)
         {
+            Recentre(r);
             var src = r.Object.AddComponent<AudioSource>(a => { a.Clip = AudioClip.Load(sound); a.SpatialBlend = 1; a.Volume = 0.8f; Car(a); });
             r.Object.AddComponent<ShatterPart>(s => { s.brokenMaterial = broken; s.breakForce = breakForce; s.shatterSnd = src; });
             if (r.GetComponent<MeshFilter>() is { } f) into.Add(f);
         }
+    }
+
+    /// <summary>
+    /// Moves a piece's object to the middle of its mesh (the mesh shifted back by as much), so that the
+    /// distance from a hit to the piece is measured to the piece itself, not to the car's centre.
+    /// </summary>
+    private static void Recentre(MeshRenderer r)
+    {
+        var filter = r.GetComponent<MeshFilter>();
+        var mesh = filter?.SharedMesh;
+        if (mesh == null || mesh.VertexCount == 0) return;
+        var c = mesh.Bounds.Center;
+        var moved = mesh.Clone(mesh.Name);
+        moved.Vertices = mesh.Vertices.Select(v => v - c).ToArray();
+        filter!.SharedMesh = moved;
+        r.Transform.LocalPosition += c;
     }
 
     private static void Car(AudioSource a)
