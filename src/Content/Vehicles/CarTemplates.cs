@@ -26,7 +26,7 @@ public static class CarTemplates
     public static Template? DriveableOf(int id) => Driveable.FirstOrDefault(t => t.Name == DriveablePrefix + id.ToString("00", System.Globalization.CultureInfo.InvariantCulture));
     public static Template? ShowroomOf(int id) => Showroom.FirstOrDefault(t => t.Name == ShowroomPrefix + id.ToString("00", System.Globalization.CultureInfo.InvariantCulture));
 
-    private static readonly Material TireMat = new("Tire") { Color = new Color(0.06f, 0.06f, 0.065f) };
+    private static readonly Material TireMat = new("Tire", Material.DeformNormal) { Color = new Color(0.06f, 0.06f, 0.065f) };
     private static readonly Material TrimMat = new("Car Trim", CarPalette.PaintProperties) { Color = new Color(0.09f, 0.09f, 0.1f) };
     private static readonly Material InteriorMat = new("Car Interior", CarPalette.PaintProperties) { Color = new Color(0.16f, 0.15f, 0.15f) };
     private static readonly Material HeadLampMat = new("Head Lamp") { Color = new Color(1f, 0.97f, 0.85f), Unlit = true };
@@ -136,7 +136,9 @@ public static class CarTemplates
             c.metalParts = parts.MetalParts;
             c.interior = parts.Interior;
             c.tailLights = parts.TailLights;
-            c.swapCubemap = parts.Body;
+            c.swapCubemap = parts.Body.Concat(parts.Windows).Cast<Renderer?>().ToArray();
+            c.cubemapExterior = CarReflections.Exterior;
+            c.cubemapInterior = CarReflections.Interior;
             c.isDummy = parts.Showroom;
         });
         var hub = car.AddComponent<CarStatus>(h =>
@@ -255,6 +257,7 @@ public static class CarTemplates
             var wheel = w.AddComponent<Wheel>(wh =>
             {
                 wh.tireRadius = model.TireRadius; wh.rimRadius = model.RimRadius; wh.tireWidth = model.TireWidth; wh.rimWidth = model.TireWidth * 0.8f;
+                wh.deformAmount = 0.05f;
                 wh.forwardFriction = model.ForwardFriction; wh.sidewaysFriction = model.SidewaysFriction;
                 wh.forwardRimFriction = 1f; wh.sidewaysRimFriction = 1f;
                 wh.forwardCurveStretch = 5f; wh.sidewaysCurveStretch = 0.12f;

@@ -28,6 +28,7 @@ internal sealed unsafe class GpuBackend
         public readonly Shader Shader;
         public readonly int ViewPos, Ambient, SunDir, SunColor, PointPos, PointColor, PointRange;
         public readonly int DayNight, FogMin, FogMax, FogAlpha, FogTint, Emission, Unlit, NightGlow;
+        public readonly int AoOn, ShadowIntensity, CubeIntensity, DeformNormal;
 
         public Uniforms(Shader s)
         {
@@ -47,6 +48,13 @@ internal sealed unsafe class GpuBackend
             Emission = Raylib.GetShaderLocation(s, "emission");
             Unlit = Raylib.GetShaderLocation(s, "unlit");
             NightGlow = Raylib.GetShaderLocation(s, "nightGlow");
+            AoOn = Raylib.GetShaderLocation(s, "aoOn");
+            ShadowIntensity = Raylib.GetShaderLocation(s, "shadowIntensity");
+            CubeIntensity = Raylib.GetShaderLocation(s, "cubeIntensity");
+            DeformNormal = Raylib.GetShaderLocation(s, "deformNormal");
+            // the ambient-occlusion map and the reflection map go in the normal and roughness slots
+            s.Locs[(int)ShaderLocationIndex.MapNormal] = Raylib.GetShaderLocation(s, "texture2");
+            s.Locs[(int)ShaderLocationIndex.MapRoughness] = Raylib.GetShaderLocation(s, "texture3");
         }
     }
 
@@ -362,6 +370,13 @@ internal sealed unsafe class GpuBackend
         _material.Maps[(int)MaterialMapIndex.Metalness].Texture = nightTex != null && _night > 0f ? TextureFor(nightTex) : _white;
         if (!ShaderReady || uniforms == null) return;
         SetF(shader, uniforms.NightGlow, nightTex != null ? _night : 0f);
+        var paint = colorOverride.HasValue ? default : m.Paint();
+        _material.Maps[(int)MaterialMapIndex.Normal].Texture = paint.Ao != null ? TextureFor(paint.Ao) : _white;
+        _material.Maps[(int)MaterialMapIndex.Roughness].Texture = paint.Reflection != null ? TextureFor(paint.Reflection) : _white;
+        SetF(shader, uniforms.AoOn, paint.Ao != null ? 1f : 0f);
+        SetF(shader, uniforms.ShadowIntensity, colorOverride.HasValue ? 1f : paint.ShadowIntensity);
+        SetF(shader, uniforms.CubeIntensity, paint.Reflection != null ? paint.CubeIntensity : 0f);
+        SetV3(shader, uniforms.DeformNormal, M(paint.Deform));
         SetV3(shader, uniforms.Emission, colorOverride.HasValue ? Vector3.Zero : m.Emission(_night));
         SetF(shader, uniforms.Unlit, (unlitOverride ?? m.Unlit) ? 1f : 0f);
         SetF(shader, uniforms.FogMax, m.HasProperty(Material.NoFog) ? 0f : _fogMax);
