@@ -353,6 +353,8 @@ public static class CarTemplates
         });
         root.AddComponent<SimulateGravity>(g => g.force = 100f * model.Mass);
         var traction = model.Drive == DriveLayout.Front ? new[] { fl.wheel!, fr.wheel! } : new[] { rl.wheel!, rr.wheel! };
+        // added after the assist: both write the body's drag each physics step, and the later one (this
+        // friction changer's drift slow-down) is the drag the step keeps
         root.AddComponent<TarnFrictionChanger_exp>(t =>
         {
             t.vp = vp;
