@@ -23,6 +23,7 @@ public static class SoundLibrary
 
     private static readonly object Gate = new();
     private static bool _registered;
+    private static readonly Dictionary<string, Lazy<AudioClip>> Made = new();
 
     // ---- names ----
     public const string EngineIdle = "Engine/Idle";
@@ -98,7 +99,8 @@ public static class SoundLibrary
     public static IReadOnlyList<SoundInfo> Catalogue { get; } = Entries.Select(e => e.Info).ToArray();
 
     /// <summary>
-    /// Registers every sound (once; later calls do nothing) and starts making them in the background.
+    /// Registers every sound and starts making them in the background (once; a later call only puts back
+    /// a sound that was taken out of the registry).
     /// A sound loaded before the background has made it is made at once by the load.
     /// </summary>
     public static void RegisterAll()
@@ -106,8 +108,14 @@ public static class SoundLibrary
         Lazy<AudioClip>[] clips;
         lock (Gate)
         {
-            if (_registered) return;
-            var made = new Dictionary<string, Lazy<AudioClip>>();
+            if (_registered)
+            {
+                // a sound taken out of the registry (a test's stand-in) is put back
+                foreach (var (name, clip) in Made)
+                    if (!AudioClip.IsRegistered(name)) AudioClip.Register(name, clip);
+                return;
+            }
+            var made = Made;
             clips = new Lazy<AudioClip>[Entries.Length];
             for (int i = 0; i < Entries.Length; i++)
             {
@@ -116,7 +124,11 @@ public static class SoundLibrary
                 made[e.Info.Name] = clip;
                 AudioClip.Register(e.Info.Name, clip);
             }
-            foreach (var (alias, id) in GuiAliases) AudioClip.Register(GuiPrefix + alias, made[GuiPrefix + id]);
+            foreach (var (alias, id) in GuiAliases)
+            {
+                made[GuiPrefix + alias] = made[GuiPrefix + id];
+                AudioClip.Register(GuiPrefix + alias, made[GuiPrefix + id]);
+            }
             _registered = true;
         }
         var warmUp = new Thread(() => WarmUp(clips)) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Sound synthesis" };

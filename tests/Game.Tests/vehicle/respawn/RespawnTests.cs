@@ -123,7 +123,7 @@ public class RespawnTests
         box.AddComponent<Rigidbody>();
         box.AddComponent<BoxCollider>();
         run.Steps(5);
-        Assert.True(run.Car.Transform.Position.Z < 125);
+        Assert.True(Vector3.Distance(run.Car.Transform.Position, TrackScene.StartPosition) > 50f, "the loose part moved the car");
 
         run.Rb.Velocity = new Vector3(0, 0, 15);
         run.Steps(150);
