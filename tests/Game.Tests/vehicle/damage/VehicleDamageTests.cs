@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cars.Game.Tests.Vehicle.Dynamics;
+using Cars.Game.Vehicle.Cameras;
 using Cars.Game.Vehicle.Damage;
 using Cars.Game.Vehicle.Dynamics;
 using Cars.Game.Vehicle.Sound;
@@ -16,7 +17,7 @@ public class VehicleDamageTests
     private static float MaxOffset(meshVerts v) => v.verts.Zip(v.initialVerts, (a, b) => Vector3.Distance(a, b)).Max();
 
     [Fact]
-    public void WallHitAtTenMetresASecond_DentsTheFront_PlaysTheCrash_FiresSparks_AndTheRepairRestoresItInAboutASecond()
+    public void WallHitAtTenMetresASecond_ShakesTheCamera_DentsTheFront_PlaysTheCrash_FiresSparks_AndTheRepairRestoresItInAboutASecond()
     {
         // the start wall is at z = -100; the car faces it 6 m away and is launched at it
         using var run = new TrackRun(start: new Vector3(0, 0, -93), yaw: 180);
@@ -25,7 +26,10 @@ public class VehicleDamageTests
         var sound = run.Car.GetComponent<ZelCarSoundController>()!;
         run.Steps(20);
         run.Rb.Velocity = new Vector3(0, 0, -10);
-        run.Steps(60);
+        var shake = run.Car.GetComponentInChildren<TarnJoinCamera>()!;
+        bool shook = false;
+        run.Steps(60, () => shook |= shake.shakeOnImpact && shake.shakeMagnitudeOnImpact > 0);
+        Assert.True(shook, "the chase camera shakes");
 
         Assert.True(sound.crashSounds >= 1);
         Assert.Contains(run.Vp.sparks, s => s.ParticleCount > 0 || s.IsPlaying);
@@ -43,6 +47,19 @@ public class VehicleDamageTests
         Assert.True(MaxOffset(body) > 0f || dent == 0f);
         run.Steps(10); // 1.1 s
         Assert.Equal(0f, MaxOffset(body), 4);
+    }
+
+    [Fact]
+    public void TheCameraShake_ScalesWithTheCarsMass_SoAKnockDoesNotShakeAndAHardCrashShakesFully()
+    {
+        using var run = new TrackRun();
+        var shake = run.Car.GetComponentInChildren<TarnJoinCamera>()!;
+        float mass = run.Rb.Mass;
+        shake.ShakeEffectForCrash(mass * 2f);
+        Assert.False(shake.shakeOnImpact);
+        shake.ShakeEffectForCrash(mass * 9f);
+        Assert.True(shake.shakeOnImpact);
+        Assert.InRange(shake.shakeMagnitudeOnImpact, 0.2f * shake.shakeAmountForImpact, 0.8f * shake.shakeAmountForImpact);
     }
 
     /// <summary>A car root with a unit-box body mesh 1 m ahead of its centre and a wall collider to hit.</summary>
