@@ -63,7 +63,7 @@ public static class CameraRigs
 
         var system = SceneObject.Create("Exterior Camera System", root.Transform);
         system.Layer = root.Layer;
-        var cameraObject = SceneObject.Create("Exterior Camera", system.Transform, fixedPose.Transform.LocalPosition);
+        var cameraObject = SceneObject.Create("Exterior Camera Rig", system.Transform, fixedPose.Transform.LocalPosition);
         cameraObject.Layer = root.Layer;
         cameraObject.Transform.LocalRotation = fixedPose.Transform.LocalRotation;
         var controller = cameraObject.AddComponent<VehicleTarnCameraController>(c =>
@@ -75,7 +75,7 @@ public static class CameraRigs
         });
         // the lens sits on a pivot under the moving rig, so that the crash and slip shakes move it
         // about the rig's pose without disturbing the rig's own follow
-        var lens = SceneObject.Create("Exterior Camera Lens", cameraObject.Transform);
+        var lens = SceneObject.Create("Exterior Camera", cameraObject.Transform);
         lens.Layer = root.Layer;
         var camera = lens.AddComponent<Camera>(c =>
         {
