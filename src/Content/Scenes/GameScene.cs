@@ -49,6 +49,7 @@ public static class GameScene
         var freeView = BuildFreeView(ui, mainCamera);
         HudScreen.Build(ui, hud, freeView, inGame: true);
         BuildGeneralCamera();
+        Cars.Content.Traffic.TrafficSetup.Build(Cars.Content.Traffic.TrafficLanes.City);
 
         var logic = new SceneObject("Scene2GameLogic");
         logic.AddComponent<Scene2GameLogic>(g =>
@@ -117,6 +118,7 @@ public static class GameScene
     public static void BuildWorldPiece(WorldPiece piece)
     {
         FurnitureBehaviours.Install();
+        Cars.Content.Traffic.TrafficSignalLamp.Install();
         var root = CityBuilder.Build(piece);
         root.AddComponent<ClearLoadingMultipleSceneAdtiveItem>();
     }
