@@ -34,7 +34,12 @@ public class GasStationTests : CollectiblesFixture
         station.OnTriggerEnter(OtherCollider());
         Assert.Empty(heard);
 
-        station.OnTriggerEnter(PlayerCollider());
+        var car = PlayerCollider();
+        Cars.Game.Vehicle.Damage.VehicleDamage damage = null!;
+        Host.Engine.BuildBatch(() => damage = car.Object.AddComponent<Cars.Game.Vehicle.Damage.VehicleDamage>());
+        Host.Step();
+        station.OnTriggerEnter(car);
+        Assert.True(damage.Repairing, "the visit starts the car's gradual repair");
         Assert.Equal(new[] { "2" }, heard);
         Assert.True(records.GetGasStationInfoById("2")!.visited);
         Assert.Equal(1, records.VisitedCount());
@@ -49,8 +54,11 @@ public class GasStationTests : CollectiblesFixture
         Host.RunFor(0.2f);
         Assert.True(collider.Enabled);
         Assert.True(icon.ActiveSelf);
-        station.OnTriggerEnter(PlayerCollider());
+        Host.RunFor(2f);
+        Assert.False(damage.Repairing);
+        station.OnTriggerEnter(car);
         Assert.Equal(2, heard.Count);
+        Assert.True(damage.Repairing, "back after the rest, the station repairs again");
 
         // the visited flag is saved: a fresh record reads it
         var again = new GasStationInfo("2");

@@ -5,6 +5,7 @@ using Cars.Platform.Engine;
 using Cars.Platform.Physics;
 using Cars.Platform.Rendering;
 using Cars.Game.Vehicle.Car;
+using Cars.Game.Vehicle.Damage;
 
 namespace Cars.Game.World.Collectibles;
 
@@ -46,6 +47,8 @@ public class GasStationTrigger : Component, ITriggerListener
         GUIAudioController.instance?.PlayAudioClip(GUIAudioClip.paintClic);
         ManagerPlayerProgress.instance?.gasStations?.GetGasStationInfoById(id)?.Visited();
         PlayParticles();
+        var damage = other.AttachedRigidbody?.Object.GetComponent<VehicleDamage>() ?? other.Object.GetComponentInParent<VehicleDamage>();
+        damage?.Repair_opt();
     }
 
     private void PlayParticles()
