@@ -32,6 +32,9 @@ public class ManagerBulleye : Singleton<ManagerBulleye>
     public bool isDebug;
     public int currentActive;
 
+    /// <summary>Tells the listeners that the target was picked.</summary>
+    public static void LaunchOnCollectionableInfoPicked(BulleyeInfo info) => OnCollectionableInfoPicked?.Invoke(info);
+
     public static string KEY_FIRST_RUN => Application.Identifier + "_ManagerCollectionable";
 
     protected override void OnEnable() => AutoLoad.OnAutoLoadSignal += Load;
