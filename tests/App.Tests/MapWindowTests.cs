@@ -101,12 +101,44 @@ public class MapWindowTests
         Inside(box, "the gas-station window", width, height);
 
         controller.wdGasStation.GetComponent<GUIWdGasStation>()!.FreeFastTravel();
-        var target = PointsOfInterest.Named("POI_GASSTATION_2").SpawnPoint;
+        var station = PointsOfInterest.Named("POI_GASSTATION_2").SpawnPoint;
         Assert.True(Until(() => ManagerCarLoader.instance?.selectedCarStatus is { } s && EngineObject.IsAlive(s) && !s.dummy
-            && System.Numerics.Vector3.Distance(s.Transform.Position, target) < 3), "the car should arrive at the gas station");
+            && System.Numerics.Vector3.Distance(s.Transform.Position, station) < 3), "the car should arrive at the gas station");
         window.Step(host, 45);
         Assert.Equal(1f, Time.TimeScale);
         Shot("at_gas");
+
+        // the collectibles of the city, driven into: a blueprint (its card), a bulleye (the trunk), a ticket
+        void PutCarAt(System.Numerics.Vector3 p, System.Numerics.Quaternion r)
+        {
+            var status = ManagerCarLoader.instance!.selectedCarStatus!;
+            status.Transform.SetPositionAndRotation(p + new System.Numerics.Vector3(0, 0.6f, 0), r);
+            if (status.carRigidbody is { } body) { body.Velocity = default; body.AngularVelocity = default; }
+        }
+        var blueprint = host.Engine.FindAll<BluePrintSpawner>().First(b => b.blueprintObject!.ActiveSelf);
+        int kind = blueprint.info!.currencyType;
+        int before = ManagerBilling.instance!.GetBalance((CurrencyType)kind);
+        PutCarAt(blueprint.Transform.Position, blueprint.Transform.Rotation);
+        Assert.True(Until(() => host.Engine.FindFirst<GUIWdBluePrintItem>(includeInactive: true) is { } c && c.Object.ActiveInHierarchy), "the blueprint's card should show");
+        Assert.Equal(before + 1, ManagerBilling.instance!.GetBalance((CurrencyType)kind));
+        window.Step(host, 20);
+        Shot("blueprint_card");
+        host.Engine.FindFirst<GUIWdBluePrintItem>()!.Open();
+        window.Step(host, 40);
+        Shot("blueprint_open");
+        host.Engine.FindFirst<GUIBluePrintController>()!.Continue();
+        window.Step(host, 5);
+        Assert.Equal(1f, Time.TimeScale);
+
+        var target = host.Engine.FindAll<BulleEyeSpawner>().First(b => b.bulleyeObject!.ActiveSelf);
+        PutCarAt(target.Transform.Position - target.Transform.Forward * 12, target.Transform.Rotation);
+        window.Step(host, 30);
+        Shot("bulleye");
+        PutCarAt(target.Transform.Position, target.Transform.Rotation);
+        var trunk = ManagerCarLoader.instance!.selectedCarInfo!.carTrunkChronometer!;
+        Assert.True(Until(() => trunk.amount > 0), "the bulleye's items should go into the trunk");
+        window.Step(host, 10);
+        Shot("bulleye_picked");
 
         // a photo point: the car is driven (put) into it, the panel's start button opens the photo scene
         var point = host.Engine.FindAll<PhotoEntryPointBehaviour>().First(p => p.photoId == "PHOTO_1");

@@ -95,5 +95,12 @@ public static class MapTexts
     {
         Localization.Set("EN", EN);
         Localization.Set("ES", ES);
+        // the blueprint card names its car: "CarIconAlpha_" and the blueprint kind, which is the car's id
+        foreach (var car in Cars.Content.Vehicles.CarModels.All)
+        {
+            string key = "CarIconAlpha_" + car.Id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Localization.Set("EN", new Dictionary<string, string> { [key] = car.Name + " blueprint" });
+            Localization.Set("ES", new Dictionary<string, string> { [key] = "Plano del " + car.Name });
+        }
     }
 }
