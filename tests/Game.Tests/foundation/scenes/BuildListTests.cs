@@ -40,6 +40,7 @@ public class BuildListTests : IDisposable
         {
             "0PreStart", "Empty", "00Reset", "0Start", "1MainMenu", "2Game", "3CarStore", "4Workshop", "MapAditive",
             BuildList.WorldScenes[0], BuildList.WorldScenes[1], "LoadingScene", "LoadingScene0Start", "LoadingSceneReset",
+            "PhotoTrial_PHOTO_1", "PhotoTrial_PHOTO_2", "PhotoTrial_PHOTO_3", "PhotoTrial_PHOTO_4", "PhotoTrial_PHOTO_5",
         }, BuildList.Scenes.Select(s => s.name));
         Assert.Equal("Empty", _host.Engine.Scenes.Definition(SceneNames.EmptySceneIndex)!.Name);
     }
@@ -51,7 +52,8 @@ public class BuildListTests : IDisposable
     [InlineData("2Game", new[] { typeof(Scene2GameLogic), typeof(ClearLoadingMultipleScene) })]
     [InlineData("3CarStore", new[] { typeof(ClearLoadingScene) })]
     [InlineData("4Workshop", new[] { typeof(ClearLoadingScene) })]
-    [InlineData("MapAditive", new[] { typeof(ClearLoadingScene) })]
+    [InlineData("MapAditive", new[] { typeof(ClearLoadingScene), typeof(Cars.Game.World.Map.GUIPnMapController), typeof(Cars.Game.World.Map.Minimap) })]
+    [InlineData("PhotoTrial_PHOTO_3", new[] { typeof(ClearLoadingScene), typeof(Cars.Game.World.Photo.GUIPhotoTrialController), typeof(Cars.Game.World.Photo.PhotoPointTakePicture) })]
     [InlineData("2GameWorldCity", new[] { typeof(ClearLoadingMultipleSceneAdtiveItem) })]
     [InlineData("2GameWorldOutskirts", new[] { typeof(ClearLoadingMultipleSceneAdtiveItem) })]
     [InlineData("LoadingScene0Start", new[] { typeof(LoadingScene), typeof(SceneLoadingTutorialController), typeof(LoadingDestroyer) })]
