@@ -149,6 +149,27 @@ public class Scene2GameLogic : ZelSingleton<Scene2GameLogic>
 
     private static IEffectsAudio? Effects => GameServices.Get<IEffectsAudio>();
 
+    /// <summary>
+    /// Pauses a driving scene: through its controller when the scene has one, else the same three steps
+    /// (time scale 0, the car and gameplay effects muted, the pause news) for a scene without one.
+    /// </summary>
+    public static void PauseScene()
+    {
+        if (instance is { } game) { game.Pause(); return; }
+        Time.TimeScale = 0f;
+        Effects?.muteCarEffects();
+        OnPause?.Invoke(true);
+    }
+
+    /// <summary>Resumes a driving scene, through its controller when it has one.</summary>
+    public static void EndPauseScene()
+    {
+        if (instance is { } game) { game.EndPause(); return; }
+        Effects?.unMuteCarEffects();
+        Time.TimeScale = 1f;
+        OnPause?.Invoke(false);
+    }
+
     public void SetLastEntryPhotoPointUsed(Component? point) => lastEntryPhotoPointUsed = point;
     public Component? GetLastEntryPhotoPointUsed() => lastEntryPhotoPointUsed;
 }

@@ -1,14 +1,16 @@
 using System.Numerics;
 using Cars.Game.Foundation.Core;
 using Cars.Platform.Engine;
+using Cars.Platform.UI;
 
 namespace Cars.Game.Vehicle.Controls;
 
 /// <summary>
 /// The on-screen steering wheel: a press and drags around its centre turn it up to ±<see cref="wheelAngleMax"/>
-/// degrees; released it turns back at <see cref="speedRotateBack"/> degrees a second.
+/// degrees; released it turns back at <see cref="speedRotateBack"/> degrees a second. On an interface
+/// widget it hears the toolkit's press and drag itself and turns the widget with the wheel.
 /// </summary>
-public class CarSteeringWheel : Component
+public class CarSteeringWheel : Component, IUIPointerHandler
 {
     public float wheelAngleMax = 500;
     public float speedRotateBack = 1000;
@@ -21,7 +23,32 @@ public class CarSteeringWheel : Component
     /// <summary>The widget's turn in degrees about the screen axis (the widget follows it).</summary>
     public float widgetRotation;
 
+    /// <summary>The widget turned with the wheel (the one on the same object when not set).</summary>
+    public UIRect? uiWidget;
+
     protected virtual bool Logs => true;
+
+    protected override void OnCreate() => uiWidget ??= GetComponent<UIRect>();
+
+    /// <summary>A window point (y down) in the wheel's screen space (y up).</summary>
+    public static Vector2 ScreenUp(Vector2 windowPoint) => new(windowPoint.X, -windowPoint.Y);
+
+    void IUIPointerHandler.OnPress(bool pressed)
+    {
+        var centre = uiWidget != null ? new Vector2(uiWidget.ScreenBounds.CenterX, uiWidget.ScreenBounds.CenterY) : UIInput.PointerPosition;
+        OnPress(pressed, ScreenUp(centre), ScreenUp(UIInput.PointerPosition));
+    }
+
+    void IUIPointerHandler.OnDrag(Vector2 delta) => OnDrag(ScreenUp(UIInput.PointerPosition));
+
+    /// <summary>The widget shows the wheel's turn: clockwise on the screen while steering right.</summary>
+    protected override void OnLateUpdate()
+    {
+        if (uiWidget != null) uiWidget.Transform.LocalEulerAngles = new Vector3(0, 0, WidgetEulerZ(widgetRotation));
+    }
+
+    /// <summary>The widget's turn about the screen axis for a wheel angle (positive: anticlockwise).</summary>
+    public static float WidgetEulerZ(float wheelAngleDegrees) => wheelAngleDegrees;
 
     private void Log(string text, float value)
     {

@@ -41,6 +41,8 @@ public abstract class MobileHolderReader : Component
         accelerationPrev = acc;
         vp.SetAccel(setter.accel);
         brakeDelayCounter = BrakeRule.Apply(vp, setter.brake, brakeDelayCounter, FullBrakeDelay, Time.DeltaTime);
+        // the hand-brake control (its button, the space bar) pulls the hand brake as far as it is held
+        if (setter.ebrake > 0) vp.SetEbrake(MathF.Max(setter.ebrake, vp.ebrakeInput));
         vp.boostButton = setter.boost;
         return true;
     }

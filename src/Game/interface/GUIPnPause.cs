@@ -1,0 +1,72 @@
+using Cars.Game.Foundation.Core;
+using Cars.Game.Foundation.Data;
+using Cars.Game.Foundation.Scenes;
+using Cars.Platform.Engine;
+
+namespace Cars.Game.Interface;
+
+/// <summary>
+/// The free-driving pause screen of the game scene. When it opens an interstitial may come first, then
+/// the top bar shows. From here the player resumes, opens the settings or the photo mode, goes back to
+/// the garage of the main menu, or opens the map.
+/// </summary>
+public class GUIPnPause : Component
+{
+    public const string TAG = "GUIPnPause";
+
+    public SceneObject? wdGachaNotification;
+    public GUIControllerGame? guiControllerGame;
+    public GUIWdTopBar? guiWdTopBar;
+    public SceneObject[] elementsToBlock = Array.Empty<SceneObject>();
+    /// <summary>Opens the settings window over the pause screen (content).</summary>
+    public Action? openSettings;
+
+    private GUIControllerGame? Controller => guiControllerGame ?? GUIControllerGame.instance;
+
+    protected override void OnEnable()
+    {
+        bool adFirst = RemoteConfiguration.instance?.adplacementIngamePause ?? false;
+        if (adFirst && GUIWdTopBar.adsPreviewForActions is { } preview) preview(_ShowPauseCallBack);
+        else _ShowPauseCallBack();
+    }
+
+    /// <summary>The top bar shows over the pause screen.</summary>
+    public void _ShowPauseCallBack()
+    {
+        if (!IsActiveAndEnabled) return;
+        guiWdTopBar?.Object.SetActive(true);
+    }
+
+    public void Continue()
+    {
+        Controller?.OnClosePause();
+        guiWdTopBar?.Object.SetActive(false);
+    }
+
+    /// <summary>Back to the main menu (its garage), behind the loading overlay.</summary>
+    public void BackToMenu()
+    {
+        ManagerScenes.instance?.LoadMainScene(MainScene.MAIN_MENU, true);
+    }
+
+    public void Map()
+    {
+        var scenes = ManagerScenes.instance;
+        if (scenes == null || scenes.mapOpen) return;
+        scenes.mapOpen = true;
+        scenes.LoadMap();
+    }
+
+    public void Settings() => openSettings?.Invoke();
+
+    /// <summary>The photo mode of the free-look camera.</summary>
+    public void Photo() => Controller?.guiWdHUD?.ShowPhotoPanel();
+
+    public void ShowGacha() => GUIWdTopBar.instance?.ShowGacha();
+
+    public void EnableGachaNotification() => wdGachaNotification?.SetActive(true);
+    public void DisableGachaNotification() => wdGachaNotification?.SetActive(false);
+
+    public void CrossPromo() => Logger.Log("CrossPromo no implementado");
+    public void Offer() => Logger.Log("Offer no implementado");
+}
