@@ -46,6 +46,7 @@ public static class GameScene
         var hud = SceneObject.Create("pnHud", ui.Transform);
         BuildFreeView(ui, mainCamera);
         BuildGeneralCamera();
+        var challenges = Cars.Content.Challenges.ChallengeWorld.AddToGameScene(ui);
 
         var logic = new SceneObject("Scene2GameLogic");
         logic.AddComponent<Scene2GameLogic>(g =>
@@ -56,6 +57,8 @@ public static class GameScene
             g.pnHud = hud;
             g.directionalLightWorld = sun.Transform;
             g.DEBUGLOGIC = false;
+            g.pnEntryPoints = challenges.EntryPoints;
+            g.pnLoadingCanvas = challenges.LoadingCanvas;
         });
         logic.AddComponent<ClearLoadingMultipleScene>(c => c.mainScene = MainScene.GAME);
     }

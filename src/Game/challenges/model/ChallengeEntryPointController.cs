@@ -41,6 +41,11 @@ public class ChallengeEntryPointController : Component
     /// <summary>Loads the record's challenge scene additively, with the loading overlay.</summary>
     public void LoadChallenge(ChallengeInfo record)
     {
+        if (string.IsNullOrEmpty(record.challengeScene))
+        {
+            Cars.Game.Foundation.Core.Logger.LogError("ChallengeEntryPointController", "The challenge " + record.playerPrefsKey + " names no scene to load");
+            return;
+        }
         challengeInfo = record;
         if (ManagerScenes.instance is { } scenes)
         {

@@ -39,10 +39,19 @@ public class ManagerChallenge : Singleton<ManagerChallenge>, IChallengeRegistry
     /// <summary>The leaderboard of each challenge id (30 entries, 11 to 40).</summary>
     public static IReadOnlyDictionary<int, string> challengeLeaderboard => ChallengeLeaderboardSettings.ByChallenge;
 
+    private bool _started;
+
+    /// <summary>Subscribes, and loads; the first load waits for the first frame, when the economy table has been read.</summary>
     protected override void OnEnable()
     {
         ManagerTime.OnNewDay += OnNewDay;
         AutoLoad.OnAutoLoadSignal += Load;
+        if (_started) Load();
+    }
+
+    protected override void OnStart()
+    {
+        _started = true;
         Load();
     }
 
