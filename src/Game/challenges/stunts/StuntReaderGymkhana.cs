@@ -111,10 +111,12 @@ public class StuntReaderGymkhana : StuntReader
         else if (stun == StunType.Drift) guiChallangeGymkana?.RegisterDriftScore(Round(quantity * GymkanaChallengeConfiguration.DriftPointsFactor));
     }
 
-    protected override void OnFixedUpdate()
+    protected override void OnFixedUpdate() => ComboStep(Time.FixedDeltaTime);
+
+    /// <summary>One physics step of the combo: its cool-down and its multiplier's growth.</summary>
+    public void ComboStep(float step)
     {
         if (!stuntComboInProgress || !challengeUnderway) return;
-        float step = Time.FixedDeltaTime;
         coolDownTimeCounter += step;
         if (coolDownTimeCounter >= GymkanaChallengeConfiguration.CoolDownTime)
         {
