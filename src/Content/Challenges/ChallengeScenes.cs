@@ -6,6 +6,7 @@ using Cars.Game.Challenges.Radar;
 using Cars.Game.Challenges.Search;
 using Cars.Game.Challenges.Sprint;
 using Cars.Game.Challenges.Stunts;
+using Cars.Game.Foundation.Scenes;
 using Cars.Platform.Engine;
 using Cars.Platform.Physics;
 using Cars.Platform.Rendering;
@@ -56,7 +57,7 @@ public static class ChallengeScenes
         timer.Transform.SetParent(o.Transform, false);
         var chrono = timer.AddComponent<CountDownTimer>();
         var reader = o.AddComponent<StuntReaderSprint>();
-        o.AddComponent<SprintChallenge>(s =>
+        var sprint = o.AddComponent<SprintChallenge>(s =>
         {
             s.stuntReader = reader;
             s.sprintChallengeGUI = ChallengeScreens.Interface;
@@ -64,6 +65,8 @@ public static class ChallengeScenes
             s.startPoint = start.Transform;
             s.chronometer = chrono;
         });
+        // the scene is ready once the challenge's extra scenes are: the loading overlay goes
+        o.AddComponent<ClearLoadingMultipleScene>(c => c.challengue = sprint);
     }
 
     /// <summary>A gate across the road: two posts and a banner (the final one green), with its trigger on the player-only layer.</summary>
@@ -114,5 +117,6 @@ public static class ChallengeScenes
         };
         challenge.chronometer = chrono;
         o.AddComponent<RaiseChallengeLoaded>(r => r.challenge = challenge);
+        o.AddComponent<ClearLoadingMultipleScene>(c => c.challengue = challenge);
     }
 }

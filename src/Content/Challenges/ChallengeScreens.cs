@@ -101,9 +101,10 @@ public static class ChallengeScreens
         Ui.Box(Ui.Child("Stripe", box, 0, -160), "White", 760, 60, Ui.Accent, depth: 3);
         GUIPnStartChallenge panel = null!;
         var icon = Label(box, "icChallenge", -330, -160, "", 34, 60, Ui.Navy);
+        icon.Font = UIFontKind.Icons;
         var title = Label(box, "lbChallengeTitle", 20, -160, "", 32, 620, Ui.Navy);
-        var info = Label(box, "lbChallengeInfo", 0, -40, "", 24, 680, UIColor.White);
-        info.Overflow = LabelOverflow.ResizeHeight;
+        var info = Ui.Text(Ui.Child("lbChallengeInfo", box, 0, -40), "", 24, 680, 120, UIColor.White, 4);
+        info.Overflow = LabelOverflow.ShrinkContent;
         Button(box, "btStart", 0, 120, 320, "events_start", Ui.Green, () => panel.StartChallenge());
         panel = o.AddComponent<GUIPnStartChallenge>(p => { p.lbChallengeTitle = title; p.lbChallengeInfo = info; p.icChallenge = icon; });
         return panel;
@@ -306,6 +307,7 @@ public static class ChallengeScreens
         Ui.Box(Ui.Child("Stripe", box, 0, -265), "White", 900, 70, won ? Ui.Green : Ui.Red, depth: 3);
         Key(box, "Outcome", 0, -265, won ? "events_won" : "events_lost", 36, 860, UIColor.White);
         var icon = Label(box, "icChallenge", -400, -190, "", 30, 60, Ui.Accent);
+        icon.Font = UIFontKind.Icons;
         var title = Label(box, "lbChallengeName", 0, -190, "", 28, 760, Ui.Accent);
         Key(box, "ScoreTitle", -220, -130, "events_your_time", 22, 380, UIColor.White);
         var score = Label(box, "lbScore", -220, -90, "", 46, 380, UIColor.White);

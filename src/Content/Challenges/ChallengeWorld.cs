@@ -147,10 +147,12 @@ public static class ChallengeWorld
             l.Overflow = LabelOverflow.ShrinkContent;
             return l;
         }
-        var icon = Ui.Text(Ui.Child("icChallenge", box, -180, -190), "", 28, 40, 40, Ui.Navy, depth: 3);
-        var name = Text("lbChallengeName", -190, 26, Ui.Navy);
-        var info = Text("lbChallengeInfo", -130, 18, UIColor.White);
-        info.Overflow = LabelOverflow.ResizeHeight;
+        var icon = Ui.Text(Ui.Child("icChallenge", box, -180, -190), "", 30, 40, 40, Ui.Navy, depth: 3);
+        icon.Font = UIFontKind.Icons;
+        var name = Ui.Text(Ui.Child("lbChallengeName", box, 20, -190), "", 24, 340, 36, Ui.Navy, depth: 3);
+        name.Overflow = LabelOverflow.ShrinkContent;
+        var info = Ui.Text(Ui.Child("lbChallengeInfo", box, 0, -125), "", 18, 380, 60, UIColor.White, depth: 3);
+        info.Overflow = LabelOverflow.ShrinkContent;
         var tickets = Text("lbTickets", -70, 24, Ui.Accent);
         var best = Text("lbBestScore", -30, 24, UIColor.White);
         var car = Text("lbCarRequired", 10, 20, UIColor.White);
