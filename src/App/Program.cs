@@ -92,8 +92,11 @@ public static class Program
                 // the window shows the games service's drawn sign-in window (unless a caller chose another)
                 var prompt = DesktopGamesService.Prompt;
                 if (prompt is LaunchAccountPrompt) DesktopGamesService.Prompt = new DrawnSignInPrompt();
+                // and the desktop stand-in ad network, which draws its ads (unless a caller chose another)
+                var ads = MediationAds.Service;
+                if (ads is NoFillMediationService) MediationAds.Service = new DrawnMediationService();
                 try { status = (window ?? new WindowHost()).Run(Boot, options.Frames, options.Screenshot); }
-                finally { DesktopGamesService.Prompt = prompt; }
+                finally { DesktopGamesService.Prompt = prompt; MediationAds.Service = ads; }
             }
         }
         finally

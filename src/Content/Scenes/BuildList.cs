@@ -1,5 +1,6 @@
 using Cars.Content.World;
 using Cars.Game.Foundation.Scenes;
+using Cars.Game.Services.Ads;
 using Cars.Platform.Engine;
 
 namespace Cars.Content.Scenes;
@@ -52,6 +53,7 @@ public static class BuildList
         var root = StartScreens.InterfaceRoot("UIRootMainMenu", "screen_main_menu", active: false);
         TopBarScreens.AddTopBar(root);
         SettingsScreen.AddButton(root);
+        root.AddComponent<GUIWdLoadBanner>(b => b.position = ScrenBannerPosition.MAIN);
         var logic = new SceneObject("SceneMainLogic");
         logic.AddComponent<SceneMainLogic>(l => l.uiRootGame = root);
         logic.AddComponent<ClearLoadingScene>();

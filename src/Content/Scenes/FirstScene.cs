@@ -55,7 +55,7 @@ public static class FirstScene
         Child<BackButton>(managers, "BackButton");
         AudioSetup.AddTo(Child<ManagerAudio>(managers, "ManagerAudio"));
         SettingsScreen.AddLinkNotice(managers);
-        Child<ManagerAds>(managers, "ManagerAds");
+        AdScreens.AddTo(managers, time);
         Child<ManagerAnalitycs>(managers, "ManagerAnalitycs");
         Child<ManagerSocial>(managers, "ManagerSocial");
         Child<CloudManager>(managers, "CloudManager");

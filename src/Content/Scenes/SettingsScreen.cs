@@ -1,5 +1,6 @@
 using Cars.Game.Foundation.Settings;
 using Cars.Game.Interface;
+using Cars.Game.Services.Ads;
 using Cars.Platform.Engine;
 using Cars.Platform.UI;
 
@@ -7,8 +8,8 @@ namespace Cars.Content.Scenes;
 
 /// <summary>
 /// The settings screen: a settings button in the main menu's header opens a window of entries (left:
-/// notifications, language, car camera, drive control, graphics and units; right: cloud sign-in,
-/// leaderboards, tilt calibration, the exploration progress and the volumes), with the privacy links
+/// notifications, language, car camera, drive control, graphics, units, tilt calibration and ads; right: cloud sign-in,
+/// leaderboards, the exploration progress and the volumes), with the privacy links
 /// along the bottom. Also the notice that shows the address of a link the desktop cannot open.
 /// </summary>
 public static class SettingsScreen
@@ -46,6 +47,10 @@ public static class SettingsScreen
         var o = Ui.Window("pnSettings", W, H, PanelDepth, out var box);
         Ui.Caption(box, "Title", 0, -H / 2 + 40, "settings_title", 36, W - 40, Ui.Accent, TextAlignment.Center, 2);
         var controller = o.AddComponent<GUIWdSettingsController>();
+        // the window reaches down to where the banner shows
+        o.AddComponent<GUIWdHideBanner>(b => b.position = ScrenBannerPosition.TOP);
+        // opening the settings is a moment an interstitial may take, when one is due
+        o.AddComponent<GUIWdLoadInterstitial>();
 
         void Close()
         {
@@ -84,6 +89,10 @@ public static class SettingsScreen
         calibrateValue.Text = Localization.Get("settings_calibrate_start");
         var calibration = CalibrationPopup(o);
         calibrate.button.OnClick.Add(calibration.OpenCalibrate);
+
+        var ads = Row(box, "Ads", left, top + 7 * step, "settings_ads", out var adsValue);
+        var adsEntry = ads.plate.Object.AddComponent<GUIWdPlayerSettingsAds>(e => e.lbText = adsValue);
+        ads.button.OnClick.Add(adsEntry.OnValueChange);
 
         // right column
         var leaderboards = Row(box, "Leaderboards", right, top + step, "settings_leaderboards", out var leaderboardsValue);

@@ -114,6 +114,8 @@ public static class StoreScreens
     private static SceneObject BuildCreditStore()
     {
         var o = Window("pnCreditStore", 900, 540, out var box);
+        // the window reaches down to where the banner shows
+        o.AddComponent<Cars.Game.Services.Ads.GUIWdHideBanner>(b => b.position = Cars.Game.Services.Ads.ScrenBannerPosition.TOP);
         Ui.Caption(box, "Title", 0, -218, "credit_store_title", 40, 860, Ui.Accent, TextAlignment.Center, 2);
         Ui.Caption(box, "Body", 0, -166, "credit_store_body", 22, 860, UIColor.White, TextAlignment.Center, 2);
 

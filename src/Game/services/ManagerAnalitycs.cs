@@ -62,4 +62,12 @@ public class ManagerAnalitycs : Singleton<ManagerAnalitycs>, IAnalyticsService
         if (!mustShow) return;
         Logger.Log(TAG, "detected_ram: " + detected);
     }
+
+    /// <summary>A rewarded video was watched: composes the event with where it was watched and the currency it earned.</summary>
+    public void IncentivedVideoPlayed(Analitycs_INCENTIVE_VIDEO_TYPE type, float currencyEarned)
+    {
+        if (!mustShow) return;
+        Logger.Log(TAG, "incentivized_video_played video_location: " + type + ", currency_earned: " +
+                        currencyEarned.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
 }

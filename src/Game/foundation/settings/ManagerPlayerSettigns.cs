@@ -18,6 +18,9 @@ public class ManagerPlayerSettigns : Singleton<ManagerPlayerSettigns>
     /// <summary>The notifications setting was written.</summary>
     public static event ChangeNotificationsCallBack? OnChangeNotifications;
 
+    /// <summary>The player's ads setting was written (true: ads may show).</summary>
+    public static event Action<bool>? OnChangeAds;
+
     /// <summary>The localisation language chosen by the settings ("EN" or "ES"); the interface follows it.</summary>
     public static event Action<string>? OnLocalizationLanguage;
     public static string localizationLanguage { get; private set; } = "";
@@ -30,6 +33,7 @@ public class ManagerPlayerSettigns : Singleton<ManagerPlayerSettigns>
         Engine.RegisterStaticReset(() =>
         {
             OnChangeNotifications = null;
+            OnChangeAds = null;
             OnLocalizationLanguage = null;
             localizationLanguage = "";
         });
@@ -49,6 +53,7 @@ public class ManagerPlayerSettigns : Singleton<ManagerPlayerSettigns>
     public string DRIVE_CONTROL => Application.Identifier + "_DRIVE_CONTROL";
     public string KEY_LANGUAGE => Application.Identifier + "_Language";
     public string KEY_ENABLED_NOTIFICATIONS => Application.Identifier + "_EnabledNotifications";
+    public string KEY_ENABLED_ADS => Application.Identifier + "_EnabledAds";
     public string CALIBRATE_ACCELEROMETER => Application.Identifier + "_CALIBRATE_ACCELEROMETER";
     public string KEY_AUDIO => Application.Identifier + "_Audio";
 
@@ -108,6 +113,24 @@ public class ManagerPlayerSettigns : Singleton<ManagerPlayerSettigns>
         {
             WriteText(KEY_ENABLED_NOTIFICATIONS, value ? "1" : "0");
             OnChangeNotifications?.Invoke(enabledNotifications);
+        }
+    }
+
+    /// <summary>
+    /// The player lets ads show (stored as "1"/"0", default on). Off: no banner, no interstitial and no
+    /// rewarded video is shown or offered, and nothing waits for one.
+    /// </summary>
+    public bool enabledAds
+    {
+        get
+        {
+            string text = Hub?.GetString(KEY_ENABLED_ADS, "1") ?? "1";
+            return !SavedNumbers.TryParseInt(text, out int n) || n == 1;
+        }
+        set
+        {
+            WriteText(KEY_ENABLED_ADS, value ? "1" : "0");
+            OnChangeAds?.Invoke(enabledAds);
         }
     }
 
