@@ -81,6 +81,22 @@ public class ChallengeRegistryTests : ChallengeFixture
     }
 
     [Fact]
+    public void ALoad_SignsInForTheReport_OnlyForAPlayerWhoSignedInOnThisDeviceBefore_SoNoSignInWindowOpensAtStart()
+    {
+        Start();
+        ProtectedPrefs.SetBool(ManagerPlayerPrefs.COPPA_ALREADY_SHOWED, true);
+        ManagerSocial.instance!.Init();
+        Registry.Load();
+        Host.Step(5);
+        Assert.False(DesktopGamesService.Current.IsAuthenticated);
+        Assert.False(Prefs.GetBool(ManagerChallenge.KEY_PLAYER_PREFS, false));
+        Prefs.prefsData.idGooglePlay = DesktopGamesService.IdOf(LaunchAccountPrompt.DefaultAccount);
+        Registry.Load();
+        Host.Step(5);
+        Assert.True(Prefs.GetBool(ManagerChallenge.KEY_PLAYER_PREFS, false));
+    }
+
+    [Fact]
     public void AFailedSignIn_ReportsNothing_AndLeavesTheScoresUnsent()
     {
         Start();

@@ -84,8 +84,17 @@ public class ManagerChallenge : Singleton<ManagerChallenge>, IChallengeRegistry
                 if (!challenges.Contains(c)) challenges.Add(c);
             }
         }
-        if (ProtectedPrefs.GetBool(ManagerPlayerPrefs.COPPA_ALREADY_SHOWED, false)) InitLogin();
+        if (ProtectedPrefs.GetBool(ManagerPlayerPrefs.COPPA_ALREADY_SHOWED, false) && ReportPending && SignedInBefore) InitLogin();
     }
+
+    /// <summary>The stored best scores have not been reported yet.</summary>
+    private static bool ReportPending => ManagerPlayerPrefs.instance is { } hub && !hub.GetBool(KEY_PLAYER_PREFS, false);
+
+    /// <summary>
+    /// The player signed in to the games service on this device before, so a sign-in at load needs no
+    /// window: a load never puts the sign-in window in front of the player.
+    /// </summary>
+    private static bool SignedInBefore => ManagerPlayerPrefs.instance is { } hub && !string.IsNullOrEmpty(hub.prefsData.idGooglePlay);
 
     public ChallengeInfo? FindChallengeInfoInstance(ChallengeType type, int id) =>
         challenges.FirstOrDefault(c => c != null && c.challengeType == type && c.challengeID == id);
