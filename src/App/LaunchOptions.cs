@@ -11,6 +11,7 @@ public sealed class LaunchOptions
     public string? Account;
     public List<string>? TimeServers;
     public string? GeoUrl;
+    public string? RemoteConfigUrl;
     public bool Headless;
     public long? Frames;
     public string? Screenshot;
@@ -26,6 +27,7 @@ Usage: Cars.App [options]
   --time-servers H[:P],...   internet-time servers for this run, in place of the remote configuration's list
                              (a host name, an IPv4 address or a bracketed IPv6 address, as in [::1]:123)
   --geo-url URL              the geo lookup address (default: no lookup)
+  --remote-config-url URL    the remote configuration's address (default: none, nothing is fetched)
   --headless                 run with no window and no sound, on a stepped clock (1/60 s a frame)
   --frames N                 quit after N frames
   --screenshot FILE          with --frames, write a PNG of the last frame (needs the window)
@@ -36,7 +38,7 @@ with '-' as '_' (CARS_DATA_DIR, CARS_HEADLESS=1, ...). The command line wins.
 """;
 
     private static readonly string[] Names =
-        { "data-dir", "cloud-dir", "account", "time-servers", "geo-url", "headless", "frames", "screenshot", "scene", "help" };
+        { "data-dir", "cloud-dir", "account", "time-servers", "geo-url", "remote-config-url", "headless", "frames", "screenshot", "scene", "help" };
 
     /// <summary>Parses the arguments over the environment; on a bad option returns null with the reason.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, Func<string, string?> env, out string? error)
@@ -103,6 +105,11 @@ with '-' as '_' (CARS_DATA_DIR, CARS_HEADLESS=1, ...). The command line wins.
                 if (!Application.IsWebAddress(value, out _))
                     error = $"{where} must be an absolute http or https address";
                 else GeoUrl = value;
+                break;
+            case "remote-config-url":
+                if (!Application.IsWebAddress(value, out _))
+                    error = $"{where} must be an absolute http or https address";
+                else RemoteConfigUrl = value;
                 break;
             case "time-servers": TimeServers = ServerList(value, where, out error); break;
             case "headless":

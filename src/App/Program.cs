@@ -47,6 +47,7 @@ public static class Program
         LaunchSettings.Account = options.Account;
         LaunchSettings.TimeServers = options.TimeServers;
         LaunchSettings.GeoUrl = options.GeoUrl;
+        LaunchSettings.RemoteConfigUrl = options.RemoteConfigUrl;
 
         string dataDir = Path.GetFullPath(options.DataDir ?? Engine.DefaultDataDirectory());
         string cloudDir = Path.GetFullPath(options.CloudDir ?? (dataDir.TrimEnd('/', '\\') + ".cloud"));

@@ -14,6 +14,7 @@ public class LaunchOptionsTests
     [InlineData(new[] { "--headless", "--frames", "2", "--screenshot", "a.png" }, "--screenshot needs the window (leave out --headless)")]
     [InlineData(new[] { "--geo-url", "file:///etc/passwd" }, "--geo-url must be an absolute http or https address")]
     [InlineData(new[] { "--geo-url", "http://" }, "--geo-url must be an absolute http or https address")]
+    [InlineData(new[] { "--remote-config-url", "javascript:alert(1)" }, "--remote-config-url must be an absolute http or https address")]
     [InlineData(new[] { "--time-servers", "pool.ntp.org,bad host:123" }, "--time-servers has a time server that cannot be read, 'bad host:123': 'bad host' is not a host name")]
     [InlineData(new[] { "--time-servers", "127.0.0.1:99999" }, "--time-servers has a time server that cannot be read, '127.0.0.1:99999': the port '99999' is not a number from 1 to 65535")]
     [InlineData(new[] { "--time-servers", "pool.ntp.org," }, "--time-servers has a time server that cannot be read, '': the address is empty")]

@@ -54,6 +54,8 @@ public static class BuildList
         TopBarScreens.AddTopBar(root);
         SettingsScreen.AddButton(root);
         root.AddComponent<GUIWdLoadBanner>(b => b.position = ScrenBannerPosition.MAIN);
+        OutsideScreens.AddCrossPromoButton(root, inMenu: true);
+        OutsideScreens.AddCrossPromoForcedPanel(root);
         var logic = new SceneObject("SceneMainLogic");
         logic.AddComponent<SceneMainLogic>(l => l.uiRootGame = root);
         logic.AddComponent<ClearLoadingScene>();

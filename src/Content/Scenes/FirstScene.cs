@@ -14,6 +14,7 @@ using Cars.Game.Foundation.Scenes;
 using Cars.Game.Foundation.Settings;
 using Cars.Game.Interface;
 using Cars.Game.Services;
+using Cars.Game.Services.Notifications;
 using Cars.Game.Vehicle.Car;
 using Cars.Platform.Engine;
 
@@ -42,7 +43,10 @@ public static class FirstScene
         Child<AutoSave>(managers, "AutoSave");
         Child<AutoLoad>(managers, "AutoLoad");
         Child<ManagerPlayerSettigns>(managers, "ManagerPlayerSettigns");
-        Child<RemoteConfiguration>(managers, "RemoteConfiguration");
+        var remote = Child<RemoteConfiguration>(managers, "RemoteConfiguration").Object;
+        remote.AddComponent<ServerClientS3>();
+        remote.AddComponent<AmazonRemoteConfiguration>();
+        remote.AddComponent<FirebaseRemoteConfiguration>();
         EconomyContent.AddTo(SceneObject.Create("EconomyManager", managers.Transform));
         var wallet = Child<ManagerBilling>(managers, "ManagerBilling");
         var time = Child<ManagerTime>(managers, "ManagerTime");
@@ -56,7 +60,7 @@ public static class FirstScene
         AudioSetup.AddTo(Child<ManagerAudio>(managers, "ManagerAudio"));
         SettingsScreen.AddLinkNotice(managers);
         AdScreens.AddTo(managers, time);
-        Child<ManagerAnalitycs>(managers, "ManagerAnalitycs");
+        Child<ManagerAnalitycs>(managers, "ManagerAnalitycs").Object.AddComponent<CampaignTracking>();
         Child<ManagerSocial>(managers, "ManagerSocial");
         Child<CloudManager>(managers, "CloudManager");
         Cars.Content.Challenges.ChallengeWorld.AddRegistry(managers, time);
@@ -66,6 +70,14 @@ public static class FirstScene
         var carLoader = Child<ManagerCarLoader>(managers, "ManagerCarLoader");
         carLoader.Object.AddComponent<CarLoader>();
         time.timeablesObjects.Add(Child<ManagerCarInfoTrunkChronometer>(managers, "ManagerCarInfoTrunkChronometer").Object);
+        Rewards.RewardManagers.AddTo(managers, time);
+        // the notifications after the car catalogue, whose trunks they ask about
+        OutsideTexts.Load();
+        OutsidePictures.Define();
+        Child<LocalNotificationsManager>(managers, "LocalNotificationsManager");
+        var rateUs = Child<ManagerRateUs>(managers, "ManagerRateUs");
+        OutsideScreens.HandTemplates(rateUs);
+        time.timeablesObjects.Add(rateUs.Object);
         StoreScreens.HandTemplates(wallet, Child<ManagerCreditStore>(managers, "ManagerCreditStore"));
         // the permission plug-in sends its answers to the object of this name
         NoticeScreens.HandTemplates(Child<GrantPermission>(managers, GrantPermission.ZEL_PERMISSION_GRANTER));

@@ -33,7 +33,7 @@ public static class GameScene
         // the cars' driving setup, and solid asphalt under the spawn point for the player car (the street's own
         // surface arrives with the city piece; this pad, level with it, is not drawn)
         DriveInputSources.Current = new PlatformDriveInputSource();
-        TrackScene.BuildController();
+        var driveController = TrackScene.BuildController();
         var ground = TrackScene.Static("Ground", SpawnPosition with { Y = -0.5f }, new Vector3(12, 1, 12), TrackScene.Asphalt, GroundMat, surface: 0);
         ground.GetComponent<MeshRenderer>()!.Enabled = false;
 
@@ -43,9 +43,13 @@ public static class GameScene
         spawn.Transform.Position = SpawnPosition;
 
         var ui = StartScreens.InterfaceRoot("UIRoot2Game", "screen_game", active: true, backdrop: false);
+        // the driving screen has no header: the HUD takes the whole screen
+        ui.Transform.Find("Header")?.Object.SetActive(false);
         var hud = SceneObject.Create("pnHud", ui.Transform);
-        BuildFreeView(ui, mainCamera);
+        var freeView = BuildFreeView(ui, mainCamera);
+        HudScreen.Build(ui, hud, freeView, inGame: true);
         BuildGeneralCamera();
+        Cars.Content.Traffic.TrafficSetup.Build(Cars.Content.Traffic.TrafficLanes.City);
         var challenges = Cars.Content.Challenges.ChallengeWorld.AddToGameScene(ui);
 
         var logic = new SceneObject("Scene2GameLogic");
@@ -55,6 +59,7 @@ public static class GameScene
             g.AditiveScenes = (string[])BuildList.WorldScenes.Clone();
             g.uiRoot2Game = ui;
             g.pnHud = hud;
+            g.vehicleTarnInput = driveController.GetComponent<VehicleTarnInput>();
             g.directionalLightWorld = sun.Transform;
             g.DEBUGLOGIC = false;
             g.pnEntryPoints = challenges.EntryPoints;
@@ -116,6 +121,7 @@ public static class GameScene
     public static void BuildWorldPiece(WorldPiece piece)
     {
         FurnitureBehaviours.Install();
+        Cars.Content.Traffic.TrafficSignalLamp.Install();
         var root = CityBuilder.Build(piece);
         root.AddComponent<ClearLoadingMultipleSceneAdtiveItem>();
     }

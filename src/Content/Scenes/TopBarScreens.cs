@@ -97,7 +97,11 @@ public static class TopBarScreens
         var tickets = Balance(bar, "wdTickets", 1170, CurrencyType.TICKET_CURRENCY, UIColor.White, depth);
         var fillObject = Ui.Child("Fill", tickets.Object, 0, 24);
         tickets.spFill = Ui.Bar(fillObject, 150, 6, Ui.Accent, depth + 2);
-        return bar.AddComponent<GUIWdTopBar>();
+        Rewards.RewardButtons.AddTo(bar, depth);
+        var topBar = bar.AddComponent<GUIWdTopBar>();
+        topBar.wdGachaNotification = bar.Transform.Find("wdGacha/wdGachaNotification")?.Object;
+        topBar.dailyRewardsButton = bar.Transform.Find("wdRoulette")?.Object;
+        return topBar;
     }
 
     /// <summary>A balance plate: a caption over the amount, kept up to date by a currency widget.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Cars.Content.Vehicles;
 using Cars.Game.Foundation.Core;
 using Cars.Game.Foundation.Scenes;
+using Cars.Game.Interface;
 using Cars.Game.Vehicle.Cameras;
 using Cars.Game.Vehicle.Car;
 using Cars.Game.Vehicle.Controls;
@@ -68,6 +69,14 @@ public static class TrackScene
         GlobalControl.restartPressed = () => Cars.Platform.Input.Input.GetKeyDown(Cars.Platform.Input.Key.R);
         BuildWorld();
         if (ManagerCarLoader.instance == null) BuildCarManagers();
+        // the back key's stack, kept across the track's restarts and emptied at each start
+        if (BackButton.instance == null)
+        {
+            var back = new SceneObject("BackButton");
+            back.AddComponent<DontDestroyOnLoad>();
+            back.AddComponent<BackButton>();
+        }
+        BackButton.instance?.Clear();
 
         var spawn = new SceneObject("SpawnPoint");
         spawn.Transform.Position = StartPosition;
@@ -76,8 +85,10 @@ public static class TrackScene
         camObj.Transform.Position = StartPosition + new Vector3(0, 3, -8);
         var mainCamera = camObj.AddComponent<Camera>(c => { c.FieldOfView = 60; c.NearClip = 0.1f; c.FarClip = 2000; });
         camObj.AddComponent<CameraTransition>(t => t.mainCamera = mainCamera);
-        GameScene.BuildFreeView(Ui.Root("UIRootTrack", 10, out _), mainCamera);
+        var ui = Ui.Root("UIRootTrack", 10, out _);
+        HudScreen.Build(ui, ui, GameScene.BuildFreeView(ui, mainCamera), inGame: false);
         GameScene.BuildGeneralCamera();
+        Cars.Content.Traffic.TrafficSetup.Build(Cars.Content.Traffic.TrafficLanes.TrackLoop());
 
         // the car first, then the news: the car's hub hears it and lets the car go
         var start = new SceneObject("Track Start");

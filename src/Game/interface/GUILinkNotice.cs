@@ -8,7 +8,8 @@ namespace Cars.Game.Interface;
 /// Shows the player the address of a link that the desktop could not open (no browser or no opener
 /// there), in a notice window, so the privacy policy and the terms can still be read. While enabled it
 /// stands in front of <see cref="Application.UrlOpener"/>: a failed opening still fails and is still
-/// logged by the caller, and the notice appears over the current screen.
+/// logged by the caller, and the notice appears over the current screen. An opener that starts but
+/// then reports that it could not open the address (<see cref="Application.UrlOpenFailed"/>) shows it too.
 /// </summary>
 public class GUILinkNotice : Singleton<GUILinkNotice>
 {
@@ -29,10 +30,15 @@ public class GUILinkNotice : Singleton<GUILinkNotice>
         _inner = Application.UrlOpener;
         _guard = Open;
         Application.UrlOpener = _guard;
+        Application.UrlOpenFailed += OnOpenFailed;
     }
+
+    // the opener started but could not open it (no browser on the desktop)
+    private void OnOpenFailed(Uri uri) => ShowAddress(uri.AbsoluteUri);
 
     protected override void OnDisable()
     {
+        Application.UrlOpenFailed -= OnOpenFailed;
         if (_guard != null && Application.UrlOpener == _guard) Application.UrlOpener = _inner ?? Application.UrlOpener;
         _guard = null;
     }

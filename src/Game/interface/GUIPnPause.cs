@@ -1,6 +1,8 @@
 using Cars.Game.Foundation.Core;
 using Cars.Game.Foundation.Data;
 using Cars.Game.Foundation.Scenes;
+using Cars.Game.Services;
+using Cars.Game.Services.Ads;
 using Cars.Platform.Engine;
 
 namespace Cars.Game.Interface;
@@ -26,7 +28,7 @@ public class GUIPnPause : Component
     protected override void OnEnable()
     {
         bool adFirst = RemoteConfiguration.instance?.adplacementIngamePause ?? false;
-        if (adFirst && GUIWdTopBar.adsPreviewForActions is { } preview) preview(_ShowPauseCallBack);
+        if (adFirst && ManagerAdsChronometer.instance is { } ads) ads.LoadAdsPreviewForActions(_ShowPauseCallBack);
         else _ShowPauseCallBack();
     }
 
@@ -46,6 +48,7 @@ public class GUIPnPause : Component
     /// <summary>Back to the main menu (its garage), behind the loading overlay.</summary>
     public void BackToMenu()
     {
+        ManagerAnalitycs.instance?.BackToGarage();
         ManagerScenes.instance?.LoadMainScene(MainScene.MAIN_MENU, true);
     }
 

@@ -122,15 +122,20 @@ public class GUIWdCarTrunkGame : Component
         }
     }
 
+    /// <summary>The widget's tap: the trunk popup over the paused game; the back key closes it.</summary>
     public void OpenPopUP()
     {
-        trungGamePopUp?.SetActive(true);
+        if (trungGamePopUp == null || trungGamePopUp.ActiveSelf) return;
+        trungGamePopUp.SetActive(true);
         Scene2GameLogic.PauseScene();
+        BackButton.instance?.AddAction(ClosePopPup);
     }
 
     public void ClosePopPup()
     {
+        if (trungGamePopUp == null || !trungGamePopUp.ActiveSelf) return;
+        BackButton.instance?.RemoveAction(ClosePopPup);
         Scene2GameLogic.EndPauseScene();
-        trungGamePopUp?.SetActive(false);
+        trungGamePopUp.SetActive(false);
     }
 }

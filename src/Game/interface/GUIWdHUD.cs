@@ -48,6 +48,8 @@ public class GUIWdHUD : Component
     public SceneObject? pnPhoto;
 
     private Routine? _topNotification;
+    /// <summary>A top message is on screen and has not reported its end.</summary>
+    private bool _showingTop;
     private SceneObject? _hiddenCamera;
 
     /// <summary>The car the display reads: the selected car's live status.</summary>
@@ -69,12 +71,13 @@ public class GUIWdHUD : Component
     {
         GameNotificationManager.OnLaunchTopNotificationCallBack -= LaunchTopNotiffication;
         Scene2GameLogic.OnPause -= OnGamePause;
-        if (_topNotification != null && !_topNotification.IsDone)
+        if (_showingTop)
         {
             // the cut message will never report its end: the slot is freed here
-            StopRoutine(_topNotification);
+            if (_topNotification != null) StopRoutine(_topNotification);
             GameNotificationManager.canPlayTopNotif = true;
         }
+        _showingTop = false;
         _topNotification = null;
         ClearNotifications();
     }
@@ -108,6 +111,7 @@ public class GUIWdHUD : Component
     {
         if (!IsActiveAndEnabled) return;
         if (_topNotification != null && !_topNotification.IsDone) StopRoutine(_topNotification);
+        _showingTop = true;
         _topNotification = StartRoutine(TopNotification(message));
     }
 
@@ -118,6 +122,7 @@ public class GUIWdHUD : Component
         yield return new WaitRealSeconds(TopNotificationSeconds);
         wdTopNotification?.SetActive(false);
         _topNotification = null;
+        _showingTop = false;
         GameNotificationManager.LaunchNexTopNotification();
     }
 

@@ -155,7 +155,12 @@ public class GUIWdTopBar : Component
 
     private void _OpenSettingsCallback() => OpenStep(pnSettings, () => flagSettings);
 
-    private void _ShowGachaCallback() => OpenStep(pnGacha, () => flagGacha);
+    private void _ShowGachaCallback()
+    {
+        // the gacha screen is made by its manager the first time it opens
+        if (!EngineObject.IsAlive(pnGacha)) pnGacha = Cars.Game.Economy.Gacha.ManagerGacha.instance?.GetOrCreateScreen();
+        OpenStep(pnGacha, () => flagGacha);
+    }
 
     private void OpenStep(SceneObject? panel, Func<bool> ownFlag)
     {
@@ -265,6 +270,7 @@ public class GUIWdTopBar : Component
         pnChallengeMain?.SetActive(false);
         pnMissions?.SetActive(false);
         pnGacha?.SetActive(false);
+        if (!openingRoulette) Cars.Game.Economy.Roulette.ManagerRoulette.instance?.CloseRoulette();
         guiPnMapControllerHideAll?.Invoke();
         var store = ManagerCreditStore.instance;
         if (store != null && store.isCreditStoreOpen) store.pnInstantiate?.GetComponentInChildren<GUIWdCreditStoreController>()?.CloseCreditStorePopUp();

@@ -71,12 +71,37 @@ public static class Application
     /// <summary>How an address is opened; the desktop default asks the system's opener with the address as one argument.</summary>
     public static Action<Uri> UrlOpener { get; set; } = DefaultOpen;
 
+    /// <summary>
+    /// Raised on the main thread when the system's opener was started but reported that it could not
+    /// open the address (it ended with a failure code: no browser on the desktop, for one).
+    /// </summary>
+    public static event Action<Uri>? UrlOpenFailed;
+
     private static void DefaultOpen(Uri uri)
     {
         string opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
         var psi = new System.Diagnostics.ProcessStartInfo(opener) { UseShellExecute = false };
         psi.ArgumentList.Add(uri.AbsoluteUri);
-        System.Diagnostics.Process.Start(psi)?.Dispose();
+        var process = System.Diagnostics.Process.Start(psi);
+        if (process == null) return;
+        var engine = E;
+        process.EnableRaisingEvents = true;
+        process.Exited += (_, _) =>
+        {
+            int code;
+            try { code = process.ExitCode; }
+            catch (InvalidOperationException) { code = 0; }
+            process.Dispose();
+            // explorer answers 1 even when it opened the address
+            if (code != 0 && !OperatingSystem.IsWindows()) engine.Post(() => RaiseUrlOpenFailed(uri));
+        };
+    }
+
+    /// <summary>Tells the listeners that an address could not be opened (the platform's opener calls it).</summary>
+    public static void RaiseUrlOpenFailed(Uri uri)
+    {
+        EngineLog.Warning("The system could not open the address " + uri.Scheme + "://" + uri.Authority);
+        UrlOpenFailed?.Invoke(uri);
     }
 
     /// <summary>The system language's two-letter code (settable for tests and the options).</summary>

@@ -9,8 +9,11 @@ namespace Cars.Platform.Services;
 
 // DesktopGamesService keeps its small companion types in this file: SignInRequest, ISignInPrompt, LaunchAccountPrompt.
 
-/// <summary>What the sign-in window is opened with.</summary>
-public readonly record struct SignInRequest(string? SuggestedAccount);
+/// <summary>
+/// What the sign-in window is opened with: the account offered first, and the accounts this device
+/// knows to choose from (the offered one first; none for a window that offers only that one).
+/// </summary>
+public readonly record struct SignInRequest(string? SuggestedAccount, IReadOnlyList<string>? Accounts = null);
 
 /// <summary>
 /// The small sign-in window of the games service: "Sign in as ..." or cancel. It answers once with
@@ -46,6 +49,10 @@ public sealed class LaunchAccountPrompt : ISignInPrompt
 public sealed class DesktopGamesService
 {
     public const string RememberedAccountFileName = "games-account";
+    /// <summary>The accounts that signed in on this device, most recent first, offered by the sign-in window.</summary>
+    public const string KnownAccountsFileName = "games-accounts";
+    /// <summary>The most accounts the device keeps and offers.</summary>
+    public const int MaxKnownAccounts = 4;
 
     /// <summary>The most the remembered-account file may hold; a larger one is damaged.</summary>
     public const int RememberedAccountMaxBytes = 4096;
@@ -77,6 +84,12 @@ public sealed class DesktopGamesService
     /// <summary>The service is the active social platform.</summary>
     public bool IsActive { get; private set; }
     public bool DebugLogEnabled { get; set; }
+
+    /// <summary>
+    /// Failure injection for tests: the next this many sign-ins fail as a service error would (the
+    /// window is not shown and nobody is signed in); each failure uses one.
+    /// </summary>
+    public int FailNextSignIns { get; set; }
 
     /// <summary>The signed-in account's name, or null.</summary>
     public string? AccountName { get; private set; }
@@ -170,6 +183,14 @@ public sealed class DesktopGamesService
         if (_signingIn) return; // joins the sign-in under way
         _signingIn = true;
 
+        if (FailNextSignIns > 0)
+        {
+            FailNextSignIns--;
+            EngineLog.Warning("The games service failed the sign-in (an injected failure).");
+            _engine.Post(() => Finish(null));
+            return;
+        }
+
         string? remembered = ReadRemembered();
         if (remembered != null)
         {
@@ -182,7 +203,7 @@ public sealed class DesktopGamesService
             if (Interlocked.Exchange(ref answered, 1) != 0) return; // a window answers once
             _engine.Post(() => Finish(account));
         }
-        try { Prompt.Ask(new SignInRequest(LaunchSettings.Account), Answer); }
+        try { Prompt.Ask(new SignInRequest(LaunchSettings.Account, AccountsToOffer()), Answer); }
         catch (Exception e)
         {
             EngineLog.Exception(e, "the sign-in window");
@@ -208,6 +229,7 @@ public sealed class DesktopGamesService
             AccountName = account;
             try { AtomicFile.WriteAllText(RememberedPath, account + "\n"); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { EngineLog.Error($"The signed-in account could not be remembered: {e.Message}"); }
+            RememberKnown(account!);
         }
         Debug(success ? "signed in" : "sign-in cancelled");
         var callbacks = _waiting.ToArray();
@@ -220,6 +242,44 @@ public sealed class DesktopGamesService
     }
 
     private string RememberedPath => Path.Combine(_engine.DataDirectory, RememberedAccountFileName);
+    private string KnownPath => Path.Combine(_engine.DataDirectory, KnownAccountsFileName);
+
+    /// <summary>The accounts that signed in on this device, most recent first (a damaged list reads as none).</summary>
+    public IReadOnlyList<string> KnownAccounts
+    {
+        get
+        {
+            try
+            {
+                byte[]? bytes = SmallFile.Read(KnownPath, RememberedAccountMaxBytes);
+                if (bytes == null) return Array.Empty<string>();
+                string text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes);
+                return text.Split('\n').Select(l => l.Trim()).Where(l => l.Length > 0 && !l.Any(char.IsControl))
+                    .Distinct(StringComparer.Ordinal).Take(MaxKnownAccounts).ToList();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException or FileTooLargeException)
+            {
+                return Array.Empty<string>();
+            }
+        }
+    }
+
+    /// <summary>The accounts the window offers: the launch account (or the default) first, then the known ones.</summary>
+    private List<string> AccountsToOffer()
+    {
+        string first = string.IsNullOrWhiteSpace(LaunchSettings.Account) ? LaunchAccountPrompt.DefaultAccount : LaunchSettings.Account.Trim();
+        var list = new List<string> { first };
+        list.AddRange(KnownAccounts.Where(a => a != first));
+        return list.Take(MaxKnownAccounts).ToList();
+    }
+
+    private void RememberKnown(string account)
+    {
+        var list = new List<string> { account };
+        list.AddRange(KnownAccounts.Where(a => a != account));
+        try { AtomicFile.WriteAllText(KnownPath, string.Join("\n", list.Take(MaxKnownAccounts)) + "\n"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { EngineLog.Warning($"The device's accounts could not be kept: {e.Message}"); }
+    }
 
     /// <summary>
     /// The remembered account name, or null. A file that is not a name (too large, not UTF-8 text,

@@ -6,11 +6,12 @@ using EngineCore = Cars.Platform.Engine.Engine;
 namespace Cars.Platform.Services;
 
 /// <summary>
-/// The games service's sign-in window drawn with the widget toolkit: "Sign in as &lt;account&gt;" and
-/// "Cancel" in a small box over everything else, kept across scene loads. It answers once, when a
-/// button is pressed, and goes away. The account offered is the one asked for (the launch account)
-/// or <see cref="LaunchAccountPrompt.DefaultAccount"/>. Texts come from the interface's table
-/// ("signin_title", "signin_as" with "{0}", "signin_cancel"), with English ones when it has none.
+/// The games service's sign-in window drawn with the widget toolkit: one "Sign in as &lt;account&gt;"
+/// button for each account offered (the launch account or <see cref="LaunchAccountPrompt.DefaultAccount"/>
+/// first, then the other accounts that signed in on this device) and "Cancel", in a small box over
+/// everything else, kept across scene loads. It answers once, when a button is pressed, and goes away.
+/// Texts come from the interface's table ("signin_title", "signin_as" with "{0}", "signin_cancel"),
+/// with English ones when it has none.
 /// </summary>
 public sealed class DrawnSignInPrompt : ISignInPrompt
 {
@@ -21,12 +22,15 @@ public sealed class DrawnSignInPrompt : ISignInPrompt
     public void Ask(SignInRequest request, Action<string?> answer)
     {
         string account = string.IsNullOrWhiteSpace(request.SuggestedAccount) ? LaunchAccountPrompt.DefaultAccount : request.SuggestedAccount.Trim();
+        var accounts = new List<string> { account };
+        if (request.Accounts != null) accounts.AddRange(request.Accounts.Where(a => !string.IsNullOrWhiteSpace(a)).Select(a => a.Trim()));
+        var offered = accounts.Distinct(StringComparer.Ordinal).Take(DesktopGamesService.MaxKnownAccounts).ToList();
         var engine = EngineCore.Current;
         // the window is built on the main thread; the service may ask from anywhere
-        engine.Post(() => Show(engine, account, answer));
+        engine.Post(() => Show(engine, offered, answer));
     }
 
-    private static void Show(EngineCore engine, string account, Action<string?> answer)
+    private static void Show(EngineCore engine, List<string> accounts, Action<string?> answer)
     {
         if (engine.IsShutDown) return;
         SceneObject window = null!;
@@ -47,11 +51,19 @@ public sealed class DrawnSignInPrompt : ISignInPrompt
         Plate(backdrop, 4000, 4000, new UIColor(0f, 0f, 0f, 0.6f), 0);
         backdrop.AddComponent<UICollider>();
 
+        const float step = 76;
+        float height = 250 + step * (accounts.Count - 1);
         var box = Child("Box", window, 640, 360);
-        Plate(box, 560, 250, new UIColor(0.13f, 0.16f, 0.25f), 1);
-        Text(Child("Title", box, 0, -85), Localized("signin_title", "Games service"), 32, 520, new UIColor(1f, 0.78f, 0.15f), 2);
-        Button("btnSignIn", box, 0, 0, 460, 64, new UIColor(0.2f, 0.7f, 0.35f), LocalizedFormat("signin_as", "Sign in as {0}", account), () => Answer(account));
-        Button("btnCancel", box, 0, 80, 240, 52, new UIColor(0.3f, 0.32f, 0.38f), Localized("signin_cancel", "Cancel"), () => Answer(null));
+        Plate(box, 560, height, new UIColor(0.13f, 0.16f, 0.25f), 1);
+        Text(Child("Title", box, 0, -height / 2 + 40), Localized("signin_title", "Games service"), 32, 520, new UIColor(1f, 0.78f, 0.15f), 2);
+        for (int i = 0; i < accounts.Count; i++)
+        {
+            string account = accounts[i];
+            var colour = i == 0 ? new UIColor(0.2f, 0.7f, 0.35f) : new UIColor(0.2f, 0.45f, 0.75f);
+            Button(i == 0 ? "btnSignIn" : "btnSignIn" + (i + 1), box, 0, -height / 2 + 125 + i * step, 460, 64, colour,
+                LocalizedFormat("signin_as", "Sign in as {0}", account), () => Answer(account));
+        }
+        Button("btnCancel", box, 0, height / 2 - 45, 240, 52, new UIColor(0.3f, 0.32f, 0.38f), Localized("signin_cancel", "Cancel"), () => Answer(null));
     }
 
     private static string Localized(string key, string english) => Localization.Exists(key) ? Localization.Get(key) : english;

@@ -102,15 +102,22 @@ public class SprintRunTests : SceneFlowFixture
         }
         var ai = car.Object.AddComponent<FollowAI>(ai => { ai.target = first!.Transform; ai.speed = 0.8f; });
         int gates = sprint.wayPoints.Count;
-        RunUntil(() => gui == null || !EngineObject.IsAlive(gui) || gui.pnChallengeWin!.ActiveSelf || gui.pnChallengeLose!.ActiveSelf, "the end of the run");
-        Assert.True(gui.pnChallengeWin!.ActiveSelf, $"the run was lost at {car.Transform.Position} with {sprint.wayPoints.Count} gates left");
+        RunUntil(() => Cars.Game.Economy.Thimblerig.GUIPnThimblerigController.instance != null || gui.pnChallengeLose!.ActiveSelf, "the end of the run");
+        Assert.False(gui.pnChallengeLose!.ActiveSelf, $"the run was lost at {car.Transform.Position} with {sprint.wayPoints.Count} gates left");
+        // a won run plays the thimblerig first; its won panel shows when the thimblerig is left
+        Assert.False(gui.pnChallengeWin!.ActiveSelf);
+        var thimblerig = Cars.Game.Economy.Thimblerig.GUIPnThimblerigController.instance!;
+        RunUntil(() => thimblerig.canPlay, "the thimblerig's cards");
+        thimblerig.ElegirPremio(1);
+        thimblerig.Continue();
+        RunUntil(() => gui.pnChallengeWin!.ActiveSelf, "the won panel");
 
         var score = sprint.challengeScore;
         Assert.True(score.completed);
         Assert.Equal(gates, score.checkpoints.Count);
         Assert.Equal(score.time, score.checkpoints.Sum(c => c.partialtime), 2);
         var record = (SprintChallengeInfo)ManagerChallenge.instance!.FindChallengeInfoInstance(Key)!;
-        Assert.Same(score, record.scoreInfo);
+        Assert.Equal(score.points, record.scoreInfo.points);
         Assert.Equal(1, record.completedCount);
         Assert.Contains("\"points\"", ManagerPlayerPrefs.instance!.GetString(Key, ""));
 
@@ -128,6 +135,7 @@ public class SprintRunTests : SceneFlowFixture
         Assert.False(Scene2GameLogic.instance!.onChallenge);
         Assert.False(IsLoaded(record.challengeScene));
         Assert.False(ManagerScenes.instance!.goToChallenge);
+        Assert.Equal(1f, Time.TimeScale);
         Host.RunFor(2);
 
         Boot();

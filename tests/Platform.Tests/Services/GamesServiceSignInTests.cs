@@ -27,6 +27,28 @@ public class GamesServiceSignInTests : ServicesFixture
     }
 
     [Fact]
+    public void AnInjectedFailure_FailsTheNextSignIn_WithoutTheWindow_AndTheOneAfterItWorks()
+    {
+        Boot("a");
+        var service = ActiveService();
+        service.FailNextSignIns = 1;
+        var answers = new List<bool>();
+        service.Authenticate(answers.Add);
+        service.Authenticate(answers.Add); // joins the failing one
+        Host!.Step();
+        Assert.Equal(new[] { false, false }, answers);
+        Assert.False(service.IsAuthenticated);
+        Assert.Empty(Prompt.Asked);
+
+        Prompt.SignInAs("alice");
+        service.Authenticate(answers.Add);
+        Host.Step();
+        Assert.Equal(new[] { false, false, true }, answers);
+        Assert.Equal(new[] { "alice" }, service.KnownAccounts);
+        Assert.Equal(new[] { "player" }, Prompt.Asked.Single().Accounts);
+    }
+
+    [Fact]
     public void Cancel_AnswersFalse_AndLeavesTheServiceSignedOut()
     {
         Boot("a");

@@ -57,6 +57,33 @@ public class SignInWindowTests : ServicesFixture
     }
 
     [Fact]
+    public void AfterASignOut_TheWindowOffersEveryAccountOfTheDevice_AndThePlayerChoosesAnother()
+    {
+        LaunchSettings.Account = "carol";
+        var service = DrawnService();
+        Prompt.SignInAs("dave");
+        DesktopGamesService.Prompt = Prompt;
+        service.Authenticate(_ => { });
+        Host!.Step(3);
+        Assert.Equal("dave", service.AccountName);
+        service.SignOut();
+
+        DesktopGamesService.Prompt = new DrawnSignInPrompt();
+        var answers = new List<bool>();
+        service.Authenticate(answers.Add);
+        Host.Step(2);
+        string Caption(string path) => Window()!.Transform.Find(path + "/Label")!.Object.GetComponent<Label>()!.Text;
+        Assert.Equal("Sign in as carol", Caption("Box/btnSignIn"));
+        Assert.Equal("Sign in as dave", Caption("Box/btnSignIn2"));
+
+        Tap("Box/btnSignIn2");
+        Host.Step(3);
+        Assert.Equal(new[] { true }, answers);
+        Assert.Equal("dave", service.AccountName);
+        Assert.Equal(new[] { "dave" }, service.KnownAccounts);
+    }
+
+    [Fact]
     public void TheWindowTakesItsTextsFromTheInterfacesTable()
     {
         var service = DrawnService();

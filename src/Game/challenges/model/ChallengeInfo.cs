@@ -1,5 +1,5 @@
 using System.Globalization;
-using Cars.Game.Economy.Rewards;
+using Cars.Game.Economy.Thimblerig;
 using Cars.Game.Foundation.Data;
 using Cars.Game.Foundation.Persistence;
 using Cars.Platform.Engine;
@@ -12,7 +12,7 @@ namespace Cars.Game.Challenges.Model;
 /// the best score, the completed flag, the completion count and the three thimblerig prizes waiting
 /// for the next win. Saved under the kind's name, "_" and the id, with "_COUNTS" and "_SLOTS" beside it.
 /// </summary>
-public abstract class ChallengeInfo : Component
+public abstract class ChallengeInfo : Component, IThimblerigChallenge
 {
     public const string TAG = "ChallengeInfo";
 
@@ -28,6 +28,8 @@ public abstract class ChallengeInfo : Component
     public string challengeScene = "";
     public SlotsThimblerigChallenge slotsThimblerig = new();
     public int cluster = -1;
+
+    SlotsThimblerigChallenge? IThimblerigChallenge.slotsThimblerig => slotsThimblerig;
 
     // set while this record draws its prizes, so the nested load that follows does not draw again
     private bool _assigning;
@@ -100,7 +102,7 @@ public abstract class ChallengeInfo : Component
 
     // each stored prize is a copy of its own, so nothing else that holds the drawn prize can change it
     private void Fill(List<Cars.Game.Economy.Wallet.Prize> prizes) =>
-        slotsThimblerig.Load(prizes.ElementAtOrDefault(0)?.Copy(), prizes.ElementAtOrDefault(1)?.Copy(), prizes.ElementAtOrDefault(2)?.Copy());
+        slotsThimblerig.Load(prizes.ElementAtOrDefault(0)?.Copy()!, prizes.ElementAtOrDefault(1)?.Copy()!, prizes.ElementAtOrDefault(2)?.Copy()!);
 
     private void SaveAndReload()
     {

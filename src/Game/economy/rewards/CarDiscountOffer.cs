@@ -1,8 +1,10 @@
 using Cars.Game.Economy.Wallet;
+using Cars.Game.Foundation.Core;
+using Cars.Game.Vehicle.Car;
 
 namespace Cars.Game.Economy.Rewards;
 
-/// <summary>One discount offer on a locked car, as the offer table lists it.</summary>
+/// <summary>One discount offer on a locked car, as the offer table lists it; it pays for the car.</summary>
 public class CarDiscountOffer
 {
     /// <summary>The car offered.</summary>
@@ -27,4 +29,32 @@ public class CarDiscountOffer
         offerPrize = amount;
         this.percentage = percentage;
     }
+
+    /// <summary>
+    /// Buys the car at the offer's price: the wallet charges it (or shows its not-enough notice) and,
+    /// once paid, the car is unlocked. A car without a normal price in the offer's currency is not sold.
+    /// </summary>
+    public bool BuyCarWithDiscount(CarInfo car)
+    {
+        if (car == null) return false;
+        carId = car.ID;
+        if (!car.prices.Any(p => p != null && p.currency == currency))
+        {
+            Logger.LogWarning(ManagerCarDiscountOffer.TAG, "The car " + car.ID + " has no price in " + currency + "; the offer does not sell it");
+            return false;
+        }
+        selected = new Price(offerPrize, currency);
+        var wallet = ManagerBilling.instance;
+        if (wallet == null) return false;
+        int id = carId, amount = offerPrize, discount = percentage;
+        bool hard = currency == CurrencyType.HARD_CURRENCY;
+        return wallet.Buy(() =>
+        {
+            ManagerCarInfo.instance?.GetCarInfoById(id)?.Unlock();
+            Cars.Game.Services.ManagerAnalitycs.instance?.UnlockCar(id, hard ? amount : 0, hard ? 0 : amount, discount);
+        }, new[] { selected });
+    }
+
+    /// <summary>Orders offers by their percentage: 1 above, -1 below, 0 for the same percentage.</summary>
+    public int CompareTo(CarDiscountOffer? other) => other == null ? 1 : percentage.CompareTo(other.percentage);
 }

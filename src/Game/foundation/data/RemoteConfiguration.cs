@@ -9,7 +9,9 @@ namespace Cars.Game.Foundation.Data;
 
 /// <summary>
 /// The switches an operator could change without a release, from the cached record over the
-/// built-in defaults. No new record is requested while the game runs.
+/// built-in defaults. A new record is asked for only when an address is set
+/// (<see cref="RemoteConfigurationFetch"/>): 15 s after the start the request hands over to the bucket
+/// fetcher on the same object, and a valid answer replaces the record in force.
 /// </summary>
 public class RemoteConfiguration : Singleton<RemoteConfiguration>
 {
@@ -36,8 +38,14 @@ public class RemoteConfiguration : Singleton<RemoteConfiguration>
 
     protected override void OnStart() => Invoke(nameof(RequestRemoteConfiguration), 15f);
 
-    /// <summary>The request of a new record: no endpoint is configured, so nothing is requested.</summary>
-    public void RequestRemoteConfiguration() { }
+    /// <summary>The request of a new record: nothing without an address; else the bucket fetcher is asked.</summary>
+    public void RequestRemoteConfiguration()
+    {
+        if (!RemoteConfigurationFetch.HasAddress) return;
+        var bucket = GetComponent<AmazonRemoteConfiguration>();
+        if (bucket != null) bucket.RequestRemoteConfig(false);
+        else GetComponent<FirebaseRemoteConfiguration>()?.RequestRemoteConfig();
+    }
 
     /// <summary>
     /// The internet time servers of this run: the command line's list when one was given, else the

@@ -157,15 +157,25 @@ public class Scene2GameLogic : ZelSingleton<Scene2GameLogic>
     {
         if (instance is { } game) { game.Pause(); return; }
         Time.TimeScale = 0f;
-        Effects?.muteCarEffects();
+        if (Effects is { } effects) effects.muteCarEffects();
+        else MuteEffectGroups(true);
         OnPause?.Invoke(true);
+    }
+
+    /// <summary>Without the audio manager (the test track) the mixer's car and gameplay effect groups are muted directly.</summary>
+    private static void MuteEffectGroups(bool mute)
+    {
+        var mixer = Cars.Platform.Audio.AudioSystem.Current.Mixer;
+        foreach (var name in new[] { Cars.Platform.Audio.AudioMixer.CarFx, Cars.Platform.Audio.AudioMixer.GameplayFx })
+            if (mixer.FindGroup(name) is { } group) group.Mute = mute;
     }
 
     /// <summary>Resumes a driving scene, through its controller when it has one.</summary>
     public static void EndPauseScene()
     {
         if (instance is { } game) { game.EndPause(); return; }
-        Effects?.unMuteCarEffects();
+        if (Effects is { } effects) effects.unMuteCarEffects();
+        else MuteEffectGroups(false);
         Time.TimeScale = 1f;
         OnPause?.Invoke(false);
     }

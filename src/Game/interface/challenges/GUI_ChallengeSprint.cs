@@ -3,7 +3,7 @@ using System.Numerics;
 using Cars.Game.Challenges.Entry;
 using Cars.Game.Challenges.Model;
 using Cars.Game.Challenges.Sprint;
-using Cars.Game.Economy.Rewards;
+using Cars.Game.Economy.Thimblerig;
 using Cars.Game.Foundation.Core;
 using Cars.Game.Services;
 using Cars.Platform.Engine;

@@ -1,13 +1,17 @@
 namespace Cars.Game.Services.Notifications;
 
-/// <summary>A local notification that fires after a time, when it is to be shown.</summary>
+/// <summary>A local notification due when its time runs out.</summary>
 public class LocalNotificationElementOnTime : LocalNotificationElement
 {
-    /// <summary>The notification is to be scheduled.</summary>
-    public bool mustShow;
-    /// <summary>Seconds until it should fire.</summary>
-    public float timeLeft;
-    public string title = "";
-    public string message = "";
-    public int days;
+    public override Notification? Launch(float accumulated)
+    {
+        if (isDebug) return DebugNotification();
+        if (!mustShow || !enable || timeLeft <= 0)
+        {
+            LogNotLaunched();
+            return null;
+        }
+        int delay = accumulated < timeLeft ? (int)(timeLeft / 60f) : (int)accumulated;
+        return new Notification(id, title, message, delay, days);
+    }
 }

@@ -47,8 +47,11 @@ public class CarSteeringWheel : Component, IUIPointerHandler
         if (uiWidget != null) uiWidget.Transform.LocalEulerAngles = new Vector3(0, 0, WidgetEulerZ(widgetRotation));
     }
 
-    /// <summary>The widget's turn about the screen axis for a wheel angle (positive: anticlockwise).</summary>
-    public static float WidgetEulerZ(float wheelAngleDegrees) => wheelAngleDegrees;
+    /// <summary>
+    /// The widget's turn about the screen axis for a wheel angle. The interface's y axis points down, so
+    /// a positive turn is clockwise on the screen, and the wheel's angle is negative while steering right.
+    /// </summary>
+    public static float WidgetEulerZ(float wheelAngleDegrees) => -wheelAngleDegrees;
 
     private void Log(string text, float value)
     {

@@ -39,7 +39,7 @@ public class QualityManager : Singleton<QualityManager>
             if (!checkedBefore)
             {
                 ManagerAnalitycs.instance?.ForcedToLow(true);
-                ManagerAnalitycs.instance?.DetectedRam(memory > 0);
+                ManagerAnalitycs.instance?.DetectedRam(memory);
             }
         }
         else if (!checkedBefore) ManagerAnalitycs.instance?.ForcedToLow(false);

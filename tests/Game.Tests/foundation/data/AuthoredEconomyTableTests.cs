@@ -214,7 +214,7 @@ public class AuthoredEconomyTableTests() : EconomyReaderTest(json: EconomyConten
     [InlineData(6)] [InlineData(8)] [InlineData(9)] [InlineData(11)] [InlineData(12)]
     public void EveryLocalNotification_HasASwitch(int id)
     {
-        var element = new LocalNotificationElement { id = id };
+        var element = new LocalNotificationElementOnTime { id = id };
         Economy.notificationDAO!.Initialice(element);
         Assert.True(element.enable);
         Assert.Equal(0, element.priority);

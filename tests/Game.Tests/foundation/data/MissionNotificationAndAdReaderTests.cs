@@ -39,7 +39,7 @@ public class MissionNotificationAndAdReaderTests : HostTest
     [InlineData(3, false, 100)]
     public void NotificationSwitch_FollowsItsRow_AndWithoutOneIsOffAtPriority100(int id, bool enabled, int priority)
     {
-        var element = new LocalNotificationElement { id = id, enable = !enabled };
+        var element = new LocalNotificationElementOnTime { id = id, enable = !enabled };
         EconomyFixture.Start(Host).notificationDAO!.Initialice(element);
         Assert.Equal((enabled, priority), (element.enable, element.priority));
     }

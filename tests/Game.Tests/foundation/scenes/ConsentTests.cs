@@ -106,6 +106,6 @@ public class ConsentTests : SceneFlowFixture
         Assert.False(ManagerAds.instance!.isInitialized);
         Assert.False(ManagerAnalitycs.instance!.isInitialized);
         ManagerAnalitycs.instance.FirstUpdateSession("x");
-        Assert.Null(ManagerAnalitycs.instance.lastFirstUpdateSession);
+        Assert.Equal("", ManagerPlayerPrefs.instance!.GetString(GameAnalitycsController.KEY_FIRST_UPDATE_SESSION, ""));
     }
 }

@@ -26,7 +26,7 @@ public class StartChainTests : SceneFlowFixture
         var panel = Find<CoppaPanel>();
         Assert.NotNull(panel);
         Assert.True(panel!.widget!.ActiveSelf);
-        Assert.Null(ManagerAnalitycs.instance!.lastFirstUpdateSession);
+        Assert.Equal("", ManagerPlayerPrefs.instance!.GetString(GameAnalitycsController.KEY_FIRST_UPDATE_SESSION, ""));
 
         // the first start waits for the play button, with the menu's interface still hidden
         var screen = Find<SceneLoadingTutorialController>()!;
@@ -77,7 +77,7 @@ public class StartChainTests : SceneFlowFixture
         Assert.True(SceneMainLogic.instance!.uiRootGame!.ActiveSelf);
         Assert.True(ManagerAds.instance!.isInitialized);
         Assert.True(ManagerAnalitycs.instance!.isInitialized);
-        Assert.Equal(PreGoToStart.FirstSessionStamp(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc)), ManagerAnalitycs.instance.lastFirstUpdateSession);
+        Assert.Equal(PreGoToStart.FirstSessionStamp(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc)), ManagerPlayerPrefs.instance!.GetString(GameAnalitycsController.KEY_FIRST_UPDATE_SESSION, ""));
         Assert.Empty(Host.Errors);
     }
 

@@ -1,0 +1,281 @@
+using Cars.Game.Foundation.Clock;
+using Cars.Game.Foundation.Core;
+using Cars.Game.Foundation.Scenes;
+using Cars.Game.Foundation.Settings;
+using Cars.Game.Interface;
+using Cars.Game.Services;
+using Cars.Game.Tests.Foundation.Clock;
+using Cars.Game.Tests.Foundation.Scenes;
+using Cars.Game.Vehicle.Car;
+using Cars.Game.Vehicle.Controls;
+using Cars.Platform.Engine;
+using Cars.Platform.Hosting;
+using Cars.Platform.Input;
+using Cars.Platform.UI;
+
+namespace Cars.Game.Tests.Interface;
+
+/// <summary>The game screen a player drives in: the HUD's readouts of the car, the drive controls, and pausing.</summary>
+public class GameScreenTests : SceneFlowFixture
+{
+    private readonly SntpResponder _time = new();
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        _time.Dispose();
+    }
+
+    private CarStatus EnterTheGame(bool withInternetTime = false)
+    {
+        if (withInternetTime) LaunchSettings.TimeServers = new[] { _time.Address };
+        Boot();
+        RunToMainMenu();
+        Find<CoppaPanel>()?.Accept();
+        Find<SceneLoadingTutorialController>()?.CloseWindow();
+        Host.RunFor(1);
+        ManagerScenes.instance!.GoTo2Game();
+        RunUntil(() => ManagerCarLoader.instance!.selectedCarStatus is { } s && EngineObject.IsAlive(s) && !s.dummy, "the player car");
+        Host.RunFor(3);
+        return ManagerCarLoader.instance!.selectedCarStatus!;
+    }
+
+    private static GUIDriveButtons Button(CarFeature feature) => Engine.Current.FindAll<GUIDriveButtons>().First(b => b.carFeature == feature);
+
+    [Theory]
+    [InlineData(Units.KMH, "KMH")]
+    [InlineData(Units.MPH, "MPH")]
+    public void WhileTheGasPedalIsHeld_TheHudShowsTheCarsSpeedInThePlayersUnits_ItsGear_AndItsEngineBar(Units units, string unitText)
+    {
+        var car = EnterTheGame();
+        ManagerPlayerSettigns.instance!.units = units;
+        var hud = Find<GUIWdHUD>()!;
+        hud.UpdateUI();
+        UIInput.SendPress(Button(CarFeature.GAS).Object, true);
+        for (int second = 0; second < 4; second++)
+        {
+            Host.RunFor(1);
+            float v = car.GetCurrentVelocity();
+            Assert.Equal(Converter.MSToCurrentUnits(v, false), hud.lbSpeed!.Text);
+            Assert.Equal(car.GetGear(), hud.lbGear!.Text);
+            Assert.Equal(0.6f * Math.Clamp(car.lastRPM, 0f, 1f), hud.spGearFill!.FillAmount, 4);
+        }
+        Assert.Equal(unitText, hud.lbUnit!.Text);
+        float kmh = car.GetCurrentVelocity() * 3.6f;
+        Assert.True(kmh > 20, $"the car drives off ({kmh:0} km/h)");
+        Assert.NotEqual("N", hud.lbGear!.Text);
+        Assert.InRange(hud.spGearFill!.FillAmount, 0.01f, 0.6f);
+        Assert.Empty(Host.Errors);
+    }
+
+    [Fact]
+    public void ThePauseButton_FreezesTheCarAndMutesItsSounds_WhileTheGameClockGoesOn_AndContinueDrivesOn()
+    {
+        var car = EnterTheGame(withInternetTime: true);
+        var clock = ManagerTime.instance!;
+        RunUntil(() => clock.isInternetAvailable, "internet time");
+        var gas = Button(CarFeature.GAS);
+        UIInput.SendPress(gas.Object, true);
+        Host.RunFor(2);
+        var hud = Find<GUIWdHUD>()!;
+        var controller = GUIControllerGame.instance!;
+        hud.wdPauseButton!.GetComponent<UIButton>()!.OnClick.Invoke();
+        Host.Step(2);
+        var at = car.Transform.Position;
+        var clockAt = clock.lastDateTime;
+        Assert.True(controller.isPaused);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.True(ManagerAudio.instance!.carFxGroup.muted, "the car sounds are muted");
+        Assert.False(hud.Object.ActiveInHierarchy);
+        Assert.True(controller.guiPnPause!.Object.ActiveInHierarchy);
+        Assert.True(GUIWdTopBar.instance!.Object.ActiveInHierarchy, "no interstitial is due: the top bar shows at once");
+
+        Host.RunFor(3);
+        Assert.Equal(at, car.Transform.Position);
+        Assert.True((clock.lastDateTime - clockAt).TotalSeconds >= 2, $"the game clock goes on ({(clock.lastDateTime - clockAt).TotalSeconds:0.0} s)");
+
+        controller.guiPnPause.Continue();
+        Host.Step(1);
+        Assert.False(controller.isPaused);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(ManagerAudio.instance.carFxGroup.muted);
+        Assert.True(hud.Object.ActiveInHierarchy);
+        UIInput.SendPress(gas.Object, true);
+        Host.RunFor(1);
+        Assert.True((car.Transform.Position - at).Length() > 1, "the car drives on after the pause");
+        Assert.Empty(Host.Errors);
+    }
+
+    [Fact]
+    public void TheBackKey_PausesWhileDriving_AndResumesWhenPaused()
+    {
+        EnterTheGame();
+        var controller = GUIControllerGame.instance!;
+        var back = BackButton.instance!;
+        Assert.False(controller.isPaused);
+        back.ExecuteBackButtonAction();
+        Assert.True(controller.isPaused);
+        back.ExecuteBackButtonAction();
+        Assert.False(controller.isPaused);
+        // the pause button and continue leave the stack as the back key does: one step back at a time
+        controller.OnPause();
+        controller.guiPnPause!.Continue();
+        Assert.Equal(1, back.Count);
+        back.ExecuteBackButtonAction();
+        Assert.True(controller.isPaused);
+    }
+
+    [Fact]
+    public void TheHandBrakeButton_PullsTheCarsHandBrake_AndReleasingItLetsGo()
+    {
+        var car = EnterTheGame();
+        var vp = car.vehicleParentReference!;
+        var handbrake = Button(CarFeature.HANDBRAKE);
+        UIInput.SendPress(handbrake.Object, true);
+        Host.Step(2);
+        Assert.Equal(1f, vp.ebrakeInput);
+        UIInput.SendPress(handbrake.Object, false);
+        // the car may hold itself while parked; drive off so the hold lets go
+        UIInput.SendPress(Button(CarFeature.GAS).Object, true);
+        Host.Step(3);
+        Assert.Equal(0f, vp.ebrakeInput);
+    }
+
+    [Fact]
+    public void ThePedalsAndArrows_PlayTheirPressAnimationForwardAndBack()
+    {
+        EnterTheGame();
+        foreach (var feature in new[] { CarFeature.GAS, CarFeature.DIR_LEFT })
+        {
+            var b = Button(feature);
+            var scale = b.GetComponent<TweenScale>()!;
+            UIInput.SendPress(b.Object, true);
+            Host.RunFor(0.5f);
+            Assert.True(scale.PlaysForward);
+            Assert.Equal(scale.To, b.Transform.LocalScale);
+            UIInput.SendPress(b.Object, false);
+            Host.RunFor(0.5f);
+            Assert.Equal(scale.From, b.Transform.LocalScale);
+        }
+    }
+
+    [Theory]
+    [InlineData(DriveControl.ARROWS, true, false)]
+    [InlineData(DriveControl.STEERING_WHEEL, false, true)]
+    [InlineData(DriveControl.ACCELEROMETER, false, false)]
+    public void TheDriveControlsShown_FollowTheDriveControlSetting_OnResume(DriveControl control, bool arrows, bool wheel)
+    {
+        EnterTheGame();
+        var controller = GUIControllerGame.instance!;
+        controller.OnPause();
+        ManagerPlayerSettigns.instance!.driveControl = control;
+        controller.OnClosePause();
+        var drive = Find<GUICarDriveController>()!;
+        Assert.Equal(arrows, drive.wdArrows!.ActiveSelf);
+        Assert.Equal(wheel, drive.wdSteeringWheel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheOnScreenSteeringWheel_DraggedClockwise_TurnsItsWidgetAndSteersRight()
+    {
+        EnterTheGame();
+        var controller = GUIControllerGame.instance!;
+        controller.OnPause();
+        ManagerPlayerSettigns.instance!.driveControl = DriveControl.STEERING_WHEEL;
+        controller.OnClosePause();
+        Host.Step(1);
+        var wheel = Find<CarSteeringWheel>()!;
+        var widget = wheel.uiWidget!;
+        var b = widget.ScreenBounds;
+        var centre = new System.Numerics.Vector2(b.CenterX, b.CenterY);
+        // press at the top of the wheel, then drag a quarter turn clockwise on the screen (y down)
+        var pointer = new ScriptedInputSource();
+        InputSystem.Install(Host.Engine, pointer);
+        UISystem.Install(Host.Engine, windowed: false);
+        pointer.SetPointer(centre + new System.Numerics.Vector2(0, -80), true);
+        Host.Step(1);
+        Assert.True(wheel.isPressed, $"pressed at {centre} (pointer {UIInput.PointerPosition}, over {UIInput.HoveredObject?.Transform.Parent?.Object.Name}/{UIInput.HoveredObject?.Name})");
+        for (int deg = 10; deg <= 90; deg += 10)
+        {
+            float r = deg * MathF.PI / 180f;
+            pointer.SetPointer(centre + new System.Numerics.Vector2(MathF.Sin(r), -MathF.Cos(r)) * 80, true);
+            Host.Step(1);
+        }
+        Assert.InRange(wheel.wheelAngleScaledToOne, 0.15f, 0.2f);
+        var input = (VehicleTarnInput)Scene2GameLogic.instance!.vehicleTarnInput!;
+        Assert.Equal(wheel.wheelAngleScaledToOne, input.steerInput, 4);
+        // the widget's top moved to the right: turned clockwise on the screen
+        Host.Step(1);
+        var top = widget.Transform.TransformPoint(new System.Numerics.Vector3(0, -50, 0));
+        Assert.True(top.X > centre.X + 20, $"the wheel's top at {top.X:0} should lie right of its centre {centre.X:0}");
+    }
+
+    [Theory]
+    [InlineData(10, 8, 3, "10/10", 1f, true)]
+    [InlineData(10, 2, 3, "5/10", 0.5f, false)]
+    [InlineData(0, 0, 3, "0/0", 0f, false)]
+    public void ThePickIntoTheTrunk_CountsUpToWhatFits_AndABarOfNoCapacityStaysEmpty(int size, int amount, int pick, string count, float fill, bool full)
+    {
+        var car = EnterTheGame();
+        var trunk = car.carInfo!.carTrunkChronometer!;
+        trunk.trunk!.size = size;
+        trunk.data.amount = amount;
+        var widget = Find<GUIWdCarTrunkGame>()!;
+        widget.ShowProgress(null);
+        widget.UpdateCoins(pick);
+        Host.RunFor(2.5);
+        Assert.Equal(count, widget.lbInfo!.Text);
+        Assert.Equal(fill, widget.fillBar!.FillAmount, 3);
+        Assert.True(float.IsFinite(widget.fillBar.FillAmount));
+        Assert.Equal(full, widget.spFillCompleted!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TappingTheTrunk_OpensItsPopupOverThePausedGame_WithTheContentsValue_AndTheBackKeyClosesIt()
+    {
+        var car = EnterTheGame();
+        var trunk = car.carInfo!.carTrunkChronometer!;
+        trunk.data.amount = 7;
+        var widget = Find<GUIWdCarTrunkGame>()!;
+        widget.GetComponent<UIButton>()!.OnClick.Invoke();
+        Host.Step(1);
+        var popup = Find<GUIWdCarTrunkPopUp>()!;
+        Assert.True(popup.Object.ActiveInHierarchy);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Equal(GUIUtils.GroupedNumber(GUIWdCarTrunkPopUp.Reward(popup.conversionFactor, 7)), popup.lbReward!.Text);
+        Assert.Equal(21, GUIWdCarTrunkPopUp.Reward(3f, 7));
+        BackButton.instance!.ExecuteBackButtonAction();
+        Host.Step(1);
+        Assert.False(popup.Object.ActiveInHierarchy);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(GUIControllerGame.instance!.isPaused);
+    }
+
+    [Fact]
+    public void DuringAChallenge_TheFreeDrivingElementsHide_AndLeavingShowsThemAgainButNeverThePhotoButton()
+    {
+        EnterTheGame();
+        var hud = Find<GUIWdHUD>()!;
+        var controller = GUIControllerGame.instance!;
+        controller.UpdateGUIChallenge(true);
+        Assert.All(hud.offChallengeElements, o => Assert.False(o.ActiveSelf));
+        controller.UpdateGUIChallenge(false);
+        Assert.All(hud.offChallengeElements.Where(o => o.Name != "wdPhotoButton"), o => Assert.True(o.ActiveSelf));
+        Assert.False(hud.wdPhotoButton!.ActiveSelf);
+        Assert.Equal(controller.PauseFreeMode, controller.pauseFunction);
+    }
+
+    [Fact]
+    public void TheGarageButtonOfThePause_ReportsTheWayBack_AndLoadsTheMainMenu()
+    {
+        EnterTheGame();
+        var controller = GUIControllerGame.instance!;
+        controller.OnPause();
+        controller.guiPnPause!.BackToMenu();
+        RunUntil(() => IsLoaded(SceneNames.MainMenu) && !IsLoaded(SceneNames.Game), "the main menu");
+        Host.RunFor(2);
+        var log = Path.Combine(Dir, Cars.Platform.Services.AnalyticsEventLog.FileName);
+        Assert.True(File.Exists(log) && File.ReadAllText(log).Contains(ManagerAnalitycs.EVENT_BACK_TO_GARAGE), "the way back to the garage is reported");
+        Assert.Equal(1f, Time.TimeScale);
+    }
+}
