@@ -34,7 +34,7 @@ public static class BuildList
         (SceneNames.Loading, _ => StartScreens.Overlay(mustLaunchAutoSave: true)),
         (SceneNames.LoadingStart, BuildStartOverlay),
         (SceneNames.LoadingReset, _ => StartScreens.Overlay(mustLaunchAutoSave: false)),
-    }.Concat(PhotoScreens.Scenes).ToArray();
+    }.Concat(Cars.Content.Challenges.ChallengeScenes.All).Concat(PhotoScreens.Scenes).ToArray();
 
     private static void BuildReset(Scene scene)
     {

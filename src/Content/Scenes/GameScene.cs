@@ -50,6 +50,7 @@ public static class GameScene
         HudScreen.Build(ui, hud, freeView, inGame: true);
         BuildGeneralCamera();
         Cars.Content.Traffic.TrafficSetup.Build(Cars.Content.Traffic.TrafficLanes.City);
+        var challenges = Cars.Content.Challenges.ChallengeWorld.AddToGameScene(ui);
 
         var mapMarker = CollectibleScreens.AddToGameScene(ui);
         var logic = new SceneObject("Scene2GameLogic");
@@ -63,6 +64,8 @@ public static class GameScene
             g.directionalLightWorld = sun.Transform;
             g.DEBUGLOGIC = false;
             g.targetMap = mapMarker;
+            g.pnEntryPoints = challenges.EntryPoints;
+            g.pnLoadingCanvas = challenges.LoadingCanvas;
         });
         logic.AddComponent<ClearLoadingMultipleScene>(c => c.mainScene = MainScene.GAME);
     }

@@ -40,8 +40,8 @@ public class BuildListTests : IDisposable
         {
             "0PreStart", "Empty", "00Reset", "0Start", "1MainMenu", "2Game", "3CarStore", "4Workshop", "MapAditive",
             BuildList.WorldScenes[0], BuildList.WorldScenes[1], "LoadingScene", "LoadingScene0Start", "LoadingSceneReset",
-            "PhotoTrial_PHOTO_1", "PhotoTrial_PHOTO_2", "PhotoTrial_PHOTO_3", "PhotoTrial_PHOTO_4", "PhotoTrial_PHOTO_5",
-        }, BuildList.Scenes.Select(s => s.name));
+        }.Concat(Cars.Content.Challenges.ChallengeCatalogue.All.Select(c => c.SceneName))
+            .Concat(new[] { "PhotoTrial_PHOTO_1", "PhotoTrial_PHOTO_2", "PhotoTrial_PHOTO_3", "PhotoTrial_PHOTO_4", "PhotoTrial_PHOTO_5" }), BuildList.Scenes.Select(s => s.name));
         Assert.Equal("Empty", _host.Engine.Scenes.Definition(SceneNames.EmptySceneIndex)!.Name);
     }
 
