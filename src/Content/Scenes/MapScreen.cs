@@ -282,9 +282,40 @@ public static class MapScreen
         return w;
     }
 
-    private static void AddChallengeBlips(SceneObject map, POIsMap pois, GUIPnMapController controller, List<BlipInfo> list) { }
+    /// <summary>A blip per challenge start; its icon shows while a challenge is available in the zone.</summary>
+    private static void AddChallengeBlips(SceneObject map, POIsMap pois, GUIPnMapController controller, List<BlipInfo> list)
+    {
+        foreach (var c in pois.poisChallengeInfo)
+        {
+            var o = Ui.Child(c.id, map, 0, 0);
+            var body = Blip(o, "Icon", "MapChallenge", c.position);
+            var blip = o.AddComponent<BlipChallengeInfo>(x => { x.poiInfo = c; x.mainScene = (int)Cars.Game.Foundation.Scenes.MainScene.GAME; x.guiPnMapController = controller; x.body = body; });
+            // the icon's own blip places it and hears the tap; the click is the challenge blip's
+            body.GetComponent<Blip1>()!.onClick = blip.Click;
+            list.Add(blip);
+        }
+    }
 
-    private static SceneObject ChallengeWindow(SceneObject root, GUIPnMapController controller) => WindowBox(root, "wdChallenge", out _);
+    private static SceneObject ChallengeWindow(SceneObject root, GUIPnMapController controller)
+    {
+        var w = WindowBox(root, "wdChallenge", out var box);
+        var title = Ui.Text(Ui.Child("lbTitle", box, 0, -85), "", 28, 500, 40, Ui.Accent, 3);
+        var kind = Ui.Text(Ui.Child("icTrial", box, -240, -85), "", 26, 40, 40, UIColor.White, 3);
+        var scoreTitle = Ui.Text(Ui.Child("lbScoreTitle", box, -120, -40), "", 20, 220, 30, new UIColor(0.8f, 0.84f, 0.92f), 3);
+        var score = Ui.Text(Ui.Child("lbScore", box, -120, -10), "", 26, 220, 34, UIColor.White, 3);
+        var prizes = new Label[3];
+        for (int i = 0; i < 3; i++) prizes[i] = Ui.Text(Ui.Child("wdPrize" + i, box, 150, -50 + i * 26), "", 18, 240, 26, UIColor.White, 3);
+        var tickets = Ui.Text(Ui.Child("lbTickets", box, 178, 70), "", 24, 50, 34, UIColor.White, 5);
+        var ticketIcon = Ui.Box(Ui.Child("icTickets", box, 210, 70), "tiket", 42, 28, UIColor.White, 5);
+        var window = w.AddComponent<GUIWdChallenge>(x =>
+        {
+            x.lbTitle = title; x.icTrial = kind; x.lbScoreTitle = scoreTitle; x.lbScore = score; x.guiWdInfoReward = prizes;
+            x.lbTickets = tickets; x.icTickets = ticketIcon; x.guiPnMapController = controller;
+        });
+        Ui.Button("btTravel", box, 120, 70, 220, 60, Ui.Green, "map_travel", window.FastTravel, depth: 4);
+        Ui.Button("btClose", box, -120, 70, 220, 60, Ui.Grey, "map_back", () => { controller.HideAll(); controller.CloseBlipInfo(); }, depth: 4);
+        return w;
+    }
 
     // ---- the game screen's minimap ----
 

@@ -1,3 +1,4 @@
+using Cars.Game.Challenges.Model;
 using Cars.Game.Foundation.Core;
 using Cars.Game.Foundation.Scenes;
 
@@ -18,6 +19,6 @@ public class ManagerPOIInfo : Singleton<ManagerPOIInfo>
         if (scenes != null) scenes.poisMap = poisMap;
     }
 
-    /// <summary>The first challenge record of the zone.</summary>
-    public POIChallengeInfo? GetBlipChallenge(int cluster) => poisMap.poisChallengeInfo.FirstOrDefault(p => p.cluster == cluster);
+    /// <summary>The first challenge record of the challenge's zone.</summary>
+    public POIChallengeInfo? GetBlipChallenge(ChallengeInfo challenge) => poisMap.poisChallengeInfo.FirstOrDefault(p => p.cluster == challenge.cluster);
 }
