@@ -91,6 +91,15 @@ public class MapWindowTests
         Assert.Equal(0f, Time.TimeScale);
         Shot("map");
         var blips = host.Engine.FindFirst<BlipsControllerMap>()!;
+        var challenge = blips.blipsInfo.OfType<BlipChallengeInfo>().FirstOrDefault(b => b.body!.ActiveSelf);
+        Assert.NotNull(challenge);
+        challenge!.Click();
+        window.Step(host, 5);
+        Shot("map_challenge");
+        var mapController = host.Engine.FindFirst<GUIPnMapController>()!;
+        Assert.True(mapController.wdChallenge!.ActiveInHierarchy);
+        Assert.NotNull(mapController.wdChallenge.GetComponent<GUIWdChallenge>()!.chInfo);
+        mapController.HideAll();
         var gas = (BlipInfoGasStation)blips.FindBlipInfoByPOIId("POI_GASSTATION_2")!;
         gas.Click();
         window.Step(host, 5);

@@ -230,7 +230,7 @@ public static class MapScreen
         var w = Ui.Child(name, root, 0, 0);
         w.AddComponent<Panel>(p => p.Depth = 8);
         box = Ui.Child("Box", w, 640, 560);
-        Ui.Box(box, "White", 560, 230, new UIColor(0.1f, 0.12f, 0.2f, 0.96f), depth: 1);
+        Ui.Box(box, "White", 560, 230, new UIColor(0.1f, 0.12f, 0.2f), depth: 1);
         box.AddComponent<UICollider>();
         Ui.PinBottom(box.GetComponent<Sprite>()!, root, -24);
         w.SetActive(false);
@@ -300,7 +300,6 @@ public static class MapScreen
     {
         var w = WindowBox(root, "wdChallenge", out var box);
         var title = Ui.Text(Ui.Child("lbTitle", box, 0, -85), "", 28, 500, 40, Ui.Accent, 3);
-        var kind = Ui.Text(Ui.Child("icTrial", box, -240, -85), "", 26, 40, 40, UIColor.White, 3);
         var scoreTitle = Ui.Text(Ui.Child("lbScoreTitle", box, -120, -40), "", 20, 220, 30, new UIColor(0.8f, 0.84f, 0.92f), 3);
         var score = Ui.Text(Ui.Child("lbScore", box, -120, -10), "", 26, 220, 34, UIColor.White, 3);
         var prizes = new Label[3];
@@ -309,7 +308,7 @@ public static class MapScreen
         var ticketIcon = Ui.Box(Ui.Child("icTickets", box, 210, 70), "tiket", 42, 28, UIColor.White, 5);
         var window = w.AddComponent<GUIWdChallenge>(x =>
         {
-            x.lbTitle = title; x.icTrial = kind; x.lbScoreTitle = scoreTitle; x.lbScore = score; x.guiWdInfoReward = prizes;
+            x.lbTitle = title; x.lbScoreTitle = scoreTitle; x.lbScore = score; x.guiWdInfoReward = prizes;
             x.lbTickets = tickets; x.icTickets = ticketIcon; x.guiPnMapController = controller;
         });
         Ui.Button("btTravel", box, 120, 70, 220, 60, Ui.Green, "map_travel", window.FastTravel, depth: 4);

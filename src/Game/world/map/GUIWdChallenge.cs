@@ -48,7 +48,7 @@ public class GUIWdChallenge : Component
             lbCar.Text = carId > 0 ? ManagerCarInfo.instance?.GetCarInfoById(carId)?.Name ?? "" : "";
         var prizes = chInfo?.slotsThimblerig.GetRoulettePrizeList() ?? new List<Prize>();
         for (int i = 0; i < guiWdInfoReward.Length; i++)
-            if (guiWdInfoReward[i] != null) guiWdInfoReward[i].Text = i < prizes.Count && prizes[i] != null ? prizes[i].amount.ToString("N0", CultureInfo.InvariantCulture) + " " + Localization.Get(prizes[i].name) : "";
+            if (guiWdInfoReward[i] != null) guiWdInfoReward[i].Text = i < prizes.Count && prizes[i] != null ? PrizeText(prizes[i]) : "";
         int balance = ManagerBilling.instance?.GetBalance(CurrencyType.TICKET_CURRENCY) ?? 0;
         var colour = GUIUtils.PaletteColor(balance <= 0 ? "GrisDeseleccionado" : "Blanco");
         if (lbTickets != null) { lbTickets.Color = colour; lbTickets.Text = TicketPrice.amount.ToString(CultureInfo.InvariantCulture); }
@@ -56,6 +56,19 @@ public class GUIWdChallenge : Component
         if (lbScore != null) lbScore.Text = chInfo?.GetChallengeScore() ?? "";
         if (lbScoreTitle != null)
             lbScoreTitle.Text = Localization.Get(info.challengeType is (int)ChallengeType.Sprint or (int)ChallengeType.Radar ? "events_best_time" : "events_score_best");
+    }
+
+    /// <summary>A prize as the window lists it: its amount and what it is.</summary>
+    public static string PrizeText(Prize prize)
+    {
+        string what = prize.prizeType switch
+        {
+            RoulettePrizeType.BLUE_PRINT => Localization.Get("CarIconAlpha_" + ((int)prize.currencyType).ToString(CultureInfo.InvariantCulture)),
+            RoulettePrizeType.HARD_CURRENCY => Localization.Get("map_prize_gems"),
+            RoulettePrizeType.TICKETS_X or RoulettePrizeType.TICKETS_REFILL => Localization.Get("map_prize_tickets"),
+            _ => Localization.Get(prize.name),
+        };
+        return prize.amount.ToString("N0", GUIUtils.NumberCulture()) + " " + what;
     }
 
     /// <summary>
