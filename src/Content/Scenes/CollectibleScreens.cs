@@ -13,12 +13,15 @@ namespace Cars.Content.Scenes;
 /// </summary>
 public static class CollectibleScreens
 {
-    /// <summary>Adds the collectibles to the game scene; returns the map's car marker.</summary>
-    public static TargetMap AddToGameScene(SceneObject ui)
+    /// <summary>
+    /// Adds the collectibles to the game scene; returns the map's car marker and the collectibles' root,
+    /// which the game switches off for the length of a challenge.
+    /// </summary>
+    public static (TargetMap marker, SceneObject collectibles) AddToGameScene(SceneObject ui)
     {
         MapTexts.Load();
         MapScreen.DefinePicture();
-        CityCollectibles.Build();
+        var collectibles = CityCollectibles.Build();
         var marker = new SceneObject("TargetMap").AddComponent<TargetMap>();
         // the game screen's minimap fills the HUD's slot, which opens the map when tapped
         var slot = Find(ui.Transform, "wdMinimap");
@@ -34,7 +37,7 @@ public static class CollectibleScreens
         AddBulleyeEffect(ui);
         AddPhotoEntryPanel(ui);
         AddBlueprintCard(ui);
-        return marker;
+        return (marker, collectibles);
     }
 
     private static Transform? Find(Transform t, string name)

@@ -52,7 +52,7 @@ public static class GameScene
         Cars.Content.Traffic.TrafficSetup.Build(Cars.Content.Traffic.TrafficLanes.City);
         var challenges = Cars.Content.Challenges.ChallengeWorld.AddToGameScene(ui);
 
-        var mapMarker = CollectibleScreens.AddToGameScene(ui);
+        var (mapMarker, collectibles) = CollectibleScreens.AddToGameScene(ui);
         var logic = new SceneObject("Scene2GameLogic");
         logic.AddComponent<Scene2GameLogic>(g =>
         {
@@ -64,6 +64,8 @@ public static class GameScene
             g.directionalLightWorld = sun.Transform;
             g.DEBUGLOGIC = false;
             g.targetMap = mapMarker;
+            // the blueprints, targets, photo points, repairs, tickets and entrances wait while a challenge runs
+            g.AditiveScenesIfNotChallengeMode = new[] { collectibles };
             g.pnEntryPoints = challenges.EntryPoints;
             g.pnLoadingCanvas = challenges.LoadingCanvas;
         });
