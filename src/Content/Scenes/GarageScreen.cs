@@ -368,7 +368,7 @@ public static class GarageScreen
     private static void FreeView(SceneObject root, GUIControllerGarage garage, Camera mainCamera)
     {
         var orbitObject = new SceneObject("FreeView Camera");
-        var orbitCamera = orbitObject.AddComponent<Camera>(c => { c.FieldOfView = 60; c.NearClip = 0.1f; c.FarClip = 400; c.Depth = GameScene.FreeViewCameraDepth; });
+        var orbitCamera = orbitObject.AddComponent<Camera>(c => { c.FieldOfView = 60; c.NearClip = 0.1f; c.FarClip = 400; c.Depth = GameScene.FreeViewCameraDepth; c.FitAspect = ShowroomScene.FrameAspect; });
         var orbit = orbitObject.AddComponent<RotateAround>(r => { r.camera = orbitCamera; r.radius = 6.5f; r.realDeltaTime = 25f; });
         orbitObject.AddComponent<RotateAroundCarController>(c => c.rotateArround = orbit);
         orbitObject.SetActive(false);

@@ -22,6 +22,9 @@ public static class ShowroomScene
     public static readonly Vector3 ExitPosition = new(18f, 0, 10f);
     public static readonly Vector3 DespawnPosition = new(0, -60f, 0);
 
+    /// <summary>The window shape the showroom's views are framed for: on a narrower window they widen rather than crop the car.</summary>
+    public const float FrameAspect = 16f / 9f;
+
     private static readonly Material FloorMat = new("Showroom Floor") { Color = new Color(0.16f, 0.17f, 0.2f) };
     private static readonly Material PlateMat = new("Showroom Turntable") { Color = new Color(0.42f, 0.44f, 0.5f) };
     private static readonly Material WallMat = new("Showroom Wall") { Color = new Color(0.22f, 0.24f, 0.3f) };
@@ -53,7 +56,7 @@ public static class ShowroomScene
         var despawn = Point("DespawnPoint", DespawnPosition, Quaternion.Identity);
 
         var cam = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        var camera = cam.AddComponent<Camera>(c => { c.FieldOfView = 60; c.NearClip = 0.1f; c.FarClip = 400; });
+        var camera = cam.AddComponent<Camera>(c => { c.FieldOfView = 60; c.NearClip = 0.1f; c.FarClip = 400; c.FitAspect = FrameAspect; });
         var transition = cam.AddComponent<CameraTransition>(t => { t.mainCamera = camera; t.animationTime = 0.9f; });
         var general = LookPoint("GeneralViewPoint", new Vector3(4.6f, 2.3f, -8.2f), new Vector3(1.6f, 0.9f, 0));
         var detail = LookPoint("DetailViewPoint", new Vector3(0.6f, 1.9f, -6.4f), new Vector3(0, 0.55f, 0.2f));

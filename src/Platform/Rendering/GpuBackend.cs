@@ -164,7 +164,7 @@ internal sealed unsafe class GpuBackend
 
         var t = cam.Transform;
         _viewPos = t.Position;
-        _cam3d = new Camera3D(M(t.Position), M(t.Position + t.Forward), M(t.Up), cam.FieldOfView, CameraProjection.Perspective);
+        _cam3d = new Camera3D(M(t.Position), M(t.Position + t.Forward), M(t.Up), cam.EffectiveFieldOfView, CameraProjection.Perspective);
         float near = cam.NearClipEffective, far = cam.FarClip;
         Rlgl.SetClipPlanes(near, far);
         if (toTarget)
@@ -271,7 +271,7 @@ internal sealed unsafe class GpuBackend
         Rlgl.Viewport(px, py, pw, ph);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
-        double top = near * Math.Tan(cam.FieldOfView * 0.5 * Math.PI / 180.0);
+        double top = near * Math.Tan(cam.EffectiveFieldOfView * 0.5 * Math.PI / 180.0);
         double right = top * pw / ph;
         Rlgl.Frustum(-right, right, -top, top, near, far);
         Rlgl.MatrixMode(MatrixMode.ModelView);
