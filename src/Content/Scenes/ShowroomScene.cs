@@ -41,8 +41,6 @@ public static class ShowroomScene
         Box("Back Wall", new Vector3(0, 10, 12f), new Vector3(140, 20, 0.4f), WallMat);
         Box("Side Wall", new Vector3(-30, 10, 0), new Vector3(0.4f, 20, 60), WallMat);
         Box("Ceiling", new Vector3(0, 12, 0), new Vector3(140, 0.2f, 60), WallMat);
-        Box("Light Strip", new Vector3(0, 3.2f, 11.75f), new Vector3(60, 0.12f, 0.05f), StripMat);
-        Box("Light Strip Low", new Vector3(0, 0.6f, 11.75f), new Vector3(60, 0.06f, 0.05f), StripMat);
         for (int i = -3; i <= 3; i++) Box("Ceiling Lamp " + i, new Vector3(i * 3.2f, 7.6f, 4), new Vector3(1.6f, 0.08f, 0.5f), LampMat);
         Light("Sun", LightKind.Directional, Quat.Euler(55, 150, 0), Vector3.Zero, 0.9f);
         Light("Fill", LightKind.Directional, Quat.Euler(30, -60, 0), Vector3.Zero, 0.35f);
