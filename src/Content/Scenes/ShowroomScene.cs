@@ -41,7 +41,7 @@ public static class ShowroomScene
         Box("Back Wall", new Vector3(0, 10, 12f), new Vector3(140, 20, 0.4f), WallMat);
         Box("Side Wall", new Vector3(-30, 10, 0), new Vector3(0.4f, 20, 60), WallMat);
         Box("Ceiling", new Vector3(0, 12, 0), new Vector3(140, 0.2f, 60), WallMat);
-        for (int i = -3; i <= 3; i++) Box("Ceiling Lamp " + i, new Vector3(i * 3.2f, 7.6f, 4), new Vector3(1.6f, 0.08f, 0.5f), LampMat);
+        for (int i = -3; i <= 3; i++) Box("Ceiling Lamp " + i, new Vector3(i * 3.2f, 11.85f, 4), new Vector3(1.6f, 0.08f, 0.5f), LampMat);
         Light("Sun", LightKind.Directional, Quat.Euler(55, 150, 0), Vector3.Zero, 0.9f);
         Light("Fill", LightKind.Directional, Quat.Euler(30, -60, 0), Vector3.Zero, 0.35f);
         Light("Key Lamp", LightKind.Point, Quaternion.Identity, new Vector3(-3, 4, -3), 1.2f);
