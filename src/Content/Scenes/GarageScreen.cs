@@ -69,6 +69,8 @@ public static class GarageScreen
         Localization.Set("ES", ES);
         // the car grid runs along the bottom edge, where the menu's banner would cover it
         face.AddComponent<Cars.Game.Services.Ads.GUIWdHideBanner>(h => h.position = Cars.Game.Services.Ads.ScrenBannerPosition.TOP);
+        // the garage shares the menu's interface: its header says where the player is
+        face.AddComponent<HeaderTitle>(h => { h.title = root.Transform.Find("Header/Title")?.Object.GetComponent<UILocalize>(); h.key = "screen_car_store"; });
         var general = Ui.Child("pnGeneralView", face, 0, 0);
         var panel = general.AddComponent<Panel>(p => p.Depth = 2);
         var garage = face.AddComponent<GUIControllerGarage>(g =>
