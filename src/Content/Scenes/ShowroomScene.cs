@@ -29,7 +29,6 @@ public static class ShowroomScene
     private static readonly Material PlateMat = new("Showroom Turntable") { Color = new Color(0.42f, 0.44f, 0.5f) };
     private static readonly Material WallMat = new("Showroom Wall") { Color = new Color(0.22f, 0.24f, 0.3f) };
     private static readonly Material StripMat = new("Showroom Light Strip") { Color = new Color(1f, 0.8f, 0.35f), Unlit = true };
-    private static readonly Material LampMat = new("Showroom Lamp") { Color = new Color(0.95f, 0.97f, 1f), Unlit = true };
 
     public sealed record Built(GarageCarsManager Carousel, GarageCameraBehaviour CameraPoints, Camera Camera, CameraTransition Transition, Animator Animator);
 
@@ -41,7 +40,6 @@ public static class ShowroomScene
         Box("Back Wall", new Vector3(0, 10, 12f), new Vector3(140, 20, 0.4f), WallMat);
         Box("Side Wall", new Vector3(-30, 10, 0), new Vector3(0.4f, 20, 60), WallMat);
         Box("Ceiling", new Vector3(0, 12, 0), new Vector3(140, 0.2f, 60), WallMat);
-        for (int i = -3; i <= 3; i++) Box("Ceiling Lamp " + i, new Vector3(i * 3.2f, 11.85f, 4), new Vector3(1.6f, 0.08f, 0.5f), LampMat);
         Light("Sun", LightKind.Directional, Quat.Euler(55, 150, 0), Vector3.Zero, 0.9f);
         Light("Fill", LightKind.Directional, Quat.Euler(30, -60, 0), Vector3.Zero, 0.35f);
         Light("Key Lamp", LightKind.Point, Quaternion.Identity, new Vector3(-3, 4, -3), 1.2f);
