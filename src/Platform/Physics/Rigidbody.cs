@@ -179,6 +179,14 @@ public sealed class Rigidbody : Component
     /// <summary>Velocity of a world point moving with the body: v + w × (p − centre of mass).</summary>
     public Vector3 GetPointVelocity(Vector3 worldPoint) => Velocity + Vector3.Cross(AngularVelocity, worldPoint - WorldCenterOfMass);
 
+    /// <summary>
+    /// How many times the body has been moved through its transform (or an ancestor's) rather than by
+    /// the simulation. The writes made between two steps count once. Components that keep state from
+    /// one step to the next about where the body was (ground contacts, previous positions) compare it
+    /// with the count they last saw and start afresh when it moved on.
+    /// </summary>
+    public int TeleportCount { get; private set; }
+
     public bool IsSleeping => Body != null && !Body.IsActive;
     public void Sleep() { if (Body != null && !_isKinematic) Body.SetActivationState(false); }
     public void WakeUp() => Wake();
@@ -247,7 +255,7 @@ public sealed class Rigidbody : Component
         _defaultThreshold = Body.DeactivationThreshold;
         Body.Damping = (0f, 0f);
         Body.Friction = PhysicMaterial.Default.DynamicFriction;
-        Watch = new TransformWatch(Transform, null);
+        Watch = new TransformWatch(Transform, null, () => TeleportCount++);
         _appliedKinematic = null;
         _appliedGravity = null;
         _appliedCanSleep = null;

@@ -82,6 +82,29 @@ public class BodyTests
     }
 
     [Fact]
+    public void TeleportCount_CountsTheWritesBetweenTwoSteps_Once_AndNotTheSimulationsOwnMoves()
+    {
+        using var s = new PhysicsScene();
+        var parent = new SceneObject("Carrier");
+        var rb = s.Box(new Vector3(0, 10, 0));
+        rb.Transform.SetParent(parent.Transform, true);
+        s.Steps(5);
+        int before = rb.TeleportCount;
+        s.Steps(10);
+        Assert.Equal(before, rb.TeleportCount); // falling under gravity is no teleport
+
+        rb.Transform.Position = new Vector3(5, 10, 0);
+        rb.Transform.Rotation = Quat.Euler(0, 90, 0);
+        Assert.Equal(before + 1, rb.TeleportCount); // seen at once, before the step
+        s.Steps(3);
+        Assert.Equal(before + 1, rb.TeleportCount);
+
+        parent.Transform.Position = new Vector3(0, 3, 0); // moving what carries the body moves it too
+        s.Steps(1);
+        Assert.Equal(before + 2, rb.TeleportCount);
+    }
+
+    [Fact]
     public void BodyPose_IsWrittenBackToTheTransform_AfterEachStep()
     {
         using var s = new PhysicsScene();

@@ -150,6 +150,8 @@ public class Suspension : Component
         targetCompression = 1;
         Camber();
         SpringVectors();
+        // a car put somewhere pushes from the ground under it, not from where it last touched down
+        wheel.CatchUpWithTeleport();
 
         if (wheel.connected)
         {

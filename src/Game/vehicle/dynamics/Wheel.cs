@@ -103,6 +103,7 @@ public class Wheel : Component
     public SoundController? soundController;
 
     private bool _started;
+    private int _teleportsSeen;
 
     // ---- set-up ----
 
@@ -141,6 +142,7 @@ public class Wheel : Component
 
         targetDrive = GetComponent<DriveForce>();
         currentRPM = 0;
+        _teleportsSeen = rb?.TeleportCount ?? 0;
         _started = true;
     }
 
@@ -175,6 +177,7 @@ public class Wheel : Component
         if (!_started || tr == null || rb == null || vp == null || suspensionParent == null) return;
         var sus = suspensionParent;
         float dt = Time.DeltaTime;
+        CatchUpWithTeleport();
 
         upDir = tr.Up;
         actualRadius = popped ? rimRadius : rimRadius + (tireRadius - rimRadius) * MathX.Clamp01(tirePressure);
@@ -263,6 +266,28 @@ public class Wheel : Component
                 if (impactSnd != null && tirePopClip != null) { impactSnd.Pitch = 1; impactSnd.PlayOneShot(tirePopClip); }
             }
         }
+    }
+
+    /// <summary>
+    /// After the car was put somewhere (its transform written rather than moved by the simulation), the
+    /// contact, force point and friction kept from the last step belong to the old place: a spring
+    /// pushing at a contact metres away turns the whole car. The ground is found again at the new pose
+    /// (the suspension's spring vectors must be current) before anything pushes from it. Returns whether
+    /// the car had been put somewhere.
+    /// </summary>
+    public bool CatchUpWithTeleport()
+    {
+        if (!_started || tr == null || rb == null || vp == null || suspensionParent == null) return false;
+        if (rb.TeleportCount == _teleportsSeen) return false;
+        _teleportsSeen = rb.TeleportCount;
+        upDir = tr.Up;
+        actualRadius = popped ? rimRadius : rimRadius + (tireRadius - rimRadius) * MathX.Clamp01(tirePressure);
+        localVel = rb.GetPointVelocity(tr.Position);
+        frictionForce = Vector3.Zero;
+        if (getContact && CastGround(out var hit)) SetContact(hit);
+        else SetNoContact();
+        forceApplicationPoint = applyForceAtGroundContact && grounded ? contactPoint.point : tr.Position;
+        return true;
     }
 
     private float CastLength() => MathF.Max(actualRadius + suspensionParent!.suspensionDistance * MathF.Max(suspensionParent.targetCompression, 0.001f), 0.001f);
