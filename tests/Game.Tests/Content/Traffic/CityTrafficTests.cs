@@ -3,6 +3,8 @@ using Cars.Content.Scenes;
 using Cars.Content.Traffic;
 using Cars.Content.World;
 using Cars.Game.Tests.Content.World;
+using Cars.Game.Tests.Support;
+using Cars.Platform.Engine;
 using Cars.Platform.Traffic;
 
 namespace Cars.Game.Tests.Content.Traffic;
@@ -29,6 +31,8 @@ public class CityTrafficTests
     [Fact]
     public void CityTraffic_DrivesTheRoadsRoundTheSpawnPoint_ThroughJunctions_WithoutFallingOff()
     {
+        // the spawn places and the turns are drawn at random: a fixed draw keeps the run the same every time
+        using var draw = new RandomScope(new SystemRandomSource(7));
         using var run = new CityRun();
         var rig = new Cars.Platform.Engine.SceneObject("Traffic Spawner");
         rig.Transform.Position = GameScene.SpawnPosition;
