@@ -6,6 +6,8 @@ public class BulleyeInfo
     public int id;
     public int tier;
     public int cluster;
+    /// <summary>The drawn reward grade (<see cref="BulleyesRewardType"/>).</summary>
+    public int type;
 
     public BulleyeInfo(int id, int tier, int cluster)
     {
