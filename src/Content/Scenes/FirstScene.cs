@@ -70,6 +70,8 @@ public static class FirstScene
         var carLoader = Child<ManagerCarLoader>(managers, "ManagerCarLoader");
         carLoader.Object.AddComponent<CarLoader>();
         time.timeablesObjects.Add(Child<ManagerCarInfoTrunkChronometer>(managers, "ManagerCarInfoTrunkChronometer").Object);
+        // the missions after the car catalogue, whose unlocked cars set the rewards
+        Missions.MissionsContent.AddTo(managers.Transform, time);
         Rewards.RewardManagers.AddTo(managers, time);
         // the notifications after the car catalogue, whose trunks they ask about
         OutsideTexts.Load();
