@@ -107,7 +107,7 @@ public class GUIWdMissionsController : Component
             {
                 var scenes = ManagerScenes.instance;
                 if (scenes != null && scenes.mapOpen) scenes.UnloadLastSceneAditive();
-                else if (bar == null || !bar.flagMissions) (guiControllerGame ?? GUIControllerGame.instance)?.OnPause();
+                else (guiControllerGame ?? GUIControllerGame.instance)?.OnPause();
             }
             bar?.ShowMissions();
             return;
