@@ -16,6 +16,7 @@ public static class Program
             ("physics", PhysicsBench.Run),
             ("vehicle", VehicleBench.Run),
             ("fleet", FleetBench.Run),
+            ("traffic", TrafficBench.Run),
             ("economy", EconomyBench.Run),
             ("memory", BootBench.RunMemory),
         };

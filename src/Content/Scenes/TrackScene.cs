@@ -88,6 +88,7 @@ public static class TrackScene
         var ui = Ui.Root("UIRootTrack", 10, out _);
         HudScreen.Build(ui, ui, GameScene.BuildFreeView(ui, mainCamera), inGame: false);
         GameScene.BuildGeneralCamera();
+        Cars.Content.Traffic.TrafficSetup.Build(Cars.Content.Traffic.TrafficLanes.TrackLoop());
 
         // the car first, then the news: the car's hub hears it and lets the car go
         var start = new SceneObject("Track Start");

@@ -6,20 +6,20 @@ namespace Cars.Game.World;
 /// <summary>News of the traffic set-up.</summary>
 public static class TrafficComunicationEvents
 {
-    public delegate void TrafficContainerCreatedCallback(SceneObject container);
+    public delegate void OnTrafficContainerCreatedCallback(SceneObject trafficCarContainer);
 
     /// <summary>The object under which the traffic cars are created.</summary>
-    public static event TrafficContainerCreatedCallback? OnTrafficContainerCreated;
+    public static event OnTrafficContainerCreatedCallback? OnTrafficContainerCreated;
 
     static TrafficComunicationEvents()
     {
         Engine.RegisterStaticReset(() => OnTrafficContainerCreated = null);
     }
 
-    /// <summary>Tells the listeners, then the game scene controller, where the traffic cars are created.</summary>
-    public static void LaunchOnTrafficContainerCreated(SceneObject container)
+    /// <summary>Tells the listeners, then the game scene controller, where the traffic cars are created; without listeners, nothing.</summary>
+    public static void LaunchOnTrafficContainerCreated(SceneObject trafficCarContainer)
     {
-        OnTrafficContainerCreated?.Invoke(container);
-        Scene2GameLogic.LaunchOnTrafficContainerCreated(container);
+        OnTrafficContainerCreated?.Invoke(trafficCarContainer);
+        Scene2GameLogic.LaunchOnTrafficContainerCreated(trafficCarContainer);
     }
 }

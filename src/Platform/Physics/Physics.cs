@@ -216,13 +216,25 @@ public static class Physics
     /// (colliders it overlaps at the start are not hit). The hit point is on the collider's surface.
     /// </summary>
     public static bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
-        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction query = QueryTriggerInteraction.UseGlobal)
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction query = QueryTriggerInteraction.UseGlobal) =>
+        SweepSphere(origin, radius, direction, out hit, maxDistance, layerMask, query, null);
+
+    /// <summary>
+    /// A sphere cast passing through every collider <paramref name="ignore"/> answers true for (e.g. the
+    /// caster's own; make the predicate once, not per cast).
+    /// </summary>
+    public static bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask,
+        Predicate<Collider> ignore, QueryTriggerInteraction query = QueryTriggerInteraction.UseGlobal) =>
+        SweepSphere(origin, radius, direction, out hit, maxDistance, layerMask, query, ignore);
+
+    private static bool SweepSphere(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance,
+        int layerMask, QueryTriggerInteraction query, Predicate<Collider>? ignore)
     {
         hit = default;
         if (!Usable(origin, ref direction, maxDistance) || !(radius > 0) || !float.IsFinite(radius)) return false;
         var tree = PhysicsWorld.Get().World.DynamicTree;
         JVector o = origin, dir = direction;
-        var q = Rent(layerMask, query, null);
+        var q = Rent(layerMask, query, ignore);
         bool found;
         IDynamicTreeProxy? proxy;
         JVector pointB, normal;

@@ -7,13 +7,9 @@ using Cars.Game.World;
 using Cars.Platform.Engine;
 using Cars.Platform.Physics;
 using Cars.Platform.Rendering;
+using Cars.Platform.Traffic;
 
 namespace Cars.Game.Tests.Vehicle.Car;
-
-// CarRig keeps its small companion types in this file: TrafficSpawnerStandIn.
-
-/// <summary>Stands in for the traffic spawner of the scene.</summary>
-internal sealed class TrafficSpawnerStandIn : Component { }
 
 /// <summary>
 /// A small car built from the real dynamics parts: engine, gearbox, one suspension with its wheel, the
@@ -34,7 +30,7 @@ internal sealed class CarRig
     public VehicleTarnCameraController ChaseCamera { get; }
     public ZelStuntDetect Stunts { get; }
     public TrafficLauncher Traffic { get; }
-    public Component Spawner { get; }
+    public TrafficSpawner Spawner { get; }
     public Transform ResetPose { get; }
 
     /// <param name="dummy">A showroom copy.</param>
@@ -87,7 +83,7 @@ internal sealed class CarRig
         Stunts = Root.AddComponent<ZelStuntDetect>();
 
         Traffic = new SceneObject("Traffic Launcher").AddComponent<TrafficLauncher>();
-        Spawner = new SceneObject("Traffic Spawner").AddComponent<TrafficSpawnerStandIn>();
+        Spawner = new SceneObject("Traffic Spawner").AddComponent<TrafficSpawner>();
         Traffic.trafficSpawnerLow = Spawner;
 
         extra?.Invoke(Root);

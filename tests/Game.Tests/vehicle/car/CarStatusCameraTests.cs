@@ -70,12 +70,14 @@ public class CarStatusCameraTests : SavedStateFixture
         rig.Spawner.Transform.SetParent(parked, false);
         rig.Spawner.Object.SetActive(false);
         if (inChallenge) game.ChallengeModeEnter();
+        var before = rig.Spawner.Transform.Parent; // entering the challenge parks it (the launcher listens)
 
         rig.Hub.SetCameraMode(CarCamera.INNER_CAMERA);
 
         if (inChallenge)
         {
-            Assert.Same(parked, rig.Spawner.Transform.Parent);
+            Assert.Same(before, rig.Spawner.Transform.Parent);
+            Assert.NotSame(rig.InteriorCamera.Transform, rig.Spawner.Transform.Parent);
             Assert.False(rig.Spawner.Object.ActiveSelf);
         }
         else

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Cars.Content.Scenes;
+using Cars.Content.Traffic;
+using Cars.Content.World;
+using Cars.Game.Tests.Content.World;
+using Cars.Platform.Traffic;
+
+namespace Cars.Game.Tests.Content.Traffic;
+
+/// <summary>The city's lanes as the traffic drives them, and traffic driving them round the player's spawn point.</summary>
+public class CityTrafficTests
+{
+    [Fact]
+    public void TheCityLanes_LeadSomewhereEverywhere_AndTheLitJunctionsRuleTheirApproaches()
+    {
+        var g = TrafficLanes.City;
+        var net = CityGenerator.Default.Network;
+
+        Assert.All(g.Lanes, l => Assert.True(l.Next.Count > 0, $"lane {l.Id} from {l.Start} to {l.End} leads nowhere"));
+        foreach (var j in net.Junctions.Where(j => j.HasSignals))
+            Assert.True(g.Lanes.Count(l => l.EndJunction == j.Id && l.SignalPhase >= 0) >= 3, $"junction {j.Id} at {j.Position} rules too few approaches");
+        Assert.All(g.Lanes.Where(l => l.IsConnector), l => Assert.True(l.Length < 60f, $"connector {l.Id} is {l.Length} m long"));
+        // every street traffic light shows the signal of the approach it stands by
+        var lights = CityGenerator.Default.Furniture.Where(f => f.Kind == FurnitureKind.TrafficLight).ToList();
+        Assert.NotEmpty(lights);
+        Assert.All(lights, f => Assert.True(TrafficSignalLamp.FindLane(g, f.Position) >= 0, $"the light at {f.Position} rules no lane"));
+    }
+
+    [Fact]
+    public void CityTraffic_DrivesTheRoadsRoundTheSpawnPoint_ThroughJunctions_WithoutFallingOff()
+    {
+        using var run = new CityRun();
+        var rig = new Cars.Platform.Engine.SceneObject("Traffic Spawner");
+        rig.Transform.Position = GameScene.SpawnPosition;
+        var spawner = rig.AddComponent<TrafficSpawner>(s =>
+        {
+            s.graph = TrafficLanes.City;
+            s.carTemplates = TrafficCars.Mix();
+            s.totalAmount = 8;
+            s.spawnedAmount = 8;
+            s.despawnDistance = 150f;
+        });
+        TrafficSounds.Register();
+        var crossed = new HashSet<TrafficAI>();
+        run.Steps(1500, () =>
+        {
+            foreach (var car in spawner.LiveCars)
+                if (car.CurrentLane >= 0 && TrafficLanes.City.Lanes[car.CurrentLane].IsConnector) crossed.Add(car);
+        });
+
+        Assert.Equal(8, spawner.LiveCount);
+        Assert.True(crossed.Count >= 3, $"only {crossed.Count} cars crossed a junction");
+        foreach (var car in spawner.LiveCars)
+        {
+            var p = car.Transform.Position;
+            bool ground = Cars.Platform.Physics.Physics.Raycast(p + new Vector3(0, 5, 0), -Vector3.UnitY, out var hit, 20f, ~(1 << TrafficCars.Layer), Cars.Platform.Physics.QueryTriggerInteraction.Ignore);
+            Assert.True(ground && hit.Collider.SharedMaterial == TrackScene.Asphalt, $"{car.Name} ended off the road at {p} over {hit.Collider?.Name}");
+        }
+        Assert.True(spawner.SpawnCount < 20, $"{spawner.SpawnCount} spawns: cars keep being recycled");
+    }
+}
