@@ -15,7 +15,7 @@ namespace Cars.Content.Missions;
 public static class MissionScreens
 {
     public const int PanelDepth = 30;
-    private const float W = 360, H = 440;
+    private const float W = 360, H = 420;
     private static readonly UIColor Dark = new(0.05f, 0.07f, 0.12f, 0.92f);
 
     /// <summary>The missions pictures: the waiting clock and the glyphs the icon font lacks.</summary>
@@ -47,18 +47,19 @@ public static class MissionScreens
     {
         MissionTexts.Load();
         DefineSprites();
-        var button = Ui.Child("wdMissions", bar.Object, 620, 40);
-        Ui.Box(button, "White", 150, 60, new UIColor(0.05f, 0.08f, 0.14f, 0.85f), 20);
-        Icon(button, "Icon", -50, 0, 34, TopBarScreens.Palette["MisionNaranjaBase"], 21).Text = "+";
-        Ui.Localized(Ui.Child("Label", button, 18, 0), "missions_topbar", 18, 104, 30, UIColor.White, 21);
+        // between the reward buttons on the left and the balances on the right, clear of the screen's title
+        var button = Ui.Child("wdMissions", bar.Object, 812, 40);
+        Ui.Box(button, "White", 136, 60, new UIColor(0.05f, 0.08f, 0.14f, 0.85f), 20);
+        Icon(button, "Icon", -46, 0, 30, TopBarScreens.Palette["MisionNaranjaBase"], 21).Text = "+";
+        Ui.Localized(Ui.Child("Label", button, 16, 0), "missions_topbar", 17, 96, 30, UIColor.White, 21).Overflow = LabelOverflow.ShrinkContent;
         button.AddComponent<UICollider>();
         button.AddComponent<UIButton>(u => u.ClickSound = "Click").OnClick.Add(() => bar.ShowMissions());
-        var badge = Ui.Child("wdMissionsNotification", button, 66, -24);
+        var badge = Ui.Child("wdMissionsNotification", button, 60, -24);
         Ui.Box(badge, "HudCircle", 24, 24, Ui.Red, 24);
         Ui.Text(Ui.Child("Label", badge, 0, 0), "!", 16, 20, 20, UIColor.White, 25);
         badge.SetActive(false);
         var inactive = Ui.Child("wdMissionsInactive", button, 0, 0);
-        Ui.Box(inactive, "White", 150, 60, new UIColor(1f, 0.78f, 0.15f, 0.35f), 22);
+        Ui.Box(inactive, "White", 136, 60, new UIColor(1f, 0.78f, 0.15f, 0.35f), 22);
         inactive.SetActive(false);
         bar.wdMissionsNotification = badge;
         bar.wdMissionsInactive = inactive;
@@ -74,16 +75,18 @@ public static class MissionScreens
         DefineSprites();
         var o = Ui.Child("pnMissions", root, 0, 0);
         o.AddComponent<Cars.Platform.UI.Panel>(p => p.Depth = PanelDepth);
+        // the panel reaches down to where the banner shows
+        o.AddComponent<Cars.Game.Services.Ads.GUIWdHideBanner>(b => b.position = Cars.Game.Services.Ads.ScrenBannerPosition.TOP);
         Ui.Backdrop(o, new UIColor(0f, 0f, 0f, 0.7f));
         var box = Ui.Child("Box", o, 640, 400);
         Ui.Box(box, "White", 1180, 600, Ui.Navy with { A = 0.96f }, depth: 1);
         Ui.Box(Ui.Child("Edge", box, 0, -298), "White", 1180, 4, TopBarScreens.Palette["MisionNaranjaBase"], depth: 2);
         Ui.Caption(box, "Title", 0, -262, "missions_title", 36, 600, Ui.Accent, TextAlignment.Center, 3);
         var cards = new GUIWdMissionSlotController[3];
-        for (int i = 0; i < 3; i++) cards[i] = Card(box, "wdMissionSlot" + (i + 1), -385 + 385 * i, 10);
+        for (int i = 0; i < 3; i++) cards[i] = Card(box, "wdMissionSlot" + (i + 1), -385 + 385 * i, -2);
         GUIWdMissionsController c = null!;
         Ui.Button("btClose", box, 500, -262, 140, 48, Ui.Grey, "missions_close", () => c.OpenMissionsPanel(), depth: 4);
-        var drive = Ui.Button("wdDriveButton", box, 0, 258, 260, 60, Ui.Green, "missions_drive", () => c.DriveButton(), depth: 4);
+        var drive = Ui.Button("wdDriveButton", box, 0, 262, 260, 56, Ui.Green, "missions_drive", () => c.DriveButton(), depth: 4);
         c = o.AddComponent<GUIWdMissionsController>(m =>
         {
             m.missionSlots = cards;
@@ -104,6 +107,7 @@ public static class MissionScreens
         var crono = Ui.Box(Ui.Child("spCronoBase", o, 0, -H / 2 + 36), "White", W, 72, UIColor.White, depth: 4);
         var icon = Icon(o, "lbMissionIcon", -W / 2 + 36, -H / 2 + 36, 40, UIColor.White, 6);
         var title = Ui.Text(Ui.Child("lbMissionName", o, 24, -H / 2 + 36), "", 24, W - 90, 60, UIColor.White, 6);
+        title.Overflow = LabelOverflow.ShrinkContent;
 
         // the clock ring with the time left
         var ring = Ui.Child("wdRing", o, -90, -70);
@@ -128,7 +132,8 @@ public static class MissionScreens
         fill.Pivot = new Vector2(0f, 0.5f);
         var lbProgress = Ui.Text(Ui.Child("lbProgress", progress, 0, 0), "", 20, W - 60, 28, UIColor.White, 6);
 
-        var info = Ui.Text(Ui.Child("lbInfo", o, 0, 72), "", 19, W - 40, 64, UIColor.White, 6);
+        var info = Ui.Text(Ui.Child("lbInfo", o, 0, 72), "", 20, W - 36, 64, UIColor.White, 6);
+        info.Overflow = LabelOverflow.ShrinkContent;
 
         // waiting: the next mission's notice
         var next = Ui.Child("wdNextMission", o, 0, 30);
@@ -138,16 +143,16 @@ public static class MissionScreens
         nextBody.Object.AddComponent<UILocalize>(l => l.Key = "missions_next_body");
 
         // the reward
-        var reward = Ui.Child("wdReward", o, 0, 124);
-        Ui.Box(Ui.Child("Coin", reward, -40, 0), "Coin", 34, 34, UIColor.White, depth: 6);
-        var amount = Ui.Text(Ui.Child("lbRewardAmount", reward, 30, 0), "0", 30, 120, 36, TopBarScreens.Palette["hardCurrencyAmount"], 6, TextAlignment.Left);
+        var reward = Ui.Child("wdReward", o, 0, 118);
+        Ui.Box(Ui.Child("Coin", reward, -30, 0), "Coin", 34, 34, UIColor.White, depth: 6);
+        var amount = Ui.Text(Ui.Child("lbRewardAmount", reward, 52, 0), "0", 30, 120, 36, TopBarScreens.Palette["hardCurrencyAmount"], 6, TextAlignment.Left);
         var amountTween = amount.Object.AddComponent<TweenScale>(t => { t.From = Vector3.One; t.To = new Vector3(1.3f, 1.3f, 1); t.Duration = 0.2f; t.Style = TweenStyle.PingPong; t.Enabled = false; });
 
         GUIWdMissionSlotController card = null!;
-        var claims = Ui.Child("wdClaimButtons", o, 0, 180);
+        var claims = Ui.Child("wdClaimButtons", o, 0, 170);
         Ui.Button("btClaim", claims, -88, 0, 160, 52, Ui.Green, "missions_claim", () => card.Claim(), depth: 6);
         Ui.Button("btClaimX2", claims, 88, 0, 160, 52, Ui.Accent, "missions_claim_x2", () => card.ClaimByVideoReward(), depth: 6);
-        var skip = Ui.Button("wdSkipButton", o, 0, 180, 240, 52, Ui.Grey, "missions_skip", () => card.SkipByVideoReward(), depth: 6);
+        var skip = Ui.Button("wdSkipButton", o, 0, 170, 240, 52, Ui.Grey, "missions_skip", () => card.SkipByVideoReward(), depth: 6);
         var completedBot = Ui.Child("wdCompletedBot", o, 0, H / 2 - 6);
         Ui.Box(completedBot, "White", W, 12, TopBarScreens.Palette["MisionVerdeCrono"], depth: 5);
 
@@ -174,7 +179,7 @@ public static class MissionScreens
         var g = Ui.Child("wdMissionsGame", hudObject, 60, 200);
         var rect = g.AddComponent<Widget>(w => { w.Width = 90; w.Height = 260; });
         rect.LeftAnchor.Set(root.Transform, 0f, 15);
-        Ui.PinTop(rect, root, 110);
+        Ui.PinTop(rect, root, 172);
         var cards = new GUIWdMissionSlotControllerGame[3];
         var markers = new SceneObject?[3];
         for (int i = 0; i < 3; i++)

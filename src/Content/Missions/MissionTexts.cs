@@ -74,6 +74,7 @@ public static class MissionTexts
         ["tuto_upgrade_body"] = "You can afford the next level of this car.\nUpgrade it now for more speed and a bigger trunk.",
         ["tuto_upgrade"] = "UPGRADE",
         ["tuto_later"] = "LATER",
+        ["tuto_close_x"] = "X",
     };
 
     public static readonly Dictionary<string, string> ES = new()
@@ -145,6 +146,7 @@ public static class MissionTexts
         ["tuto_upgrade_body"] = "Puedes pagar el siguiente nivel de este coche.\nMejóralo ahora: más velocidad y más maletero.",
         ["tuto_upgrade"] = "MEJORAR",
         ["tuto_later"] = "LUEGO",
+        ["tuto_close_x"] = "X",
     };
 
     public static void Load()

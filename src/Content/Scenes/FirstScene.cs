@@ -3,7 +3,6 @@ using Cars.Content.Vehicles;
 using Cars.Game.Economy.Rewards;
 using Cars.Game.Economy.Store;
 using Cars.Game.Challenges.Model;
-using Cars.Game.Challenges.Tutorial;
 using Cars.Game.Economy.Tickets;
 using Cars.Game.Economy.Wallet;
 using Cars.Game.Foundation.Clock;
@@ -64,7 +63,7 @@ public static class FirstScene
         Child<ManagerSocial>(managers, "ManagerSocial");
         Child<CloudManager>(managers, "CloudManager");
         Child<ManagerChallenge>(managers, "ManagerChallenge");
-        Child<ManagerTutorial>(managers, "ManagerTutorial");
+        Missions.TutorialScreens.AddTo(managers);
         // the workshop palette and the car catalogue before the loader, which selects the saved car from it
         CarCatalogue.AddTo(managers.Transform);
         var carLoader = Child<ManagerCarLoader>(managers, "ManagerCarLoader");

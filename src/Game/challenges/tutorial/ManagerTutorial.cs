@@ -4,6 +4,7 @@ using Cars.Game.Economy.Wallet;
 using Cars.Game.Foundation.Core;
 using Cars.Game.Foundation.Persistence;
 using Cars.Game.Foundation.Scenes;
+using Cars.Game.Interface;
 using Cars.Game.Vehicle.Car;
 
 namespace Cars.Game.Challenges.Tutorial;
@@ -113,7 +114,7 @@ public class ManagerTutorial : Singleton<ManagerTutorial>, ILoadingTips
     }
 
     // the main menu shows its garage face, not its menu face
-    private static bool GarageShown() => false;
+    private static bool GarageShown() => GUIControllerMainMenu.instance is { isGarageEnable: true, isMenuEnable: false };
 
-    private static bool MissionsPanelOpen() => false;
+    private static bool MissionsPanelOpen() => GUIControllerMainMenu.instance is { pnMissionsOpenIsOpen: true };
 }

@@ -29,11 +29,6 @@ public class GUIWdMissionsController : Component
     public bool isInGAME;
     public int i;
 
-    /// <summary>The main menu's flag that its missions panel is open; set by the menu when it is there.</summary>
-    public static Action<bool>? menuPanelOpen;
-
-    static GUIWdMissionsController() => Engine.RegisterStaticReset(() => menuPanelOpen = null);
-
     private static MainScene CurrentScene => ManagerScenes.instance?.GetCurrentMainScene() ?? MainScene.NONE;
 
     protected override void OnEnable()
@@ -43,7 +38,7 @@ public class GUIWdMissionsController : Component
             wdDriveButton.SetActive(loader.selectedCarInfo?.IsUnlock() ?? false);
         StartRoutine(Poll());
         ManagerTime.instance?.CheckInternetPopup();
-        if (CurrentScene == MainScene.MAIN_MENU) menuPanelOpen?.Invoke(true);
+        if (CurrentScene == MainScene.MAIN_MENU && GUIControllerMainMenu.instance is { } menu) menu.pnMissionsOpenIsOpen = true;
     }
 
     protected override void OnDisable()
@@ -51,7 +46,7 @@ public class GUIWdMissionsController : Component
         StopAllRoutines();
         if (ManagerScenes.instance != null && CurrentScene == MainScene.MAIN_MENU)
         {
-            menuPanelOpen?.Invoke(false);
+            if (GUIControllerMainMenu.instance is { } menu) menu.pnMissionsOpenIsOpen = false;
             ManagerTutorial.instance?.CheckUpgradeable();
         }
     }
@@ -148,18 +143,16 @@ public class GUIWdMissionsController : Component
         scenes.LoadMainScene(MainScene.MAIN_MENU, true);
     }
 
-    /// <summary>The main menu's start of a drive; set by the menu.</summary>
-    public static Action? menuDrive;
-
     /// <summary>Go and drive: from the menu into the game; in the game the panel closes and driving resumes.</summary>
     public void DriveButton()
     {
         var scene = CurrentScene;
         if (scene != MainScene.GAME)
         {
-            if (scene == MainScene.MAIN_MENU && menuDrive != null)
+            // the menu's own start of a drive: the garage's car at the garage's spawn point
+            if (scene == MainScene.MAIN_MENU && GUIControllerMainMenu.instance is { } menu)
             {
-                menuDrive();
+                menu.GoToGame();
                 return;
             }
             var loader = ManagerCarLoader.instance;
