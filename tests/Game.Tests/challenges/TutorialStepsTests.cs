@@ -1,4 +1,7 @@
 using Cars.Game.Challenges.Tutorial;
+using Cars.Game.Economy.Rewards;
+using Cars.Game.Interface;
+using Cars.Game.Vehicle.Car;
 using Cars.Game.Foundation.Persistence;
 using Cars.Game.Tests.Foundation.Persistence;
 using Cars.Platform.Engine;
@@ -132,5 +135,75 @@ public class TutorialStepsTests : SavedStateFixture
         Host.Step();
         system.SetMesasge(2);
         Assert.Equal(new[] { false, true, true, false, false }, widgets.Select(w => w.ActiveSelf));
+    }
+
+    /// <summary>A main menu showing its garage, and an unlocked car below its top level with a full trunk of 12.</summary>
+    private (GUIControllerMainMenu menu, CarInfo car) Garage()
+    {
+        GUIControllerMainMenu menu = null!;
+        CarInfo car = null!;
+        Host.Engine.BuildBatch(() =>
+        {
+            var root = new SceneObject("UIRootMainMenu");
+            var face = SceneObject.Create("Menu", root.Transform);
+            var garage = SceneObject.Create("Garage", root.Transform);
+            menu = root.AddComponent<GUIControllerMainMenu>(m => { m.Menu = face; m.Garage = garage; });
+            var o = new SceneObject("Car");
+            var progress = o.AddComponent<CarProgressController>();
+            var trunk = o.AddComponent<CarTrunkChronometer>();
+            car = o.AddComponent<CarInfo>(c => { c.ID = 7; c.carProgress = progress; c.carTrunkChronometer = trunk; });
+            progress.carInfo = car;
+        });
+        Host.Step();
+        // the garage face in front, as the menu's garage button leaves it
+        menu.Menu!.SetActive(false);
+        menu.Garage!.SetActive(true);
+        car.dataCarInfo.unlock = true;
+        car.carProgress!.level = 1;
+        car.carProgress.levelMax = 5;
+        car.carProgress.progress = new CarProgress { level = 1 };
+        car.carTrunkChronometer!.trunk = new CarTrunk { size = 12 };
+        car.carTrunkChronometer.data.amount = 12;
+        return (menu, car);
+    }
+
+    [Fact]
+    public void GarageCar_WithAFullTrunk_ThatCanBeUpgraded_ShowsTheTrunkTipFirst_ThenTheUpgradeTip()
+    {
+        var t = Start();
+        var (_, car) = Garage();
+        Assert.True(car.carProgress!.CanUpgrade());
+        t.CarSelectedInMainMenu(car);
+        Assert.True(t.infoFirstTimeTrunkFullGarage!.isComplete);
+        Assert.False(t.infoFirstTimeCarUpgradeable!.isComplete);
+        t.CarSelectedInMainMenu(car);
+        Assert.True(t.infoFirstTimeCarUpgradeable.isComplete);
+        Host.Step();
+        Assert.Equal(2, Panels);
+    }
+
+    [Fact]
+    public void UpgradeTip_WaitsWhileTheMissionsPanelIsOpen_AndShowsWhenItCloses()
+    {
+        var t = Start();
+        var (menu, car) = Garage();
+        car.carTrunkChronometer!.data.amount = 0;
+        menu.pnMissionsOpenIsOpen = true;
+        t.CarSelectedInMainMenu(car);
+        Assert.False(t.infoFirstTimeCarUpgradeable!.isComplete);
+        menu.pnMissionsOpenIsOpen = false;
+        t.CheckUpgradeable();
+        Assert.True(t.infoFirstTimeCarUpgradeable.isComplete);
+    }
+
+    [Fact]
+    public void GarageTips_NeedTheGarageFace()
+    {
+        var t = Start();
+        var (menu, car) = Garage();
+        menu.Menu!.SetActive(true);
+        t.CarSelectedInMainMenu(car);
+        Assert.False(t.infoFirstTimeTrunkFullGarage!.isComplete);
+        Assert.False(t.infoFirstTimeCarUpgradeable!.isComplete);
     }
 }
