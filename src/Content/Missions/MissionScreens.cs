@@ -49,7 +49,8 @@ public static class MissionScreens
         DefineSprites();
         // between the reward buttons on the left and the balances on the right, clear of the screen's title
         var button = Ui.Child("wdMissions", bar.Object, 812, 40);
-        Ui.Box(button, "White", 136, 60, new UIColor(0.05f, 0.08f, 0.14f, 0.85f), 20);
+        // the bar keeps to the window's top edge on a tall window
+        Ui.PinTop(Ui.Box(button, "White", 136, 60, new UIColor(0.05f, 0.08f, 0.14f, 0.85f), 20), root, 10);
         Icon(button, "Icon", -46, 0, 30, TopBarScreens.Palette["MisionNaranjaBase"], 21).Text = "+";
         Ui.Localized(Ui.Child("Label", button, 16, 0), "missions_topbar", 17, 96, 30, UIColor.White, 21).Overflow = LabelOverflow.ShrinkContent;
         button.AddComponent<UICollider>();
