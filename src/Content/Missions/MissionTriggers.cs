@@ -1,5 +1,4 @@
 using System.Numerics;
-using Cars.Content.Scenes;
 using Cars.Content.World;
 using Cars.Game.Challenges.Missions;
 using Cars.Platform.Engine;
@@ -12,12 +11,12 @@ namespace Cars.Content.Missions;
 /// The mission triggers of the stunt area: a gate past the lip of each of the three jump ramps
 /// (truck ramps), two giant doughnuts to fly or drive through, and two tube platforms to jump over.
 /// Each trigger's volume and its marks are switched on while a mission of its kind is active; the
-/// volumes sit on a layer of their own that only the player car reaches.
+/// volumes sit on the layer that only the player car reaches.
 /// </summary>
 public static class MissionTriggers
 {
-    public const int Layer = 27;
-    public const string LayerName = "Mission Triggers";
+    /// <summary>The layer that meets the player car's only, shared with the challenges' triggers.</summary>
+    public const int Layer = Challenges.ChallengeLayers.PlayerOnlyTriggers;
 
     private static readonly Material GateLook = new("Mission Gate") { Color = new Color(1f, 0.55f, 0.1f) };
     private static readonly Material DoughnutLook = new("Mission Doughnut") { Color = new Color(0.95f, 0.45f, 0.7f) };
@@ -46,17 +45,10 @@ public static class MissionTriggers
         return list;
     }
 
-    /// <summary>Names the triggers' layer and lets only the player car reach it.</summary>
-    public static void SetUpLayer()
-    {
-        Layers.SetName(Layer, LayerName);
-        for (int l = 0; l < 32; l++) Physics.IgnoreLayerCollision(Layer, l, l != TrackScene.PlayerLayer);
-    }
-
     /// <summary>Every trigger of the stunt area, in the scene being built.</summary>
     public static List<MissionTriggerBehaviour> Place()
     {
-        SetUpLayer();
+        Challenges.ChallengeLayers.Setup();
         var root = new SceneObject("MissionTriggers");
         var all = new List<MissionTriggerBehaviour>();
         int i = 0;

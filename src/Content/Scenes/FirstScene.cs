@@ -62,7 +62,7 @@ public static class FirstScene
         Child<ManagerAnalitycs>(managers, "ManagerAnalitycs").Object.AddComponent<CampaignTracking>();
         Child<ManagerSocial>(managers, "ManagerSocial");
         Child<CloudManager>(managers, "CloudManager");
-        Child<ManagerChallenge>(managers, "ManagerChallenge");
+        Cars.Content.Challenges.ChallengeWorld.AddRegistry(managers, time);
         Missions.TutorialScreens.AddTo(managers);
         // the workshop palette and the car catalogue before the loader, which selects the saved car from it
         CarCatalogue.AddTo(managers.Transform);

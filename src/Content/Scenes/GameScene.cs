@@ -51,6 +51,7 @@ public static class GameScene
         Missions.MissionScreens.AddToGame(ui, game);
         BuildGeneralCamera();
         Cars.Content.Traffic.TrafficSetup.Build(Cars.Content.Traffic.TrafficLanes.City);
+        var challenges = Cars.Content.Challenges.ChallengeWorld.AddToGameScene(ui);
 
         var logic = new SceneObject("Scene2GameLogic");
         logic.AddComponent<Scene2GameLogic>(g =>
@@ -62,6 +63,8 @@ public static class GameScene
             g.vehicleTarnInput = driveController.GetComponent<VehicleTarnInput>();
             g.directionalLightWorld = sun.Transform;
             g.DEBUGLOGIC = false;
+            g.pnEntryPoints = challenges.EntryPoints;
+            g.pnLoadingCanvas = challenges.LoadingCanvas;
         });
         logic.AddComponent<ClearLoadingMultipleScene>(c => c.mainScene = MainScene.GAME);
     }

@@ -1,3 +1,4 @@
+using Cars.Game.Challenges.Model;
 using Cars.Game.Interface;
 using Cars.Game.World.Collectibles;
 using Cars.Game.World.Photo;
@@ -33,6 +34,7 @@ public class MissionRecorder : Component
         PhotoInfo.OnPhotoTaken += UpdatePhotoCounter;
         GUIControllerWorkshop.OnCarCustomizationApply += UpdateCarCustomization;
         MissionTriggerBehaviour.OnMissionTriggerTriggered += UpdateTriggerMissions;
+        Challenge.OnChallengeCompleted += UpdateCompleteChallengeCountMissions;
         ManagerBulleye.OnCollectionableInfoPicked += UpdateBullEyeMissions;
         GasStationTrigger.OnGasStationCollected += UpdateRepair;
     }
@@ -42,6 +44,7 @@ public class MissionRecorder : Component
         PhotoInfo.OnPhotoTaken -= UpdatePhotoCounter;
         GUIControllerWorkshop.OnCarCustomizationApply -= UpdateCarCustomization;
         MissionTriggerBehaviour.OnMissionTriggerTriggered -= UpdateTriggerMissions;
+        Challenge.OnChallengeCompleted -= UpdateCompleteChallengeCountMissions;
         ManagerBulleye.OnCollectionableInfoPicked -= UpdateBullEyeMissions;
         GasStationTrigger.OnGasStationCollected -= UpdateRepair;
     }
