@@ -3,6 +3,7 @@ using Cars.Game.Interface;
 using Cars.Game.World.Collectibles;
 using Cars.Game.World.Photo;
 using Cars.Platform.Engine;
+using Cars.Platform.Physics;
 
 namespace Cars.Game.Tests.Challenges;
 
@@ -156,5 +157,30 @@ public class MissionRecorderTests : MissionsFixture
         AddRecorder();
         Assert.True(doughnut.isTriggerOn);
         Assert.Equal(3, Recorder!.ActiveMissions.Count());
+    }
+
+    [Fact]
+    public void CarOfSeveralColliders_DrivingThroughATrigger_CountsOnePass()
+    {
+        Boot();
+        var doughnut = Trigger(MissionTriggerType.DOUGNUT);
+        var m = Active(MissionType.JUMP_DOUGHNUT, 5);
+        Collider body = null!, cabin = null!;
+        Host.Engine.BuildBatch(() =>
+        {
+            var car = new SceneObject("Car");
+            car.AddComponent<Rigidbody>(r => { r.UseGravity = false; r.IsKinematic = true; });
+            body = SceneObject.Create("Body", car.Transform).AddComponent<BoxCollider>();
+            cabin = SceneObject.Create("Cabin", car.Transform).AddComponent<BoxCollider>();
+        });
+        Host.Step(2);
+        Assert.NotNull(body.AttachedRigidbody);
+        var volume = doughnut.triggerReference!;
+        volume.OnTriggerEnter(body);
+        volume.OnTriggerEnter(cabin);
+        volume.OnTriggerExit(body);
+        Assert.Equal(0, m.missionDataPrefs.currentValue);
+        volume.OnTriggerExit(cabin);
+        Assert.Equal(1, m.missionDataPrefs.currentValue);
     }
 }
