@@ -50,6 +50,9 @@ public class ChallengeWindowTests
             ManagerScenes.instance!.GoTo2Game();
             Assert.True(Until(() => ManagerCarLoader.instance?.selectedCarStatus is { } s && EngineObject.IsAlive(s) && !s.dummy), "the player car should arrive");
             Window.Step(Host, 60);
+            // a new player's welcome to the city, read and closed
+            Host.Engine.FindFirst<Cars.Game.Challenges.Tutorial.GUIPnTutoIngame>()?.Complete();
+            Window.Step(Host);
         }
 
         public bool Until(Func<bool> condition)

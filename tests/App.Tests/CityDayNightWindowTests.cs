@@ -44,6 +44,8 @@ public class CityDayNightWindowTests
         ManagerScenes.instance!.GoTo2Game();
         Assert.True(Until(() => ManagerCarLoader.instance?.selectedCarStatus is { } s && EngineObject.IsAlive(s) && !s.dummy), "the player car should arrive");
         window.Step(host, 90); // the car settles, the world pieces finish loading and the loading screen leaves
+        host.Engine.FindFirst<Cars.Game.Challenges.Tutorial.GUIPnTutoIngame>()?.Complete(); // a new player's welcome, read and closed
+        window.Step(host);
 
         var day = Photograph(host, window, night: false, dir["day.png"]);
         var night = Photograph(host, window, night: true, dir["night.png"]);

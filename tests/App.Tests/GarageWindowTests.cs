@@ -74,6 +74,8 @@ public sealed class GaragePlayer : Component
         Step(10, () => Click("wdUnlockHardCurrency"));
         Step(20, () => Notes.Add("bought " + Car(2)!.IsUnlock() + " coins " + wallet.GetBalance(CurrencyType.HARD_CURRENCY)));
         Step(130, () => wallet.Give(CurrencyType.BLUE_PRINT_2, 50));
+        // the tutorial's one-time tip that the car can be upgraded now: later (the rating request waits behind it)
+        Step(5, () => Click("btLater", note: false));
         // a first car bought asks for a rating: later
         Step(5, () => Click("btnLater", note: false));
         Step(10, () => Click("wdUpgradeButton"));
@@ -141,7 +143,7 @@ public class GarageWindowTests
             o.AddComponent<DontDestroyOnLoad>();
             o.AddComponent<GaragePlayer>();
         });
-        var run = WindowRun.Start(new[] { "--frames", play ? "950" : "200", "--data-dir", dir, "--time-servers", "127.0.0.1:9", "--scene", "garage-player", "--screenshot", screenshot },
+        var run = WindowRun.Start(new[] { "--frames", play ? "960" : "200", "--data-dir", dir, "--time-servers", "127.0.0.1:9", "--scene", "garage-player", "--screenshot", screenshot },
             engine => (GarageCarsManager.currentCarId, GaragePlayer.Notes.ToList()));
         Assert.Equal(0, run.Status);
         return run;

@@ -3,7 +3,6 @@ using Cars.Content.Vehicles;
 using Cars.Game.Economy.Rewards;
 using Cars.Game.Economy.Store;
 using Cars.Game.Challenges.Model;
-using Cars.Game.Challenges.Tutorial;
 using Cars.Game.Economy.Tickets;
 using Cars.Game.Economy.Wallet;
 using Cars.Game.Foundation.Clock;
@@ -64,12 +63,14 @@ public static class FirstScene
         Child<ManagerSocial>(managers, "ManagerSocial");
         Child<CloudManager>(managers, "CloudManager");
         Cars.Content.Challenges.ChallengeWorld.AddRegistry(managers, time);
-        Child<ManagerTutorial>(managers, "ManagerTutorial");
+        Missions.TutorialScreens.AddTo(managers);
         // the workshop palette and the car catalogue before the loader, which selects the saved car from it
         CarCatalogue.AddTo(managers.Transform);
         var carLoader = Child<ManagerCarLoader>(managers, "ManagerCarLoader");
         carLoader.Object.AddComponent<CarLoader>();
         time.timeablesObjects.Add(Child<ManagerCarInfoTrunkChronometer>(managers, "ManagerCarInfoTrunkChronometer").Object);
+        // the missions after the car catalogue, whose unlocked cars set the rewards
+        Missions.MissionsContent.AddTo(managers.Transform, time);
         Rewards.RewardManagers.AddTo(managers, time);
         // the notifications after the car catalogue, whose trunks they ask about
         OutsideTexts.Load();

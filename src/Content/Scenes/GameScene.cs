@@ -47,7 +47,8 @@ public static class GameScene
         ui.Transform.Find("Header")?.Object.SetActive(false);
         var hud = SceneObject.Create("pnHud", ui.Transform);
         var freeView = BuildFreeView(ui, mainCamera);
-        HudScreen.Build(ui, hud, freeView, inGame: true);
+        var game = HudScreen.Build(ui, hud, freeView, inGame: true);
+        Missions.MissionScreens.AddToGame(ui, game);
         BuildGeneralCamera();
         Cars.Content.Traffic.TrafficSetup.Build(Cars.Content.Traffic.TrafficLanes.City);
         var challenges = Cars.Content.Challenges.ChallengeWorld.AddToGameScene(ui);

@@ -75,6 +75,8 @@ public static class HudScreen
         Hints(hudObject, ui);
 
         var persistent = Ui.Child("PersistentElements", ui, 0, 0);
+        // the top bar stays reachable over the pause panel's backdrop
+        persistent.AddComponent<Panel>(p => p.Depth = 8);
         GUIWdTopBar? topBar = null;
         if (inGame) topBar = TopBarScreens.AddTopBar(persistent);
         controller.persistenElements = persistent;

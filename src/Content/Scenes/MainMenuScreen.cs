@@ -80,7 +80,8 @@ public static class MainMenuScreen
         var menuObject = Ui.Child("Menu", root, 0, 0);
         var garageObject = Ui.Child("Garage", root, 0, 0);
         var persistent = Ui.Child("PersistentElements", root, 0, 0);
-        TopBarScreens.AddTopBar(root);
+        var topBar = TopBarScreens.AddTopBar(root);
+        var missions = Missions.MissionScreens.AddToTopBar(topBar, root, inGame: false);
         SettingsScreen.AddButton(root);
         root.AddComponent<GUIWdLoadBanner>(b => b.position = ScrenBannerPosition.MAIN);
         OutsideScreens.AddCrossPromoButton(root, inMenu: true);
@@ -96,7 +97,7 @@ public static class MainMenuScreen
             m.garageCarsManager = showroom.Carousel;
             m.poiGarage = GaragePoi();
         });
-        MenuFace(root, menuObject, menu);
+        MenuFace(root, menuObject, menu, missions);
         var garage = GarageScreen.Build(root, garageObject, menu, showroom);
         showroom.Carousel.gUIControllerGarage = garage;
         garageObject.SetActive(false);
@@ -106,7 +107,7 @@ public static class MainMenuScreen
         logic.AddComponent<ClearLoadingScene>();
     }
 
-    private static void MenuFace(SceneObject root, SceneObject face, GUIControllerMainMenu menu)
+    private static void MenuFace(SceneObject root, SceneObject face, GUIControllerMainMenu menu, Cars.Game.Interface.Missions.GUIWdMissionsController missions)
     {
         // the game's name and a line under it, over the showroom's left side
         var title = Ui.Child("wdTitle", face, 330, 190);
@@ -142,8 +143,14 @@ public static class MainMenuScreen
             ("wdRouletteButton", "menu_roulette"), ("wdMissionsButton", "menu_missions"), ("wdChallengesButton", "menu_challenges"),
         })
         {
-            var b = Ui.Button(name, later, 130 + 200 * i++, 410, 160, 56, Ui.Panel, key, () => { }, depth: 4);
-            b.SetActive(false);
+            // the missions button opens the missions panel; the others wait for their screens
+            bool isMissions = name == "wdMissionsButton";
+            Action onClick = isMissions ? missions.GoToGaraje : () => { };
+            var b = isMissions
+                ? Ui.Button(name, later, 170, 330, 220, 64, TopBarScreens.Palette["MisionNaranjaBase"], key, onClick, depth: 4)
+                : Ui.Button(name, later, 130 + 200 * i, 410, 160, 56, Ui.Panel, key, onClick, depth: 4);
+            i++;
+            b.SetActive(isMissions);
         }
         _ = root;
     }

@@ -106,6 +106,7 @@ public static class StartScreens
         Ui.Button("Terms", box, 200, 30, 320, 48, Ui.Grey, "coppa_terms", () => panel.OpenTerms());
         Ui.Button("Exit", box, -200, 140, 300, 72, Ui.Red, "coppa_exit", () => panel.ExitApp());
         Ui.Button("Accept", box, 200, 140, 300, 72, Ui.Green, "coppa_accept", () => panel.Accept());
+        Missions.TutorialScreens.AddLanguageButton(box, 385, -170);
         widget.SetActive(false);
         panel = o.AddComponent<CoppaPanel>(c => c.widget = widget);
     }

@@ -99,6 +99,7 @@ public class GUIControllerGarage : Component
         wdUpgradeableCarParent?.SetActive(unlocked);
         wdUpgradeableCarRequirementsParent?.SetActive(unlocked && !(car.carProgress?.isHighLevel() ?? true));
         if (ManagerCarLoader.instance is { } loader) loader.selectedCarInfo = car;
+        Cars.Game.Challenges.Tutorial.ManagerTutorial.instance?.CarSelectedInMainMenu(car);
         if (guiWdCarsGrid != null && guiWdCarsGrid.scrollElements.Count > 0)
             CenterScrollOnSelectedCar(guiWdCarsGrid.scrollElements[GetIndexFromCarInfo(car)]);
         if (unlocked)

@@ -37,6 +37,9 @@ public class GameScreenTests : SceneFlowFixture
         ManagerScenes.instance!.GoTo2Game();
         RunUntil(() => ManagerCarLoader.instance!.selectedCarStatus is { } s && EngineObject.IsAlive(s) && !s.dummy, "the player car");
         Host.RunFor(3);
+        // a new player's welcome to the city, read and closed
+        Find<Cars.Game.Challenges.Tutorial.GUIPnTutoIngame>()?.Complete();
+        Host.RunFor(0.5);
         return ManagerCarLoader.instance!.selectedCarStatus!;
     }
 
