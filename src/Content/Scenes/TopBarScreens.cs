@@ -99,7 +99,7 @@ public static class TopBarScreens
         var tickets = Balance(root, bar, "wdTickets", 1170, CurrencyType.TICKET_CURRENCY, UIColor.White, depth);
         var fillObject = Ui.Child("Fill", tickets.Object, 0, 24);
         tickets.spFill = Ui.Bar(fillObject, 150, 6, Ui.Accent, depth + 2);
-        Rewards.RewardButtons.AddTo(bar, depth);
+        Rewards.RewardButtons.AddTo(root, bar, depth);
         var topBar = bar.AddComponent<GUIWdTopBar>();
         topBar.wdGachaNotification = bar.Transform.Find("wdGacha/wdGachaNotification")?.Object;
         topBar.dailyRewardsButton = bar.Transform.Find("wdRoulette")?.Object;
