@@ -50,7 +50,10 @@ public sealed class AudioSystem : IEngineSystem
     /// </summary>
     public static AudioSystem Current => For(Engine.Engine.Current);
 
-    private static AudioSystem For(Engine.Engine engine) => engine.GetService(() =>
+    // the look-up first: the maker is a closure, made only for the first use
+    private static AudioSystem For(Engine.Engine engine) => engine.FindService<AudioSystem>() ?? Make(engine);
+
+    private static AudioSystem Make(Engine.Engine engine) => engine.GetService(() =>
     {
         var s = new AudioSystem();
         engine.AddSystem(s);

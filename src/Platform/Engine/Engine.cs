@@ -197,21 +197,27 @@ public sealed class Engine
     public T? FindFirst<T>(bool includeInactive = false) where T : class
     {
         foreach (var s in Scenes.SearchOrder())
-            foreach (var root in s.Roots)
+        {
+            var roots = s.Roots;
+            for (int i = 0; i < roots.Count; i++)
             {
-                var f = FindIn<T>(root, includeInactive);
+                var f = FindIn<T>(roots[i], includeInactive);
                 if (f != null) return f;
             }
+        }
         return null;
     }
 
     private static T? FindIn<T>(SceneObject o, bool includeInactive) where T : class
     {
         if (o.IsDestroyed || (!includeInactive && !o.ActiveSelf)) return null;
-        foreach (var c in o.Components) if (c is T t && !c.IsDestroyed) return t;
-        foreach (var child in o.Transform.Children)
+        // index loops: a foreach over the read-only lists would allocate an enumerator per object
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++) if (components[i] is T t && !components[i].IsDestroyed) return t;
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            var f = FindIn<T>(child.Object, includeInactive);
+            var f = FindIn<T>(children[i].Object, includeInactive);
             if (f != null) return f;
         }
         return null;
@@ -220,8 +226,10 @@ public sealed class Engine
     private static void Collect<T>(SceneObject o, List<T> list, bool includeInactive) where T : class
     {
         if (o.IsDestroyed || (!includeInactive && !o.ActiveSelf)) return;
-        foreach (var c in o.Components) if (c is T t && !c.IsDestroyed) list.Add(t);
-        foreach (var child in o.Transform.Children) Collect(child.Object, list, includeInactive);
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++) if (components[i] is T t && !components[i].IsDestroyed) list.Add(t);
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i].Object, list, includeInactive);
     }
 
     /// <summary>An active object with that name, or null.</summary>
@@ -240,9 +248,10 @@ public sealed class Engine
     {
         if (o.IsDestroyed || !o.ActiveSelf) return null;
         if (o.Name == name) return o;
-        foreach (var c in o.Transform.Children)
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            var f = FindNamed(c.Object, name);
+            var f = FindNamed(children[i].Object, name);
             if (f != null) return f;
         }
         return null;

@@ -92,14 +92,29 @@ internal sealed class RoutineScheduler
     /// <summary>Resumes the routines of one phase whose waits are over.</summary>
     public void Run(int phase)
     {
+        if (_routines.Count == 0) return;
         var t = _engine.TimeState;
-        foreach (var r in _routines.ToArray())
+        // a copy, as routines start and stop others; kept for the next run (a nested run makes its own)
+        var copy = _runScratch is { Count: 0 } spare ? spare : new List<Routine>(_routines.Count);
+        _runScratch = null;
+        copy.AddRange(_routines);
+        try
         {
-            if (r.IsDone || r.Phase != phase) continue;
-            if (!Ready(r, t)) continue;
-            Advance(r);
+            foreach (var r in copy)
+            {
+                if (r.IsDone || r.Phase != phase) continue;
+                if (!Ready(r, t)) continue;
+                Advance(r);
+            }
+        }
+        finally
+        {
+            copy.Clear();
+            _runScratch = copy;
         }
     }
+
+    private List<Routine>? _runScratch = new();
 
     private bool Ready(Routine r, EngineTime t)
     {

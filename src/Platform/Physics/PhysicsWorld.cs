@@ -283,9 +283,22 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
     {
         var body = c.StaticBody!;
         DropShapes(c);
-        body.Position = c.Transform.Position;
-        body.Orientation = c.Transform.Rotation;
-        c.BuildShapes(c.Shapes, Quaternion.Identity, Vector3.Zero, Collider.Abs(c.Transform.LossyScale));
+        var scale = Collider.Abs(c.Transform.LossyScale);
+        var rotation = c.Transform.Rotation;
+        // a box off its object's origin: the body sits at the box's centre, so the box needs no wrapper
+        // shape (the wrapper's generic ray cast and bounds cost several times the box's own)
+        if (c.Center != Vector3.Zero && c.PrimitiveRotation == Quaternion.Identity && c.CreateOwnedPrimitive(scale) is { } own)
+        {
+            body.Position = c.Transform.Position + Vector3.Transform(c.Center * scale, rotation);
+            body.Orientation = rotation;
+            c.Shapes.Add(own);
+        }
+        else
+        {
+            body.Position = c.Transform.Position;
+            body.Orientation = rotation;
+            c.BuildShapes(c.Shapes, Quaternion.Identity, Vector3.Zero, scale);
+        }
         AddShapes(body, c);
         c.ShapeDirty = false;
         c.Watch?.Clear();

@@ -44,6 +44,8 @@ public sealed class Rigidbody : Component
     internal readonly List<Collider> Colliders = new();
     internal TransformWatch? Watch;
     internal bool MassDirty;
+    // the motion type changed: the solver body takes it and its mass again, its shapes stay
+    private bool _motionDirty;
     /// <summary>Velocity going into the last step (what contacts compare: the speed of approach).</summary>
     internal Vector3 StepStartVelocity;
     internal bool Live;
@@ -79,7 +81,7 @@ public sealed class Rigidbody : Component
     public float AngularDrag { get => _angularDrag; set => _angularDrag = float.IsFinite(value) ? Math.Max(0f, value) : _angularDrag; }
     public bool UseGravity { get => _useGravity; set => _useGravity = value; }
     /// <summary>A kinematic body is moved only through its transform; forces and gravity do not move it.</summary>
-    public bool IsKinematic { get => _isKinematic; set { if (_isKinematic == value) return; _isKinematic = value; MassDirty = true; } }
+    public bool IsKinematic { get => _isKinematic; set { if (_isKinematic == value) return; _isKinematic = value; _motionDirty = true; } }
     /// <summary>Whether the body may fall asleep when it rests (the player car never does).</summary>
     public bool CanSleep { get => _canSleep; set => _canSleep = value; }
     public RigidbodyConstraints Constraints { get; set; }
@@ -406,7 +408,17 @@ public sealed class Rigidbody : Component
             }
         }
         if (MassDirty) { Rebuild(world); Wake(); }
-        else if (Watch != null && Watch.Dirty) { PlaceAtTransform(); Wake(); }
+        else
+        {
+            if (Watch != null && Watch.Dirty) { PlaceAtTransform(); Wake(); }
+            if (_motionDirty)
+            {
+                ApplyMotionType();
+                Body.SetMassInertia(_inertia, _mass);
+                Wake();
+            }
+        }
+        _motionDirty = false;
         ApplyMotionType();
 
         if (_appliedGravity != _useGravity)

@@ -82,14 +82,16 @@ public sealed class TrafficAI : Component
 
     private WheelCollider[]? _wheels;
     /// <summary>The car's wheels (found once).</summary>
-    public IReadOnlyList<WheelCollider> Wheels => _wheels ??= GetComponentsInChildren<WheelCollider>(true).ToArray();
+    public IReadOnlyList<WheelCollider> Wheels => WheelArray;
+    private WheelCollider[] WheelArray => _wheels ??= GetComponentsInChildren<WheelCollider>(true).ToArray();
 
     /// <summary>Takes the car out of traffic (or back): its signals stop, and its wheels stop probing the ground and lose their torques.</summary>
     public void SetParked(bool parked)
     {
         Parked = parked;
         if (parked) SetSignal(0);
-        foreach (var w in Wheels)
+        // the array itself: a loop over the list interface would allocate its enumerator
+        foreach (var w in WheelArray)
         {
             w.ProbeGround = !parked;
             if (!parked) continue;

@@ -66,6 +66,33 @@ public class BodyTests
     }
 
     [Fact]
+    public void KinematicSwitchedOff_BodyFallsAgain_WithItsMassAndInertiaKept()
+    {
+        using var s = new PhysicsScene();
+        var rb = s.Box(new Vector3(0, 10, 0), mass: 3f, size: new Vector3(1, 2, 3));
+        rb.CenterOfMass = new Vector3(0, -0.5f, 0);
+        s.Steps(1);
+        var inertia = rb.InertiaTensor;
+        rb.IsKinematic = true;
+        s.Steps(5);
+        float held = rb.Transform.Position.Y;
+        s.Steps(5);
+        Assert.Equal(held, rb.Transform.Position.Y);
+
+        rb.IsKinematic = false;
+        s.Steps(10);
+        // the body keeps the mass values it had, the centre of mass set by hand included
+        Assert.Equal(3f, rb.Mass);
+        Assert.Equal(new Vector3(0, -0.5f, 0), rb.CenterOfMass);
+        Assert.Equal(inertia, rb.InertiaTensor);
+        Assert.InRange(rb.Velocity.Y, -9.81f * 0.02f * 10 - 0.01f, -9.81f * 0.02f * 9 + 0.01f);
+        rb.AddForce(new Vector3(6, 0, 0));
+        s.Steps(1);
+        // a = F / m with the body's own mass
+        Assert.Equal(2f * 0.02f, rb.Velocity.X, 3);
+    }
+
+    [Fact]
     public void TransformWrite_TeleportsTheBody_BeforeTheNextStep_KeepingVelocity()
     {
         using var s = new PhysicsScene();

@@ -45,6 +45,36 @@ public class StaticColliderTests
         Assert.Equal(0.5f, hit.Point.Y, 3);
     }
 
+    /// <summary>A 2 m box whose centre sits 3 m along its object's x, the object turned and scaled.</summary>
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(90f, 1f)]
+    [InlineData(90f, 2f)]
+    [InlineData(-45f, 0.5f)]
+    public void StaticBoxOffItsOrigin_IsHitAndStoodOn_WhereItsCentreIs(float yaw, float scale)
+    {
+        using var s = new PhysicsScene();
+        var prop = new SceneObject("Prop");
+        prop.Transform.Position = new Vector3(10, 0, 5);
+        prop.Transform.Rotation = Quat.Euler(0, yaw, 0);
+        prop.Transform.LocalScale = new Vector3(scale);
+        var box = prop.AddComponent<BoxCollider>(b => { b.Size = new Vector3(2, 2, 2); b.Center = new Vector3(3, 0, 0); });
+        s.Steps(1);
+        var centre = prop.Transform.TransformPoint(new Vector3(3, 0, 0));
+
+        Assert.True(P.Raycast(centre + new Vector3(0, 10, 0), -Vector3.UnitY, out var top, 20));
+        Assert.Same(box, top.Collider);
+        Assert.Equal(scale, top.Point.Y, 3);
+        Assert.False(P.Raycast(prop.Transform.Position + new Vector3(0, 10, 0), -Vector3.UnitY, 20));
+        var (min, max) = box.Bounds;
+        PhysicsScene.Close(centre, (min + max) * 0.5f, 1e-3f);
+
+        var rb = s.Box(centre + new Vector3(0, scale + 1f, 0), size: new Vector3(0.5f, 0.5f, 0.5f));
+        s.Steps(100);
+        Assert.InRange(rb.Transform.Position.Y, scale + 0.22f, scale + 0.27f);
+        Assert.True(Vector2.Distance(new(rb.Transform.Position.X, rb.Transform.Position.Z), new(centre.X, centre.Z)) < 0.05f);
+    }
+
     [Fact]
     public void StaticCollider_MovedSeveralTimesBetweenSteps_IsWhereItWasLastPut()
     {

@@ -7,6 +7,9 @@ namespace Cars.Game.Vehicle.Dynamics;
 /// <summary>Small helpers shared by the vehicle parts.</summary>
 public static class F
 {
+    /// <summary>Of two values the one with the larger absolute value, sign kept; the first wins ties (no array, for every step).</summary>
+    public static float MaxAbs(float a, float b) => MathF.Abs(b) > MathF.Abs(a) ? b : a;
+
     /// <summary>The element with the largest absolute value, sign kept; the first wins ties; 0 when empty.</summary>
     public static float MaxAbs(params float[] values)
     {

@@ -110,16 +110,46 @@ public abstract class SimpleCarDriver : Component
     public void OnTurnLeft(bool isTurning) => Signal(turnLeftLight, isTurning);
     public void OnTurnRight(bool isTurning) => Signal(turnRightLight, isTurning);
 
+    private const float BlinkInterval = 0.2f;
+    // the lamp that blinks and when it flips next (scaled seconds); kept by the driver itself, so a
+    // signal allocates nothing and a new signal takes over from the one before
+    private SceneObject? _blinkLamp;
+    private double _nextFlip;
+
     private void Signal(SceneObject? lamp, bool isTurning)
     {
         if (lamp == null) return;
         if (isTurning)
         {
-            if (IsActiveAndEnabled) StartRoutine(LightBlinking(lamp, 0.2f));
+            if (!IsActiveAndEnabled) return;
+            if (_blinkLamp != null && _blinkLamp != lamp) TrafficTurnLamp.Set(_blinkLamp, false);
+            blinking = true;
+            _blinkLamp = lamp;
+            TrafficTurnLamp.Set(lamp, !TrafficTurnLamp.IsOn(lamp));
+            _nextFlip = Time.TimeSinceStart + BlinkInterval;
             return;
         }
         blinking = false;
+        if (_blinkLamp != null) TrafficTurnLamp.Set(_blinkLamp, false);
+        _blinkLamp = null;
         TrafficTurnLamp.Set(lamp, false);
+    }
+
+    /// <summary>Flips the blinking lamp every <see cref="BlinkInterval"/> seconds; once <see cref="blinking"/> is cleared the lamp goes off.</summary>
+    private void AdvanceSignal()
+    {
+        var lamp = _blinkLamp;
+        if (lamp == null || Time.InFixedStep) return;
+        if (!blinking)
+        {
+            TrafficTurnLamp.Set(lamp, false);
+            _blinkLamp = null;
+            return;
+        }
+        double now = Time.TimeSinceStart;
+        if (now < _nextFlip - 1e-5) return;
+        TrafficTurnLamp.Set(lamp, !TrafficTurnLamp.IsOn(lamp));
+        _nextFlip = Math.Max(_nextFlip + BlinkInterval, now);
     }
 
     /// <summary>Flips the lamp every <paramref name="interval"/> seconds while <see cref="blinking"/> stays set, then switches it off.</summary>
@@ -138,6 +168,7 @@ public abstract class SimpleCarDriver : Component
     /// <summary>Places every wheel mesh and feeds the skid sound.</summary>
     protected void UpdateWheels()
     {
+        AdvanceSignal();
         foreach (var w in wheels)
         {
             if (w.colliderWheel == null) continue;

@@ -178,6 +178,16 @@ public class RuleTests : IDisposable
     [InlineData(new[] { 2f, -2f }, 2f)]
     public void MaxAbs_KeepsTheSignOfTheLargest(float[] values, float expected) => Assert.Equal(expected, F.MaxAbs(values));
 
+    [Theory]
+    [InlineData(1f, -3f, -3f)]
+    [InlineData(2f, -2f, 2f)]
+    [InlineData(-0.5f, 0.25f, -0.5f)]
+    public void MaxAbs_OfTwo_KeepsTheSignOfTheLargest_AsTheListDoes(float a, float b, float expected)
+    {
+        Assert.Equal(expected, F.MaxAbs(a, b));
+        Assert.Equal(F.MaxAbs(new[] { a, b }), F.MaxAbs(a, b));
+    }
+
     [Fact]
     public void GetTopmostParentComponent_FindsTheHighestAncestor_NotItself()
     {

@@ -99,4 +99,29 @@ public class TrafficDriversTests : IDisposable
         Assert.False(lamp.ActiveSelf);
         Assert.False(d.blinking);
     }
+
+    [Fact]
+    public void ANewTurnSignal_TakesOverFromTheOneBefore_SoOnlyItsLampBlinks()
+    {
+        var left = new SceneObject("Left Lamp");
+        var right = new SceneObject("Right Lamp");
+        left.SetActive(false);
+        right.SetActive(false);
+        var d = Car<ZelInputGetTrafficAILow>(x => { x.turnLeftLight = left; x.turnRightLight = right; });
+
+        d.OnTurnLeft(true);
+        _host.Step(10, 0.02f);
+        // the way the brain switches sides: the old side ends, the new one starts
+        d.OnTurnLeft(false);
+        d.OnTurnRight(true);
+        var rightSeen = new HashSet<bool>();
+        for (int i = 0; i < 40; i++)
+        {
+            _host.Step(1, 0.02f);
+            Assert.False(left.ActiveSelf);
+            rightSeen.Add(right.ActiveSelf);
+        }
+        Assert.Equal(2, rightSeen.Count);
+        Assert.True(d.blinking);
+    }
 }
