@@ -88,7 +88,9 @@ public class TrafficSpawnerTests : IDisposable
         var spawner = Spawner(g: LongRoad(), rig, 4);
         spawner.avoid = player.Transform;
         _track.Seconds(0.5f);
-        Assert.All(spawner.LiveCars, c => Assert.True(Vector3.Distance(c.Transform.Position, player.Transform.Position) >= spawner.avoidDistance));
+        // each car came in at least the avoid distance away; since then it may have driven up to half a
+        // second at the road's 13 m/s towards the player
+        Assert.All(spawner.LiveCars, c => Assert.True(Vector3.Distance(c.Transform.Position, player.Transform.Position) >= spawner.avoidDistance - 13f * 0.5f));
         _track.Seconds(2.5f);
 
         Assert.Equal(4, spawner.LiveCount);
