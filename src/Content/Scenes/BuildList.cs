@@ -34,7 +34,7 @@ public static class BuildList
         (SceneNames.Loading, _ => StartScreens.Overlay(mustLaunchAutoSave: true)),
         (SceneNames.LoadingStart, BuildStartOverlay),
         (SceneNames.LoadingReset, _ => StartScreens.Overlay(mustLaunchAutoSave: false)),
-    };
+    }.Concat(Cars.Content.Challenges.ChallengeScenes.All).ToArray();
 
     private static void BuildReset(Scene scene)
     {

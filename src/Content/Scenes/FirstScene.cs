@@ -63,7 +63,7 @@ public static class FirstScene
         Child<ManagerAnalitycs>(managers, "ManagerAnalitycs").Object.AddComponent<CampaignTracking>();
         Child<ManagerSocial>(managers, "ManagerSocial");
         Child<CloudManager>(managers, "CloudManager");
-        Child<ManagerChallenge>(managers, "ManagerChallenge");
+        Cars.Content.Challenges.ChallengeWorld.AddRegistry(managers, time);
         Child<ManagerTutorial>(managers, "ManagerTutorial");
         // the workshop palette and the car catalogue before the loader, which selects the saved car from it
         CarCatalogue.AddTo(managers.Transform);

@@ -50,6 +50,7 @@ public static class GameScene
         HudScreen.Build(ui, hud, freeView, inGame: true);
         BuildGeneralCamera();
         Cars.Content.Traffic.TrafficSetup.Build(Cars.Content.Traffic.TrafficLanes.City);
+        var challenges = Cars.Content.Challenges.ChallengeWorld.AddToGameScene(ui);
 
         var logic = new SceneObject("Scene2GameLogic");
         logic.AddComponent<Scene2GameLogic>(g =>
@@ -61,6 +62,8 @@ public static class GameScene
             g.vehicleTarnInput = driveController.GetComponent<VehicleTarnInput>();
             g.directionalLightWorld = sun.Transform;
             g.DEBUGLOGIC = false;
+            g.pnEntryPoints = challenges.EntryPoints;
+            g.pnLoadingCanvas = challenges.LoadingCanvas;
         });
         logic.AddComponent<ClearLoadingMultipleScene>(c => c.mainScene = MainScene.GAME);
     }

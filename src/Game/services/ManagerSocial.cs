@@ -114,4 +114,20 @@ public class ManagerSocial : Singleton<ManagerSocial>, ISocialService
         }
         if (isAskingInitGame) userCanceledLogin = true;
     }
+
+    // ---- leaderboards and achievements: forwarded to the games service ----
+
+    public void ShowLeaderboardUI(string leaderboardId) => socialPlatform?.ShowLeaderboardUI(leaderboardId);
+
+    public void ShowLeaderboardUI() => socialPlatform?.ShowLeaderboardUI();
+
+    public void ReportScrore(long score, string leaderboardId) => socialPlatform?.ReportScore(score, leaderboardId);
+
+    public void UnlockAchievement(string achievementID) => socialPlatform?.UnlockAchievement(achievementID);
+
+    public void AddProgress(string achievementID, float progress) => socialPlatform?.AddProgress(achievementID, progress);
+
+    public void ShowAchievementsUI() => socialPlatform?.ShowAchievementsUI();
+
+    public void SubmitAchievement(float progress, string achievementId) => socialPlatform?.SubmitAchievement(progress, achievementId);
 }

@@ -10,4 +10,11 @@ public abstract class TarnSocial : Component
     public abstract void SignOut();
     public abstract bool PlayerLoged();
     public abstract string PlayerId();
+    public abstract void UnlockAchievement(string achievementID);
+    public abstract void AddProgress(string achievementID, float progress);
+    public abstract void ShowAchievementsUI();
+    public abstract void ShowLeaderboardUI(string leaderboardId);
+    public abstract void ShowLeaderboardUI();
+    public abstract void ReportScore(long score, string leaderboardId);
+    public abstract void SubmitAchievement(float progress, string achievementId);
 }

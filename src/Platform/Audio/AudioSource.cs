@@ -21,8 +21,8 @@ public enum AudioRolloffMode
 /// silently.
 /// <para>
 /// Play positions follow real (unscaled) time times the pitch (and the master pitch), so sounds go on
-/// while the game is paused at time scale 0; delays are counted the same way. Doppler level is accepted
-/// and has no effect. Spread narrows the panning: 0 is a point, 180 or more is no panning.
+/// while the game is paused at time scale 0; delays are counted the same way. A spatial source is
+/// shifted in pitch by its and the listener's motion, as strongly as its Doppler level asks. Spread narrows the panning: 0 is a point, 180 or more is no panning.
 /// </para>
 /// </summary>
 public sealed class AudioSource : Component
@@ -91,7 +91,7 @@ public sealed class AudioSource : Component
     /// <summary>0 to 360 degrees.</summary>
     public float Spread { get => _spread; set { if (float.IsFinite(value)) _spread = Math.Clamp(value, 0f, 360f); } }
 
-    /// <summary>Accepted (0 to 5) and ignored: this layer applies no doppler shift.</summary>
+    /// <summary>How strongly motion shifts the pitch (0 none, 1 natural, up to 5).</summary>
     public float DopplerLevel { get => _doppler; set { if (float.IsFinite(value)) _doppler = Math.Clamp(value, 0f, 5f); } }
 
     /// <summary>The mixer group this source plays through; null routes to MASTER.</summary>
@@ -203,6 +203,46 @@ public sealed class AudioSource : Component
     /// <summary>Playback-rate factor: pitch × the group chain's pitch (the master pitch).</summary>
     public float EffectiveRate => _pitch * EffectiveGroup.ChainPitch;
 
+    /// <summary>Speed of sound used by the Doppler shift, in metres per second.</summary>
+    public const float SpeedOfSound = 343f;
+    /// <summary>Movements faster than this between two frames count as jumps, not motion.</summary>
+    public const float MaxTrackedSpeed = 150f;
+
+    /// <summary>The source's velocity as measured between the last two frames (metres per second).</summary>
+    public Vector3 Velocity { get; private set; }
+    private Vector3 _lastPosition;
+    private bool _tracked;
+
+    /// <summary>
+    /// The Doppler pitch factor heard by a listener: above 1 while source and listener close in, below 1
+    /// while they part; scaled by <see cref="DopplerLevel"/> and the spatial blend, 1 for a plain stereo
+    /// source or without a listener. Kept within 0.5..2.
+    /// </summary>
+    public float DopplerFactor(AudioListener? listener)
+    {
+        if (listener == null || _doppler <= 0f || _spatialBlend <= 0f) return 1f;
+        var rel = Transform.Position - listener.Transform.Position;
+        float len = rel.Length();
+        if (len < 1e-3f) return 1f;
+        var r = rel / len;
+        float k = _doppler * _spatialBlend;
+        float away = Vector3.Dot(Velocity, r) * k;            // the source moving away lowers the pitch
+        float toward = Vector3.Dot(listener.Velocity, r) * k; // the listener moving toward the source raises it
+        float f = (SpeedOfSound + toward) / MathF.Max(SpeedOfSound + away, 1f);
+        return Math.Clamp(f, 0.5f, 2f);
+    }
+
+    /// <summary>Measures the velocity from the movement since the last frame.</summary>
+    internal void TrackMotion(float dt)
+    {
+        var p = Transform.Position;
+        var v = _tracked && dt > 0f ? (p - _lastPosition) / dt : Vector3.Zero;
+        // a jump of the object (a respawn, a teleport) is no motion to hear
+        Velocity = v.LengthSquared() > MaxTrackedSpeed * MaxTrackedSpeed ? Vector3.Zero : v;
+        _lastPosition = p;
+        _tracked = true;
+    }
+
     /// <summary>Distance gain of a spatial source, 0..1, before the spatial blend.</summary>
     public static float Rolloff(AudioRolloffMode mode, float minDistance, float maxDistance, float distance)
     {
@@ -296,7 +336,7 @@ public sealed class AudioSource : Component
         float pan = Pan(listener);
         float gl = pan > 0 ? 1f - pan : 1f;
         float gr = pan < 0 ? 1f + pan : 1f;
-        float rate = EffectiveRate;
+        float rate = EffectiveRate * DopplerFactor(listener);
         if (_playing && _delay <= 0 && _clip != null && _clip.Samples > 0)
         {
             if (_voice == null || _voice.Loop != Loop)

@@ -90,7 +90,25 @@ public sealed class AudioSystem : IEngineSystem
         ReportFaults();
         float dt = Time.UnscaledDeltaTime;
         if (dt <= 0f) return;
-        foreach (var s in _sources.ToArray()) s.Advance(dt);
+        foreach (var l in _listeners) l.TrackMotion(dt);
+        foreach (var s in _sources.ToArray())
+        {
+            s.TrackMotion(dt);
+            s.Advance(dt);
+        }
+    }
+
+    /// <summary>
+    /// Publishes the current voices and mixes <paramref name="frames"/> frames of the output exactly as the
+    /// audio thread does (interleaved, <see cref="OutputChannels"/> values per frame). Lets a machine
+    /// without a sound card check what would be heard; the voices' read positions move on as they would.
+    /// </summary>
+    public float[] CaptureMix(int frames)
+    {
+        Publish();
+        var buffer = new float[Math.Max(0, frames) * OutputChannels];
+        Renderer.Render(buffer, OutputChannels);
+        return buffer;
     }
 
     public void Render() => Publish();

@@ -74,6 +74,8 @@ public sealed class DesktopGamesService
     private readonly List<Action<bool>> _waiting = new();
     private bool _signingIn;
     private DesktopSavedGames? _savedGames;
+    private DesktopLeaderboards? _leaderboards;
+    private DesktopAchievements? _achievements;
 
     private DesktopGamesService(EngineCore engine) => _engine = engine;
 
@@ -98,6 +100,44 @@ public sealed class DesktopGamesService
 
     /// <summary>The saved games, when the client was configured with them; else null.</summary>
     public DesktopSavedGames? SavedGames => Configuration?.SavedGamesEnabled == true ? _savedGames ??= new DesktopSavedGames(this, _engine) : null;
+
+    /// <summary>The leaderboards: best scores per account, kept in the cloud folder.</summary>
+    public DesktopLeaderboards Leaderboards => _leaderboards ??= new DesktopLeaderboards(this);
+
+    /// <summary>The achievements: progress per account, kept in the cloud folder.</summary>
+    public DesktopAchievements Achievements => _achievements ??= new DesktopAchievements(this);
+
+    /// <summary>Submits a score to a leaderboard for the signed-in account; false when signed out.</summary>
+    public bool ReportScore(long score, string leaderboardId)
+    {
+        bool done = IsAuthenticated && Leaderboards.ReportScore(score, leaderboardId);
+        Debug(done ? "score " + score + " reported to " + leaderboardId : "a score was not reported to " + leaderboardId);
+        return done;
+    }
+
+    /// <summary>Reports an achievement's progress (100 unlocks it) for the signed-in account.</summary>
+    public bool ReportProgress(string achievementId, double progress) => IsAuthenticated && Achievements.ReportProgress(achievementId, progress);
+
+    /// <summary>Adds whole steps to an achievement's progress for the signed-in account.</summary>
+    public bool IncrementAchievement(string achievementId, int steps) => IsAuthenticated && Achievements.Increment(achievementId, steps);
+
+    /// <summary>Opens one leaderboard's window (signed in only).</summary>
+    public void ShowLeaderboardUI(string leaderboardId)
+    {
+        if (IsAuthenticated) ServiceBoardWindow.ShowLeaderboard(this, leaderboardId);
+    }
+
+    /// <summary>Opens the list of every leaderboard (signed in only).</summary>
+    public void ShowLeaderboardUI()
+    {
+        if (IsAuthenticated) ServiceBoardWindow.ShowAllLeaderboards(this);
+    }
+
+    /// <summary>Opens the achievements window (signed in only).</summary>
+    public void ShowAchievementsUI()
+    {
+        if (IsAuthenticated) ServiceBoardWindow.ShowAchievements(this);
+    }
 
     /// <summary>The folder that plays the cloud: the engine's cloud folder, else one beside the data folder.</summary>
     public string CloudRoot => !string.IsNullOrEmpty(_engine.CloudDirectory)

@@ -40,7 +40,7 @@ public class BuildListTests : IDisposable
         {
             "0PreStart", "Empty", "00Reset", "0Start", "1MainMenu", "2Game", "3CarStore", "4Workshop", "MapAditive",
             BuildList.WorldScenes[0], BuildList.WorldScenes[1], "LoadingScene", "LoadingScene0Start", "LoadingSceneReset",
-        }, BuildList.Scenes.Select(s => s.name));
+        }.Concat(Cars.Content.Challenges.ChallengeCatalogue.All.Select(c => c.SceneName)), BuildList.Scenes.Select(s => s.name));
         Assert.Equal("Empty", _host.Engine.Scenes.Definition(SceneNames.EmptySceneIndex)!.Name);
     }
 

@@ -163,7 +163,7 @@ public class LoadingScreensTests : SceneFlowFixture
         RunToMainMenu();
         Find<SceneLoadingTutorialController>()!.CloseWindow();
         Host.RunFor(3);
-        var info = new SceneObject("Challenge").AddComponent<ChallengeInfo>();
+        var info = new SceneObject("Challenge").AddComponent<SprintChallengeInfo>();
         Host.Engine.KeepAcrossLoads(info.Object);
         ManagerScenes.instance!.challengeInfo = info;
         ManagerScenes.instance.goToChallenge = true;

@@ -1,0 +1,8 @@
+namespace Cars.Game.Challenges.Model;
+
+/// <summary>A gymkhana's rules: the target score and the time limit (s).</summary>
+public class GymkhanaConfigurationChallengeInfo
+{
+    public float minimunPoints;
+    public float timeLimit;
+}

@@ -1,0 +1,57 @@
+using Cars.Game.Economy.Wallet;
+using Cars.Game.Foundation.Core;
+
+namespace Cars.Game.Challenges.Model;
+
+/// <summary>A radar run's record: the best average speed and the rules.</summary>
+public class RadarChallengeInfo : ChallengeInfo
+{
+    /// <summary>The radar challenge whose second prize is always one blueprint of kind 6.</summary>
+    public const int FixedPrizeChallengeId = 18;
+
+    public ScoreRadarChallengeInfo scoreInfo = new();
+    public RadarConfigurationChallengeInfo configurationInfo = new();
+
+    public RadarChallengeInfo() : base(ChallengeType.Radar) { }
+
+    public override void LoadInfo()
+    {
+        scoreInfo = ReadScore<ScoreRadarChallengeInfo>();
+        completed = scoreInfo.completed;
+    }
+
+    protected override void ApplyFixedPrizes()
+    {
+        if (challengeID != FixedPrizeChallengeId) return;
+        var prize = slotsThimblerig.prize2 ??= new Prize();
+        prize.id = 6;
+        prize.weight = 60;
+        prize.currencyType = (CurrencyType)6;
+        prize.amount = 1;
+        prize.prizeType = RoulettePrizeType.BLUE_PRINT;
+        prize.sprite = "CarIconAlpha_6";
+    }
+
+    public override void SaveInfo()
+    {
+        completed = scoreInfo.completed;
+        WriteScore(scoreInfo);
+    }
+
+    public bool CheckScore(ScoreRadarChallengeInfo score) => score.averageSpeed > scoreInfo.averageSpeed;
+
+    public bool CheckComplete(ScoreRadarChallengeInfo score) => score.averageSpeed >= configurationInfo.minimunAverageSpeed;
+
+    public bool UpdateScore(ScoreRadarChallengeInfo score)
+    {
+        if (CheckScore(score)) scoreInfo = score;
+        if (!CheckComplete(score)) return false;
+        completed = true;
+        scoreInfo.completed = true;
+        completedCount++;
+        Save();
+        return true;
+    }
+
+    public override string GetChallengeScore() => scoreInfo.averageSpeed == 0 ? "--" : Converter.MSToCurrentUnits(scoreInfo.averageSpeed, true);
+}

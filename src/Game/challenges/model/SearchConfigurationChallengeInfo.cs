@@ -1,0 +1,8 @@
+namespace Cars.Game.Challenges.Model;
+
+/// <summary>A search run's rules: the target score and the time limit (s).</summary>
+public class SearchConfigurationChallengeInfo
+{
+    public float minimunPoints;
+    public float timeLimit;
+}

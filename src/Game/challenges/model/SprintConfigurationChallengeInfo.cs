@@ -1,0 +1,8 @@
+namespace Cars.Game.Challenges.Model;
+
+/// <summary>A sprint's rules: the time limit (s) and whether the guide arrow is shown.</summary>
+public class SprintConfigurationChallengeInfo
+{
+    public float timeLimit;
+    public bool enclosure;
+}
