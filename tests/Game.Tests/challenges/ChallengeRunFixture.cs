@@ -34,6 +34,7 @@ public abstract class ChallengeRunFixture : SceneFlowFixture
         // the player accepted the consent: the games service is there to sign in to
         ProtectedPrefs.SetBool(ManagerPlayerPrefs.COPPA_ALREADY_SHOWED, true);
         ManagerSocial.instance!.Init();
+        ManagerAnalitycs.instance!.Init();
         var rotation = ManagerChallengeChronometer.instance!;
         rotation.managerData.challengeIds = new[] { key };
         rotation.managerData.carIds = new[] { -1 };
