@@ -24,7 +24,7 @@ public static class BuildList
         (Empty, _ => { }),
         (SceneNames.Reset, BuildReset),
         (SceneNames.Start, BuildStart),
-        (SceneNames.MainMenu, BuildMainMenu),
+        (SceneNames.MainMenu, MainMenuScreen.Build),
         (SceneNames.Game, GameScene.Build),
         (SceneNames.CarStore, _ => BuildMenuScene("UIRootCarStore", "screen_car_store")),
         (SceneNames.Workshop, WorkshopScreen.Build),
@@ -46,19 +46,6 @@ public static class BuildList
     private static void BuildStart(Scene scene)
     {
         new SceneObject("StartMainScene").AddComponent<StartMainScene>();
-    }
-
-    private static void BuildMainMenu(Scene scene)
-    {
-        var root = StartScreens.InterfaceRoot("UIRootMainMenu", "screen_main_menu", active: false);
-        TopBarScreens.AddTopBar(root);
-        SettingsScreen.AddButton(root);
-        root.AddComponent<GUIWdLoadBanner>(b => b.position = ScrenBannerPosition.MAIN);
-        OutsideScreens.AddCrossPromoButton(root, inMenu: true);
-        OutsideScreens.AddCrossPromoForcedPanel(root);
-        var logic = new SceneObject("SceneMainLogic");
-        logic.AddComponent<SceneMainLogic>(l => l.uiRootGame = root);
-        logic.AddComponent<ClearLoadingScene>();
     }
 
     private static void BuildMenuScene(string rootName, string titleKey)

@@ -92,9 +92,11 @@ public static class TopBarScreens
         Localization.Set("EN", EN);
         Localization.Set("ES", ES);
         var bar = Ui.Child("TopBar", root, 0, 0);
-        Balance(bar, "wdHardCurrency", 960, CurrencyType.HARD_CURRENCY, Palette["hardCurrencyAmount"], depth);
-        Ui.Button("wdCreditStore", bar, 1060, 40, 44, 44, Ui.Green, "topbar_store", () => GUIWdTopBar.instance?.OpenCreditStore(), depth + 2);
-        var tickets = Balance(bar, "wdTickets", 1170, CurrencyType.TICKET_CURRENCY, UIColor.White, depth);
+        Balance(root, bar, "wdHardCurrency", 960, CurrencyType.HARD_CURRENCY, Palette["hardCurrencyAmount"], depth);
+        var store = Ui.Button("wdCreditStore", bar, 1060, 40, 44, 44, Ui.Green, "topbar_store", () => GUIWdTopBar.instance?.OpenCreditStore(), depth + 2);
+        // the bar keeps to the window's top edge on a tall window
+        Ui.PinTop(store.GetComponent<Sprite>()!, root, 18);
+        var tickets = Balance(root, bar, "wdTickets", 1170, CurrencyType.TICKET_CURRENCY, UIColor.White, depth);
         var fillObject = Ui.Child("Fill", tickets.Object, 0, 24);
         tickets.spFill = Ui.Bar(fillObject, 150, 6, Ui.Accent, depth + 2);
         Rewards.RewardButtons.AddTo(bar, depth);
@@ -105,10 +107,10 @@ public static class TopBarScreens
     }
 
     /// <summary>A balance plate: a caption over the amount, kept up to date by a currency widget.</summary>
-    private static GUIWdCurrency Balance(SceneObject parent, string name, float x, CurrencyType type, UIColor colour, int depth)
+    private static GUIWdCurrency Balance(SceneObject root, SceneObject parent, string name, float x, CurrencyType type, UIColor colour, int depth)
     {
         var o = Ui.Child(name, parent, x, 40);
-        Ui.Box(o, "White", 160, 60, new UIColor(0.05f, 0.08f, 0.14f, 0.85f), depth);
+        Ui.PinTop(Ui.Box(o, "White", 160, 60, new UIColor(0.05f, 0.08f, 0.14f, 0.85f), depth), root, 10);
         Ui.Caption(o, "Caption", 0, -16, type == CurrencyType.TICKET_CURRENCY ? "topbar_tickets" : "topbar_coins", 14, 150, new UIColor(0.7f, 0.72f, 0.78f), TextAlignment.Center, depth + 1);
         var amount = Ui.Text(Ui.Child("Amount", o, 0, 6), "0", 26, 150, 32, colour, depth + 1);
         return o.AddComponent<GUIWdCurrency>(c => { c.currencyType = type; c.lbAmount = amount; });

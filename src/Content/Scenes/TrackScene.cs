@@ -6,7 +6,11 @@ using Cars.Game.Interface;
 using Cars.Game.Vehicle.Cameras;
 using Cars.Game.Vehicle.Car;
 using Cars.Game.Vehicle.Controls;
+using Cars.Game.Challenges.Missions;
 using Cars.Game.Vehicle.Dynamics;
+using Cars.Game.Vehicle.Respawn;
+using Cars.Game.Vehicle.Stunts;
+using Cars.Platform.Audio;
 using Cars.Platform.Engine;
 using Cars.Platform.Physics;
 using Cars.Platform.Rendering;
@@ -44,6 +48,7 @@ public static class TrackScene
     private static readonly Material GrassMat = new("Grass") { Color = new Color(0.3f, 0.55f, 0.25f) };
     private static readonly Material KerbMat = new("Kerb") { Color = new Color(0.9f, 0.9f, 0.9f) };
     private static readonly Material WallMat = new("Wall") { Color = new Color(0.6f, 0.55f, 0.5f) };
+    private static readonly Material WaterMat = new("Pond Water") { Color = new Color(0.16f, 0.33f, 0.45f) };
     private static readonly Material RampMat = new("Ramp") { Color = new Color(0.85f, 0.6f, 0.15f) };
 
     /// <summary>Names the layers the vehicle side uses.</summary>
@@ -68,7 +73,12 @@ public static class TrackScene
         DriveInputSources.Current = new PlatformDriveInputSource();
         GlobalControl.restartPressed = () => Cars.Platform.Input.Input.GetKeyDown(Cars.Platform.Input.Key.R);
         BuildWorld();
-        if (ManagerCarLoader.instance == null) BuildCarManagers();
+        if (ManagerCarLoader.instance == null)
+        {
+            var managers = BuildCarManagers();
+            // the tire marks keep the drift flag here
+            SceneObject.Create("MissionsManager", managers.Transform).AddComponent<MissionsManager>();
+        }
         // the back key's stack, kept across the track's restarts and emptied at each start
         if (BackButton.instance == null)
         {
@@ -134,6 +144,9 @@ public static class TrackScene
         // the jump ramp: 15 degrees, 8 m long, lip about 2 m high
         Sloped("Ramp", new Vector3(40, 0, RampStartZ), 15f, 8f, 8f, Concrete, RampMat);
 
+        // a pond on the grass at the left: driving in is a kill zone that puts the car back at the start
+        BuildPond(new Vector3(-60, 0, 160), new Vector3(30, 0, 40));
+
         // walls round the field
         Static("Wall Left", new Vector3(-220, 1.5f, 900), new Vector3(1, 3, 2000), Concrete, WallMat);
         Static("Wall Right", new Vector3(220, 1.5f, 900), new Vector3(1, 3, 2000), Concrete, WallMat);
@@ -157,17 +170,56 @@ public static class TrackScene
             g.frictionlessMat = PhysicMaterial.CreateFrictionless();
             g.quickRestart = true;
             g.tireMarkLength = 50;
+            g.tireMarkGap = 0.05f;
+            g.tireMarkHeight = 0.02f;
+            g.tireFadeTime = 6f;
         });
         controller.AddComponent<TimeMaster>(t => t.destroyOnLoad = true);
+        Cars.Content.Sounds.SoundLibrary.RegisterAll();
         controller.AddComponent<GroundSurfaceMaster>(m => m.surfaceTypes = new[]
         {
-            new GroundSurface { name = "Asphalt", useColliderFriction = true },
-            new GroundSurface { name = "Grass", useColliderFriction = true, alwaysScrape = true },
+            new GroundSurface
+            {
+                name = "Asphalt", useColliderFriction = true, leaveSparks = true,
+                tireSnd = AudioClip.Load(Cars.Content.Sounds.SoundLibrary.TireScreech),
+                rimSnd = AudioClip.Load(Cars.Content.Sounds.SoundLibrary.RimScrape),
+                tireRimSnd = AudioClip.Load(Cars.Content.Sounds.SoundLibrary.TireRimScrape),
+            },
+            new GroundSurface
+            {
+                name = "Grass", useColliderFriction = true, alwaysScrape = true,
+                tireSnd = AudioClip.Load(Cars.Content.Sounds.SoundLibrary.TireScrub),
+                rimSnd = AudioClip.Load(Cars.Content.Sounds.SoundLibrary.TireScrub),
+                tireRimSnd = AudioClip.Load(Cars.Content.Sounds.SoundLibrary.TireScrub),
+            },
+        });
+        controller.AddComponent<StuntManager>(m =>
+        {
+            m.driftConnectDelay = 50f;
+            m.rollStunts = new[]
+            {
+                new Stunt { name = "Barrel Roll", rotationAxis = System.Numerics.Vector3.UnitZ, precision = 0.8f, angleThreshold = 300f },
+                new Stunt { name = "Reverse Barrel Roll", rotationAxis = -System.Numerics.Vector3.UnitZ, precision = 0.8f, angleThreshold = 300f },
+            };
         });
         controller.AddComponent<MobileInput>();
         controller.AddComponent<DesktopDriveInput>();
         controller.AddComponent<VehicleTarnInput>();
         return controller;
+    }
+
+    /// <summary>A shallow pond: water drawn on the grass and a kill-zone trigger over it.</summary>
+    public static SceneObject BuildPond(Vector3 centre, Vector3 size)
+    {
+        var water = new SceneObject("Pond");
+        water.Transform.Position = centre + new Vector3(0, 0.03f, 0);
+        water.AddComponent<MeshFilter>(f => f.SharedMesh = Mesh.CreateBox(new Vector3(size.X, 0.02f, size.Z)));
+        water.AddComponent<MeshRenderer>(r => { r.SharedMaterial = WaterMat; r.CastShadows = false; });
+        var zone = new SceneObject("KillZone Pond");
+        zone.Transform.Position = centre + new Vector3(0, 1f, 0);
+        zone.AddComponent<BoxCollider>(c => { c.Size = new Vector3(size.X - 2, 2f, size.Z - 2); c.IsTrigger = true; });
+        zone.AddComponent<CarLifeGuard>();
+        return zone;
     }
 
     internal static SceneObject Static(string name, Vector3 position, Vector3 size, PhysicMaterial material, Material look, int surface = -1)

@@ -23,6 +23,7 @@ public static class SoundLibrary
 
     private static readonly object Gate = new();
     private static bool _registered;
+    private static readonly Dictionary<string, Lazy<AudioClip>> Made = new();
 
     // ---- names ----
     public const string EngineIdle = "Engine/Idle";
@@ -46,6 +47,22 @@ public static class SoundLibrary
     public const string TireHit = "Car/TireHit";
     public const string TireHitSkid = "Car/TireHitSkid";
     public const string Horn = "Car/Horn";
+    /// <summary>The engine loop under throttle: a full, rough firing sound (its pitch follows the RPM).</summary>
+    public const string EngineThrottle = "Engine/Throttle";
+    /// <summary>The engine loop off throttle: softer and muffled, with the exhaust burble.</summary>
+    public const string EngineNoThrottle = "Engine/NoThrottle";
+    /// <summary>A metal rim grinding on the ground (loop).</summary>
+    public const string RimScrape = "Car/RimScrape";
+    /// <summary>A screech mixed with rim grinding (loop), when some slipping wheels run on rims.</summary>
+    public const string TireRimScrape = "Car/TireRimScrape";
+    /// <summary>The rubbing of tires sliding on grass or gravel (loop).</summary>
+    public const string TireScrub = "Car/TireScrub";
+    /// <summary>A rim hitting the ground.</summary>
+    public const string RimHit = "Car/RimHit";
+    /// <summary>Air hissing out of a tire.</summary>
+    public const string AirLeak = "Car/AirLeak";
+    /// <summary>A tire bursting.</summary>
+    public const string TirePop = "Car/TirePop";
     public const string JingleWin = "Jingles/Win";
     public const string JingleLose = "Jingles/Lose";
     public const string JingleReward = "Jingles/Reward";
@@ -82,7 +99,8 @@ public static class SoundLibrary
     public static IReadOnlyList<SoundInfo> Catalogue { get; } = Entries.Select(e => e.Info).ToArray();
 
     /// <summary>
-    /// Registers every sound (once; later calls do nothing) and starts making them in the background.
+    /// Registers every sound and starts making them in the background (once; a later call only puts back
+    /// a sound that was taken out of the registry).
     /// A sound loaded before the background has made it is made at once by the load.
     /// </summary>
     public static void RegisterAll()
@@ -90,8 +108,14 @@ public static class SoundLibrary
         Lazy<AudioClip>[] clips;
         lock (Gate)
         {
-            if (_registered) return;
-            var made = new Dictionary<string, Lazy<AudioClip>>();
+            if (_registered)
+            {
+                // a sound taken out of the registry (a test's stand-in) is put back
+                foreach (var (name, clip) in Made)
+                    if (!AudioClip.IsRegistered(name)) AudioClip.Register(name, clip);
+                return;
+            }
+            var made = Made;
             clips = new Lazy<AudioClip>[Entries.Length];
             for (int i = 0; i < Entries.Length; i++)
             {
@@ -100,7 +124,11 @@ public static class SoundLibrary
                 made[e.Info.Name] = clip;
                 AudioClip.Register(e.Info.Name, clip);
             }
-            foreach (var (alias, id) in GuiAliases) AudioClip.Register(GuiPrefix + alias, made[GuiPrefix + id]);
+            foreach (var (alias, id) in GuiAliases)
+            {
+                made[GuiPrefix + alias] = made[GuiPrefix + id];
+                AudioClip.Register(GuiPrefix + alias, made[GuiPrefix + id]);
+            }
             _registered = true;
         }
         var warmUp = new Thread(() => WarmUp(clips)) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Sound synthesis" };
@@ -156,6 +184,14 @@ public static class SoundLibrary
             new(new(TireHit, 0.25f, 1, false), Thump),
             new(new(TireHitSkid, 0.2f, 1, false), SkidChirp),
             new(new(Horn, 1f, 1, true), HornLoop),
+            new(new(EngineThrottle, 1f, 1, true), n => EngineLoop(n, 60f, 0.55f, 17)),
+            new(new(EngineNoThrottle, 1f, 1, true), EngineOffThrottle),
+            new(new(RimScrape, 1f, 1, true), n => Grind(n, 35, 0f)),
+            new(new(TireRimScrape, 1f, 1, true), n => Grind(n, 36, 0.6f)),
+            new(new(TireScrub, 1f, 1, true), Scrub),
+            new(new(RimHit, 0.3f, 1, false), RimClank),
+            new(new(AirLeak, 1.5f, 1, false), Hiss),
+            new(new(TirePop, 0.4f, 1, false), Pop),
             new(new(JingleWin, 1.6f, 1, false), n => Arpeggio(n, new[] { 72, 76, 79, 84 }, 0.16f, 0.7f, 2)),
             new(new(JingleLose, 1.6f, 1, false), n => Arpeggio(n, new[] { 67, 63, 60, 55 }, 0.28f, 0.5f, 1)),
             new(new(JingleReward, 1.2f, 1, false), n => Sparkle(Arpeggio(n, new[] { 79, 83, 86, 91 }, 0.09f, 0.6f, 3), 51)),
@@ -321,7 +357,93 @@ public static class SoundLibrary
         return Normalize(d, 0.6f);
     }
 
+    private static float[] RimClank(int n)
+    {
+        var noise = Noise(n, 37);
+        HighPass(noise, 1500f);
+        var d = new float[n];
+        for (int i = 0; i < n; i++)
+            d[i] = noise[i] * Decay(i, 0.015f) + (Sine(820f, i) + Sine(1370f, i) * 0.7f + Sine(2210f, i) * 0.4f) * Decay(i, 0.07f) * 0.5f;
+        Fade(d, 0.02f);
+        return Normalize(d, 0.7f);
+    }
+
+    private static float[] Hiss(int n)
+    {
+        var noise = Noise(n, 38);
+        HighPass(noise, 2500f);
+        var d = new float[n];
+        for (int i = 0; i < n; i++) d[i] = noise[i] * Envelope(i, n, 0.02f, 0.6f) * (0.8f + 0.2f * Sine(7f, i));
+        return Normalize(d, 0.5f);
+    }
+
+    private static float[] Pop(int n)
+    {
+        var noise = Noise(n, 39);
+        var d = new float[n];
+        for (int i = 0; i < n; i++) d[i] = noise[i] * Decay(i, 0.012f) + Sine(90f, i) * Decay(i, 0.06f) * 0.7f;
+        var tail = Noise(n, 40);
+        HighPass(tail, 2000f);
+        for (int i = 0; i < n; i++) d[i] += tail[i] * Decay(i, 0.15f) * 0.25f;
+        Fade(d, 0.02f);
+        return Normalize(d, 0.85f);
+    }
+
     // ---- loops ----
+
+    private static float[] EngineOffThrottle(int n)
+    {
+        int fade = Frames(0.05f);
+        int total = n + fade;
+        var noise = Noise(total, 18);
+        LowPass(noise, 260f);
+        var d = new float[total];
+        for (int i = 0; i < total; i++)
+        {
+            float s = 0;
+            for (int k = 1; k <= 4; k++) s += Sine(45f * k, i, k * 0.4f) / (k * k);
+            // the exhaust burble: uneven pops of the overrun
+            float burble = 0.6f + 0.4f * MathF.Max(0, Sine(11f, i) * Sine(4.5f, i, 1.3f));
+            d[i] = s * 0.8f + noise[i] * 2.2f * burble;
+        }
+        return Normalize(Loop(d, n, fade), 0.6f);
+    }
+
+    private static float[] Grind(int n, int seed, float screech)
+    {
+        int fade = Frames(0.05f);
+        int total = n + fade;
+        var noise = Noise(total, seed);
+        BandPass(noise, 2600f, 1.2f);
+        var rough = Noise(total, seed + 100);
+        LowPass(rough, 40f);
+        var d = new float[total];
+        double phase = 0;
+        for (int i = 0; i < total; i++)
+        {
+            float grit = 0.5f + 2.5f * MathF.Abs(rough[i]);
+            d[i] = noise[i] * grit + Sine(3400f, i) * 0.08f;
+            if (screech > 0)
+            {
+                phase += 950f * (1f + 0.03f * Sine(6f, i)) / Rate;
+                d[i] += MathF.Sin((float)(2 * Math.PI * phase)) * 0.4f * screech;
+            }
+        }
+        return Normalize(Loop(d, n, fade), 0.55f);
+    }
+
+    private static float[] Scrub(int n)
+    {
+        int fade = Frames(0.05f);
+        int total = n + fade;
+        var noise = Noise(total, 41);
+        BandPass(noise, 700f, 0.8f);
+        var mod = Noise(total, 42);
+        LowPass(mod, 25f);
+        var d = new float[total];
+        for (int i = 0; i < total; i++) d[i] = noise[i] * (0.6f + 3f * MathF.Abs(mod[i]));
+        return Normalize(Loop(d, n, fade), 0.5f);
+    }
 
     private static float[] Screech(int n, float tone, int seed)
     {

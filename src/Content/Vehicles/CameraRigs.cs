@@ -63,22 +63,38 @@ public static class CameraRigs
 
         var system = SceneObject.Create("Exterior Camera System", root.Transform);
         system.Layer = root.Layer;
-        var cameraObject = SceneObject.Create("Exterior Camera", system.Transform, fixedPose.Transform.LocalPosition);
+        var cameraObject = SceneObject.Create("Exterior Camera Rig", system.Transform, fixedPose.Transform.LocalPosition);
         cameraObject.Layer = root.Layer;
         cameraObject.Transform.LocalRotation = fixedPose.Transform.LocalRotation;
-        var camera = cameraObject.AddComponent<Camera>(c =>
-        {
-            c.FieldOfView = FieldOfView;
-            c.NearClip = 0.1f;
-            c.FarClip = 2000f;
-            c.Depth = ExteriorCameraDepth;
-        });
         var controller = cameraObject.AddComponent<VehicleTarnCameraController>(c =>
         {
             c.target = follow;
             c.targetFixedPosition = fixedPose.Transform;
             c.vp = parts.Vehicle;
             c.smoothFollowSettings = settings;
+        });
+        // the lens sits on a pivot under the moving rig, so that the crash and slip shakes move it
+        // about the rig's pose without disturbing the rig's own follow
+        var lens = SceneObject.Create("Exterior Camera", cameraObject.Transform);
+        lens.Layer = root.Layer;
+        var camera = lens.AddComponent<Camera>(c =>
+        {
+            c.FieldOfView = FieldOfView;
+            c.NearClip = 0.1f;
+            c.FarClip = 2000f;
+            c.Depth = ExteriorCameraDepth;
+        });
+        float mass = parts.Rigidbody?.Mass ?? 1000f;
+        lens.AddComponent<TarnJoinCamera>(j =>
+        {
+            j.vp = parts.Vehicle;
+            j.pivot = lens.Transform;
+            // the car reports the collision impulse (N s): a knock below 3 m/s of speed change does not
+            // shake, a crash of 15 m/s or more shakes fully
+            j.minImpactMagnitude = mass * 3f;
+            j.maxImpactMagnitude = mass * 15f;
+            j.minSlipForShake = 0.35f;
+            j.shakeAmount = 0.012f;
         });
 
         hub.exteriorCamera = camera;

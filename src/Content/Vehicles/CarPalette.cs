@@ -27,7 +27,7 @@ public static class CarPalette
     public const string ToneColoured = "tone_coloured";
 
     /// <summary>The values a car paint material declares for the colour applier's shading.</summary>
-    public static readonly string[] PaintProperties = { "_AO", "_ReflectionTex", "_ShadowIntensity" };
+    public static readonly string[] PaintProperties = { "_AO", "_ReflectionTex", "_ShadowIntensity", "_CubeIntensity" };
 
     public static IReadOnlyList<PaletteItem> Items { get; } = new PaletteItem[]
     {
@@ -80,6 +80,8 @@ public static class CarPalette
         var m = new Material(item.Id, PaintProperties) { Color = item.Color };
         // a metallic paint reads a little brighter in the light; the default shader has no gloss term
         if (item.Metallic) m.SetFloat("_Metallic", 0.8f);
+        // how much of the surroundings the finish mirrors: metallic paint most, glass some, solid paint a little
+        m.SetFloat("_CubeIntensity", item.Metallic ? 0.45f : item.Part == PalettePart.WindScreen ? 0.35f : 0.22f);
         if (item.Part == PalettePart.WindScreen) m.DeclareProperty("_Tint");
         return m;
     }

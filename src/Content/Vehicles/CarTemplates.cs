@@ -26,15 +26,15 @@ public static class CarTemplates
     public static Template? DriveableOf(int id) => Driveable.FirstOrDefault(t => t.Name == DriveablePrefix + id.ToString("00", System.Globalization.CultureInfo.InvariantCulture));
     public static Template? ShowroomOf(int id) => Showroom.FirstOrDefault(t => t.Name == ShowroomPrefix + id.ToString("00", System.Globalization.CultureInfo.InvariantCulture));
 
-    private static readonly Material TireMat = new("Tire") { Color = new Color(0.06f, 0.06f, 0.065f) };
+    private static readonly Material TireMat = new("Tire", Material.DeformNormal) { Color = new Color(0.06f, 0.06f, 0.065f) };
     private static readonly Material TrimMat = new("Car Trim", CarPalette.PaintProperties) { Color = new Color(0.09f, 0.09f, 0.1f) };
     private static readonly Material InteriorMat = new("Car Interior", CarPalette.PaintProperties) { Color = new Color(0.16f, 0.15f, 0.15f) };
     private static readonly Material HeadLampMat = new("Head Lamp") { Color = new Color(1f, 0.97f, 0.85f), Unlit = true };
 
-    /// <summary>The tail lamps' material: red, glowing by "_RedIntensity" and lit up by "_BlueIntensity" from the colour applier.</summary>
+    /// <summary>The tail lamps' material: red, glowing by "_RedIntensity" (the brakes), lit white-ish by "_GreenIntensity" (reversing) and by "_BlueIntensity" from the colour applier.</summary>
     private static Material TailLampMaterial()
     {
-        var m = new Material("Tail Lamp", "_RedIntensity", "_BlueIntensity") { Color = new Color(0.75f, 0.04f, 0.04f) };
+        var m = new Material("Tail Lamp", "_RedIntensity", "_GreenIntensity", "_BlueIntensity") { Color = new Color(0.75f, 0.04f, 0.04f) };
         m.SetFloat("_RedIntensity", 0.35f);
         return m;
     }
@@ -136,10 +136,12 @@ public static class CarTemplates
             c.metalParts = parts.MetalParts;
             c.interior = parts.Interior;
             c.tailLights = parts.TailLights;
-            c.swapCubemap = parts.Body;
+            c.swapCubemap = parts.Body.Concat(parts.Windows).Cast<Renderer?>().ToArray();
+            c.cubemapExterior = CarReflections.Exterior;
+            c.cubemapInterior = CarReflections.Interior;
             c.isDummy = parts.Showroom;
         });
-        car.AddComponent<CarStatus>(h =>
+        var hub = car.AddComponent<CarStatus>(h =>
         {
             h.carID = model.Id;
             h.dummy = parts.Showroom;
@@ -156,8 +158,9 @@ public static class CarTemplates
             h.carExterior = parts.Exterior;
             h.carInterior = parts.InteriorRoot;
         });
-        CameraRigs.BuildExterior(car.GetComponent<CarStatus>()!, parts);
+        CameraRigs.BuildExterior(hub, parts);
         InteriorView.Attach(car, model, parts);
+        CarFeedback.Attach(car, model, parts, hub);
     }
 
     private static (string tag, float x, float z, bool front)[] Corners(CarModel s)
@@ -254,6 +257,7 @@ public static class CarTemplates
             var wheel = w.AddComponent<Wheel>(wh =>
             {
                 wh.tireRadius = model.TireRadius; wh.rimRadius = model.RimRadius; wh.tireWidth = model.TireWidth; wh.rimWidth = model.TireWidth * 0.8f;
+                wh.deformAmount = 0.05f;
                 wh.forwardFriction = model.ForwardFriction; wh.sidewaysFriction = model.SidewaysFriction;
                 wh.forwardRimFriction = 1f; wh.sidewaysRimFriction = 1f;
                 wh.forwardCurveStretch = 5f; wh.sidewaysCurveStretch = 0.12f;
@@ -349,6 +353,8 @@ public static class CarTemplates
         });
         root.AddComponent<SimulateGravity>(g => g.force = 100f * model.Mass);
         var traction = model.Drive == DriveLayout.Front ? new[] { fl.wheel!, fr.wheel! } : new[] { rl.wheel!, rr.wheel! };
+        // added after the assist: both write the body's drag each physics step, and the later one (this
+        // friction changer's drift slow-down) is the drag the step keeps
         root.AddComponent<TarnFrictionChanger_exp>(t =>
         {
             t.vp = vp;

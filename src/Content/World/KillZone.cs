@@ -1,4 +1,6 @@
+using Cars.Game.Vehicle.Car;
 using Cars.Game.Vehicle.Dynamics;
+using Cars.Game.Vehicle.Respawn;
 using Cars.Platform.Engine;
 using Cars.Platform.Physics;
 
@@ -6,7 +8,7 @@ namespace Cars.Content.World;
 
 /// <summary>
 /// A trigger volume under the world's edges and in its water: a car that falls in is put back, at rest,
-/// on the road at the respawn point nearest to where it fell.
+/// on the road at the respawn point nearest to where it fell. Only the player car is put back.
 /// </summary>
 public sealed class KillZone : Component, ITriggerListener
 {
@@ -15,7 +17,10 @@ public sealed class KillZone : Component, ITriggerListener
 
     public void OnTriggerEnter(Collider other)
     {
-        var vehicle = other.AttachedRigidbody?.Object.GetComponent<VehicleParent>() ?? other.Object.GetComponentInParent<VehicleParent>();
+        // only the player car's own body: a traffic car, a loose part or a prop falling in moves nothing
+        var car = ManagerCarLoader.instance?.selectedCarTransform;
+        if (car == null || !EngineObject.IsAlive(car.Object) || !CarLifeGuard.IsCarCollider(other, car)) return;
+        var vehicle = car.Object.GetComponent<VehicleParent>();
         if (vehicle == null || plan == null || plan.RespawnPoints.Count == 0) return;
         var body = vehicle.Object.GetComponent<Rigidbody>();
         var point = plan.NearestRespawn(vehicle.Transform.Position);

@@ -11,17 +11,26 @@ in vec4 vertexColor;
 uniform mat4 mvp;
 uniform mat4 matModel;
 uniform mat4 matNormal;
+uniform vec3 deformNormal;
 out vec3 fragPosition;
 out vec2 fragTexCoord;
 out vec4 fragColor;
 out vec3 fragNormal;
 void main()
 {
-    fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+    vec3 local = vertexPosition;
+    fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+    float deform = length(deformNormal);
+    if (deform > 0.0)
+    {
+        // a tire squashed on the ground: the vertices facing the contact give way along its normal
+        float k = pow(max(dot(fragNormal, -deformNormal / deform), 0.0), 6.0);
+        local += inverse(mat3(matModel)) * (deformNormal * k);
+    }
+    fragPosition = vec3(matModel * vec4(local, 1.0));
     fragTexCoord = vertexTexCoord;
     fragColor = vertexColor;
-    fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-    gl_Position = mvp * vec4(vertexPosition, 1.0);
+    gl_Position = mvp * vec4(local, 1.0);
 }
 ";
 
@@ -32,6 +41,7 @@ in vec3 vertexNormal;
 in vec4 vertexColor;
 in mat4 instanceTransform;
 uniform mat4 mvp;
+uniform vec3 deformNormal;
 out vec3 fragPosition;
 out vec2 fragTexCoord;
 out vec4 fragColor;
@@ -39,11 +49,13 @@ out vec3 fragNormal;
 void main()
 {
     vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+    mat3 nm = transpose(inverse(mat3(instanceTransform)));
+    fragNormal = normalize(nm * vertexNormal);
+    float deform = length(deformNormal);
+    if (deform > 0.0) world.xyz += deformNormal * pow(max(dot(fragNormal, -deformNormal / deform), 0.0), 6.0);
     fragPosition = world.xyz;
     fragTexCoord = vertexTexCoord;
     fragColor = vertexColor;
-    mat3 nm = transpose(inverse(mat3(instanceTransform)));
-    fragNormal = normalize(nm * vertexNormal);
     gl_Position = mvp * world;
 }
 ";
@@ -71,10 +83,16 @@ uniform vec3 emission;
 uniform float unlit;
 uniform sampler2D texture1;
 uniform float nightGlow;
+uniform sampler2D texture2;
+uniform float aoOn;
+uniform float shadowIntensity;
+uniform sampler2D texture3;
+uniform float cubeIntensity;
 out vec4 finalColor;
 void main()
 {
     vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+    if (aoOn > 0.0) base.rgb *= texture(texture2, fragTexCoord).rgb;
     vec3 n = normalize(fragNormal);
     if (!gl_FrontFacing) n = -n;
     vec3 light = ambient + sunColor * max(dot(n, -sunDir), 0.0);
@@ -86,7 +104,18 @@ void main()
         float att = clamp(1.0 - len / pointRange[i], 0.0, 1.0);
         light += pointColor[i] * max(dot(n, d / max(len, 0.0001)), 0.0) * att * att;
     }
+    // how dark the shaded side gets (1: as lit, 0: no shading at all)
+    light = mix(vec3(1.0), light, shadowIntensity);
     vec3 rgb = mix(base.rgb * light, base.rgb, unlit);
+    if (cubeIntensity > 0.0)
+    {
+        // the surroundings mirrored in the paint: a latitude-longitude map looked up along the reflected view
+        vec3 v = normalize(fragPosition - viewPos);
+        vec3 r = reflect(v, n);
+        vec2 uv = vec2(atan(r.z, r.x) * 0.1591549 + 0.5, acos(clamp(r.y, -1.0, 1.0)) * 0.3183099);
+        float fresnel = 0.35 + 0.65 * pow(1.0 - max(dot(-v, n), 0.0), 3.0);
+        rgb = mix(rgb, texture(texture3, uv).rgb * max(light, vec3(0.35)), clamp(cubeIntensity * fresnel, 0.0, 1.0));
+    }
     vec3 dayTint = mix(vec3(1.0), vec3(0.22, 0.26, 0.42), clamp(dayNight, 0.0, 1.0));
     rgb = rgb * dayTint + emission;
     if (nightGlow > 0.0) rgb += texture(texture1, fragTexCoord).rgb * nightGlow;

@@ -20,7 +20,7 @@ internal sealed unsafe class GpuBackend
     private const int MaxPointLights = 4;
     private const int UnusedFramesBeforeRelease = 300;
 
-    private sealed class GpuMesh { public RlMesh Mesh; public int Version; public long LastUsed; }
+    private sealed class GpuMesh { public RlMesh Mesh; public int Version; public long LastUsed; public int Vertices; public int Triangles; public bool Indexed; public bool Colors; public bool UV; }
 
     /// <summary>The uniform locations of one shader, looked up once when it is loaded (-1: the shader lacks it).</summary>
     private sealed class Uniforms
@@ -28,6 +28,7 @@ internal sealed unsafe class GpuBackend
         public readonly Shader Shader;
         public readonly int ViewPos, Ambient, SunDir, SunColor, PointPos, PointColor, PointRange;
         public readonly int DayNight, FogMin, FogMax, FogAlpha, FogTint, Emission, Unlit, NightGlow;
+        public readonly int AoOn, ShadowIntensity, CubeIntensity, DeformNormal;
 
         public Uniforms(Shader s)
         {
@@ -47,6 +48,13 @@ internal sealed unsafe class GpuBackend
             Emission = Raylib.GetShaderLocation(s, "emission");
             Unlit = Raylib.GetShaderLocation(s, "unlit");
             NightGlow = Raylib.GetShaderLocation(s, "nightGlow");
+            AoOn = Raylib.GetShaderLocation(s, "aoOn");
+            ShadowIntensity = Raylib.GetShaderLocation(s, "shadowIntensity");
+            CubeIntensity = Raylib.GetShaderLocation(s, "cubeIntensity");
+            DeformNormal = Raylib.GetShaderLocation(s, "deformNormal");
+            // the ambient-occlusion map and the reflection map go in the normal and roughness slots
+            s.Locs[(int)ShaderLocationIndex.MapNormal] = Raylib.GetShaderLocation(s, "texture2");
+            s.Locs[(int)ShaderLocationIndex.MapRoughness] = Raylib.GetShaderLocation(s, "texture3");
         }
     }
 
@@ -362,6 +370,13 @@ internal sealed unsafe class GpuBackend
         _material.Maps[(int)MaterialMapIndex.Metalness].Texture = nightTex != null && _night > 0f ? TextureFor(nightTex) : _white;
         if (!ShaderReady || uniforms == null) return;
         SetF(shader, uniforms.NightGlow, nightTex != null ? _night : 0f);
+        var paint = colorOverride.HasValue ? default : m.Paint();
+        _material.Maps[(int)MaterialMapIndex.Normal].Texture = paint.Ao != null ? TextureFor(paint.Ao) : _white;
+        _material.Maps[(int)MaterialMapIndex.Roughness].Texture = paint.Reflection != null ? TextureFor(paint.Reflection) : _white;
+        SetF(shader, uniforms.AoOn, paint.Ao != null ? 1f : 0f);
+        SetF(shader, uniforms.ShadowIntensity, colorOverride.HasValue ? 1f : paint.ShadowIntensity);
+        SetF(shader, uniforms.CubeIntensity, paint.Reflection != null ? paint.CubeIntensity : 0f);
+        SetV3(shader, uniforms.DeformNormal, M(paint.Deform));
         SetV3(shader, uniforms.Emission, colorOverride.HasValue ? Vector3.Zero : m.Emission(_night));
         SetF(shader, uniforms.Unlit, (unlitOverride ?? m.Unlit) ? 1f : 0f);
         SetF(shader, uniforms.FogMax, m.HasProperty(Material.NoFog) ? 0f : _fogMax);
@@ -467,14 +482,70 @@ internal sealed unsafe class GpuBackend
         {
             g.LastUsed = _frame;
             if (g.Version == mesh.Version) return g;
+            if (UpdateChanged(g, mesh)) return g;
             Raylib.UnloadMesh(g.Mesh);
             _meshes.Remove(mesh);
         }
         var rm = Build(mesh);
         Raylib.UploadMesh(ref rm, mesh.IsDynamic);
-        g = new GpuMesh { Mesh = rm, Version = mesh.Version, LastUsed = _frame };
+        g = new GpuMesh
+        {
+            Mesh = rm, Version = mesh.Version, LastUsed = _frame, Vertices = mesh.VertexCount, Triangles = mesh.TriangleCount, Indexed = mesh.VertexCount <= ushort.MaxValue,
+            Colors = mesh.ColorSpan.Length == mesh.VertexCount, UV = mesh.UVSpan.Length == mesh.VertexCount,
+        };
+        mesh.ClearChanged();
         _meshes[mesh] = g;
         return g;
+    }
+
+    /// <summary>
+    /// Uploads only the arrays that changed (a mesh edited every step: damage, tire marks) into the
+    /// buffers already on the GPU. Gives up, for a whole upload, when the vertex or triangle count
+    /// changed, the mesh is not indexed, or an array appeared or went away.
+    /// </summary>
+    private static bool UpdateChanged(GpuMesh g, Mesh mesh)
+    {
+        var changed = mesh.Changed;
+        int n = mesh.VertexCount;
+        if (!g.Indexed || g.Vertices != n || n == 0 || g.Triangles != mesh.TriangleCount) return false;
+        bool hasColors = mesh.ColorSpan.Length == n, hasUv = mesh.UVSpan.Length == n;
+        if (hasColors != g.Colors || hasUv != g.UV) return false;
+        if ((changed & Mesh.Parts.Vertices) != 0) Raylib.UpdateMeshBuffer(g.Mesh, 0, mesh.VertexSpan, 0);
+        if ((changed & Mesh.Parts.UV) != 0 && hasUv) Raylib.UpdateMeshBuffer(g.Mesh, 1, mesh.UVSpan, 0);
+        if ((changed & (Mesh.Parts.Normals | Mesh.Parts.Vertices)) != 0)
+        {
+            if (mesh.NormalSpan.Length == n) Raylib.UpdateMeshBuffer(g.Mesh, 2, mesh.NormalSpan, 0);
+            else if ((changed & Mesh.Parts.Vertices) != 0)
+            {
+                // no normals of its own: worked out from the moved vertices, as the first upload does
+                var copy = mesh.Clone();
+                copy.RecalculateNormals();
+                Raylib.UpdateMeshBuffer(g.Mesh, 2, (ReadOnlySpan<Vector3>)copy.Normals, 0);
+            }
+        }
+        if ((changed & Mesh.Parts.Colors) != 0 && hasColors)
+        {
+            var src = mesh.ColorSpan;
+            var bytes = new RlColor[n];
+            for (int i = 0; i < n; i++) bytes[i] = src[i].ToRaylib();
+            Raylib.UpdateMeshBuffer(g.Mesh, 3, (ReadOnlySpan<RlColor>)bytes, 0);
+        }
+        if ((changed & Mesh.Parts.Triangles) != 0)
+        {
+            var tris = mesh.TriangleSpan;
+            var indices = new ushort[tris.Length];
+            for (int i = 0; i + 2 < tris.Length; i += 3)
+            {
+                // reversed winding, as in the first upload
+                indices[i] = (ushort)tris[i];
+                indices[i + 1] = (ushort)tris[i + 2];
+                indices[i + 2] = (ushort)tris[i + 1];
+            }
+            Raylib.UpdateMeshBuffer(g.Mesh, 6, (ReadOnlySpan<ushort>)indices, 0);
+        }
+        g.Version = mesh.Version;
+        mesh.ClearChanged();
+        return true;
     }
 
     private static RlMesh Build(Mesh m)

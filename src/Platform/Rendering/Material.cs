@@ -13,7 +13,9 @@ public enum BlendKind { Opaque, Transparent, Additive }
 /// <see cref="HasProperty"/> answers for those. The default shader also reads, when declared:
 /// "_ColorTint", "_TintColor" and "_Tint" (multiplied into the colour), "_RedIntensity",
 /// "_GreenIntensity", "_BlueIntensity" (a glow of that channel), "_HeatIntensity" (an orange glow) and
-/// "_NoFog" (declared: no distance fog), "_NightEmission" (a colour that glows as strongly as the night is deep: "_DayNight" of <see cref="ShaderGlobals"/>)
+/// "_AO" (a shading texture), "_ShadowIntensity" (how dark the shaded side gets), "_ReflectionTex" and
+/// "_CubeIntensity" (the surroundings mirrored, from a latitude-longitude picture), "_DeformNormal" (a tire
+/// squashed at its contact), "_NoFog" (declared: no distance fog), "_NightEmission" (a colour that glows as strongly as the night is deep: "_DayNight" of <see cref="ShaderGlobals"/>)
 /// and "_NightTex" (a texture that glows over the main one as strongly).
 /// </summary>
 public sealed class Material
@@ -107,6 +109,31 @@ public sealed class Material
     }
 
     private float F(string n) => _declared.Contains(n) && _floats.TryGetValue(n, out var v) ? v : 0f;
+
+    /// <summary>The paint and tire values the default shader reads, with their defaults when not declared or not set.</summary>
+    internal PaintValues Paint()
+    {
+        var ao = _declared.Contains(AmbientOcclusion) ? GetTexture(AmbientOcclusion) : null;
+        var reflection = _declared.Contains(ReflectionTexture) ? GetTexture(ReflectionTexture) : null;
+        float shadow = _declared.Contains(ShadowIntensity) && _floats.TryGetValue(ShadowIntensity, out var sh) ? Math.Clamp(sh, 0f, 1f) : 1f;
+        float cube = _declared.Contains(CubeIntensity) && _floats.TryGetValue(CubeIntensity, out var cu) ? Math.Clamp(cu, 0f, 1f) : DefaultCubeIntensity;
+        var deform = _declared.Contains(DeformNormal) ? GetVector(DeformNormal) : Vector4.Zero;
+        return new PaintValues(ao, reflection, shadow, cube, new Vector3(deform.X, deform.Y, deform.Z));
+    }
+
+    internal readonly record struct PaintValues(Texture? Ao, Texture? Reflection, float ShadowIntensity, float CubeIntensity, Vector3 Deform);
+
+    /// <summary>A texture multiplied into the colour by its texture coordinates (baked shading).</summary>
+    public const string AmbientOcclusion = "_AO";
+    /// <summary>How dark the unlit side of the surface gets: 1 fully shaded (the default), 0 not at all.</summary>
+    public const string ShadowIntensity = "_ShadowIntensity";
+    /// <summary>A latitude-longitude picture of the surroundings that the surface mirrors.</summary>
+    public const string ReflectionTexture = "_ReflectionTex";
+    /// <summary>How strongly the reflection shows (0..1; <see cref="DefaultCubeIntensity"/> when a reflection is set but this is not).</summary>
+    public const string CubeIntensity = "_CubeIntensity";
+    public const float DefaultCubeIntensity = 0.25f;
+    /// <summary>The world vector a tire is squashed by at its ground contact (the wheel writes it).</summary>
+    public const string DeformNormal = "_DeformNormal";
 
     /// <summary>Declared by materials the distance fog leaves alone (the sky).</summary>
     public const string NoFog = "_NoFog";

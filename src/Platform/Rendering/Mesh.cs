@@ -9,6 +9,15 @@ namespace Cars.Platform.Rendering;
 /// </summary>
 public sealed class Mesh
 {
+    /// <summary>The arrays of a mesh, as flags of what changed since the renderer last uploaded it.</summary>
+    [Flags]
+    internal enum Parts { None = 0, Vertices = 1, Triangles = 2, UV = 4, Colors = 8, Normals = 16, All = 31 }
+
+    /// <summary>What changed since the last upload (the renderer reads and clears it).</summary>
+    internal Parts Changed { get; private set; } = Parts.All;
+
+    internal void ClearChanged() => Changed = Parts.None;
+
     private Vector3[] _vertices = Array.Empty<Vector3>();
     private int[] _triangles = Array.Empty<int>();
     private Vector2[] _uv = Array.Empty<Vector2>();
@@ -39,13 +48,14 @@ public sealed class Mesh
             _vertices = (Vector3[])v.Clone();
             if (!sameCount)
             {
+                Changed = Parts.All;
                 if (_uv.Length != _vertices.Length) _uv = Array.Empty<Vector2>();
                 if (_colors.Length != _vertices.Length) _colors = Array.Empty<Color>();
                 if (_normals.Length != _vertices.Length) _normals = Array.Empty<Vector3>();
                 DropOutOfRangeTriangles();
             }
             RecalculateBounds();
-            Touch();
+            Touch(Parts.Vertices);
         }
     }
 
@@ -68,26 +78,26 @@ public sealed class Mesh
                     return;
                 }
             _triangles = (int[])t.Clone();
-            Touch();
+            Touch(Parts.Triangles);
         }
     }
 
     public Vector2[] UV
     {
         get => (Vector2[])_uv.Clone();
-        set { _uv = CheckPerVertex(value, "UV"); Touch(); }
+        set { _uv = CheckPerVertex(value, "UV"); Touch(Parts.UV); }
     }
 
     public Color[] Colors
     {
         get => (Color[])_colors.Clone();
-        set { _colors = CheckPerVertex(value, "colours"); Touch(); }
+        set { _colors = CheckPerVertex(value, "colours"); Touch(Parts.Colors); }
     }
 
     public Vector3[] Normals
     {
         get => (Vector3[])_normals.Clone();
-        set { _normals = CheckPerVertex(value, "normals"); Touch(); }
+        set { _normals = CheckPerVertex(value, "normals"); Touch(Parts.Normals); }
     }
 
     // read-only views without copying, for the renderer and the batcher
@@ -120,7 +130,11 @@ public sealed class Mesh
         _triangles = kept.ToArray();
     }
 
-    private void Touch() => Version++;
+    private void Touch(Parts what = Parts.All)
+    {
+        Version++;
+        Changed |= what;
+    }
 
     /// <summary>Removes everything.</summary>
     public void Clear()
@@ -163,7 +177,7 @@ public sealed class Mesh
             n[i] = l > 1e-12f ? n[i] / l : Vector3.UnitY;
         }
         _normals = n;
-        Touch();
+        Touch(Parts.Normals);
     }
 
     /// <summary>A deep copy (a renderer's own instance of a shared mesh).</summary>

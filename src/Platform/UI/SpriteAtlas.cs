@@ -3,7 +3,7 @@ using Cars.Platform.Engine;
 
 namespace Cars.Platform.UI;
 
-// SpriteAtlas keeps its small companion types in this file: PaintOp, FillRect, FillCircle, FillTriangle, DrawLine, DrawGlyphText, SpriteInfo.
+// SpriteAtlas keeps its small companion types in this file: PaintOp, FillRect, FillCircle, FillTriangle, DrawLine, DrawGlyphText, DrawPixels, SpriteInfo.
 
 /// <summary>A drawing step of a generated picture (coordinates in the picture's pixels, y down).</summary>
 public abstract record PaintOp(UIColor Color);
@@ -12,6 +12,8 @@ public sealed record FillCircle(float X, float Y, float Radius, UIColor Color) :
 public sealed record FillTriangle(Vector2 A, Vector2 B, Vector2 C, UIColor Color) : PaintOp(Color);
 public sealed record DrawLine(Vector2 A, Vector2 B, int Thickness, UIColor Color) : PaintOp(Color);
 public sealed record DrawGlyphText(string Text, int X, int Y, int Size, UIColor Color) : PaintOp(Color);
+/// <summary>A block of ready pixels (rows from the top, <paramref name="Width"/> a row) placed at X, Y; each pixel replaces what is under it.</summary>
+public sealed record DrawPixels(int X, int Y, int Width, UIColor[] Pixels) : PaintOp(UIColor.White);
 
 /// <summary>A picture of the atlas: its name, its size in pixels and how it is painted.</summary>
 public sealed record SpriteInfo(string Name, int Width, int Height, IReadOnlyList<PaintOp> Paint);

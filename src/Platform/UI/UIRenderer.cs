@@ -125,6 +125,10 @@ internal sealed class UIRenderer
                 break;
             case DrawLine l: Raylib.ImageDrawLineEx(ref img, l.A, l.B, l.Thickness, C(l.Color)); break;
             case DrawGlyphText g: Raylib.ImageDrawText(ref img, g.Text, g.X, g.Y, g.Size, C(g.Color)); break;
+            case DrawPixels d:
+                for (int i = 0; i < d.Pixels.Length && d.Width > 0; i++)
+                    if (d.Pixels[i].A > 0) Raylib.ImageDrawPixel(ref img, d.X + i % d.Width, d.Y + i / d.Width, C(d.Pixels[i]));
+                break;
         }
     }
 

@@ -128,7 +128,7 @@ public class CarStatus : Component
             gMotor = iMotor as GasMotor;
             maxVehicleSpeed = CalculateMaxSpeed();
             if (vehicleParentReference != null) vehicleParentReference.topSpeed = maxVehicleSpeed;
-            tarnExteriorCameraController = exteriorCamera?.GetComponent<VehicleTarnCameraController>();
+            tarnExteriorCameraController = exteriorCamera?.GetComponentInParent<VehicleTarnCameraController>();
             // a scene that reported its end before this car started has already freed it
             if (!_finishedLoadingHeard)
             {
@@ -150,7 +150,7 @@ public class CarStatus : Component
 
         var main = Camera.Main;
         if (main != null && cameraPivot != null) main.Transform.SetParent(cameraPivot);
-        tarnExteriorCameraController = exteriorCamera?.GetComponent<VehicleTarnCameraController>();
+        tarnExteriorCameraController = exteriorCamera?.GetComponentInParent<VehicleTarnCameraController>();
         if (tarnExteriorCameraController != null) tarnExteriorCameraController.target = cameraTransformFollow;
         if (cameraReference != null)
         {

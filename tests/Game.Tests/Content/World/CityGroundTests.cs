@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cars.Content.Scenes;
 using Cars.Content.World;
+using Cars.Game.Vehicle.Car;
 using Cars.Game.Vehicle.Dynamics;
 using Cars.Platform.Engine;
 using Cars.Platform.Physics;
@@ -98,6 +99,8 @@ public class CityGroundTests
     public void ACarThatFallsIntoTheCanal_IsPutBackOnTheRoad()
     {
         using var run = new CityRun(carAt: new Vector3(200, -1.5f, CityGenerator.CanalZ));
+        // the kill zones put back only the player car: this one is
+        new SceneObject("ManagerCarLoader").AddComponent<ManagerCarLoader>().selectedCarTransform = run.Car!.Transform;
         run.Steps(100);
         var p = run.Car!.Transform.Position;
         Assert.True(p.Y > -1, $"the car is at {p}");

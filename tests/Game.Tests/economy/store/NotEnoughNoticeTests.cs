@@ -64,7 +64,8 @@ public class NotEnoughNoticeTests : CreditStoreFixture
 
         Assert.False(Store.isCreditStoreOpen);
         Assert.False(Wallet.OpenFromNeedHard);
-        Assert.Equal(0, BackKey.Count);
+        // only the menu's own back action (it asks whether to quit) is left
+        Assert.Equal(nameof(Cars.Game.Interface.GUIControllerMainMenu.BackButtonAction), Assert.Single(BackKey.Actions).Method.Name);
     }
 
     [Fact]
@@ -81,6 +82,6 @@ public class NotEnoughNoticeTests : CreditStoreFixture
 
         Assert.Same(first, Store.pnInstantiate);
         Assert.True(Store.isCreditStoreOpen);
-        Assert.Equal(0, BackKey.Count);
+        Assert.Equal(nameof(Cars.Game.Interface.GUIControllerMainMenu.BackButtonAction), Assert.Single(BackKey.Actions).Method.Name);
     }
 }

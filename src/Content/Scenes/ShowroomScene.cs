@@ -1,0 +1,135 @@
+using System.Numerics;
+using Cars.Content.Vehicles;
+using Cars.Content.World;
+using Cars.Game.Interface;
+using Cars.Game.Vehicle.Cameras;
+using Cars.Game.Vehicle.Car;
+using Cars.Platform.Engine;
+using Cars.Platform.Rendering;
+
+namespace Cars.Content.Scenes;
+
+/// <summary>
+/// The main menu's showroom: a dark floor with a lit turntable, a back wall and lamps; a showroom
+/// copy of every car parked out of sight; the points a shown car drives from, stops at and leaves to;
+/// and the main camera with its transition, its two view points and its "unlock" move (a turn around
+/// the car and back).
+/// </summary>
+public static class ShowroomScene
+{
+    public static readonly Vector3 StopPosition = Vector3.Zero;
+    public static readonly Vector3 StartPosition = new(-16f, 0, 9f);
+    public static readonly Vector3 ExitPosition = new(18f, 0, 10f);
+    public static readonly Vector3 DespawnPosition = new(0, -60f, 0);
+
+    private static readonly Material FloorMat = new("Showroom Floor") { Color = new Color(0.16f, 0.17f, 0.2f) };
+    private static readonly Material PlateMat = new("Showroom Turntable") { Color = new Color(0.42f, 0.44f, 0.5f) };
+    private static readonly Material WallMat = new("Showroom Wall") { Color = new Color(0.22f, 0.24f, 0.3f) };
+    private static readonly Material StripMat = new("Showroom Light Strip") { Color = new Color(1f, 0.8f, 0.35f), Unlit = true };
+    private static readonly Material LampMat = new("Showroom Lamp") { Color = new Color(0.95f, 0.97f, 1f), Unlit = true };
+
+    public sealed record Built(GarageCarsManager Carousel, GarageCameraBehaviour CameraPoints, Camera Camera, CameraTransition Transition, Animator Animator);
+
+    public static Built Build()
+    {
+        Box("Floor", new Vector3(0, -0.05f, 6), new Vector3(70, 0.1f, 50), FloorMat);
+        Box("Turntable", new Vector3(0, -0.01f, 0), new Vector3(6.2f, 0.04f, 6.2f), PlateMat);
+        Box("Turntable Edge", new Vector3(0, -0.02f, 0), new Vector3(6.5f, 0.03f, 6.5f), StripMat);
+        Box("Back Wall", new Vector3(0, 10, 12f), new Vector3(140, 20, 0.4f), WallMat);
+        Box("Side Wall", new Vector3(-30, 10, 0), new Vector3(0.4f, 20, 60), WallMat);
+        Box("Ceiling", new Vector3(0, 12, 0), new Vector3(140, 0.2f, 60), WallMat);
+        Box("Light Strip", new Vector3(0, 3.2f, 11.75f), new Vector3(60, 0.12f, 0.05f), StripMat);
+        Box("Light Strip Low", new Vector3(0, 0.6f, 11.75f), new Vector3(60, 0.06f, 0.05f), StripMat);
+        for (int i = -3; i <= 3; i++) Box("Ceiling Lamp " + i, new Vector3(i * 3.2f, 7.6f, 4), new Vector3(1.6f, 0.08f, 0.5f), LampMat);
+        Light("Sun", LightKind.Directional, Quat.Euler(55, 150, 0), Vector3.Zero, 0.9f);
+        Light("Fill", LightKind.Directional, Quat.Euler(30, -60, 0), Vector3.Zero, 0.35f);
+        Light("Key Lamp", LightKind.Point, Quaternion.Identity, new Vector3(-3, 4, -3), 1.2f);
+        Light("Rim Lamp", LightKind.Point, Quaternion.Identity, new Vector3(4, 3, 5), 0.9f);
+        Sky.Create();
+
+        var start = Point("StartPoint", StartPosition, Quat.Euler(0, 120, 0));
+        var stop = Point("StopPoint", StopPosition, Quat.Euler(0, 215, 0));
+        var exit = Point("ExitPoint", ExitPosition, Quat.Euler(0, 60, 0));
+        var despawn = Point("DespawnPoint", DespawnPosition, Quaternion.Identity);
+
+        var cam = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var camera = cam.AddComponent<Camera>(c => { c.FieldOfView = 60; c.NearClip = 0.1f; c.FarClip = 400; });
+        var transition = cam.AddComponent<CameraTransition>(t => { t.mainCamera = camera; t.animationTime = 0.9f; });
+        var general = LookPoint("GeneralViewPoint", new Vector3(4.6f, 2.3f, -8.2f), new Vector3(1.6f, 0.9f, 0));
+        var detail = LookPoint("DetailViewPoint", new Vector3(0.6f, 1.9f, -6.4f), new Vector3(0, 0.55f, 0.2f));
+        cam.Transform.SetPositionAndRotation(general.Position, general.Rotation);
+        var animator = cam.AddComponent<Animator>(a =>
+        {
+            a.Enabled = false;
+            a.defaultState = "Idle";
+            a.AddState("Idle");
+            a.AddState("Unlock", GUIControllerGarage.UnlockShowTime, "Idle", k => Orbit(cam.Transform, detail, k));
+            a.AddTransition(null, "unlock", "Unlock");
+        });
+        var points = cam.AddComponent<GarageCameraBehaviour>(g => { g.cameraTransition = transition; g.generalViewPoint = general; g.detailViewPoint = detail; });
+
+        var garage = new SceneObject("GarageCarsManager");
+        var list = garage.AddComponent<GarageCarList>();
+        var reposition = garage.AddComponent<GarageCarRepositionBehaviour>(r => r.despawnPoint = despawn);
+        var machine = garage.AddComponent<GarageCarMovementStateMachine>(m => { m.StartPoint = start; m.StopPoint = stop; m.ExitPoint = exit; });
+        var carousel = garage.AddComponent<GarageCarsManager>(g =>
+        {
+            g.carListLogic = list;
+            g.carRepositionLogic = reposition;
+            g.carAnimationStateMachine = machine;
+            g.cameraAnimator = animator;
+        });
+        foreach (var model in CarModels.All)
+        {
+            var template = CarTemplates.ShowroomOf(model.Id);
+            if (template == null) continue;
+            var dummy = template.Instantiate(DespawnPosition, Quaternion.Identity);
+            var wheels = dummy.Transform.Children.Where(c => c.Object.Name.StartsWith("Wheel ", StringComparison.Ordinal)).ToArray();
+            var follow = dummy.AddComponent<GarageCarScriptedFollow>(f => { f.wheels = wheels; f.wheelRadius = model.TireRadius; });
+            var info = dummy.AddComponent<CarDummyInfo>(d => { d.dummyCarStatus = dummy.GetComponent<CarStatus>(); d.followBehaviour = follow; });
+            list.carList.Add(info);
+            dummy.SetActive(false);
+        }
+        return new Built(carousel, points, camera, transition, animator);
+    }
+
+    /// <summary>The unlock move: a full turn around the car, starting and ending at the detail view.</summary>
+    private static void Orbit(Transform camera, Transform detail, float k)
+    {
+        float angle = k * 360f;
+        var offset = Vector3.Transform(detail.Position - StopPosition, Quat.Euler(0, angle, 0));
+        float lift = MathF.Sin(k * MathF.PI) * 1.2f;
+        camera.Position = StopPosition + offset + new Vector3(0, lift, 0);
+        camera.LookAt(new Vector3(0, 0.6f, 0));
+    }
+
+    private static void Box(string name, Vector3 position, Vector3 size, Material mat)
+    {
+        var o = new SceneObject(name);
+        o.Transform.Position = position;
+        o.AddComponent<MeshFilter>(f => f.SharedMesh = Mesh.CreateBox(size));
+        o.AddComponent<MeshRenderer>(r => r.SharedMaterial = mat);
+    }
+
+    private static void Light(string name, LightKind kind, Quaternion rotation, Vector3 position, float intensity)
+    {
+        var o = new SceneObject(name);
+        o.Transform.SetPositionAndRotation(position, rotation);
+        o.AddComponent<Light>(l => { l.Kind = kind; l.Color = new Color(1f, 0.97f, 0.92f); l.Intensity = intensity; });
+    }
+
+    private static Transform Point(string name, Vector3 position, Quaternion rotation)
+    {
+        var t = new SceneObject(name).Transform;
+        t.SetPositionAndRotation(position, rotation);
+        return t;
+    }
+
+    private static Transform LookPoint(string name, Vector3 position, Vector3 at)
+    {
+        var t = new SceneObject(name).Transform;
+        t.Position = position;
+        t.LookAt(at);
+        return t;
+    }
+}

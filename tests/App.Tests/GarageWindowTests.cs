@@ -1,0 +1,178 @@
+using System.Numerics;
+using Cars.Content.Scenes;
+using Cars.Game.Economy.Store;
+using Cars.Game.Economy.Wallet;
+using Cars.Game.Foundation.Core;
+using Cars.Game.Foundation.Persistence;
+using Cars.Game.Foundation.Scenes;
+using Cars.Game.Interface;
+using Cars.Game.Vehicle.Car;
+using Cars.Platform.Engine;
+using Cars.Platform.Input;
+using Cars.Platform.Storage;
+using Cars.Platform.UI;
+
+namespace Cars.App.Tests;
+
+// GarageWindowTests keeps its small companion types in this file: GaragePlayer.
+
+/// <summary>
+/// Plays the main menu and the garage with the pointer: each step clicks the middle of a shown
+/// widget, found by its screen rectangle, and notes what the game holds afterwards.
+/// </summary>
+public sealed class GaragePlayer : Component
+{
+    public static readonly List<string> Notes = new();
+    private readonly ScriptedInputSource _input = new();
+    private readonly Queue<(int wait, Action act)> _steps = new();
+    private int _frames, _wait;
+    private bool _started;
+
+    private static CarInfo? Car(int id) => ManagerCarInfo.instance?.GetCarInfoById(id);
+
+    private void Click(string name, bool note = true)
+    {
+        var w = Engine.Current.FindAll<Widget>().FirstOrDefault(x => x.Object.Name == name && x.Object.ActiveInHierarchy && x.Object.GetComponent<UICollider>() != null);
+        if (w == null) { if (note) Notes.Add("missing " + name); return; }
+        var r = w.ScreenBounds;
+        Press(new Vector2(r.CenterX, r.CenterY));
+    }
+
+    /// <summary>The pointer goes down there now and comes up on the next frame.</summary>
+    private void Press(Vector2 at)
+    {
+        _input.SetPointer(at, true);
+        _release = true;
+    }
+
+    private bool _release;
+
+    private void Plan()
+    {
+        var wallet = ManagerBilling.instance!;
+        void Step(int wait, Action act) => _steps.Enqueue((wait, act));
+        // the first start's sign-in prompt and its notice
+        Step(20, () => Click("btnCancel", note: false));
+        Step(15, () => Click("btnOk", note: false));
+        Step(15, () => Click("wdGarageButton"));
+        Step(30, () => Notes.Add("garage " + (GUIControllerMainMenu.instance?.isGarageEnable ?? false)));
+        // the second element of the grid is car 2, locked
+        Step(5, () =>
+        {
+            var grid = Engine.Current.FindFirst<GUIWdCarsGrid>()!;
+            var e = grid.scrollElements[1].Object.GetComponent<Sprite>()!.ScreenBounds;
+            Press(new Vector2(e.CenterX, e.CenterY));
+        });
+        Step(40, () => Notes.Add("shown " + GarageCarsManager.currentCarId));
+        Step(5, () => Click("wdUnlockHardCurrency"));
+        Step(20, () => Notes.Add("short " + Car(2)!.IsUnlock() + " notice " + (Engine.Current.FindAll<GUIWdNotifyHC>().Any(n => n.Object.ActiveInHierarchy))));
+        Step(5, () =>
+        {
+            foreach (var n in Engine.Current.FindAll<GUIWdNotifyHC>().ToList()) Destroy(n.Object);
+            wallet.Give(CurrencyType.HARD_CURRENCY, 5000);
+        });
+        Step(10, () => Click("wdUnlockHardCurrency"));
+        Step(20, () => Notes.Add("bought " + Car(2)!.IsUnlock() + " coins " + wallet.GetBalance(CurrencyType.HARD_CURRENCY)));
+        Step(130, () => wallet.Give(CurrencyType.BLUE_PRINT_2, 50));
+        // a first car bought asks for a rating: later
+        Step(5, () => Click("btnLater", note: false));
+        Step(10, () => Click("wdUpgradeButton"));
+        Step(15, () => Notes.Add("level " + Car(2)!.carProgress!.level + " bar " + Engine.Current.FindFirst<GUIWdCarProgress>()!.fillBar!.FillAmount.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture)));
+        Step(70, () =>
+        {
+            Notes.Add("bar " + Engine.Current.FindFirst<GUIWdCarProgress>()!.fillBar!.FillAmount.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture));
+            Car(2)!.carTrunkChronometer!.PickItem(5);
+            GUIControllerGarage.instance!.guiWdCarTrunkMain!.UpdateInfo(Car(2)!);
+        });
+        Step(10, () => Notes.Add("before " + wallet.GetBalance(CurrencyType.HARD_CURRENCY)));
+        Step(1, () => Click("btnLater", note: false));
+        Step(5, () => Click("wdClaimsButton"));
+        Step(20, () => Notes.Add("after " + wallet.GetBalance(CurrencyType.HARD_CURRENCY) + " items " + Car(2)!.carTrunkChronometer!.amount));
+        // the back key leaves the garage for the menu; the menu's paint way leads to the workshop
+        Step(5, () => _input.SetKey(Key.Escape, true));
+        Step(2, () => _input.SetKey(Key.Escape, false));
+        Step(10, () => Notes.Add("menu " + GUIControllerMainMenu.instance!.isMenuEnable + " garage " + GUIControllerMainMenu.instance.isGarageEnable));
+        Step(5, () => Click("wdGarageButton"));
+        Step(30, () => Click("btWorkshop"));
+        Step(150, () => Notes.Add("scene " + ManagerScenes.instance!.GetCurrentMainScene()));
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!_started)
+        {
+            if (!SceneMainLogic.started || GUIControllerMainMenu.instance == null) return;
+            // the start loading screen covers the menu until the player closes it and it fades away
+            if (Engine.Current.FindFirst<LoadingDestroyer>() != null)
+            {
+                Engine.Current.FindFirst<SceneLoadingTutorialController>()?.CloseWindow();
+                return;
+            }
+            _started = true;
+            Engine.Current.FindService<InputState>()!.Source = _input;
+            Plan();
+        }
+        if (_release)
+        {
+            _release = false;
+            _input.SetPointer(_input.PointerPosition, false);
+            return;
+        }
+        if (++_frames < _wait || _steps.Count == 0) return;
+        var (wait, act) = _steps.Dequeue();
+        act();
+        _frames = 0;
+        _wait = _steps.Count > 0 ? _steps.Peek().wait : 0;
+    }
+}
+
+/// <summary>The garage in the real window: a locked car bought with too little and with enough coins, an upgrade, a trunk claim, and the selected car after a restart.</summary>
+public class GarageWindowTests
+{
+    private static WindowRun Run(string dir, string screenshot, bool play)
+    {
+        GaragePlayer.Notes.Clear();
+        Cars.Content.GameContent.AddExtraScene("garage-player", scene =>
+        {
+            ProtectedPrefs.SetBool(ManagerPlayerPrefs.COPPA_ALREADY_SHOWED, true);
+            FirstScene.Build(scene);
+            if (!play) return;
+            var o = new SceneObject("GaragePlayer");
+            o.AddComponent<DontDestroyOnLoad>();
+            o.AddComponent<GaragePlayer>();
+        });
+        var run = WindowRun.Start(new[] { "--frames", play ? "950" : "200", "--data-dir", dir, "--time-servers", "127.0.0.1:9", "--scene", "garage-player", "--screenshot", screenshot },
+            engine => (GarageCarsManager.currentCarId, GaragePlayer.Notes.ToList()));
+        Assert.Equal(0, run.Status);
+        return run;
+    }
+
+    [WindowFact]
+    public void APlayer_BuysALockedCar_UpgradesIt_ClaimsItsTrunk_AndFindsItSelectedAfterARestart()
+    {
+        using var dir = new TempFolder("cars-garagewindow-");
+        var run = Run(dir.Path, Path.Combine(Path.GetTempPath(), "cars-garage.png"), play: true);
+        var (_, notes) = ((int, List<string>))run.Probed!;
+        const int upgrade = 160; // car 2's first level-up in hard currency
+        Assert.Equal("garage True", notes[0]);
+        Assert.Equal("shown 2", notes[1]);
+        // too little: the wallet's notice opens and the car stays locked; enough: it is bought for its price
+        Assert.Equal("short False notice True", notes[2]);
+        Assert.Equal("bought True coins 3500", notes[3]);
+        // the upgrade is paid, and the level bar moves from 1/10 toward 2/10 over two seconds
+        var mid = float.Parse(notes[4].Split(' ')[3], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.StartsWith("level 2 ", notes[4], StringComparison.Ordinal);
+        Assert.InRange(mid, 0.101f, 0.199f);
+        Assert.Equal("bar 0.20", notes[5]);
+        Assert.Equal("before " + (3500 - upgrade), notes[6]);
+        // five items at the trunk's rate of the economy table
+        Assert.Equal("after " + (3500 - upgrade + 5 * 5) + " items 0", notes[7]);
+        Assert.Equal("menu True garage False", notes[8]);
+        Assert.Equal("scene WORKSHOP", notes[9]);
+
+        // the game's data is written about a second after a change; the run has long flushed it
+        var again = Run(dir.Path, Path.Combine(Path.GetTempPath(), "cars-garage-again.png"), play: false);
+        var (shown, _) = ((int, List<string>))again.Probed!;
+        Assert.Equal(2, shown);
+    }
+}
