@@ -56,9 +56,20 @@ public static class ChallengeWorld
             m.searchChallengeInfo = searches;
             m.gymkhanaChallengeInfo = gymkhanas;
         });
+        AddPointsOfInterest(managers);
         time.timeablesObjects.Add(SceneObject.Create("ManagerChallengeChronometer", managers.Transform).AddComponent<ManagerChallengeChronometer>().Object);
         time.timeablesObjects.Add(SceneObject.Create("ChallengeRewardReRollChronometer", managers.Transform).AddComponent<ChallengeRewardReRollChronometer>().Object);
         return registry;
+    }
+
+    /// <summary>The challenge zones' points of interest, which fast travel to a challenge takes the car to.</summary>
+    private static void AddPointsOfInterest(SceneObject managers)
+    {
+        if (managers.Transform.Find("ManagerPOIInfo") != null) return;
+        var map = new Cars.Game.World.POIsMap();
+        foreach (var poi in PointsOfInterest.OfKind(PoiKind.ChallengeStart))
+            map.poisChallengeInfo.Add(new Cars.Game.World.POIChallengeInfo { id = poi.Name, cluster = poi.Zone, position = poi.SpawnPoint, spawnPoint = poi.SpawnPoint, rotation = poi.Rotation });
+        SceneObject.Create("ManagerPOIInfo", managers.Transform).AddComponent<Cars.Game.World.ManagerPOIInfo>(m => m.poisMap = map);
     }
 
     private static void Fill(ChallengeInfo i, ChallengeDefinition c)

@@ -143,6 +143,12 @@ public static class MainMenuScreen
             var b = Ui.Button(name, later, 130 + 200 * i++, 410, 160, 56, Ui.Panel, key, () => { }, depth: 4);
             b.SetActive(false);
         }
+        // the challenge list is there: its button shows and opens it through the top bar
+        if (later.Transform.Find("wdChallengesButton") is { } challenges)
+        {
+            challenges.Object.GetComponent<UIButton>()?.OnClick.Add(() => GUIWdTopBar.instance?.ShowChallenges());
+            challenges.Object.SetActive(true);
+        }
         _ = root;
     }
 
