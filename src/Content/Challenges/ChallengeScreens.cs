@@ -287,6 +287,8 @@ public static class ChallengeScreens
     private static GUIPnChallengePausePanel Pause(SceneObject root)
     {
         var o = Ui.Child("pnChallengePause", root, 0, 0);
+        // over the kind screen's chronometer, which stays on under the pause
+        o.AddComponent<Panel>(p => p.Depth = InterfaceDepth + 1);
         Ui.Backdrop(o, Dim, depth: 1);
         var box = Ui.Child("Box", o, 640, 360);
         Ui.Box(box, "White", 520, 400, Ui.Panel, depth: 2);

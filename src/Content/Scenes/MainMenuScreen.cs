@@ -147,6 +147,8 @@ public static class MainMenuScreen
         if (later.Transform.Find("wdChallengesButton") is { } challenges)
         {
             challenges.Object.GetComponent<UIButton>()?.OnClick.Add(() => GUIWdTopBar.instance?.ShowChallenges());
+            // under the title, clear of the car on its stand
+            challenges.LocalPosition = new System.Numerics.Vector3(330, 320, 0);
             challenges.Object.SetActive(true);
         }
         _ = root;
