@@ -148,6 +148,13 @@ public class ChallengeWindowTests
             run.Window.Step(run.Host, 15);
             gate.WayPointCompleted();
         }
+        Assert.True(run.Until(() => Cars.Game.Economy.Thimblerig.GUIPnThimblerigController.instance is { canPlay: true }), "the thimblerig should open after the win");
+        run.Window.Step(run.Host, 5);
+        run.Shot("thimblerig");
+        var thimblerig = Cars.Game.Economy.Thimblerig.GUIPnThimblerigController.instance!;
+        thimblerig.ElegirPremio(0);
+        run.Window.Step(run.Host, 10);
+        thimblerig.Continue();
         Assert.True(run.Until(() => gui.pnChallengeWin!.ActiveSelf), "the won panel should show");
         run.Window.Step(run.Host, 5);
         var won = run.Shot("won");

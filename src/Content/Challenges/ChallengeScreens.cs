@@ -157,9 +157,9 @@ public static class ChallengeScreens
         var arrow = new SceneObject("wgArrow");
         arrow.Transform.SetParent(parent.Transform, false);
         var look = new Material("GuideArrow") { Color = new Color(1f, 0.8f, 0.1f), Unlit = true };
-        Part(arrow, "Shaft", new Vector3(0, 0, -0.25f), new Vector3(0.16f, 0.06f, 0.6f), look, 0);
-        Part(arrow, "HeadLeft", new Vector3(-0.12f, 0, 0.12f), new Vector3(0.12f, 0.06f, 0.42f), look, -40);
-        Part(arrow, "HeadRight", new Vector3(0.12f, 0, 0.12f), new Vector3(0.12f, 0.06f, 0.42f), look, 40);
+        Part(arrow, "Shaft", new Vector3(0, 0, -0.2f), new Vector3(0.12f, 0.05f, 0.5f), look, 0);
+        Part(arrow, "HeadLeft", new Vector3(-0.09f, 0, 0.1f), new Vector3(0.09f, 0.05f, 0.34f), look, -40);
+        Part(arrow, "HeadRight", new Vector3(0.09f, 0, 0.1f), new Vector3(0.09f, 0.05f, 0.34f), look, 40);
         arrow.AddComponent<Arrow>();
         arrow.SetActive(false);
         return arrow;

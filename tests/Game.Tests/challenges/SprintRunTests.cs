@@ -95,6 +95,7 @@ public class SprintRunTests : ChallengeRunFixture
         Assert.False(Scene2GameLogic.instance!.onChallenge);
         Assert.False(IsLoaded(record.challengeScene));
         Assert.False(ManagerScenes.instance!.goToChallenge);
+        Assert.Equal(1f, Time.TimeScale);
         Host.RunFor(2);
 
         Boot();

@@ -74,6 +74,29 @@ public class Challenge : Component, IChallengeScenes
         car.ResetCameraPosition();
         car.StopRigidbody();
         car.ResetCameraPosition();
+        HoldAt(car, exit.position, exit.rotation);
+    }
+
+    /// <summary>Physics steps for which a car put somewhere is put there again, at rest.</summary>
+    public const int SettleSteps = 3;
+
+    /// <summary>
+    /// Puts the car back at the pose, at rest, for the next few physics steps: the wheels' first step
+    /// at a new place still pushes from where they last touched the ground, which would throw the car.
+    /// </summary>
+    protected void HoldAt(CarStatus car, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation) =>
+        Cars.Game.Foundation.Scenes.ManagerScenes.instance?.StartRoutine(Hold(car, position, rotation));
+
+    private static System.Collections.IEnumerator Hold(CarStatus car, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation)
+    {
+        for (int i = 0; i < SettleSteps; i++)
+        {
+            yield return WaitFixedStep.Instance;
+            if (!EngineObject.IsAlive(car)) yield break;
+            car.Transform.Position = position;
+            car.Transform.Rotation = rotation;
+            car.StopRigidbody();
+        }
     }
 
     public virtual void ExitChallengeToGarage() { }
@@ -127,6 +150,7 @@ public class Challenge : Component, IChallengeScenes
         car.ResetInputs();
         car.UnlockRigidbody();
         car.ResetCameraPosition();
+        if (startPoint != null) HoldAt(car, startPoint.Position, startPoint.Rotation);
     }
 
     /// <summary>The run ended: the car stops, inputs clear, the back-key stack empties; a success is announced.</summary>

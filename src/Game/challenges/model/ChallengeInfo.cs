@@ -27,8 +27,9 @@ public abstract class ChallengeInfo : Component, IThimblerigChallenge
     public bool leaderboards;
     public string challengeScene = "";
     public SlotsThimblerigChallenge slotsThimblerig = new();
-    SlotsThimblerigChallenge? IThimblerigChallenge.slotsThimblerig => slotsThimblerig;
     public int cluster = -1;
+
+    SlotsThimblerigChallenge? IThimblerigChallenge.slotsThimblerig => slotsThimblerig;
 
     // set while this record draws its prizes, so the nested load that follows does not draw again
     private bool _assigning;
@@ -100,12 +101,8 @@ public abstract class ChallengeInfo : Component, IThimblerigChallenge
     }
 
     // each stored prize is a copy of its own, so nothing else that holds the drawn prize can change it
-    private void Fill(List<Cars.Game.Economy.Wallet.Prize> prizes)
-    {
-        slotsThimblerig.prize1 = prizes.ElementAtOrDefault(0)?.Copy();
-        slotsThimblerig.prize2 = prizes.ElementAtOrDefault(1)?.Copy();
-        slotsThimblerig.prize3 = prizes.ElementAtOrDefault(2)?.Copy();
-    }
+    private void Fill(List<Cars.Game.Economy.Wallet.Prize> prizes) =>
+        slotsThimblerig.Load(prizes.ElementAtOrDefault(0)?.Copy()!, prizes.ElementAtOrDefault(1)?.Copy()!, prizes.ElementAtOrDefault(2)?.Copy()!);
 
     private void SaveAndReload()
     {

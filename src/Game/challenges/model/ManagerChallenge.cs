@@ -44,6 +44,9 @@ public class ManagerChallenge : Singleton<ManagerChallenge>, IChallengeRegistry
     /// <summary>Subscribes, and loads; the first load waits for the first frame, when the economy table has been read.</summary>
     protected override void OnEnable()
     {
+        // the thimblerig after a won run plays for the run's challenge, and shows its won panel when it closes
+        Economy.Thimblerig.ManagerThimblerig.currentChallenge = () => ChallengeEntryPointController.instance?.challengeInfo;
+        Economy.Thimblerig.ManagerThimblerig.showChallengeWin = () => Interface.Challenges.GUI_ChallengeController.instance?.ShowWinPanelAfterThimblerig();
         ManagerTime.OnNewDay += OnNewDay;
         AutoLoad.OnAutoLoadSignal += Load;
         if (_started) Load();

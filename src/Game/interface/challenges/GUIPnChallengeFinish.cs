@@ -62,6 +62,12 @@ public class GUIPnChallengeFinish : Component
 
     protected override void OnDisable() => BillingEvents.OnCurrencyBalanceChanged -= UpdateRetryStatus;
 
+    /// <summary>The game stays paused while the panel is shown, whatever resumed it (the thimblerig's or an ad's leaving).</summary>
+    protected override void OnUpdate()
+    {
+        if (Time.TimeScale > 0) Scene2GameLogic.PauseScene();
+    }
+
     public void DisableBackButtonActtion() { }
 
     public void UpdateRetryStatus(CurrencyType currency)

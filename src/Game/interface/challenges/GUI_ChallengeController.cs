@@ -237,6 +237,8 @@ public class GUI_ChallengeController : Gui_Challenge
         StopKindRoutines();
         RunningChallenge()?.ExitChallenge(mustSendQuitAnalitics);
         Scene2GameLogic.instance?.pnLoadingCanvas?.SetActive(true);
+        pnChallengeWin?.SetActive(false);
+        pnChallengeLose?.SetActive(false);
         Destroy(Object);
     }
 
@@ -245,6 +247,9 @@ public class GUI_ChallengeController : Gui_Challenge
     {
         StopKindRoutines();
         RunningChallenge()?.RetryChallenge(isFinished);
+        pnChallengeWin?.SetActive(false);
+        pnChallengeLose?.SetActive(false);
+        pnChallengePause?.SetActive(false);
         Scene2GameLogic.EndPauseScene();
         ResetTouchInput();
         Destroy(Object);
@@ -263,6 +268,18 @@ public class GUI_ChallengeController : Gui_Challenge
             scenes.goToChallenge = false;
             scenes.challengeInfo = null;
         }
+    }
+
+    /// <summary>
+    /// Shows the won panel on the next frame, once the thimblerig that preceded it has gone (its leaving
+    /// resumes the game, and the result panel pauses it again).
+    /// </summary>
+    public void ShowWinPanelAfterThimblerig() => StartRoutine(ShowWinLater());
+
+    private IEnumerator ShowWinLater()
+    {
+        yield return null;
+        pnChallengeWin?.SetActive(true);
     }
 
     public void GoToLeaderboard()

@@ -18,7 +18,7 @@ public class GUI_ChallengeRadar : Component
     public Label? currentAverageSpeed;
     public SceneObject? wgArrow;
     public Arrow? arrowBehaviour;
-    public Vector3 arrowOffset = new(0, -0.9f, 3.2f);
+    public Vector3 arrowOffset = new(0, 0.3f, 3.6f);
     public Template? partialSpeedEntry;
     public List<Component> entryList = new();
     public UIGrid? partialSpeedGrid;
@@ -39,7 +39,7 @@ public class GUI_ChallengeRadar : Component
         if (BackButton.instance is { } back) back.Enabled = true;
         guiChallangeController?.pnCountDown?.SetActive(false);
         pnRadar?.SetActive(true);
-        if (Record?.configurationInfo.enclosure == true && Camera.Main is { } cam)
+        if (Record?.configurationInfo.enclosure == true && (Cars.Game.Vehicle.Car.ManagerCarLoader.instance?.selectedCarStatus?.cameraReference ?? Camera.Active) is { } cam)
         {
             if (wgArrow != null)
             {

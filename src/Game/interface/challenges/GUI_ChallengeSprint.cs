@@ -25,7 +25,7 @@ public class GUI_ChallengeSprint : Component
     public SceneObject? wgArrow;
     public Arrow? arrowBehaviour;
     /// <summary>Where the arrow is held in front of the camera it is seen from.</summary>
-    public Vector3 arrowOffset = new(0, -0.9f, 3.2f);
+    public Vector3 arrowOffset = new(0, 0.3f, 3.6f);
     public Template? partialSpeedEntry;
     public List<Component> PartialSpeedEntryList = new();
     public UIGrid? partialSpeedGrid;
@@ -50,7 +50,7 @@ public class GUI_ChallengeSprint : Component
         if (BackButton.instance is { } back) back.Enabled = true;
         guiChallangeController?.pnCountDown?.SetActive(false);
         pnSprint?.SetActive(true);
-        if (Enclosure && Camera.Main is { } cam)
+        if (Enclosure && (Cars.Game.Vehicle.Car.ManagerCarLoader.instance?.selectedCarStatus?.cameraReference ?? Camera.Active) is { } cam)
         {
             if (wgArrow != null)
             {
@@ -120,10 +120,6 @@ public class GUI_ChallengeSprint : Component
     {
         if (ManagerThimblerig.instance is { } thimblerig && thimblerig.pnThimblerig != null)
         {
-            // the thimblerig plays for this run's record and shows the won panel once it closes
-            var record = controller?.challengeInfo;
-            ManagerThimblerig.currentChallenge = () => record;
-            ManagerThimblerig.showChallengeWin = () => GUI_ChallengeController.instance?.pnChallengeWin?.SetActive(true);
             thimblerig.LaunchThimblerig();
             return;
         }
