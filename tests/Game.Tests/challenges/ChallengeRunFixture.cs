@@ -41,10 +41,7 @@ public abstract class ChallengeRunFixture : SceneFlowFixture
         ManagerScenes.instance!.GoTo2Game();
         RunUntil(() => ManagerCarLoader.instance!.selectedCarStatus is { } s && EngineObject.IsAlive(s) && !s.dummy && Find<EntryPointGUILogic>() != null, "the player car");
         Host.RunFor(2);
-        var car = ManagerCarLoader.instance!.selectedCarStatus!;
-        // the stunt detector the player car carries
-        if (car.Object.GetComponent<ZelStuntDetect>() == null) car.Object.AddComponent<ZelStuntDetect>(d => d.tr = car.Transform);
-        return car;
+        return ManagerCarLoader.instance!.selectedCarStatus!;
     }
 
     protected static void Put(CarStatus car, Vector3 at, Quaternion rotation)

@@ -75,18 +75,21 @@ public class SearchRunTests : ChallengeRunFixture
         DriveInto(car, trap);
         Assert.Equal((0f, 1, trap.breakablePropValue.value), (search.challengeScore.points, search.challengeScore.negativeHits, search.challengeScore.negativePoints));
 
+        // every prop the car breaks from here on counts, the search's crates and any street furniture on the way
+        var hitsSeen = new List<float>();
+        ScoreBreakableProp.OnBreakablePropHit += v => hitsSeen.Add(v.value);
         var targets = Props(false).Where(p => !p.broken).ToList();
-        float sum = 0;
-        int hits = 0;
         foreach (var t in targets)
         {
             DriveInto(car, t);
-            sum += t.breakablePropValue.value;
-            hits++;
-            if (sum >= record.configurationInfo.minimunPoints) break;
+            if (search.challengeScore.points >= record.configurationInfo.minimunPoints) break;
         }
         var score = search.challengeScore;
-        Assert.Equal((sum, sum, hits), (score.points, score.positivePoints, score.positiveHits));
+        float sum = hitsSeen.Where(v => v > 0).Sum();
+        Assert.Equal((sum, hitsSeen.Count(v => v > 0)), (score.positivePoints, score.positiveHits));
+        Assert.Equal(hitsSeen.Aggregate(0f, (points, v) => Math.Max(0, points + v)), score.points);
+        Assert.True(score.points >= 400);
+        sum = score.points;
         // the target is met exactly or passed
         record.configurationInfo.minimunPoints = sum;
 
