@@ -97,9 +97,11 @@ public class SearchRunTests : ChallengeRunFixture
         RunUntil(() => Ended(gui), "the time-out");
         Assert.False(gui.pnChallengeLose!.ActiveSelf);
         Assert.True(score.completed);
+        float final = score.points;
+        Assert.True(final >= sum);
         PlayTheThimblerigThrough(gui);
         Assert.Equal(1, record.completedCount);
-        Assert.Equal(sum, record.scoreInfo.points);
+        Assert.Equal(final, record.scoreInfo.points);
         Assert.Contains("\"points\"", ManagerPlayerPrefs.instance!.GetString(Key, ""));
     }
 

@@ -27,6 +27,9 @@ public class SearchChallenge : Challenge
 
     private float TimeLimit => challengeInfo?.configurationInfo.timeLimit ?? 0;
 
+    // set at the time-out: the record now holds this run's score, which nothing may change afterwards
+    private bool _finished;
+
     protected override void OnStart()
     {
         chronometer ??= GetComponentInChildren<CountDownTimer>();
@@ -104,9 +107,10 @@ public class SearchChallenge : Challenge
         base.RetryChallenge(isFinished);
     }
 
-    /// <summary>A target was destroyed.</summary>
+    /// <summary>A target was destroyed; after the time-out nothing counts.</summary>
     public void UpdateScoreHit(float value)
     {
+        if (_finished) return;
         challengeScore.positiveHits++;
         challengeScore.points += value;
         challengeScore.positivePoints += value;
@@ -116,6 +120,7 @@ public class SearchChallenge : Challenge
     /// <summary>A trap was destroyed: its (negative) value comes off, never below 0.</summary>
     public void UpdateScoreTrap(float value)
     {
+        if (_finished) return;
         challengeScore.negativePoints += value;
         challengeScore.negativeHits++;
         float points = challengeScore.points + value;
@@ -125,6 +130,7 @@ public class SearchChallenge : Challenge
 
     private void OnCronometerCountDownEnd(CountDownTimer timer)
     {
+        _finished = true;
         bool success = challengeInfo?.CheckComplete(challengeScore) ?? false;
         challengeInfo?.UpdateScore(challengeScore);
         guiChallengeController?.guiChallengeSearch?.ShowResultPanel(challengeScore, success);
