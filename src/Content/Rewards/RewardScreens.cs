@@ -1,4 +1,5 @@
 using Cars.Content.Scenes;
+using Cars.Game.Services.Ads;
 using Cars.Platform.Engine;
 using Cars.Platform.UI;
 
@@ -20,6 +21,8 @@ public static class RewardScreens
         RewardTexts.Load();
         RewardPictures.Define();
         var o = Ui.Window(name, w, h, PanelDepth, out box);
+        // the window reaches down over the banner's strip: the banner keeps away while it is open
+        o.AddComponent<GUIWdHideBanner>(b => b.position = ScrenBannerPosition.TOP);
         var head = Ui.Child("Head", box, 0, -h / 2 + 40);
         Ui.Box(head, "White", w, 80, Ui.Navy, depth: 2);
         Ui.Caption(head, "Title", 0, 0, titleKey, 38, w - 160, Ui.Accent, TextAlignment.Center, 3);

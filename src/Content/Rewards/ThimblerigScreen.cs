@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cars.Content.Scenes;
 using Cars.Game.Economy.Thimblerig;
+using Cars.Game.Services.Ads;
 using Cars.Platform.Engine;
 using Cars.Platform.UI;
 
@@ -29,6 +30,7 @@ public static class ThimblerigScreen
         RewardPictures.Define();
         const float w = 1160, h = 640;
         var o = Ui.Window("pnThimblerig", w, h, RewardScreens.PanelDepth, out var box);
+        o.AddComponent<GUIWdHideBanner>(b => b.position = ScrenBannerPosition.TOP);
         var head = Ui.Child("Head", box, 0, -h / 2 + 40);
         Ui.Box(head, "White", w, 80, Ui.Navy, depth: 2);
         Ui.Caption(head, "Title", 0, 0, "thimblerig_title", 38, w - 160, Ui.Accent, TextAlignment.Center, 3);

@@ -69,6 +69,8 @@ public static class GarageScreen
         Localization.Set("ES", ES);
         // the car grid runs along the bottom edge, where the menu's banner would cover it
         face.AddComponent<Cars.Game.Services.Ads.GUIWdHideBanner>(h => h.position = Cars.Game.Services.Ads.ScrenBannerPosition.TOP);
+        // the garage shares the menu's interface: its header says where the player is
+        face.AddComponent<HeaderTitle>(h => { h.title = root.Transform.Find("Header/Title")?.Object.GetComponent<UILocalize>(); h.key = "screen_car_store"; });
         var general = Ui.Child("pnGeneralView", face, 0, 0);
         var panel = general.AddComponent<Panel>(p => p.Depth = 2);
         var garage = face.AddComponent<GUIControllerGarage>(g =>
@@ -343,12 +345,12 @@ public static class GarageScreen
         Ui.Box(available, "White", 28, 28, Ui.Green, depth: 8);
         Ui.Text(Ui.Child("Label", available, 0, 0), "$", 20, 26, 26, UIColor.White, 9);
         var locked = Ui.Child("wdLocked", o, 50, -30);
-        Ui.Box(locked, "White", 30, 30, TopBarScreens.Palette["RojoReborde"], depth: 7);
-        var t10 = Ui.Text(Ui.Child("icTriangle10", locked, 0, 0), "«", 1, 2, 2, TopBarScreens.Palette["RojoPrincipal"], 8);
-        var t11 = Ui.Text(Ui.Child("icTriangle11", locked, 0, 0), "»", 1, 2, 2, TopBarScreens.Palette["RojoReborde"], 8);
-        var lockIcon = Ui.Child("icLock", locked, 0, 4);
-        var icLock = Ui.Box(lockIcon, "Lock", 24, 24, UIColor.White, 9);
-        var icOffer = Ui.Text(Ui.Child("icOffer", locked, -30, 34), "", 16, 60, 22, UIColor.White, 9);
+        // the corner badge: its rim and face take the lock's red, or an offer's orange with the discount on it
+        var t11 = Ui.Box(Ui.Child("icTriangle11", locked, 0, 0), "White", 34, 30, TopBarScreens.Palette["RojoReborde"], depth: 7);
+        var t10 = Ui.Box(Ui.Child("icTriangle10", locked, 0, 0), "White", 30, 26, TopBarScreens.Palette["RojoPrincipal"], depth: 8);
+        var lockIcon = Ui.Child("icLock", locked, 0, 2);
+        var icLock = Ui.Box(lockIcon, "Lock", 22, 22, UIColor.White, 9);
+        var icOffer = Ui.Text(Ui.Child("icOffer", locked, 0, 0), "", 13, 32, 22, UIColor.White, 9);
         var upgradeable = Ui.Child("wdUpgradeable", o, 52, -32);
         Ui.Box(upgradeable, "White", 28, 28, TopBarScreens.Palette["VerdeAguaOscuro"], depth: 8);
         Ui.Text(Ui.Child("Label", upgradeable, 0, 0), "+", 22, 26, 26, TopBarScreens.Palette["VerdeAguaMuyClaro"], 9);
@@ -368,7 +370,7 @@ public static class GarageScreen
     private static void FreeView(SceneObject root, GUIControllerGarage garage, Camera mainCamera)
     {
         var orbitObject = new SceneObject("FreeView Camera");
-        var orbitCamera = orbitObject.AddComponent<Camera>(c => { c.FieldOfView = 60; c.NearClip = 0.1f; c.FarClip = 400; c.Depth = GameScene.FreeViewCameraDepth; });
+        var orbitCamera = orbitObject.AddComponent<Camera>(c => { c.FieldOfView = 60; c.NearClip = 0.1f; c.FarClip = 400; c.Depth = GameScene.FreeViewCameraDepth; c.FitAspect = ShowroomScene.FrameAspect; });
         var orbit = orbitObject.AddComponent<RotateAround>(r => { r.camera = orbitCamera; r.radius = 6.5f; r.realDeltaTime = 25f; });
         orbitObject.AddComponent<RotateAroundCarController>(c => c.rotateArround = orbit);
         orbitObject.SetActive(false);

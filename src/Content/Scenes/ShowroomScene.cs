@@ -22,11 +22,13 @@ public static class ShowroomScene
     public static readonly Vector3 ExitPosition = new(18f, 0, 10f);
     public static readonly Vector3 DespawnPosition = new(0, -60f, 0);
 
+    /// <summary>The window shape the showroom's views are framed for: on a narrower window they widen rather than crop the car.</summary>
+    public const float FrameAspect = 16f / 9f;
+
     private static readonly Material FloorMat = new("Showroom Floor") { Color = new Color(0.16f, 0.17f, 0.2f) };
     private static readonly Material PlateMat = new("Showroom Turntable") { Color = new Color(0.42f, 0.44f, 0.5f) };
     private static readonly Material WallMat = new("Showroom Wall") { Color = new Color(0.22f, 0.24f, 0.3f) };
     private static readonly Material StripMat = new("Showroom Light Strip") { Color = new Color(1f, 0.8f, 0.35f), Unlit = true };
-    private static readonly Material LampMat = new("Showroom Lamp") { Color = new Color(0.95f, 0.97f, 1f), Unlit = true };
 
     public sealed record Built(GarageCarsManager Carousel, GarageCameraBehaviour CameraPoints, Camera Camera, CameraTransition Transition, Animator Animator);
 
@@ -38,9 +40,6 @@ public static class ShowroomScene
         Box("Back Wall", new Vector3(0, 10, 12f), new Vector3(140, 20, 0.4f), WallMat);
         Box("Side Wall", new Vector3(-30, 10, 0), new Vector3(0.4f, 20, 60), WallMat);
         Box("Ceiling", new Vector3(0, 12, 0), new Vector3(140, 0.2f, 60), WallMat);
-        Box("Light Strip", new Vector3(0, 3.2f, 11.75f), new Vector3(60, 0.12f, 0.05f), StripMat);
-        Box("Light Strip Low", new Vector3(0, 0.6f, 11.75f), new Vector3(60, 0.06f, 0.05f), StripMat);
-        for (int i = -3; i <= 3; i++) Box("Ceiling Lamp " + i, new Vector3(i * 3.2f, 7.6f, 4), new Vector3(1.6f, 0.08f, 0.5f), LampMat);
         Light("Sun", LightKind.Directional, Quat.Euler(55, 150, 0), Vector3.Zero, 0.9f);
         Light("Fill", LightKind.Directional, Quat.Euler(30, -60, 0), Vector3.Zero, 0.35f);
         Light("Key Lamp", LightKind.Point, Quaternion.Identity, new Vector3(-3, 4, -3), 1.2f);
@@ -53,7 +52,7 @@ public static class ShowroomScene
         var despawn = Point("DespawnPoint", DespawnPosition, Quaternion.Identity);
 
         var cam = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        var camera = cam.AddComponent<Camera>(c => { c.FieldOfView = 60; c.NearClip = 0.1f; c.FarClip = 400; });
+        var camera = cam.AddComponent<Camera>(c => { c.FieldOfView = 60; c.NearClip = 0.1f; c.FarClip = 400; c.FitAspect = FrameAspect; });
         var transition = cam.AddComponent<CameraTransition>(t => { t.mainCamera = camera; t.animationTime = 0.9f; });
         var general = LookPoint("GeneralViewPoint", new Vector3(4.6f, 2.3f, -8.2f), new Vector3(1.6f, 0.9f, 0));
         var detail = LookPoint("DetailViewPoint", new Vector3(0.6f, 1.9f, -6.4f), new Vector3(0, 0.55f, 0.2f));

@@ -93,7 +93,7 @@ public static class WorkshopScreen
         Cars.Content.World.Sky.Create();
 
         var cam = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        var camera = cam.AddComponent<Camera>(c => { c.FieldOfView = 50; c.NearClip = 0.1f; c.FarClip = 300; });
+        var camera = cam.AddComponent<Camera>(c => { c.FieldOfView = 50; c.NearClip = 0.1f; c.FarClip = 300; c.FitAspect = ShowroomScene.FrameAspect; });
         cam.AddComponent<CameraTransition>(t => t.mainCamera = camera);
         var main = Point("cameraMainPosition", new Vector3(4.6f, 2.2f, 5.6f), new Vector3(0, 0.5f, 0));
         cam.Transform.SetPositionAndRotation(main.Position, main.Rotation);

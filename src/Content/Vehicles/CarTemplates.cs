@@ -108,6 +108,10 @@ public static class CarTemplates
             (rb, vp) = Physics(model, root, layer, corners, rimMesh, tireMesh, wheels, rims, tires);
         }
 
+        // the parts inside the body's and the tires' outline throw no flat shadow of their own: each
+        // would lay one more see-through layer over the same ground, in blotches under the car
+        foreach (var inside in new[] { trim, head, tail, cockpit }.Concat(rims)) inside.CastShadows = false;
+
         var parts = new CarParts
         {
             Root = root, Showroom = showroom,

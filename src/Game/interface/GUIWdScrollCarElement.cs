@@ -17,7 +17,7 @@ public class GUIWdScrollCarElement : Component
     public Sprite? spBorder;
     public SceneObject? wdSelected;
     public SceneObject? wdLocked, wdAvailable, wdUpgradeable;
-    public Label? icTriangle10, icTriangle11;
+    public Widget? icTriangle10, icTriangle11;
     public Widget? icLock;
     public Label? icOffer;
     public Widget[] spDepthArray = Array.Empty<Widget>();

@@ -29,6 +29,25 @@ public sealed class Camera : Component
 
     /// <summary>Vertical field of view in degrees (1..179).</summary>
     public float FieldOfView { get => _fov; set => _fov = float.IsFinite(value) ? Math.Clamp(value, 1f, 179f) : _fov; }
+    /// <summary>
+    /// The narrowest width-to-height shape at which the view keeps its vertical field of view (0: at
+    /// every shape). On a window narrower than this the view widens upward and downward instead, so
+    /// that what is seen from side to side stays what this shape shows: a car framed on a wide
+    /// window stays in the picture on a tall one.
+    /// </summary>
+    public float FitAspect { get; set; }
+
+    /// <summary>The vertical field of view the view is drawn with: <see cref="FieldOfView"/>, widened on a window narrower than <see cref="FitAspect"/>.</summary>
+    public float EffectiveFieldOfView => FittedFieldOfView(_fov, FitAspect, Aspect);
+
+    /// <summary>The vertical field of view that shows, at <paramref name="aspect"/>, what <paramref name="fieldOfView"/> shows from side to side at <paramref name="fitAspect"/> when that is wider.</summary>
+    public static float FittedFieldOfView(float fieldOfView, float fitAspect, float aspect)
+    {
+        if (!(fitAspect > 0) || !(aspect > 0) || aspect >= fitAspect) return fieldOfView;
+        float tanHalf = MathF.Tan(fieldOfView * 0.5f * Quat.Deg2Rad) * fitAspect / aspect;
+        return Math.Clamp(2f * MathF.Atan(tanHalf) / Quat.Deg2Rad, 1f, 179f);
+    }
+
     public float NearClip { get => _near; set { if (float.IsFinite(value) && value > 0) _near = value; } }
     public float FarClip { get => _far; set { if (float.IsFinite(value) && value > 0) _far = value; } }
     public float Depth { get; set; }
@@ -99,7 +118,7 @@ public sealed class Camera : Component
 
     public float Aspect { get { var r = PixelRect; return r.W / r.H; } }
 
-    private float TanHalf => MathF.Tan(_fov * 0.5f * Quat.Deg2Rad);
+    private float TanHalf => MathF.Tan(EffectiveFieldOfView * 0.5f * Quat.Deg2Rad);
 
     /// <summary>A world point in the camera's frame (x right, y up, z forward).</summary>
     public Vector3 WorldToCameraPoint(Vector3 world)

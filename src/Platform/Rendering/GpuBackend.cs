@@ -164,7 +164,7 @@ internal sealed unsafe class GpuBackend
 
         var t = cam.Transform;
         _viewPos = t.Position;
-        _cam3d = new Camera3D(M(t.Position), M(t.Position + t.Forward), M(t.Up), cam.FieldOfView, CameraProjection.Perspective);
+        _cam3d = new Camera3D(M(t.Position), M(t.Position + t.Forward), M(t.Up), cam.EffectiveFieldOfView, CameraProjection.Perspective);
         float near = cam.NearClipEffective, far = cam.FarClip;
         Rlgl.SetClipPlanes(near, far);
         if (toTarget)
@@ -271,7 +271,7 @@ internal sealed unsafe class GpuBackend
         Rlgl.Viewport(px, py, pw, ph);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
-        double top = near * Math.Tan(cam.FieldOfView * 0.5 * Math.PI / 180.0);
+        double top = near * Math.Tan(cam.EffectiveFieldOfView * 0.5 * Math.PI / 180.0);
         double right = top * pw / ph;
         Rlgl.Frustum(-right, right, -top, top, near, far);
         Rlgl.MatrixMode(MatrixMode.ModelView);
@@ -445,7 +445,7 @@ internal sealed unsafe class GpuBackend
     {
         var l = _sunDirWorld;
         if (l.Y > -0.05f) return 0; // a low or rising sun throws no flat shadow
-        float gy = _owner.ShadowPlaneHeight + 0.02f;
+        float gy = _owner.ShadowPlaneHeight + ShadowLift;
         // project each point along the sun onto the plane y = gy (row-vector form)
         var flatten = new Matrix4x4(
             1, 0, 0, 0,
@@ -454,6 +454,11 @@ internal sealed unsafe class GpuBackend
             gy * l.X / l.Y, gy, gy * l.Z / l.Y, 1);
         int calls = 0;
         var shadowColor = new Color(0, 0, 0, 0.3f);
+        // drawn over the ground already in the depth buffer, nudged toward the eye so that ground at
+        // the shadow's own height (or a hair above it) never fights it, and writing no depth
+        Rlgl.DrawRenderBatchActive();
+        var projection = Rlgl.GetMatrixProjection();
+        Rlgl.SetMatrixProjection(DepthBiased(projection, ShadowDepthBias));
         Rlgl.DisableDepthMask();
         bool bound = false;
         foreach (var r in visible)
@@ -469,8 +474,31 @@ internal sealed unsafe class GpuBackend
             Raylib.DrawMesh(gpu.Mesh, _material, ToRaylib(mr.Transform.LocalToWorld * flatten));
             calls++;
         }
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
+        Rlgl.SetMatrixProjection(projection);
         return calls;
+    }
+
+    /// <summary>How far above the shadow plane's height the flat shadows lie (metres).</summary>
+    internal const float ShadowLift = 0.04f;
+
+    /// <summary>How far toward the eye the flat shadows' depth is pulled, in normalised depth units.</summary>
+    internal const float ShadowDepthBias = 4e-6f;
+
+    /// <summary>
+    /// The projection with every point's depth pulled toward the eye by <paramref name="bias"/> in
+    /// normalised device depth, the picture otherwise unchanged (x, y and w stay as they are).
+    /// The matrix is in raylib's row form: the third row gives clip z, the fourth clip w.
+    /// </summary>
+    internal static Matrix4x4 DepthBiased(Matrix4x4 projection, float bias)
+    {
+        var p = projection;
+        p.M31 -= bias * p.M41;
+        p.M32 -= bias * p.M42;
+        p.M33 -= bias * p.M43;
+        p.M34 -= bias * p.M44;
+        return p;
     }
 
     // ---- uploads ----

@@ -106,4 +106,38 @@ public class CameraProjectionTests : IDisposable
         cam.LayerCullDistances[10] = entry;
         Assert.Equal(expected, cam.GetCullDistance(10));
     }
+    [Theory]
+    [InlineData(1280, 720)]  // the shape it is framed for
+    [InlineData(1920, 720)]  // wider: the vertical view holds
+    [InlineData(720, 1000)]  // taller: the view widens
+    [InlineData(600, 1400)]
+    public void AFittedCamera_KeepsWhatItShowsFromSideToSide_OnANarrowerWindow(int width, int height)
+    {
+        Screen.Width = width;
+        Screen.Height = height;
+        var cam = MakeCamera(Vector3.Zero, new Vector3(0, 0, 10));
+        cam.FitAspect = 16f / 9f;
+        // a point at the edge of the view at 16:9 stays at (or inside) the left and right edges
+        float halfWidth = 10f * MathF.Tan(30f * Quat.Deg2Rad) * 16f / 9f;
+        var s = cam.WorldToScreenPoint(new Vector3(halfWidth, 0, 10));
+        if (width / (float)height >= 16f / 9f)
+        {
+            Assert.Equal(60f, cam.EffectiveFieldOfView, 3);
+            Assert.True(s.X <= width + 0.5f);
+        }
+        else
+        {
+            Assert.True(cam.EffectiveFieldOfView > 60f);
+            Assert.Equal(width, s.X, 1);
+        }
+    }
+
+    [Fact]
+    public void ACameraWithNoFit_KeepsItsVerticalFieldOfView_OnATallWindow()
+    {
+        Screen.Width = 720;
+        Screen.Height = 1000;
+        var cam = MakeCamera(Vector3.Zero, new Vector3(0, 0, 10));
+        Assert.Equal(60f, cam.EffectiveFieldOfView);
+    }
 }

@@ -25,6 +25,29 @@ public class RenderResolutionTests
     }
 
     [Theory]
+    [InlineData(0.5f)]
+    [InlineData(20f)]
+    [InlineData(300f)]
+    public void TheFlatShadowsProjection_PullsDepthTowardTheEye_AndLeavesThePictureAlone(float distance)
+    {
+        // raylib's perspective matrix (60 degrees, 16:9, 0.1 to 400 m) in its row form
+        float n = 0.1f, f = 400f, t = n * MathF.Tan(MathF.PI / 6f), r = t * 16f / 9f;
+        var p = new Matrix4x4(
+            n / r, 0, 0, 0,
+            0, n / t, 0, 0,
+            0, 0, -(f + n) / (f - n), -2f * f * n / (f - n),
+            0, 0, -1, 0);
+        var biased = GpuBackend.DepthBiased(p, GpuBackend.ShadowDepthBias);
+        var eye = new Vector4(1.5f, -0.7f, -distance, 1);
+        var clip = Vector4.Transform(eye, Matrix4x4.Transpose(p));
+        var moved = Vector4.Transform(eye, Matrix4x4.Transpose(biased));
+        Assert.Equal(clip.W, moved.W, 5);
+        Assert.Equal(clip.X / clip.W, moved.X / moved.W, 5);
+        Assert.Equal(clip.Y / clip.W, moved.Y / moved.W, 5);
+        Assert.Equal(clip.Z / clip.W - GpuBackend.ShadowDepthBias, moved.Z / moved.W, 6);
+    }
+
+    [Theory]
     [InlineData(256, 128, 0, 256, 128)]
     [InlineData(256, 128, 1, 128, 64)]
     [InlineData(256, 128, 3, 32, 16)]
