@@ -24,7 +24,7 @@ public sealed record ChallengeDefinition(int Id, ChallengeType Kind, int Zone, s
 
     private Route? _route;
 
-    /// <summary>The sprint's way through the streets (none for the other kinds).</summary>
+    /// <summary>The way through the streets of a sprint or a radar run (none for the other kinds).</summary>
     public Route? Route => Legs.Length == 0 ? null : _route ??= ChallengeRoutes.Build(Legs);
 }
 
@@ -44,6 +44,9 @@ public static class ChallengeCatalogue
     private static ChallengeDefinition Sprint(int id, int zone, string en, string es, string auxEn, string auxEs, float limit, params RouteLeg[] legs) =>
         new(id, ChallengeType.Sprint, zone, en, es, auxEn, auxEs, legs, limit, 0);
 
+    private static ChallengeDefinition Radar(int id, int zone, string en, string es, string auxEn, string auxEs, float limit, float target, params RouteLeg[] legs) =>
+        new(id, ChallengeType.Radar, zone, en, es, auxEn, auxEs, legs, limit, target);
+
     private static ChallengeDefinition Other(int id, ChallengeType kind, int zone, string en, string es, string auxEn, string auxEs, float limit, float target) =>
         new(id, kind, zone, en, es, auxEn, auxEs, Array.Empty<RouteLeg>(), limit, target);
 
@@ -54,7 +57,8 @@ public static class ChallengeCatalogue
             L("Boulevard North", N, 0, 270, 420), L("Ring Road", E, 0, 690, 900)),
         Sprint(13, 1, "North Street Run", "Calle Norte", "Straight Line", "Línea recta", 95,
             L("North Street", E, -600, 450, 1200)),
-        Other(12, ChallengeType.Radar, 1, "Downtown Radar", "Radar del centro", "Avenue", "Avenida", 90, 22),
+        Radar(12, 1, "Downtown Radar", "Radar del centro", "Avenue", "Avenida", 90, 24,
+            L("Central Avenue East", E, 30, 240, 640)),
         Other(14, ChallengeType.Search, 1, "Downtown Hunt", "Caza en el centro", "Plaza", "Plaza", 90, 400),
         Other(15, ChallengeType.Gymkhana, 1, "Downtown Drift", "Derrape en el centro", "Roundabout", "Rotonda", 90, 1500),
         Sprint(16, 1, "Mill Corner", "Curva del molino", "Two Streets", "Dos calles", 95,
@@ -62,7 +66,8 @@ public static class ChallengeCatalogue
         // zone 2, residential west
         Sprint(17, 2, "West Side Sprint", "Sprint del oeste", "Ring Corner", "Curva del anillo", 120,
             L("West Street", N, -480, 10, 670), L("Ring Road", W, -480, 690, 800)),
-        Other(18, ChallengeType.Radar, 2, "West Radar", "Radar del oeste", "Gardens", "Jardines", 90, 24),
+        Radar(18, 2, "West Radar", "Radar del oeste", "Gardens", "Jardines", 90, 20,
+            L("West Street", N, -480, 10, 660)),
         Sprint(19, 2, "Park Street Descent", "Bajada de Park Street", "Harbour Turn", "Giro del puerto", 100,
             L("Park Street", S, -240, 680, 670), L("Harbour Road", W, -240, 0, 430)),
         Other(20, ChallengeType.Search, 2, "Garden Hunt", "Caza en los jardines", "Houses", "Casas", 90, 400),
@@ -72,7 +77,8 @@ public static class ChallengeCatalogue
         // zone 3, industrial port
         Sprint(23, 3, "Dock Street Bridge", "Puente de Dock Street", "Canal Crossing", "Cruce del canal", 110,
             L("Dock Street", N, 480, -680, 1360)),
-        Other(24, ChallengeType.Radar, 3, "Port Radar", "Radar del puerto", "Cranes", "Grúas", 90, 25),
+        Radar(24, 3, "Port Radar", "Radar del puerto", "Cranes", "Grúas", 90, 20,
+            L("Dock Street", N, 480, 20, 650)),
         Sprint(25, 3, "Harbour Run", "Carrera del puerto", "East Ring", "Anillo este", 140,
             L("Harbour Road", E, 10, 0, 670), L("Ring Road", N, 690, 0, 1200)),
         Other(26, ChallengeType.Search, 3, "Warehouse Hunt", "Caza en los almacenes", "Containers", "Contenedores", 90, 450),
@@ -82,7 +88,8 @@ public static class ChallengeCatalogue
         // zone 4, park
         Sprint(29, 4, "Park Loop", "Vuelta al parque", "West Ring", "Anillo oeste", 110,
             L("Ring Road", S, -690, 600, 600), L("Harbour Road", E, -690, 0, 680)),
-        Other(30, ChallengeType.Radar, 4, "Park Radar", "Radar del parque", "Lakeside", "Junto al lago", 90, 22),
+        Radar(30, 4, "Park Radar", "Radar del parque", "Lakeside", "Junto al lago", 90, 19,
+            L("North Street", W, -20, 450, 650)),
         Sprint(31, 4, "Park Zigzag", "Zigzag del parque", "Three Streets", "Tres calles", 115,
             L("Park Street", N, -240, 10, 440), L("North Street", W, -240, 450, 240), L("West Street", S, -480, 450, 440)),
         Other(32, ChallengeType.Search, 4, "Park Hunt", "Caza en el parque", "Trees", "Árboles", 90, 400),
@@ -92,7 +99,8 @@ public static class ChallengeCatalogue
         // zone 5, outskirts
         Sprint(35, 5, "Country Road", "Carretera comarcal", "Fields", "Campos", 110,
             L("Country Road", E, -680, -240, 1360)),
-        Other(36, ChallengeType.Radar, 5, "Country Radar", "Radar comarcal", "Farms", "Granjas", 90, 26),
+        Radar(36, 5, "Country Radar", "Radar comarcal", "Farms", "Granjas", 90, 24,
+            L("Country Road", E, -680, -240, 1300)),
         Sprint(37, 5, "Farm Lane", "Camino de la granja", "East Ring", "Anillo este", 115,
             L("Farm Lane", E, 10, -480, 670), L("Ring Road", N, 690, -480, 800)),
         Other(38, ChallengeType.Search, 5, "Barn Hunt", "Caza en el granero", "Barns", "Graneros", 90, 400),

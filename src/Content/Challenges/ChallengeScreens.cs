@@ -63,6 +63,7 @@ public static class ChallengeScreens
         });
         welcome.challenge = controller;
         pause.guiChallenge = controller;
+        pause.gUI_ChallengeController = controller;
         countdown.guiChallangeController = controller;
         foreach (var r in new[] { win, lose })
         {
@@ -286,16 +287,44 @@ public static class ChallengeScreens
     private static GUIPnChallengePausePanel Pause(SceneObject root)
     {
         var o = Ui.Child("pnChallengePause", root, 0, 0);
+        // over the kind screen's chronometer, which stays on under the pause
+        o.AddComponent<Panel>(p => p.Depth = InterfaceDepth + 1);
         Ui.Backdrop(o, Dim, depth: 1);
         var box = Ui.Child("Box", o, 640, 360);
-        Ui.Box(box, "White", 520, 380, Ui.Panel, depth: 2);
-        Key(box, "Title", 0, -140, "events_paused", 40, 480, Ui.Accent);
+        Ui.Box(box, "White", 520, 400, Ui.Panel, depth: 2);
+        Key(box, "Title", 0, -150, "events_paused", 40, 480, Ui.Accent);
         GUIPnChallengePausePanel panel = null!;
-        Button(box, "btContinue", 0, -50, 360, "events_continue", Ui.Green, () => panel.OnContinueButton());
-        Button(box, "btRetry", 0, 30, 360, "events_retry", Ui.Grey, () => panel.guiChallenge?.RetryChallenge(false));
-        Button(box, "btExit", 0, 110, 360, "events_exit", Ui.Red, () => panel.guiChallenge?.ExitChallenge(true));
-        panel = o.AddComponent<GUIPnChallengePausePanel>();
+        Button(box, "btContinue", 0, -60, 360, "events_continue", Ui.Green, () => panel.ContinueButton());
+        var retryOn = Button(box, "wdRetryOn", 0, 20, 360, "events_retry", Ui.Accent with { R = 0.85f }, () => panel.RetryButtonBeforeFinish());
+        var retryOff = Ui.Child("wdRetryOff", box, 0, 20);
+        Ui.Box(retryOff, "White", 360, 64, Ui.Grey, depth: 5);
+        Ui.Caption(retryOff, "Label", 0, 0, "events_retry", 26, 340, new UIColor(0.6f, 0.6f, 0.65f), TextAlignment.Center, 6);
+        Ui.Caption(box, "RetryPrice", 0, 62, "events_retry_price", 18, 440, UIColor.White, TextAlignment.Center, 4);
+        Button(box, "btExit", 0, 130, 360, "events_exit", Ui.Red, () => panel.ExitButton());
+        RewindWidgets(box);
+        panel = o.AddComponent<GUIPnChallengePausePanel>(p => { p.wdRetryOn = retryOn; p.wdRetryOff = retryOff; });
         return panel;
+    }
+
+    /// <summary>The rewind widgets of the pause panel: a timer, a bar of three sections and the apply buttons, kept hidden.</summary>
+    private static void RewindWidgets(SceneObject box)
+    {
+        var group = Ui.Child("wdRewinds", box, 0, 230);
+        var timer = Label(group, "lbCrono", 0, -30, "", 20, 300, UIColor.White);
+        group.AddComponent<GUITimerNextRewind>(t => t.lbCrono = timer);
+        var sections = new List<GUIWdFillSection>();
+        for (int i = 0; i < 3; i++)
+        {
+            var sec = Ui.Child("Section" + i, group, -110 + i * 110, 10);
+            var shadow = Ui.Box(sec, "White", 100, 18, Glass, depth: 4);
+            var fill = Ui.Box(sec, "White", 100, 18, Ui.Accent, depth: 5);
+            var bars = Ui.Box(sec, "White", 100, 4, UIColor.White, depth: 6);
+            foreach (var sp in new[] { shadow, fill, bars }) sp.FillAmount = 0;
+            sections.Add(sec.AddComponent<GUIWdFillSection>(f => { f.spFill = fill; f.spFillShadow = shadow; f.spBars = bars; }));
+        }
+        group.AddComponent<GUIWdRewindBar>(b => b.sections = sections.ToArray());
+        group.AddComponent<GUIWdButtonsPnRewinds>(b => b.widget = group);
+        group.SetActive(false);
     }
 
     private static GUIPnChallengeFinish Result(SceneObject root, string name, bool won)

@@ -28,9 +28,7 @@ public static class ChallengeWorld
     private static readonly Material BeamLook = new("EntryBeam") { Color = new Color(1f, 0.85f, 0.25f, 0.18f), Unlit = true, Blend = BlendKind.Transparent };
 
     /// <summary>
-    /// The registry and its records under the managers, and the two countdowns on the game clock.
-    /// The sprint records are listed by the registry; the other kinds' records stand beside them and
-    /// are listed once their runs are built.
+    /// The registry and its records of every kind under the managers, and the two countdowns on the game clock.
     /// </summary>
     public static ManagerChallenge AddRegistry(SceneObject managers, ManagerTime time)
     {
@@ -51,7 +49,13 @@ public static class ChallengeWorld
                 default: gymkhanas.Add(r.AddComponent<GymkhanaChallengeInfo>(i => { Fill(i, c); i.configurationInfo = new GymkhanaConfigurationChallengeInfo { timeLimit = c.TimeLimit, minimunPoints = c.Target }; })); break;
             }
         }
-        var registry = o.AddComponent<ManagerChallenge>(m => m.sprintChallengeInfo = sprints);
+        var registry = o.AddComponent<ManagerChallenge>(m =>
+        {
+            m.sprintChallengeInfo = sprints;
+            m.radarChallengeInfo = radars;
+            m.searchChallengeInfo = searches;
+            m.gymkhanaChallengeInfo = gymkhanas;
+        });
         time.timeablesObjects.Add(SceneObject.Create("ManagerChallengeChronometer", managers.Transform).AddComponent<ManagerChallengeChronometer>().Object);
         time.timeablesObjects.Add(SceneObject.Create("ChallengeRewardReRollChronometer", managers.Transform).AddComponent<ChallengeRewardReRollChronometer>().Object);
         return registry;

@@ -152,6 +152,14 @@ public static class MainMenuScreen
             i++;
             b.SetActive(isMissions);
         }
+        // the challenge list is there: its button shows and opens it through the top bar
+        if (later.Transform.Find("wdChallengesButton") is { } challenges)
+        {
+            challenges.Object.GetComponent<UIButton>()?.OnClick.Add(() => GUIWdTopBar.instance?.ShowChallenges());
+            // under the title, clear of the car on its stand
+            challenges.LocalPosition = new System.Numerics.Vector3(330, 320, 0);
+            challenges.Object.SetActive(true);
+        }
         _ = root;
     }
 

@@ -15,7 +15,8 @@ public class ChallengeRegistryTests : ChallengeFixture
     public void TheRecords_AreFoundByKindAndId_ByKey_AndByZoneOnlyWhenTheRotationOffersThem()
     {
         Start();
-        Assert.Equal(15, Registry.challenges.Count);
+        Assert.Equal(30, Registry.challenges.Count);
+        Assert.Equal(Enumerable.Range(11, 30), Registry.challenges.Select(c => c.challengeID).OrderBy(i => i));
         Assert.Equal(Enumerable.Range(1, 5), Registry.challenges.Select(c => c.cluster).Distinct().OrderBy(z => z));
         var s23 = Registry.FindChallengeInfoInstance(ChallengeType.Sprint, 23)!;
         Assert.Same(s23, Registry.FindChallengeInfoInstance("Sprint_23"));
@@ -52,7 +53,7 @@ public class ChallengeRegistryTests : ChallengeFixture
         Registry.Load();
         Registry.Load();
         AutoLoad.LaunchAutoLoad();
-        Assert.Equal(16, Registry.challenges.Count);
+        Assert.Equal(31, Registry.challenges.Count);
         Assert.Single(Registry.challenges, c => c == debug);
         Assert.Equal(1, debug.cluster);
     }

@@ -24,51 +24,14 @@ namespace Cars.Game.Tests.Challenges;
 /// tickets are paid, the countdown runs, and the follow AI drives the car through every gate; the
 /// best score is saved, reported to the leaderboard and found again after a restart. And a run lost by time.
 /// </summary>
-public class SprintRunTests : SceneFlowFixture
+public class SprintRunTests : ChallengeRunFixture
 {
     private const int SprintId = 13;
     private static string Key => "Sprint_" + SprintId;
 
-    private CarStatus EnterTheGameWithSprintOffered()
-    {
-        Boot();
-        RunToMainMenu();
-        Find<SceneLoadingTutorialController>()?.CloseWindow();
-        Host.RunFor(1);
-        // the player accepted the consent: the games service is there to sign in to
-        ProtectedPrefs.SetBool(ManagerPlayerPrefs.COPPA_ALREADY_SHOWED, true);
-        ManagerSocial.instance!.Init();
-        // this rotation offers the North Street sprint in the downtown zone, for any car
-        var rotation = ManagerChallengeChronometer.instance!;
-        rotation.managerData.challengeIds = new[] { Key };
-        rotation.managerData.carIds = new[] { -1 };
-        ManagerScenes.instance!.GoTo2Game();
-        RunUntil(() => ManagerCarLoader.instance!.selectedCarStatus is { } s && EngineObject.IsAlive(s) && !s.dummy && Find<EntryPointGUILogic>() != null, "the player car");
-        Host.RunFor(2);
-        return ManagerCarLoader.instance!.selectedCarStatus!;
-    }
+    private CarStatus EnterTheGameWithSprintOffered() => EnterTheGameOffering(Key);
 
-    private static void Put(CarStatus car, Vector3 at, Quaternion rotation)
-    {
-        car.Transform.Position = at;
-        car.Transform.Rotation = rotation;
-        car.StopRigidbody();
-    }
-
-    /// <summary>Drives into the downtown entry point, pays with PLAY and waits for the welcome panel.</summary>
-    private GUI_ChallengeController StartAtTheEntryPoint(CarStatus car)
-    {
-        var poi = PointsOfInterest.OfKind(PoiKind.ChallengeStart).First(p => p.Zone == 1);
-        Put(car, poi.SpawnPoint, poi.Rotation);
-        var logic = Find<EntryPointGUILogic>()!;
-        RunUntil(() => logic.GUIChallengeEntry!.Object.ActiveSelf, "the start panel");
-        Assert.Equal(SprintId, logic.chInfo!.challengeID);
-        logic.GUIChallengeEntry!.PlayChallengeButton();
-        RunUntil(() => GUI_ChallengeController.instance is { pnStartChallenge.ActiveSelf: true }, "the welcome panel");
-        return GUI_ChallengeController.instance!;
-    }
-
-    private static int Tickets => ManagerBilling.instance!.GetBalance(CurrencyType.TICKET_CURRENCY);
+    private GUI_ChallengeController StartAtTheEntryPoint(CarStatus car) => StartAtTheEntryPoint(car, 1, SprintId);
 
     [Fact]
     public void ASprintDrivenThroughItsGates_IsWon_SavedAsBest_ReportedToTheLeaderboard_AndKeptAcrossARestart()
@@ -102,22 +65,19 @@ public class SprintRunTests : SceneFlowFixture
         }
         var ai = car.Object.AddComponent<FollowAI>(ai => { ai.target = first!.Transform; ai.speed = 0.8f; });
         int gates = sprint.wayPoints.Count;
-        RunUntil(() => Cars.Game.Economy.Thimblerig.GUIPnThimblerigController.instance != null || gui.pnChallengeLose!.ActiveSelf, "the end of the run");
+        RunUntil(() => Ended(gui), "the end of the run");
         Assert.False(gui.pnChallengeLose!.ActiveSelf, $"the run was lost at {car.Transform.Position} with {sprint.wayPoints.Count} gates left");
-        // a won run plays the thimblerig first; its won panel shows when the thimblerig is left
+        // a won run plays the thimblerig first; the won panel shows once it closes
         Assert.False(gui.pnChallengeWin!.ActiveSelf);
-        var thimblerig = Cars.Game.Economy.Thimblerig.GUIPnThimblerigController.instance!;
-        RunUntil(() => thimblerig.canPlay, "the thimblerig's cards");
-        thimblerig.ElegirPremio(1);
-        thimblerig.Continue();
-        RunUntil(() => gui.pnChallengeWin!.ActiveSelf, "the won panel");
+        PlayTheThimblerigThrough(gui);
 
         var score = sprint.challengeScore;
         Assert.True(score.completed);
         Assert.Equal(gates, score.checkpoints.Count);
         Assert.Equal(score.time, score.checkpoints.Sum(c => c.partialtime), 2);
         var record = (SprintChallengeInfo)ManagerChallenge.instance!.FindChallengeInfoInstance(Key)!;
-        Assert.Equal(score.points, record.scoreInfo.points);
+        // the thimblerig's draw of the next prizes read the record back from the saved data
+        Assert.Equal((score.points, score.time), (record.scoreInfo.points, record.scoreInfo.time));
         Assert.Equal(1, record.completedCount);
         Assert.Contains("\"points\"", ManagerPlayerPrefs.instance!.GetString(Key, ""));
 

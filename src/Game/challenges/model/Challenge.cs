@@ -2,6 +2,7 @@ using Cars.Game.Foundation.Core;
 using Cars.Game.Foundation.Persistence;
 using Cars.Game.Foundation.Scenes;
 using Cars.Game.Interface;
+using Cars.Game.Services;
 using Cars.Game.Vehicle.Car;
 using Cars.Game.Vehicle.Controls;
 using Cars.Platform.Engine;
@@ -135,6 +136,44 @@ public class Challenge : Component, IChallengeScenes
         Car?.ResetInputs();
         BackButton.instance?.Clear();
         if (success) OnChallengeCompleted?.Invoke();
+    }
+
+    /// <summary>Holds the car for the start: the hand brake on and its touch driving off.</summary>
+    protected static void HoldCar()
+    {
+        var car = Car;
+        if (car?.vehicleParentReference is { } vehicle) vehicle.ebrakeInput = 1;
+        Switch(car?.Object.GetComponent<VehicleTarnMobileInput>(), false);
+    }
+
+    /// <summary>Releases the car for play: the hand brake off and its touch driving on.</summary>
+    protected static void ReleaseCar()
+    {
+        var car = Car;
+        car?.vehicleParentReference?.SetEbrake(0);
+        Switch(car?.Object.GetComponent<VehicleTarnMobileInput>(), true);
+    }
+
+    private static int CarId => ManagerCarLoader.instance?.selectedCarInfo?.ID ?? -1;
+
+    /// <summary>The start of play for the analytics: the car, the challenge, the rotation's car requirement and the three prizes.</summary>
+    protected static void SendChallengeStart(ChallengeInfo? record)
+    {
+        if (record == null || ManagerAnalitycs.instance is not { } analytics) return;
+        int requirement = ManagerChallengeChronometer.instance?.GetCarRequirement(record.playerPrefsKey) ?? -1;
+        var slots = record.slotsThimblerig;
+        static Analitycs_REWARD_TYPE Type(Cars.Game.Economy.Wallet.Prize? p) => ManagerAnalitycs.typeByCurrency((int)(p?.currencyType ?? 0));
+        analytics.ChallengeStart(CarId, record.challengeType, record.challengeID, requirement,
+            Type(slots.prize1), slots.prize1?.id ?? 0, slots.prize1?.amount ?? 0,
+            Type(slots.prize2), slots.prize2?.id ?? 0, slots.prize2?.amount ?? 0,
+            Type(slots.prize3), slots.prize3?.id ?? 0, slots.prize3?.amount ?? 0);
+    }
+
+    /// <summary>The end of a run for the analytics: how it ended, the held best score and the target.</summary>
+    protected static void SendChallengeEnd(ChallengeInfo? record, Analitycs_CHALLENGE_EXIT_STATUS status, float best, float target)
+    {
+        if (record == null) return;
+        ManagerAnalitycs.instance?.ChallengeEnd(CarId, record.challengeType, record.challengeID, status, record.completed, best, target);
     }
 
     /// <summary>The touch drive input of the loaded scenes, reset.</summary>

@@ -37,10 +37,15 @@ public class StuntReaderGymkhana : StuntReader
         if (challengeUnderway) guiChallangeGymkana?.UpdateScores(challengeScore.totalPoints, challengeScore.partialPoints, challengeScore.multiplier);
     }
 
-    /// <summary>The score, with the combo in progress paid in.</summary>
+    /// <summary>
+    /// The score, with the combo in progress paid in. The paid combo ends here, so the reader, which
+    /// runs on until the run is left, cannot pay it a second time into the score the record now holds.
+    /// </summary>
     public ScoreGymkhanaChallengeInfo GetPoints()
     {
         challengeScore.totalPoints += challengeScore.partialPoints * challengeScore.multiplier;
+        challengeScore.partialPoints = 0;
+        stuntComboInProgress = false;
         return challengeScore;
     }
 
