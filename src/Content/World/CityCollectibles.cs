@@ -342,7 +342,8 @@ public static class CityCollectibles
         foreach (var (p, n) in GasStationPoints)
             map.poisGasStationInfo.Add(new POIGasStationInfo { id = p.Name, number = n, position = p.Position, spawnPoint = p.SpawnPoint, rotation = p.Rotation });
         foreach (var p in PointsOfInterest.OfKind(PoiKind.ChallengeStart))
-            map.poisChallengeInfo.Add(new POIChallengeInfo { id = p.Name, cluster = p.Zone, position = p.Position, spawnPoint = p.SpawnPoint, rotation = p.Rotation });
+            // a trip to a challenge arrives where its start point lets the car in, on the lane beside the ring
+            map.poisChallengeInfo.Add(new POIChallengeInfo { id = p.Name, cluster = p.Zone, position = p.SpawnPoint, spawnPoint = p.SpawnPoint, rotation = p.Rotation });
         return map;
     }
 }

@@ -1,49 +1,15 @@
-using Cars.Game.Foundation.Clock;
 using Cars.Game.Foundation.Data;
-using Cars.Game.Foundation.Persistence;
 using Cars.Platform.Engine;
 
 namespace Cars.Game.World.Collectibles;
 
 /// <summary>The blueprint countdown: each time it runs out every spawner is re-rolled.</summary>
-public class BluePrintChronometer : Component, ITimeable
+public class BluePrintChronometer : CollectiblesChronometer
 {
-    public ChronometerItemsController? chronoController;
-
     public static string KEY_PLAYER_PREFS => Application.Identifier + "_BlueprintChronometer";
 
-    protected override void OnEnable()
-    {
-        AutoLoad.OnAutoLoadSignal += Load;
-        ManagerPlayerPrefs.OnStopSave += OnStopSave;
-    }
-
-    protected override void OnDisable()
-    {
-        AutoLoad.OnAutoLoadSignal -= Load;
-        ManagerPlayerPrefs.OnStopSave -= OnStopSave;
-    }
-
-    protected override void OnStart() => Load();
-
-    public void Load()
-    {
-        float interval = EconomyManager.instance?.blueprintDAO?.GetTimeBetweentItems() ?? 900f;
-        chronoController = new ChronometerItemsController(KEY_PLAYER_PREFS, interval, 0) { checkTimeFrozen = true };
-        chronoController.Load(true);
-    }
-
-    public void AddTime(double timeAmount)
-    {
-        var c = chronoController;
-        if (c?.data == null) return;
-        if (c.data.isAvailable) { c.Reload(); return; }
-        if (c.AddTime(timeAmount))
-        {
-            ManagerBluePrint.instance?.ReloadBlueprint();
-            c.Reload();
-        }
-    }
-
-    private void OnStopSave(bool stop) => chronoController?.StopSave(stop);
+    protected override string Key => KEY_PLAYER_PREFS;
+    protected override float Interval => EconomyManager.instance?.blueprintDAO?.GetTimeBetweentItems() ?? 900f;
+    protected override bool StartsAvailable => true;
+    protected override void ReRoll() => ManagerBluePrint.instance?.ReloadBlueprint();
 }
