@@ -48,7 +48,7 @@ public static class MissionScreens
         MissionTexts.Load();
         DefineSprites();
         // between the reward buttons on the left and the balances on the right, clear of the screen's title
-        var button = Ui.Child("wdMissions", bar.Object, 812, 40);
+        var button = Ui.Child("wdMissions", bar.Object, 664, 40);
         // the bar keeps to the window's top edge on a tall window
         Ui.PinTop(Ui.Box(button, "White", 136, 60, new UIColor(0.05f, 0.08f, 0.14f, 0.85f), 20), root, 10);
         Icon(button, "Icon", -46, 0, 30, TopBarScreens.Palette["MisionNaranjaBase"], 21).Text = "+";

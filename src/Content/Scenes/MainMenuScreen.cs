@@ -77,6 +77,9 @@ public static class MainMenuScreen
         var showroom = ShowroomScene.Build();
 
         var root = StartScreens.InterfaceRoot("UIRootMainMenu", "screen_main_menu", active: false, backdrop: false);
+        // the top bar fills the header's strip here: the screen's name sits just under it, between the
+        // title card and the button column
+        if (root.Transform.Find("Header/Title") is { } screenName) screenName.LocalPosition = new System.Numerics.Vector3(120, 72, 0);
         var menuObject = Ui.Child("Menu", root, 0, 0);
         var garageObject = Ui.Child("Garage", root, 0, 0);
         var persistent = Ui.Child("PersistentElements", root, 0, 0);
@@ -147,8 +150,8 @@ public static class MainMenuScreen
             bool isMissions = name == "wdMissionsButton";
             Action onClick = isMissions ? missions.GoToGaraje : () => { };
             var b = isMissions
-                ? Ui.Button(name, later, 170, 330, 220, 64, TopBarScreens.Palette["MisionNaranjaBase"], key, onClick, depth: 4)
-                : Ui.Button(name, later, 130 + 200 * i, 410, 160, 56, Ui.Panel, key, onClick, depth: 4);
+                ? Ui.Button(name, later, 190, 570, 270, 64, TopBarScreens.Palette["MisionNaranjaBase"], key, onClick, depth: 4)
+                : Ui.Button(name, later, 130 + 200 * i, 410, 270, 64, Ui.Panel, key, onClick, depth: 4);
             i++;
             b.SetActive(isMissions);
         }
@@ -156,8 +159,8 @@ public static class MainMenuScreen
         if (later.Transform.Find("wdChallengesButton") is { } challenges)
         {
             challenges.Object.GetComponent<UIButton>()?.OnClick.Add(() => GUIWdTopBar.instance?.ShowChallenges());
-            // under the title, clear of the car on its stand
-            challenges.LocalPosition = new System.Numerics.Vector3(330, 320, 0);
+            // beside the missions, under the car on its stand
+            challenges.LocalPosition = new System.Numerics.Vector3(470, 570, 0);
             challenges.Object.SetActive(true);
         }
         _ = root;

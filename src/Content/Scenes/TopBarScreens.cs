@@ -101,7 +101,7 @@ public static class TopBarScreens
         tickets.spFill = Ui.Bar(fillObject, 150, 6, Ui.Accent, depth + 2);
         Rewards.RewardButtons.AddTo(root, bar, depth);
         // the daily challenge list: its button beside the tickets, its window over the root
-        var challenges = Ui.Button("wdChallenges", bar, 820, 40, 130, 44, Ui.Accent with { R = 0.85f }, "menu_challenges", () => GUIWdTopBar.instance?.ShowChallenges(), depth + 2);
+        var challenges = Ui.Button("wdChallenges", bar, 812, 40, 136, 44, Ui.Accent with { R = 0.85f }, "menu_challenges", () => GUIWdTopBar.instance?.ShowChallenges(), depth + 2);
         Ui.PinTop(challenges.GetComponent<Sprite>()!, root, 18);
         var challengeList = Challenges.ChallengeListScreen.Build(root);
         var topBar = bar.AddComponent<GUIWdTopBar>();
