@@ -79,7 +79,7 @@ public static class MainMenuScreen
         var root = StartScreens.InterfaceRoot("UIRootMainMenu", "screen_main_menu", active: false, backdrop: false);
         // the top bar fills the header's strip here: the screen's name sits just under it, between the
         // title card and the button column
-        if (root.Transform.Find("Header/Title") is { } screenName) screenName.LocalPosition = new System.Numerics.Vector3(120, 72, 0);
+        if (root.Transform.Find("Header/Title") is { } screenName) screenName.LocalPosition = new System.Numerics.Vector3(0, 72, 0);
         var menuObject = Ui.Child("Menu", root, 0, 0);
         var garageObject = Ui.Child("Garage", root, 0, 0);
         var persistent = Ui.Child("PersistentElements", root, 0, 0);
@@ -113,11 +113,11 @@ public static class MainMenuScreen
     private static void MenuFace(SceneObject root, SceneObject face, GUIControllerMainMenu menu, Cars.Game.Interface.Missions.GUIWdMissionsController missions)
     {
         // the game's name and a line under it, over the showroom's left side
-        var title = Ui.Child("wdTitle", face, 330, 190);
-        Ui.Box(title, "White", 560, 150, new UIColor(0.04f, 0.06f, 0.11f, 0.72f), depth: 2);
-        Ui.Box(Ui.Child("Stripe", title, 0, -68), "White", 560, 8, Ui.Accent, depth: 3);
-        Ui.Localized(Ui.Child("Name", title, 0, -18), "start_title", 58, 540, 76, UIColor.White, depth: 4);
-        Ui.Localized(Ui.Child("Tagline", title, 0, 42), "menu_tagline", 22, 520, 34, new UIColor(0.8f, 0.84f, 0.92f), depth: 4);
+        var title = Ui.Child("wdTitle", face, 300, 190);
+        Ui.Box(title, "White", 480, 150, new UIColor(0.04f, 0.06f, 0.11f, 0.72f), depth: 2);
+        Ui.Box(Ui.Child("Stripe", title, 0, -68), "White", 480, 8, Ui.Accent, depth: 3);
+        Ui.Localized(Ui.Child("Name", title, 0, -18), "start_title", 58, 460, 76, UIColor.White, depth: 4);
+        Ui.Localized(Ui.Child("Tagline", title, 0, 42), "menu_tagline", 22, 450, 34, new UIColor(0.8f, 0.84f, 0.92f), depth: 4);
 
         var column = Ui.Child("wdButtons", face, 1060, 0);
         Big(column, "wdGarageButton", 330, "menu_garage", Ui.Accent, Ui.Navy, menu.GoToGarage);
@@ -150,8 +150,8 @@ public static class MainMenuScreen
             bool isMissions = name == "wdMissionsButton";
             Action onClick = isMissions ? missions.GoToGaraje : () => { };
             var b = isMissions
-                ? Ui.Button(name, later, 190, 570, 270, 64, TopBarScreens.Palette["MisionNaranjaBase"], key, onClick, depth: 4)
-                : Ui.Button(name, later, 130 + 200 * i, 410, 270, 64, Ui.Panel, key, onClick, depth: 4);
+                ? Ui.Button(name, later, 185, 570, 250, 64, TopBarScreens.Palette["MisionNaranjaBase"], key, onClick, depth: 4)
+                : Ui.Button(name, later, 130 + 200 * i, 410, 250, 64, Ui.Panel, key, onClick, depth: 4);
             i++;
             b.SetActive(isMissions);
         }
@@ -160,7 +160,7 @@ public static class MainMenuScreen
         {
             challenges.Object.GetComponent<UIButton>()?.OnClick.Add(() => GUIWdTopBar.instance?.ShowChallenges());
             // beside the missions, under the car on its stand
-            challenges.LocalPosition = new System.Numerics.Vector3(470, 570, 0);
+            challenges.LocalPosition = new System.Numerics.Vector3(445, 570, 0);
             challenges.Object.SetActive(true);
         }
         _ = root;
