@@ -87,21 +87,15 @@ public class SprintChallenge : Challenge
 
     public override void RepositionAndLockCar()
     {
-        var car = Car;
-        if (car?.vehicleParentReference is { } vehicle) vehicle.ebrakeInput = 1;
-        Switch(car?.Object.GetComponent<Cars.Game.Vehicle.Controls.VehicleTarnMobileInput>(), false);
+        HoldCar();
         base.RepositionAndLockCar();
     }
 
     public override void PrepareCarForChallenge()
     {
+        ReleaseCar();
         var car = Car;
-        if (car?.vehicleParentReference is { } vehicle)
-        {
-            vehicle.SetEbrake(0);
-            if (car.carRigidbody is { } body) body.Constraints = Cars.Platform.Physics.RigidbodyConstraints.None;
-        }
-        Switch(car?.Object.GetComponent<Cars.Game.Vehicle.Controls.VehicleTarnMobileInput>(), true);
+        if (car?.vehicleParentReference != null && car.carRigidbody is { } body) body.Constraints = Cars.Platform.Physics.RigidbodyConstraints.None;
         base.PrepareCarForChallenge();
     }
 
