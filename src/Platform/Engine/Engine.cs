@@ -117,6 +117,14 @@ public sealed class Engine
 
     internal long NextObjectId() => ++_nextObjectId;
 
+    /// <summary>
+    /// Raised for every component added to an object of this engine, once its fields are set (by a
+    /// scene builder, a template or game code): for tools that survey what the content creates.
+    /// </summary>
+    public event Action<Component>? ComponentAdded;
+
+    internal void NoteComponentAdded(Component c) => ComponentAdded?.Invoke(c);
+
     internal void NoteCreated(SceneObject o)
     {
         if (_batchDepth > 0) _batch.Add(o);

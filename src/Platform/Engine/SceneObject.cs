@@ -110,6 +110,7 @@ public sealed class SceneObject : EngineObject
         c.Attach(this);
         _components.Add(c);
         init?.Invoke(c);
+        Engine.NoteComponentAdded(c);
         if (ActiveInHierarchy && !Engine.IsBuilding(this)) Engine.Lifecycle.AwakeAndEnable(c);
         return c;
     }

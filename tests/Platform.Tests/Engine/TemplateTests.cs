@@ -56,4 +56,16 @@ public sealed class TemplateTests : EngineTest
         parent.SetActive(true);
         Assert.Equal("set by the template", mark.SeenAtCreate);
     }
+
+    [Fact]
+    public void ComponentAdded_TellsOnceOfEveryComponent_ATemplateOrAScriptAdds_WithTheFieldsItsAddSets()
+    {
+        var seen = new List<string>();
+        Host.Engine.ComponentAdded += c => seen.Add(c is Marked m ? "Marked:" + m.Tagline : c.GetType().Name);
+
+        CarTemplate().Instantiate();
+        new SceneObject("later").AddComponent<Marked>(m => m.Tagline = "added in play");
+
+        Assert.Equal(new[] { "Marked:unset", "Marked:added in play" }, seen);
+    }
 }

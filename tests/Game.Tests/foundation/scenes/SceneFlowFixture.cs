@@ -36,12 +36,16 @@ public abstract class SceneFlowFixture : IDisposable
 
     protected List<string> Lines => Host.Log.Select(m => m.Text).ToList();
 
-    /// <summary>Starts a run: a new engine on the data folder, the build list, the first scene.</summary>
-    protected HeadlessHost Boot()
+    /// <summary>
+    /// Starts a run: a new engine on the data folder, the build list, the first scene;
+    /// <paramref name="beforeFirstScene"/> sees the new host before anything is built.
+    /// </summary>
+    protected HeadlessHost Boot(Action<HeadlessHost>? beforeFirstScene = null)
     {
         Host?.Dispose();
         Loaded.Clear();
         Host = new HeadlessHost(dataDirectory: Dir) { FrameDelta = 1f / 30f };
+        beforeFirstScene?.Invoke(Host);
         GameContent.Register(Host.Engine);
         Host.Engine.Scenes.SceneLoaded += (s, _) => Loaded.Add(s.Name);
         Host.Engine.Scenes.LoadNow(BuildList.First);
