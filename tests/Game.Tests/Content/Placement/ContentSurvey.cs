@@ -38,7 +38,7 @@ public sealed class ContentSurvey : SceneFlowFixture
     public List<string> Visits { get; } = new();
     public List<string> Failures { get; } = new();
     /// <summary>Every scene that was loaded during the survey.</summary>
-    public HashSet<string> Scenes { get; } = new(StringComparer.Ordinal);
+    public IReadOnlyList<string> Scenes => Loaded;
 
     private readonly HashSet<Template> _templates = new();
     private readonly Queue<Template> _pending = new();
@@ -80,7 +80,6 @@ public sealed class ContentSurvey : SceneFlowFixture
             PlatformSystems.Install(host.Engine, windowed: false);
             SoundLibrary.RegisterAll();
             host.Engine.ComponentAdded += c => (_inDeveloperScene ? DeveloperSceneComponents : Components).Add(c.GetType());
-            host.Engine.Scenes.SceneLoaded += (s, _) => Scenes.Add(s.Name);
             // the listeners are looked at every frame, as some listen only for a moment (a loading screen)
             host.Engine.AddSystem(new ListenerWatch(this));
         });
@@ -122,17 +121,15 @@ public sealed class ContentSurvey : SceneFlowFixture
         Stop("a drive");
 
         // every other scene of the build list, over what is loaded now
-        var seen = new HashSet<string>(Loaded, StringComparer.Ordinal);
         foreach (var (name, _) in BuildList.Scenes)
         {
-            if (!seen.Add(name)) continue;
+            if (Loaded.Contains(name)) continue;
             Try("the scene " + name, () =>
             {
                 Host.Engine.Scenes.LoadNow(name, LoadMode.Additive);
                 Host.Step(3);
             });
             Stop("the scene " + name);
-            foreach (var l in Loaded) seen.Add(l);
             Try("unloading " + name, () =>
             {
                 if (Host.Engine.Scenes.GetSceneByName(name) is { } s && Host.Engine.Scenes.SceneCount > 1)
@@ -196,22 +193,16 @@ public sealed class ContentSurvey : SceneFlowFixture
         catch (Exception e) { Failures.Add($"{what}: {e.GetType().Name}: {e.Message}"); }
     }
 
-    /// <summary>A stop: every live object's components, the templates they hold, the events listened to.</summary>
+    /// <summary>
+    /// A stop: the templates every live object's components hold are noted for creating (the
+    /// components themselves were counted as they were added, the listeners at each frame's start).
+    /// </summary>
     private void Stop(string where)
     {
         Visits.Add(where);
-        var all = Host.Engine.FindAll<Component>(includeInactive: true);
-        if (_inDeveloperScene)
-        {
-            foreach (var c in all) DeveloperSceneComponents.Add(c.GetType());
-            return;
-        }
-        foreach (var c in all)
-        {
-            Components.Add(c.GetType());
+        if (_inDeveloperScene) return;
+        foreach (var c in Host.Engine.FindAll<Component>(includeInactive: true))
             foreach (var t in TemplatesIn(c)) Note(t);
-        }
-        NoteListeners();
     }
 
     private static bool IsGameListener(Delegate d)
@@ -296,7 +287,9 @@ public sealed class ContentSurvey : SceneFlowFixture
                 foreach (var x in e)
                 {
                     if (++n > 4096) break;
-                    if (x is null || x.GetType().IsPrimitive) { if (x is not null) break; continue; }
+                    if (x is null) continue;
+                    // a list of numbers holds no template
+                    if (x.GetType().IsPrimitive) break;
                     Inspect(x, depth + 1, found, visited);
                 }
                 return;

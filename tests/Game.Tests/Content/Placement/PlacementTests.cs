@@ -26,7 +26,7 @@ public sealed class PlacementSurvey
         List = NotPlacedList.Load();
     }
 
-    public sealed record Result(HashSet<Type> Components, HashSet<Type> DeveloperSceneComponents, HashSet<EventInfo> Heard, HashSet<string> Scenes, List<string> Visits, List<string> Failures);
+    public sealed record Result(HashSet<Type> Components, HashSet<Type> DeveloperSceneComponents, HashSet<EventInfo> Heard, IReadOnlyList<string> Scenes, List<string> Visits, List<string> Failures);
 
     public Result Release { get; }
     public Result Debug { get; }
@@ -38,7 +38,7 @@ public sealed class PlacementSurvey
     {
         using var survey = new ContentSurvey();
         survey.Run(debugBuild);
-        return new Result(survey.Components, survey.DeveloperSceneComponents, survey.Heard, survey.Scenes, survey.Visits, survey.Failures);
+        return new Result(survey.Components, survey.DeveloperSceneComponents, survey.Heard, survey.Scenes.ToList(), survey.Visits, survey.Failures);
     }
 
     /// <summary>A type's name as the list writes it: nested types after their outer type, generic ones with their parameters.</summary>
