@@ -8,6 +8,7 @@ using Cars.Game.Vehicle.Cameras;
 using Cars.Game.Vehicle.Car;
 using Cars.Game.World.Radar;
 using Cars.Platform.Engine;
+using Cars.Platform.Input;
 using Cars.Platform.UI;
 
 namespace Cars.Game.Interface;
@@ -15,7 +16,7 @@ namespace Cars.Game.Interface;
 /// <summary>
 /// The driving display: after every frame it writes the selected car's engine-speed bar, speed (in the
 /// player's units) and gear; it shows the in-game top notifications one at a time, switches the car
-/// camera, opens the free-look photo panel, and hides its free-driving elements during a challenge.
+/// camera (its button or the C key), opens the free-look photo panel, and hides its free-driving elements during a challenge.
 /// </summary>
 public class GUIWdHUD : Component
 {
@@ -94,6 +95,15 @@ public class GUIWdHUD : Component
     }
 
     protected override void OnLateUpdate() => Refresh(SelectedCar);
+
+    /// <summary>On a keyboard the chase camera's change key (C) switches the camera as the camera button does.</summary>
+    protected override void OnUpdate()
+    {
+        var car = SelectedCar;
+        if (car == null) return;
+        var key = car.tarnExteriorCameraController?.changeCameraKey ?? Key.C;
+        if (Input.GetKeyDown(key)) SwitchCamera();
+    }
 
     /// <summary>Writes the engine bar, the speed and the gear of the car.</summary>
     public void Refresh(CarStatus? car)

@@ -281,4 +281,30 @@ public class GameScreenTests : SceneFlowFixture
         Assert.True(File.Exists(log) && File.ReadAllText(log).Contains(ManagerAnalitycs.EVENT_BACK_TO_GARAGE), "the way back to the garage is reported");
         Assert.Equal(1f, Time.TimeScale);
     }
+    [Fact]
+    public void TheCKey_SwitchesBetweenTheChaseAndTheInteriorCamera_AsTheCameraButtonDoes_AndTheChoiceIsSaved()
+    {
+        var car = EnterTheGame();
+        var keys = new ScriptedInputSource();
+        InputSystem.Install(Host.Engine, keys);
+        Assert.Equal(CarCamera.BACK_CAMERA, car.cameraMode);
+        foreach (var expected in new[] { CarCamera.INNER_CAMERA, CarCamera.BACK_CAMERA, CarCamera.INNER_CAMERA })
+        {
+            keys.SetKey(Key.C, true);
+            Host.Step(2);
+            keys.SetKey(Key.C, false);
+            Host.Step(2);
+            Assert.Equal(expected, car.cameraMode);
+            Assert.Equal(expected, ManagerPlayerSettigns.instance!.carCamera);
+            Assert.Same(expected == CarCamera.INNER_CAMERA ? car.interiorCamera : car.exteriorCamera, car.cameraReference);
+        }
+        // held down, the key switches once; while the game is paused it does nothing
+        GUIControllerGame.instance!.OnPause();
+        keys.SetKey(Key.C, true);
+        Host.Step(3);
+        keys.SetKey(Key.C, false);
+        Host.Step(1);
+        Assert.Equal(CarCamera.INNER_CAMERA, car.cameraMode);
+        Assert.Empty(Host.Errors);
+    }
 }

@@ -29,7 +29,7 @@ public class VehicleTarnCameraController : Component
     public VehicleParent? vp;
     /// <summary>Height the speed feedback adds to the follow height.</summary>
     public float SpeedFeedBackCameraHeightOffset;
-    /// <summary>Kept for the content; the camera does not act on it.</summary>
+    /// <summary>The keyboard's camera key: the HUD switches the camera on it (the chase camera itself does not act on it).</summary>
     public Key changeCameraKey = Key.C;
     public CameraOrbitSettings orbitSettings = new();
     public CameraSmoothFollowSettings smoothFollowSettings = new();
