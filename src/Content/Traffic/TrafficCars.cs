@@ -38,6 +38,7 @@ public static class TrafficCars
     private static readonly Material TireMat = new("Traffic Tire") { Color = new Color(0.06f, 0.06f, 0.065f) };
     private static readonly Material HeadLampMat = new("Traffic Head Lamp") { Color = new Color(1f, 0.97f, 0.85f), Unlit = true };
     private static readonly Material TailLampMat = new("Traffic Tail Lamp") { Color = new Color(0.75f, 0.05f, 0.05f), Unlit = true };
+    private static readonly Material ReverseLensMat = new("Traffic Reverse Lens") { Color = CarTemplates.ReverseLensColor };
     private static readonly Material IndicatorMat = new("Traffic Indicator") { Color = new Color(1f, 0.6f, 0.05f), Unlit = true };
     private static readonly Material IndicatorOffMat = new("Traffic Indicator Off") { Color = new Color(0.35f, 0.2f, 0.05f) };
     private static readonly Material DefaultPaint = new("Traffic Paint") { Color = new Color(0.6f, 0.6f, 0.62f) };
@@ -120,6 +121,7 @@ public static class TrafficCars
         Visual(Child(root, "Trim", Vector3.Zero), meshes.Trim, TrimMat);
         Visual(Child(root, "Head Lamps", Vector3.Zero), meshes.HeadLamps, HeadLampMat);
         Visual(Child(root, "Tail Lamps", Vector3.Zero), meshes.TailLamps, TailLampMat);
+        Visual(Child(root, "Reverse Lamps", Vector3.Zero), meshes.ReverseLamps, ReverseLensMat);
 
         float nose = CarBodyMesh.NoseZ(s), tail = CarBodyMesh.TailZ(s);
         var left = Indicator(root, "Turn Left", -1, s, nose, tail);

@@ -6,7 +6,7 @@ namespace Cars.Content.Vehicles;
 // CarBodyMesh keeps its small companion types in this file: CarBodyMeshes.
 
 /// <summary>The meshes of one car's body, one per material group.</summary>
-public sealed record CarBodyMeshes(Mesh Body, Mesh Glass, Mesh Trim, Mesh HeadLamps, Mesh TailLamps, Mesh Interior);
+public sealed record CarBodyMeshes(Mesh Body, Mesh Glass, Mesh Trim, Mesh HeadLamps, Mesh TailLamps, Mesh Interior, Mesh ReverseLamps);
 
 /// <summary>
 /// Builds a car body from its numbers: a closed skin lofted through cross-sections from nose to tail.
@@ -62,14 +62,16 @@ public static class CarBodyMesh
         var trim = groups[(int)Group.Trim];
         var head = new MeshBuilder();
         var tail = new MeshBuilder();
-        Details(s, sections, trim, head, tail);
+        var reverse = new MeshBuilder();
+        Details(s, sections, trim, head, tail, reverse);
         return new CarBodyMeshes(
             groups[(int)Group.Body].Build($"Car_{s.Number} Body"),
             groups[(int)Group.Glass].Build($"Car_{s.Number} Glass"),
             trim.Build($"Car_{s.Number} Trim"),
             head.Build($"Car_{s.Number} Head Lamps"),
             tail.Build($"Car_{s.Number} Tail Lamps"),
-            Interior(s, sections).Build($"Car_{s.Number} Interior"));
+            Interior(s, sections).Build($"Car_{s.Number} Interior"),
+            reverse.Build($"Car_{s.Number} Reverse Lamps"));
     }
 
     /// <summary>The front of the car (z of the nose) and its back.</summary>
@@ -212,7 +214,7 @@ public static class CarBodyMesh
 
     private static Section At(List<Section> sections, float f) => sections.MinBy(x => MathF.Abs(x.F - f));
 
-    private static void Details(CarModel s, List<Section> sections, MeshBuilder trim, MeshBuilder head, MeshBuilder tail)
+    private static void Details(CarModel s, List<Section> sections, MeshBuilder trim, MeshBuilder head, MeshBuilder tail, MeshBuilder reverse)
     {
         var q = Quaternion.Identity;
         float nose = NoseZ(s), back = TailZ(s);
@@ -233,10 +235,13 @@ public static class CarBodyMesh
             head.AddBox(new Vector3(side * lampX, lampY, nose - 0.02f), new Vector3(0.3f, 0.09f, 0.06f), q);
         trim.AddBox(new Vector3(0, (lampY + fb) * 0.5f + 0.01f, nose - 0.025f), new Vector3(MathF.Max(lampX * 2 - 0.42f, 0.3f), MathF.Max(lampY - fb - 0.05f, 0.06f), 0.06f), q);
 
-        // tail lamps at the rear corners
+        // tail lamps at the rear corners, each with its white reversing lens on the inboard end
         float tailY = MathF.Max(rear.Belt - 0.12f, rb + 0.15f);
         foreach (float side in new[] { -1f, 1f })
-            tail.AddBox(new Vector3(side * (rearHalf - 0.17f), tailY, back + 0.02f), new Vector3(0.3f, 0.1f, 0.06f), q);
+        {
+            tail.AddBox(new Vector3(side * (rearHalf - 0.13f), tailY, back + 0.02f), new Vector3(0.22f, 0.1f, 0.06f), q);
+            reverse.AddBox(new Vector3(side * (rearHalf - 0.28f), tailY, back + 0.02f), new Vector3(0.08f, 0.1f, 0.06f), q);
+        }
 
         // door mirrors at the foot of the windscreen
         var mirror = At(sections, s.Windscreen + (s.RoofFront - s.Windscreen) * 0.35f);

@@ -62,7 +62,7 @@ public static class CarFeedback
 
         var shatterables = new List<MeshFilter>();
         Shatterable(parts.Windows, BrokenGlass, 6f, SoundLibrary.Glass, shatterables);
-        Shatterable(new[] { parts.HeadLights, parts.TailLights }, BrokenLamp, 3f, SoundLibrary.Glass, shatterables);
+        Shatterable(new[] { parts.HeadLights, parts.TailLights, parts.ReverseLights }, BrokenLamp, 3f, SoundLibrary.Glass, shatterables);
         var deform = parts.Body.Concat(parts.MetalParts).Select(r => r.GetComponent<MeshFilter>()).OfType<MeshFilter>().Concat(shatterables).ToArray();
         car.AddComponent<VehicleDamage>(d =>
         {
@@ -80,7 +80,7 @@ public static class CarFeedback
         });
 
         // ---- lamps ----
-        car.AddComponent<ZelBrakeLightEffect>(b => { b.vp = vp; b.brakeMesh = new Renderer[] { parts.TailLights }; });
+        car.AddComponent<ZelBrakeLightEffect>(b => { b.vp = vp; b.brakeMesh = new Renderer[] { parts.TailLights, parts.ReverseLights }; });
         var headLamp = parts.HeadLights.Object.AddComponent<VehicleLight>(l => l.onMaterial = LitHeadLamp);
         car.AddComponent<LightController>(l =>
         {

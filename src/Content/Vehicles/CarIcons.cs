@@ -65,6 +65,7 @@ public static class CarIcons
         Add(meshes.Trim, new Color(0.09f, 0.09f, 0.1f), 0.1f, id);
         Add(meshes.HeadLamps, new Color(1f, 0.97f, 0.85f), 0.9f, id);
         Add(meshes.TailLamps, new Color(0.75f, 0.05f, 0.05f), 0.3f, id);
+        Add(meshes.ReverseLamps, CarTemplates.ReverseLensColor, 0.6f, id);
         var rim = WheelMesh.Rim(model.RimRadius, model.TireWidth, model.Spokes);
         var tire = WheelMesh.Tire(model.TireRadius, model.TireWidth, model.RimRadius);
         float hx = model.Track * 0.5f, hz = model.Wheelbase * 0.5f;

@@ -26,6 +26,8 @@ public sealed class CarParts
     public required MeshRenderer[] Interior { get; init; }
     public required MeshRenderer HeadLights { get; init; }
     public required MeshRenderer TailLights { get; init; }
+    /// <summary>The white reversing lenses beside the tail lamps.</summary>
+    public required MeshRenderer ReverseLights { get; init; }
     public required Transform Exterior { get; init; }
     public required Transform InteriorRoot { get; init; }
     public required Transform CameraFollow { get; init; }

@@ -31,11 +31,29 @@ public static class CarTemplates
     private static readonly Material InteriorMat = new("Car Interior", CarPalette.PaintProperties) { Color = new Color(0.16f, 0.15f, 0.15f) };
     private static readonly Material HeadLampMat = new("Head Lamp") { Color = new Color(1f, 0.97f, 0.85f), Unlit = true };
 
-    /// <summary>The tail lamps' material: red, glowing by "_RedIntensity" (the brakes), lit white-ish by "_GreenIntensity" (reversing) and by "_BlueIntensity" from the colour applier.</summary>
+    /// <summary>
+    /// The tail lamps' material: red, glowing red by "_RedIntensity" (the brakes) and by "_BlueIntensity"
+    /// (the running light the colour applier sets). It declares no "_GreenIntensity": reversing lights
+    /// the white lens beside it.
+    /// </summary>
     private static Material TailLampMaterial()
     {
-        var m = new Material("Tail Lamp", "_RedIntensity", "_GreenIntensity", "_BlueIntensity") { Color = new Color(0.75f, 0.04f, 0.04f) };
+        var m = new Material("Tail Lamp", "_RedIntensity", "_BlueIntensity") { Color = new Color(0.75f, 0.04f, 0.04f) };
+        m.SetGlowColor("_BlueIntensity", new Color(1f, 0f, 0f));
         m.SetFloat("_RedIntensity", 0.35f);
+        return m;
+    }
+
+    /// <summary>The unlit colour of a reversing lens: clear glass over a white reflector.</summary>
+    public static readonly Color ReverseLensColor = new(0.82f, 0.82f, 0.84f);
+    /// <summary>The colour a lit reversing lens glows in, per unit of "_GreenIntensity".</summary>
+    public static readonly Color ReverseGlowColor = new(1f, 0.97f, 0.92f);
+
+    /// <summary>The reversing lenses' material: "_GreenIntensity" (reversing) lights them white.</summary>
+    private static Material ReverseLampMaterial()
+    {
+        var m = new Material("Reverse Lamp", "_GreenIntensity") { Color = ReverseLensColor };
+        m.SetGlowColor("_GreenIntensity", ReverseGlowColor);
         return m;
     }
 
@@ -59,6 +77,7 @@ public static class CarTemplates
         var trim = Visual(Child(exterior, "Trim", Vector3.Zero, layer), meshes.Trim, TrimMat);
         var head = Visual(Child(exterior, "Head Lamps", Vector3.Zero, layer), meshes.HeadLamps, HeadLampMat);
         var tail = Visual(Child(exterior, "Tail Lamps", Vector3.Zero, layer), meshes.TailLamps, TailLampMaterial());
+        var reverseLamps = Visual(Child(exterior, "Reverse Lamps", Vector3.Zero, layer), meshes.ReverseLamps, ReverseLampMaterial());
         if (model.SpareWheel)
         {
             var spare = Child(exterior, "Spare Wheel", new Vector3(0, model.TailHeight - 0.05f, CarBodyMesh.TailZ(model) - model.TireWidth * 0.5f), layer);
@@ -110,13 +129,13 @@ public static class CarTemplates
 
         // the parts inside the body's and the tires' outline throw no flat shadow of their own: each
         // would lay one more see-through layer over the same ground, in blotches under the car
-        foreach (var inside in new[] { trim, head, tail, cockpit }.Concat(rims)) inside.CastShadows = false;
+        foreach (var inside in new[] { trim, head, tail, reverseLamps, cockpit }.Concat(rims)) inside.CastShadows = false;
 
         var parts = new CarParts
         {
             Root = root, Showroom = showroom,
             Body = new[] { body }, Windows = new[] { glass }, Rims = rims, Tires = tires,
-            MetalParts = new[] { trim }, Interior = new[] { cockpit }, HeadLights = head, TailLights = tail,
+            MetalParts = new[] { trim }, Interior = new[] { cockpit }, HeadLights = head, TailLights = tail, ReverseLights = reverseLamps,
             Exterior = exterior.Transform, InteriorRoot = interior.Transform,
             CameraFollow = follow.Transform, CameraPivot = pivot.Transform, CameraReset = reset.Transform, InteriorCameraPivot = interiorPivot.Transform,
             Wheels = wheels, Rigidbody = rb, Vehicle = vp,
@@ -165,6 +184,7 @@ public static class CarTemplates
         CameraRigs.BuildExterior(hub, parts);
         InteriorView.Attach(car, model, parts);
         CarFeedback.Attach(car, model, parts, hub);
+        CarExtras.Attach(car, model, parts);
     }
 
     private static (string tag, float x, float z, bool front)[] Corners(CarModel s)

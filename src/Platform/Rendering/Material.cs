@@ -12,7 +12,8 @@ public enum BlendKind { Opaque, Transparent, Additive }
 /// values (floats, colours, vectors, textures). A material declares the values its shader reads;
 /// <see cref="HasProperty"/> answers for those. The default shader also reads, when declared:
 /// "_ColorTint", "_TintColor" and "_Tint" (multiplied into the colour), "_RedIntensity",
-/// "_GreenIntensity", "_BlueIntensity" (a glow of that channel), "_HeatIntensity" (an orange glow) and
+/// "_GreenIntensity", "_BlueIntensity" (a glow of that channel, or of the colour
+/// <see cref="SetGlowColor"/> gives it), "_HeatIntensity" (an orange glow) and
 /// "_AO" (a shading texture), "_ShadowIntensity" (how dark the shaded side gets), "_ReflectionTex" and
 /// "_CubeIntensity" (the surroundings mirrored, from a latitude-longitude picture), "_DeformNormal" (a tire
 /// squashed at its contact), "_NoFog" (declared: no distance fog), "_NightEmission" (a colour that glows as strongly as the night is deep: "_DayNight" of <see cref="ShaderGlobals"/>)
@@ -28,6 +29,7 @@ public sealed class Material
     private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Vector4> _vectors = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Texture?> _textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Vector3> _glowColors = new(StringComparer.Ordinal);
 
     public Material(string name = "Material", params string[] declaredProperties)
     {
@@ -46,6 +48,7 @@ public sealed class Material
         foreach (var kv in source._colors) _colors[kv.Key] = kv.Value;
         foreach (var kv in source._vectors) _vectors[kv.Key] = kv.Value;
         foreach (var kv in source._textures) _textures[kv.Key] = kv.Value;
+        foreach (var kv in source._glowColors) _glowColors[kv.Key] = kv.Value;
         Blend = source.Blend;
         Unlit = source.Unlit;
         DoubleSided = source.DoubleSided;
@@ -84,6 +87,37 @@ public sealed class Material
     public void SetTexture(string name, Texture? value) { if (name == null) return; _textures[name] = value; Version++; }
     public Texture? GetTexture(string name) => name != null && _textures.TryGetValue(name, out var v) ? v : null;
 
+    /// <summary>
+    /// The colour one of the three channel intensities ("_RedIntensity", "_GreenIntensity",
+    /// "_BlueIntensity") glows in, per unit of intensity; by default its own channel. A lamp whose
+    /// shader reads the channels as its zones (brake, reverse, running light) gives each zone its colour.
+    /// </summary>
+    public void SetGlowColor(string intensityName, Color color)
+    {
+        if (intensityName == null) return;
+        _glowColors[intensityName] = new Vector3(color.R, color.G, color.B);
+        Version++;
+    }
+
+    /// <summary>The colour a channel intensity glows in (see <see cref="SetGlowColor"/>).</summary>
+    public Color GetGlowColor(string intensityName)
+    {
+        var g = GlowOf(intensityName);
+        return new Color(g.X, g.Y, g.Z);
+    }
+
+    private Vector3 GlowOf(string name)
+    {
+        if (name != null && _glowColors.TryGetValue(name, out var g)) return g;
+        return name switch
+        {
+            "_RedIntensity" => Vector3.UnitX,
+            "_GreenIntensity" => Vector3.UnitY,
+            "_BlueIntensity" => Vector3.UnitZ,
+            _ => Vector3.Zero,
+        };
+    }
+
     /// <summary>The colour the default shader draws with: the main colour times any declared tint.</summary>
     internal Color EffectiveColor()
     {
@@ -102,10 +136,18 @@ public sealed class Material
     internal Vector3 Emission(float night = 0f)
     {
         float heat = F("_HeatIntensity");
-        var glow = new Vector3(F("_RedIntensity") + heat, F("_GreenIntensity") + heat * 0.35f, F("_BlueIntensity"));
+        var glow = F("_RedIntensity") * GlowOf("_RedIntensity") + F("_GreenIntensity") * GlowOf("_GreenIntensity")
+                   + F("_BlueIntensity") * GlowOf("_BlueIntensity") + new Vector3(heat, heat * 0.35f, 0f);
         if (night > 0f && _declared.Contains(NightEmission) && _colors.TryGetValue(NightEmission, out var n))
             glow += new Vector3(n.R, n.G, n.B) * night;
         return glow;
+    }
+
+    /// <summary>The glow the default shader adds by day (channel and heat intensities), as a colour.</summary>
+    public Color DrawnGlow()
+    {
+        var e = Emission();
+        return new Color(e.X, e.Y, e.Z);
     }
 
     private float F(string n) => _declared.Contains(n) && _floats.TryGetValue(n, out var v) ? v : 0f;
