@@ -24,6 +24,10 @@ public static class CameraRigs
     /// <summary>The chase camera looks at the follow point raised by this share of the height.</summary>
     public const float ViewHeightRatio = 0.35f;
     public const float FieldOfView = 60f;
+    /// <summary>The speeds (km/h) between which the view widens and the camera lowers, and its widest field of view.</summary>
+    public const float PushStartSpeed = 100f, PushTopSpeed = 300f, PushFieldOfView = 75f;
+    /// <summary>The speed (km/h) above which the view shakes, and the shake's size (m).</summary>
+    public const float ShakeSpeed = 160f, ShakeMagnitude = 0.06f;
 
     /// <summary>The settings of a driveable car's chase camera.</summary>
     public static CameraSmoothFollowSettings FollowSettings() => new()
@@ -73,9 +77,12 @@ public static class CameraRigs
             c.vp = parts.Vehicle;
             c.smoothFollowSettings = settings;
         });
-        // the lens sits on a pivot under the moving rig, so that the crash and slip shakes move it
-        // about the rig's pose without disturbing the rig's own follow
-        var lens = SceneObject.Create("Exterior Camera", cameraObject.Transform);
+        // the speed shake moves its own pivot under the moving rig, and the lens sits on a pivot under
+        // that one, so that the crash and slip shakes and the high-speed shake add up about the rig's
+        // pose without disturbing the rig's own follow or each other
+        var speedPivot = SceneObject.Create("Speed Shake Pivot", cameraObject.Transform);
+        speedPivot.Layer = root.Layer;
+        var lens = SceneObject.Create("Exterior Camera", speedPivot.Transform);
         lens.Layer = root.Layer;
         var camera = lens.AddComponent<Camera>(c =>
         {
@@ -95,6 +102,51 @@ public static class CameraRigs
             j.maxImpactMagnitude = mass * 15f;
             j.minSlipForShake = 0.35f;
             j.shakeAmount = 0.012f;
+        });
+        // the field of view widens from 100 km/h to 300 km/h, as the speed feedback's push does
+        lens.AddComponent<CurveFOV>(f =>
+        {
+            f.camera = camera;
+            f.speedMaxFOV = PushTopSpeed / 3.6f;
+            float from = PushStartSpeed / PushTopSpeed, slope = (PushFieldOfView - FieldOfView) / (1f - from);
+            f.fovAnimationCurve = new Curve(new Keyframe(0, FieldOfView, 0, 0), new Keyframe(from, FieldOfView, 0, slope), new Keyframe(1, PushFieldOfView, slope, 0));
+        });
+        lens.AddComponent<ForceFOV>();
+        hub.speedFeedback = cameraObject.AddComponent<SpeedFeedback>(f =>
+        {
+            f.carStatus = hub;
+            f.vehicleCamera = controller;
+            f.camera = camera;
+            f.pivot = speedPivot.Transform;
+            f.minSpeedCameraMovement = PushStartSpeed;
+            f.maxSpeedCameraMovement = PushTopSpeed;
+            f.MaxCameraFOV = PushFieldOfView;
+            f.minSpeedForShaking = ShakeSpeed;
+            f.maxSpeedForShaking = PushTopSpeed;
+            f.magnitude = ShakeMagnitude;
+            f.speedXAtenuationY = Curve.Linear(ShakeSpeed, 0.3f, PushTopSpeed, 1f);
+        });
+
+        // a follower that tracks the car body, with the slider that can lead the follow point into
+        // turns (idle until something binds it)
+        var follower = SceneObject.Create("Camera Follower", system.Transform);
+        follower.Layer = root.Layer;
+        follower.AddComponent<FollowTargetRigidBody>(f =>
+        {
+            f.vp = parts.Vehicle;
+            f.targetToFollow = root.Transform;
+            f.follower = follower.Transform;
+            f.activate = true;
+        });
+        var sliderTarget = SceneObject.Create("Camera Slider Target", follower.Transform, follow.LocalPosition);
+        sliderTarget.Layer = root.Layer;
+        follower.AddComponent<FollowTargetSlider>(f =>
+        {
+            f.followTarget = sliderTarget.Transform;
+            f.rb = parts.Rigidbody;
+            f.cameraController = controller;
+            f.steerWheels = root.GetComponentsInChildren<Cars.Game.Vehicle.Dynamics.Suspension>().Where(su => su.steerEnabled).ToArray();
+            f.camTransform = sliderTarget.Transform;
         });
 
         hub.exteriorCamera = camera;
