@@ -24,6 +24,8 @@ public static class CameraRigs
     /// <summary>The chase camera looks at the follow point raised by this share of the height.</summary>
     public const float ViewHeightRatio = 0.35f;
     public const float FieldOfView = 60f;
+    /// <summary>The reversing speed (km/h) from which the chase camera turns to look along the way back.</summary>
+    public const float ReverseTurnSpeed = 30f;
     /// <summary>The speeds (km/h) between which the view widens and the camera lowers, and its widest field of view.</summary>
     public const float PushStartSpeed = 100f, PushTopSpeed = 300f, PushFieldOfView = 75f;
     /// <summary>The speed (km/h) above which the view shakes, and the shake's size (m).</summary>
@@ -76,6 +78,8 @@ public static class CameraRigs
             c.targetFixedPosition = fixedPose.Transform;
             c.vp = parts.Vehicle;
             c.smoothFollowSettings = settings;
+            c.obstacleLayerMask = 1 << Cars.Content.World.CityLayers.Buildings;
+            c.minReverseSpeedToTurn = ReverseTurnSpeed / 3.6f;
         });
         // the speed shake moves its own pivot under the moving rig, and the lens sits on a pivot under
         // that one, so that the crash and slip shakes and the high-speed shake add up about the rig's

@@ -38,6 +38,23 @@ public class VehicleTarnCameraController : Component
     public bool forceFixedMode;
     /// <summary>Speed (m/s) above which a car on all wheels leaves the forced fixed view.</summary>
     public float minSpeedToLeaveFixed = 1f;
+    /// <summary>
+    /// Speed (m/s) from which a reversing car turns the smooth follow towards its direction of travel;
+    /// slower (rolling back, reversing out of a spot) the camera stays behind the car's nose.
+    /// </summary>
+    public float minReverseSpeedToTurn = 8f;
+    /// <summary>
+    /// Speed (m/s) from which a car moving backwards in a forward gear (sliding out of a spin) turns
+    /// the smooth follow towards its travel; slower (rolling back with no key pressed) it stays behind the nose.
+    /// </summary>
+    public float minRollBackSpeedToTurn = 3f;
+    /// <summary>
+    /// Layers the smooth follow keeps out of (buildings): when one stands between the follow point
+    /// and the camera's place, the camera comes in front of it. 0: none.
+    /// </summary>
+    public int obstacleLayerMask;
+    /// <summary>How far in front of an obstacle the camera stops (m), beyond the lens's near clip.</summary>
+    public float obstacleClearance = 0.3f;
 
     private Transform? m_transform;
     private Mode m_prevMode = Mode.SmoothFollow;
@@ -46,6 +63,7 @@ public class VehicleTarnCameraController : Component
     private float m_smoothTargetAngle;
     private float m_orbitX, m_orbitY, m_orbitDistance;
     private readonly List<RaycastHit> _hits = new();
+    private Camera? _lens;
     private bool _hasWorldPose;
     private Vector3 _worldPosition;
     private Quaternion _worldRotation;
@@ -177,13 +195,57 @@ public class VehicleTarnCameraController : Component
         float t = s.minAngle == s.maxAngle ? 0f : MathX.Clamp01((alpha - s.minAngle) / (s.maxAngle - s.minAngle));
         float h = MathX.Clamp01(s.velocityDamperCurve.Evaluate(t));
         float m = MathX.LerpUnclamped(s.minVelocityDamperMultiplier, s.maxVelocityDamperMultiplier, h);
-        FollowVelocity(p, last, dt, m);
+        if (!FollowsBehindTheNose(p, last, dt)) FollowVelocity(p, last, dt, m);
 
         float c = CheckDistanceWithFloorANDCeiling();
         var pose = FollowPose(p, dt, s.height + c + SpeedFeedBackCameraHeightOffset, c);
+        pose.Position = KeepOutOfObstacles(p, pose.Position);
         int precision = s.truncatePrecision;
         Own.SetPositionAndRotation(Truncate(pose.Position, precision), Truncate(pose.Rotation, precision));
         Own.LookAt(p + Vector3.UnitY * (s.height * s.viewHeightRatio));
+    }
+
+    /// <summary>
+    /// The heading goal of a car that is nearly still (1 m/s or less), reversing slower than
+    /// <see cref="minReverseSpeedToTurn"/> or rolling back slower than <see cref="minRollBackSpeedToTurn"/>:
+    /// the car's own heading, so the camera settles behind the car
+    /// (a car stopped sideways after a crash, one rolling back) instead of keeping or swinging to a
+    /// heading of travel that puts it beside or in front of the car. False when the car drives on.
+    /// </summary>
+    private bool FollowsBehindTheNose(Vector3 p, Vector3 last, float dt)
+    {
+        if (target == null || !(dt > 0f)) return false;
+        var v = new Vector3((p.X - last.X) / dt, 0, (p.Z - last.Z) / dt);
+        if (!float.IsFinite(v.X) || !float.IsFinite(v.Z)) return false;
+        var nose = target.Forward;
+        nose.Y = 0;
+        float speed = v.Length();
+        bool backwards = Vector3.Dot(v, nose) < 0f;
+        float turnSpeed = vp is { reversing: true } ? minReverseSpeedToTurn : minRollBackSpeedToTurn;
+        if (speed > 1f && !(backwards && speed < turnSpeed)) return false;
+        if (nose.LengthSquared() < 1e-6f) return false;
+        nose = Vector3.Normalize(nose);
+        m_smoothTargetAngle = MathF.Atan2(nose.X, nose.Z) * Quat.Rad2Deg;
+        m_smoothVelocity = nose * MathF.Max(m_smoothVelocity.Length(), 2f);
+        return true;
+    }
+
+    /// <summary>
+    /// The camera's place brought in front of the first obstacle between the follow point and it
+    /// (the lens's near clip and <see cref="obstacleClearance"/> short of it), so it never looks from
+    /// inside a building.
+    /// </summary>
+    public Vector3 KeepOutOfObstacles(Vector3 followPoint, Vector3 wanted)
+    {
+        if (obstacleLayerMask == 0) return wanted;
+        var from = followPoint + Vector3.UnitY * (smoothFollowSettings.height * smoothFollowSettings.viewHeightRatio);
+        var d = wanted - from;
+        float length = d.Length();
+        if (length < 1e-4f) return wanted;
+        if (!Physics.Raycast(from, d / length, out var hit, length, obstacleLayerMask, QueryTriggerInteraction.Ignore)) return wanted;
+        var lens = thisCamera ?? (_lens ??= GetComponentInChildren<Camera>());
+        float back = (lens?.NearClip ?? 0.1f) + obstacleClearance;
+        return from + d / length * MathF.Max(0f, hit.Distance - back);
     }
 
     /// <summary>Smooth follow without the angle multiplier, the floor and ceiling correction, the height offset and the cutting.</summary>

@@ -197,4 +197,113 @@ public sealed class ChaseCameraDrivingTests : IDisposable
         Assert.True(noseOff > 90f, $"the car's nose turned only {noseOff} degrees off its travel");
         Assert.True(viewOff < 45f, $"the view swung {viewOff} degrees off the travel, the nose {noseOff}");
     }
+    private void Pedals(int steps, float accel = 0, float brake = 0, Action? each = null)
+    {
+        for (int i = 0; i < steps; i++)
+        {
+            Vp.SetAccel(accel);
+            Vp.SetBrake(brake);
+            Vp.SetSteer(0);
+            Vp.SetEbrake(0);
+            _host.Step(1, Dt);
+            each?.Invoke();
+        }
+    }
+
+    /// <summary>Brakes the car to a standstill (the brake would reverse a car standing still).</summary>
+    private void BrakeToAStop()
+    {
+        for (int i = 0; i < 500 && Vector3.Dot(_car.Rigidbody!.Velocity, _car.Root.Transform.Forward) > 0.3f; i++) Pedals(1, brake: 1);
+        Pedals(100);
+    }
+
+    /// <summary>How far (degrees) the view's heading is off the car's nose, and whether the camera stands behind the car.</summary>
+    private (float Off, bool Behind) BehindTheNose()
+    {
+        var nose = _car.Root.Transform.Forward;
+        float off = Between(Heading(View.Transform.Forward), Heading(nose));
+        var fromCar = View.Transform.Position - _car.Root.Transform.Position;
+        return (off, Vector3.Dot(fromCar, nose) < 0f);
+    }
+
+    [Theory]
+    [InlineData(0.35f)]
+    [InlineData(0.5f)]
+    public void ReversingSlowly_KeepsTheViewBehindTheCarsNose_WithoutSwingingRound(float pedal)
+    {
+        Hub.OnFinishedLoading();
+        Drive(150, accel: 1);
+        BrakeToAStop();
+        float worst = 0, fastest = 0;
+        Pedals(150, brake: pedal, each: () =>
+        {
+            if (!Vp.reversing) return;
+            fastest = MathF.Max(fastest, _car.Rigidbody!.Velocity.Length());
+            var (off, behind) = BehindTheNose();
+            worst = MathF.Max(worst, off);
+            Assert.True(behind, $"the camera came round in front of the reversing car ({off:0} degrees off its nose, at {_car.Rigidbody!.Velocity.Length() * 3.6f:0} km/h, fastest {fastest * 3.6f:0})");
+        });
+        Assert.True(fastest > 2f && fastest < CameraRigs.ReverseTurnSpeed / 3.6f, $"reversed at {fastest * 3.6f:0} km/h");
+        Assert.True(worst < 25f, $"the view swung {worst:0} degrees off the car's nose");
+    }
+
+    [Fact]
+    public void RollingBackWithNoKeyPressed_TheViewStaysBehindTheNose()
+    {
+        Hub.OnFinishedLoading();
+        Drive(100, accel: 1);
+        BrakeToAStop();
+        // a push backwards, as down a slope, in a forward gear
+        float worst = 0;
+        for (int i = 0; i < 200; i++)
+        {
+            var back = -_car.Root.Transform.Forward * 2.5f;
+            _car.Rigidbody!.Velocity = new Vector3(back.X, _car.Rigidbody.Velocity.Y, back.Z);
+            Pedals(1);
+            worst = MathF.Max(worst, BehindTheNose().Off);
+        }
+        Assert.True(worst < 20f, $"the view swung {worst:0} degrees off the car's nose");
+        Assert.True(BehindTheNose().Behind);
+    }
+
+    [Fact]
+    public void ACarKnockedSidewaysToAStandstill_GetsTheViewBackBehindIt()
+    {
+        Hub.OnFinishedLoading();
+        Drive(300, accel: 1);
+        // a hit from the side: the car slides off sideways and stops
+        var side = _car.Root.Transform.Right * 9f;
+        _car.Rigidbody!.Velocity = side;
+        Pedals(60, brake: 1);
+        Pedals(200);
+        Assert.True(_car.Rigidbody.Velocity.Length() < 1f, "the car stopped");
+        var (off, behind) = BehindTheNose();
+        Assert.True(off < 15f && behind, $"the view is {off:0} degrees off the stopped car's nose");
+        AssertFramed("after the knock");
+    }
+
+    [Fact]
+    public void ABuildingBehindTheCar_BringsTheCameraInFrontOfItsWall_AndAwayFromItTheFollowDistanceComesBack()
+    {
+        Hub.OnFinishedLoading();
+        Drive(200, accel: 1);
+        BrakeToAStop();
+        Assert.True(_car.Rigidbody!.Velocity.Length() < 0.5f, $"stopped ({_car.Rigidbody.Velocity.Length():0.0} m/s)");
+        // a building's wall 3 m behind the car, across its whole back
+        var car = _car.Root.Transform;
+        var wall = new SceneObject("Building") { Layer = Cars.Content.World.CityLayers.Buildings };
+        wall.Transform.Position = car.Position - car.Forward * 4.5f + Vector3.UnitY * 3f;
+        wall.Transform.Rotation = car.Rotation;
+        wall.AddComponent<BoxCollider>(c => c.Size = new Vector3(30f, 8f, 1f));
+        _host.Step(20, Dt);
+        float wallFace = Vector3.Dot(wall.Transform.Position + car.Forward * 0.5f - car.Position, -car.Forward);
+        float cameraBack = Vector3.Dot(View.Transform.Position - car.Position, -car.Forward);
+        Assert.True(cameraBack > 0.5f && cameraBack < wallFace - 0.2f, $"the camera is {cameraBack:0.00} m behind the car, the wall's face {wallFace:0.00} m");
+        var v = View.WorldToViewportPoint(_car.CameraFollow.Position);
+        Assert.True(v.Z > 0, "the car stays in view");
+
+        Component.Destroy(wall);
+        _host.Step(120, Dt);
+        AssertFramed("with the wall gone");
+    }
 }
