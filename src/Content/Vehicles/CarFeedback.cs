@@ -25,6 +25,8 @@ public static class CarFeedback
 {
     /// <summary>The ground surfaces' indices (as the track and the city number them).</summary>
     public const int Asphalt = 0, Grass = 1;
+    /// <summary>The engine speed a full throttle holds while the wheels cannot turn (RPM).</summary>
+    public const float ThrottleStallRPM = 2800f;
 
     // marks: dark rubber on asphalt, torn turf on grass; rims leave pale scratches
     public static readonly Material AsphaltMark = MarkMaterial("Tire Mark Asphalt", new Color(0.04f, 0.04f, 0.045f, 0.9f));
@@ -241,6 +243,8 @@ public static class CarFeedback
         });
         engine.soundController = pair;
         engine.motorSound = pair;
+        // held against a wall the engine revs to its stall speed instead of sinking to its idle note
+        engine.throttleStallRPM = ThrottleStallRPM;
 
         var screechObj = SceneObject.Create("Tire Screech", car.Transform);
         screechObj.Layer = layer;

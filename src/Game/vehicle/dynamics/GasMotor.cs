@@ -35,6 +35,12 @@ public class GasMotor : Motor
     public float pitchMaxIncrementAtPeak = 0.3f;
     public int engineStandarRPMLimit;
     public int currentRPMforSound;
+    /// <summary>
+    /// The engine speed (RPM) a held throttle keeps the engine note and the rev counter at while the
+    /// driven wheels turn slower (a car pushed against a wall, a launch): the automatic gearbox's stall
+    /// speed at full throttle, in proportion to the throttle. 0: the note follows the wheels alone.
+    /// </summary>
+    public float throttleStallRPM;
     public bool oscilateRPMDrop = true;
     public MotorSoundControllerAccell? soundController;
 
@@ -185,6 +191,8 @@ public class GasMotor : Motor
         }
         loosingGrip = false;
         float fb = targetDrive?.feedbackRPM ?? 0;
+        float stall = throttleStallRPM * MathX.Clamp01(actualAccel);
+        if (float.IsFinite(fb) && MathF.Abs(fb) < stall) fb = fb < 0 ? -stall : stall;
         currentRPMforSound = float.IsFinite(fb) ? (int)Math.Clamp(fb, int.MinValue, int.MaxValue) : 0;
         return 0f;
     }
