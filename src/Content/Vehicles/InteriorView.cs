@@ -29,8 +29,11 @@ public static class InteriorView
     /// <summary>Above the scene's main camera (depth 0): while the interior rig is shown, its camera draws.</summary>
     public const float CameraDepth = 1f;
     public const float CameraFieldOfView = 60f;
-    /// <summary>How far the driver looks down from level.</summary>
-    public const float CameraPitch = 6f;
+    /// <summary>
+    /// How far the driver looks down from level: enough that the dials sit above the HUD's speed panel
+    /// along the bottom of the screen, with the road ahead still in the upper half.
+    /// </summary>
+    public const float CameraPitch = 11f;
     /// <summary>The needles' sweep about their dial: from down-left at rest, clockwise round to down-right.</summary>
     public const float NeedleRest = 225f, NeedleEnd = -45f;
     /// <summary>The needles' share of the sweep from which the rev counter's marks turn red.</summary>

@@ -307,4 +307,50 @@ public class GameScreenTests : SceneFlowFixture
         Assert.Equal(CarCamera.INNER_CAMERA, car.cameraMode);
         Assert.Empty(Host.Errors);
     }
+    [Fact]
+    public void InTheInteriorView_TheHudsSpeedPanel_LeavesTheDashboardDialsClear()
+    {
+        var car = EnterTheGame();
+        car.ChangeCameraPosition();
+        Host.Step(3);
+        Assert.Equal(CarCamera.INNER_CAMERA, car.cameraMode);
+        var view = car.interiorCamera!;
+        var panel = Engine.Current.FindAll<Widget>().First(w => w.Object.Name == "wdSpeedometer" && w.Object.ActiveInHierarchy).ScreenBounds;
+        Assert.False(panel.IsEmpty);
+        foreach (var name in new[] { "Speedometer", "Rev Counter" })
+        {
+            var dial = car.carInterior!.Object.GetComponentsInChildren<Cars.Platform.Rendering.MeshRenderer>().Where(r => IsUnder(r.Transform, name)).ToList();
+            Assert.NotEmpty(dial);
+            float lowest = 0, left = float.MaxValue, right = float.MinValue;
+            foreach (var r in dial)
+            {
+                var b = r.WorldBounds;
+                foreach (var corner in Corners(b.Min, b.Max))
+                {
+                    var p = view.WorldToScreenPoint(corner);
+                    Assert.True(p.Z > 0, $"{name} is in front of the driver");
+                    lowest = MathF.Max(lowest, p.Y);
+                    left = MathF.Min(left, p.X);
+                    right = MathF.Max(right, p.X);
+                }
+            }
+            bool besideThePanel = right < panel.Left || left > panel.Right;
+            Assert.True(besideThePanel || lowest < panel.Top, $"the {name} reaches down to y {lowest:0} on the screen, under the speed panel's top at {panel.Top:0}");
+            Assert.True(lowest < Cars.Platform.Engine.Screen.Height, $"the {name} is on the screen");
+        }
+    }
+
+    private static bool IsUnder(Transform t, string name)
+    {
+        for (var p = t.Parent; p != null; p = p.Parent) if (p.Object.Name == name) return true;
+        return false;
+    }
+
+    private static IEnumerable<System.Numerics.Vector3> Corners(System.Numerics.Vector3 a, System.Numerics.Vector3 b)
+    {
+        foreach (float x in new[] { a.X, b.X })
+            foreach (float y in new[] { a.Y, b.Y })
+                foreach (float z in new[] { a.Z, b.Z })
+                    yield return new System.Numerics.Vector3(x, y, z);
+    }
 }
