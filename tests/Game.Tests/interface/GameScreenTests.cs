@@ -353,4 +353,26 @@ public class GameScreenTests : SceneFlowFixture
                 foreach (float z in new[] { a.Z, b.Z })
                     yield return new System.Numerics.Vector3(x, y, z);
     }
+    [Fact]
+    public void ThePlayerCarsShading_TakesTheScenesSunAndItsHub_AndDarkensInTheShadowOfBuildings()
+    {
+        var car = EnterTheGame();
+        var ray = car.GetComponent<CarLightRay>()!;
+        Assert.Same(Scene2GameLogic.instance!.directionalLightWorld, ray.light);
+        Assert.Same(car, ray.carstatus);
+        Assert.Equal(1 << Cars.Content.World.CityLayers.Buildings, ray.layerMask);
+        Host.RunFor(1);
+        Assert.Empty(Host.Errors);
+
+        // into a building's shadow from full light: the body's shading deepens to the shadow value
+        ray.Enabled = false;
+        ray.lightValue = ray.onLightValue;
+        ray.darkenCar = ray.lightCar = false;
+        ray.interpolationParam = 0;
+        var body = car.carColorApplyConfiguration!.meshbody[0]!.Material!;
+        for (int i = 0; i < 200 && ray.lightValue < ray.onShadowValue; i++) ray.Step(inShadow: true, deltaTime: 1f);
+        Assert.Equal(ray.onShadowValue, ray.lightValue, 3);
+        Assert.Equal(ray.onShadowValue, body.GetFloat(Cars.Platform.Rendering.Material.ShadowIntensity), 3);
+        Assert.False(ray.darkenCar);
+    }
 }
