@@ -89,4 +89,24 @@ public class MaterialTests : IDisposable
         using var next = new HeadlessHost();
         Assert.Equal(1f, ShaderGlobals.GetFloat(ShaderGlobals.DayNight, 1f));
     }
+    [Fact]
+    public void ChannelIntensities_GlowInTheirOwnChannel_OrInTheColourGivenThem_AndOnlyWhenDeclared()
+    {
+        var lamp = new Material("Lamp", "_RedIntensity", "_GreenIntensity");
+        lamp.SetFloat("_RedIntensity", 0.5f);
+        lamp.SetFloat("_GreenIntensity", 1f);
+        lamp.SetFloat("_BlueIntensity", 1f); // not declared: no glow
+        Assert.Equal(new Color(0.5f, 1f, 0f), lamp.DrawnGlow());
+
+        lamp.SetGlowColor("_GreenIntensity", new Color(1f, 0.9f, 0.8f));
+        Assert.Equal(new Color(1f, 0.9f, 0.8f), lamp.GetGlowColor("_GreenIntensity"));
+        var glow = lamp.DrawnGlow();
+        Assert.Equal(1.5f, glow.R, 4);
+        Assert.Equal(0.9f, glow.G, 4);
+        Assert.Equal(0.8f, glow.B, 4);
+
+        var copy = new Material(lamp);
+        Assert.Equal(glow, copy.DrawnGlow());
+        Assert.Equal(new Color(0f, 0f, 1f), new Material("Plain").GetGlowColor("_BlueIntensity"));
+    }
 }
