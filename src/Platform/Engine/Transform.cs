@@ -66,7 +66,7 @@ public sealed class Transform
         if (_parent == null) return;
         _parent._children.Remove(this);
         _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
-        Object.Engine.InvalidateLive();
+        Object.Engine.NoteMoved(Object);
     }
 
     // ---- local pose ----
@@ -235,7 +235,7 @@ public sealed class Transform
             _localScale = new Vector3(Div(ws.X, ps.X), Div(ws.Y, ps.Y), Div(ws.Z, ps.Z));
         }
         Touch();
-        Object.Engine.InvalidateLive();
+        Object.Engine.NoteMoved(Object);
         Object.OnHierarchyActivityMaybeChanged(wasActive);
     }
 
@@ -248,7 +248,7 @@ public sealed class Transform
 
     internal void RemoveChildInternal(Transform child)
     {
-        if (_children.Remove(child)) Object.Engine.InvalidateLive();
+        _children.Remove(child);
     }
     internal void ClearParentInternal()
     {
