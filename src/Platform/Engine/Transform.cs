@@ -29,6 +29,9 @@ public sealed class Transform
     /// <summary>Set by every write to this transform or an ancestor; physics and renderers clear it.</summary>
     public bool HasChanged { get; set; } = true;
 
+    /// <summary>Changes whenever the world pose may have changed (this transform's or a parent's): caches compare it.</summary>
+    internal uint PoseVersion;
+
     /// <summary>Raised after any pose write to this transform (not to its ancestors).</summary>
     internal Action<Transform>? PoseWritten;
 
@@ -266,6 +269,7 @@ public sealed class Transform
     {
         t.HasChanged = true;
         t._kept = 0;
+        t.PoseVersion++;
         foreach (var c in t._children) MarkChanged(c);
     }
 

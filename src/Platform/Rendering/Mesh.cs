@@ -28,7 +28,16 @@ public sealed class Mesh
 
     public string Name { get; set; }
     /// <summary>Local bounds of the vertices; kept by <see cref="RecalculateBounds"/> (also run when vertices are set).</summary>
-    public Bounds Bounds { get; set; }
+    public Bounds Bounds
+    {
+        get => _bounds;
+        set { _bounds = value; BoundsVersion++; }
+    }
+
+    private Bounds _bounds;
+
+    /// <summary>Changes whenever <see cref="Bounds"/> is set: renderers keep their world box until it does.</summary>
+    internal int BoundsVersion { get; private set; }
     /// <summary>Changes on every edit; the renderer compares it with what it uploaded.</summary>
     public int Version { get; private set; }
     /// <summary>A hint that the mesh is edited often (tire marks, damage).</summary>

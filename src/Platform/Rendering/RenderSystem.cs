@@ -86,13 +86,12 @@ public sealed class RenderSystem : IEngineSystem
                 r.SetVisible(false);
                 continue;
             }
-            var b = r.WorldBounds;
-            float radius = b.Extents.Length();
+            var centre = r.CullSphere(out float radius);
             int layer = r.Object.Layer;
             bool any = false, toActive = false;
             for (int i = 0; i < views.Count; i++)
             {
-                if (!views[i].Sees(b.Center, radius, layer)) continue;
+                if (!views[i].Sees(centre, radius, layer)) continue;
                 any = true;
                 if (i == activeIndex) toActive = true;
             }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Cars.Platform.Engine;
 
 namespace Cars.Platform.Rendering;
@@ -87,6 +88,17 @@ public abstract class Renderer : Component
 
     /// <summary>The world box of what is drawn.</summary>
     public abstract Bounds WorldBounds { get; }
+
+    /// <summary>The radius of the sphere around <see cref="WorldBounds"/>, as of its last reading.</summary>
+    internal float CullRadius;
+
+    /// <summary>The sphere the cameras test: reads the bounds (which may be kept from an earlier frame).</summary>
+    internal virtual Vector3 CullSphere(out float radius)
+    {
+        var b = WorldBounds;
+        radius = b.Extents.Length();
+        return b.Center;
+    }
 
     /// <summary>False when there is nothing to draw (no mesh, no particles).</summary>
     internal virtual bool HasGeometry => true;

@@ -87,6 +87,38 @@ public class VisibilityTests : IDisposable
         Assert.True(farDefault.IsVisible);
     }
 
+    [Theory]
+    [InlineData("the parent moves")]
+    [InlineData("the parent turns")]
+    [InlineData("the mesh is swapped")]
+    [InlineData("the vertices are edited")]
+    [InlineData("the bounds are set")]
+    public void AStillRenderersKeptBox_FollowsWhatMovesIt(string change)
+    {
+        MakeCamera();
+        var parent = new SceneObject("parent");
+        var (r, w) = MakeBox(new Vector3(0, 0, 10));
+        r.Transform.SetParent(parent.Transform);
+        _host.Step(5); // a few frames still: the box is kept
+        Assert.True(r.IsVisible);
+
+        var filter = r.GetComponent<MeshFilter>()!;
+        var behind = Mesh.CreateBox(1, 1, 1);
+        behind.Vertices = behind.Vertices.Select(v => v - new Vector3(0, 0, 30)).ToArray();
+        switch (change)
+        {
+            case "the parent moves": parent.Transform.Position = new Vector3(0, 0, -30); break;
+            case "the parent turns": parent.Transform.Rotation = Quat.Euler(0, 180, 0); break;
+            case "the mesh is swapped": filter.SharedMesh = behind; break;
+            case "the vertices are edited": filter.SharedMesh!.Vertices = behind.Vertices; break;
+            default: filter.SharedMesh!.Bounds = behind.Bounds; break;
+        }
+        _host.Step();
+
+        Assert.False(r.IsVisible);
+        Assert.Equal(new[] { "visible", "invisible" }, w.Notices);
+    }
+
     [Fact]
     public void ADisabledRenderer_BecomesInvisible()
     {
