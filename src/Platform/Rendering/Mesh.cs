@@ -109,6 +109,50 @@ public sealed class Mesh
         set { _normals = CheckPerVertex(value, "normals"); Touch(Parts.Normals); }
     }
 
+    // ---- edits every frame (tire marks, damage): copied into the mesh's own arrays, nothing allocated
+    // while the count stays the same; the same checks and results as the setters ----
+
+    /// <summary>Writes the positions (as <see cref="Vertices"/>, without a new array when the count is unchanged).</summary>
+    public void SetVertices(ReadOnlySpan<Vector3> vertices)
+    {
+        if (vertices.Length != _vertices.Length) { Vertices = vertices.ToArray(); return; }
+        vertices.CopyTo(_vertices);
+        RecalculateBounds();
+        Touch(Parts.Vertices);
+    }
+
+    /// <summary>Writes the triangles (as <see cref="Triangles"/>, refused the same way).</summary>
+    public void SetTriangles(ReadOnlySpan<int> triangles)
+    {
+        if (triangles.Length != _triangles.Length) { Triangles = triangles.ToArray(); return; }
+        if (triangles.Length % 3 != 0) { Triangles = triangles.ToArray(); return; }
+        foreach (var i in triangles)
+            if (i < 0 || i >= _vertices.Length) { Triangles = triangles.ToArray(); return; }
+        triangles.CopyTo(_triangles);
+        Touch(Parts.Triangles);
+    }
+
+    public void SetUV(ReadOnlySpan<Vector2> uv)
+    {
+        if (uv.Length == 0 || uv.Length != _uv.Length) { UV = uv.ToArray(); return; }
+        uv.CopyTo(_uv);
+        Touch(Parts.UV);
+    }
+
+    public void SetColors(ReadOnlySpan<Color> colors)
+    {
+        if (colors.Length == 0 || colors.Length != _colors.Length) { Colors = colors.ToArray(); return; }
+        colors.CopyTo(_colors);
+        Touch(Parts.Colors);
+    }
+
+    public void SetNormals(ReadOnlySpan<Vector3> normals)
+    {
+        if (normals.Length == 0 || normals.Length != _normals.Length) { Normals = normals.ToArray(); return; }
+        normals.CopyTo(_normals);
+        Touch(Parts.Normals);
+    }
+
     // read-only views without copying, for the renderer and the batcher
     internal ReadOnlySpan<Vector3> VertexSpan => _vertices;
     internal ReadOnlySpan<int> TriangleSpan => _triangles;
@@ -173,7 +217,9 @@ public sealed class Mesh
     /// </summary>
     public void RecalculateNormals()
     {
-        var n = new Vector3[_vertices.Length];
+        // the mesh's own array is used again when it fits (damage recomputes them on every hit)
+        var n = _normals.Length == _vertices.Length ? _normals : new Vector3[_vertices.Length];
+        Array.Clear(n);
         for (int i = 0; i + 2 < _triangles.Length; i += 3)
         {
             int a = _triangles[i], b = _triangles[i + 1], c = _triangles[i + 2];
