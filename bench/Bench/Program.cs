@@ -19,6 +19,7 @@ public static class Program
             ("traffic", TrafficBench.Run),
             ("economy", EconomyBench.Run),
             ("memory", BootBench.RunMemory),
+            ("soak", SoakBench.Run),
         };
         foreach (var (name, run) in benches)
         {

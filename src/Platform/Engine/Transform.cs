@@ -27,7 +27,19 @@ public sealed class Transform
     public SceneObject Object { get; }
 
     /// <summary>Set by every write to this transform or an ancestor; physics and renderers clear it.</summary>
-    public bool HasChanged { get; set; } = true;
+    public bool HasChanged
+    {
+        get => _hasChanged;
+        set
+        {
+            _hasChanged = value;
+            // the marking of a write must reach this transform again: its ancestors note it
+            if (!value) for (var p = _parent; p != null && !p._clearedBelow; p = p._parent) p._clearedBelow = true;
+        }
+    }
+
+    private bool _hasChanged = true;
+    private bool _clearedBelow;
 
     /// <summary>Changes whenever the world pose may have changed (this transform's or a parent's): caches compare it.</summary>
     internal uint PoseVersion;
@@ -267,10 +279,13 @@ public sealed class Transform
 
     private static void MarkChanged(Transform t)
     {
-        t.HasChanged = true;
+        t._hasChanged = true;
         t._kept = 0;
         t.PoseVersion++;
-        foreach (var c in t._children) MarkChanged(c);
+        t._clearedBelow = false;
+        // a child already marked with nothing kept has had nothing below it read or cleared since:
+        // its subtree is marked already (a body's write-back every step marks a car's tree only once)
+        foreach (var c in t._children) if (c._kept != 0 || !c._hasChanged || c._clearedBelow) MarkChanged(c);
     }
 
     public override string ToString() => $"Transform({Object.Name})";
