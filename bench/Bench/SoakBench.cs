@@ -30,7 +30,11 @@ public static class SoakBench
         int.TryParse(Environment.GetEnvironmentVariable(name), out int v) && v > 0 ? v : fallback;
 
     /// <summary>The figures of one soak (the table bench reads them).</summary>
-    public sealed record Figures(double MedianMs, double P95Ms, double BytesPerFrame, double ZeroFrameShare, List<double> HeapMiB, double MenuToDrivingFrames);
+    public sealed record Figures(double MedianMs, double P95Ms, double BytesPerFrame, double ZeroFrameShare, List<double> HeapMiB, double MenuToDrivingFrames,
+                                 double BootToMenuCpuS, double BootToMenuClockS, double MenuToDrivingCpuS);
+
+    /// <summary>The last soak's figures (the table bench reads them).</summary>
+    public static Figures? Last;
 
     public static void Run(TextWriter output)
     {
@@ -40,7 +44,9 @@ public static class SoakBench
         output.WriteLine($"soak: {Frames} frames driven headless, a menu round trip every {TripEvery}: frame median {f.MedianMs:F3} ms, p95 {f.P95Ms:F3} ms; " +
                          $"{f.BytesPerFrame:F0} B allocated a frame while driving ({f.ZeroFrameShare * 100:F1} % of frames allocated nothing); " +
                          $"heap MiB after a full collection at each trip: {string.Join(", ", f.HeapMiB.Select(h => h.ToString("F1")))}; " +
-                         $"menu to driving {f.MenuToDrivingFrames * Step:F2} s of game clock");
+                         $"menu to driving {f.MenuToDrivingFrames * Step:F2} s of the game's clock (its waits) and {f.MenuToDrivingCpuS:F2} s of work; " +
+                         $"boot to main menu {f.BootToMenuClockS:F2} s of the clock and {f.BootToMenuCpuS:F2} s of work");
+        Last = f;
     }
 
     public static Figures Soak(int frames, int tripEvery)
@@ -57,6 +63,7 @@ public static class SoakBench
             PlatformSystems.Install(host.Engine, windowed: false, keys);
             SoundLibrary.RegisterAll();
             GameContent.Register(host.Engine);
+            var bootWatch = Stopwatch.StartNew();
             host.Engine.Scenes.LoadNow(GameContent.BootScene);
 
             int Until(Func<bool> condition, string what)
@@ -66,7 +73,8 @@ public static class SoakBench
                     throw new InvalidOperationException($"{what} did not happen (main scene {ManagerScenes.instance?.GetCurrentMainScene()}; loaded {string.Join(", ", host.Engine.Scenes.Loaded.Select(x => x.Name))})");
                 return 20_000;
             }
-            Until(() => host.Engine.Scenes.GetSceneByName(SceneNames.MainMenu) != null && SceneMainLogic.started, "the main menu");
+            int bootFrames = Until(() => host.Engine.Scenes.GetSceneByName(SceneNames.MainMenu) != null && SceneMainLogic.started, "the main menu");
+            double bootCpu = bootWatch.Elapsed.TotalSeconds;
             host.Engine.FindFirst<CoppaPanel>()?.Accept(); // the first-run consent
             host.Engine.FindFirst<SceneLoadingTutorialController>()?.CloseWindow();
             host.Step();
@@ -76,10 +84,13 @@ public static class SoakBench
             bool InMenu() => ManagerScenes.instance?.GetCurrentMainScene() == MainScene.MAIN_MENU && host.Engine.Scenes.GetSceneByName(SceneNames.MainMenu) != null
                              && !host.Engine.Scenes.HasPendingOperations && ManagerScenes.instance.GetComponent<SceneLoader>() is { IsBusy: false };
             var toDriving = new List<int>();
+            var toDrivingCpu = new List<double>();
             void EnterGame()
             {
+                var watch = Stopwatch.StartNew();
                 ManagerScenes.instance!.GoTo2Game();
                 toDriving.Add(Until(Driving, "driving"));
+                toDrivingCpu.Add(watch.Elapsed.TotalSeconds);
                 // the loading overlay goes a second of real time after the scene is ready
                 host.Step((int)(1.5f / Step));
             }
@@ -97,11 +108,13 @@ public static class SoakBench
                 double t = (i * Step) % 10.0;
                 keys.SetKey(Key.A, t < 2);
                 keys.SetKey(Key.D, t is >= 5 and < 7);
+                AllocationSampler.Active = i % tripEvery > 600;
                 long b0 = GC.GetAllocatedBytesForCurrentThread();
                 sw.Restart();
                 host.Step();
                 sw.Stop();
                 long b = GC.GetAllocatedBytesForCurrentThread() - b0;
+                AllocationSampler.Active = false;
                 times.Add(sw.Elapsed.TotalMilliseconds);
                 // the first seconds after arriving (spawning traffic, the overlay leaving) are not steady driving
                 if (i % tripEvery > 600)
@@ -124,7 +137,8 @@ public static class SoakBench
             host.Engine.Shutdown();
             times.Sort();
             return new Figures(times[times.Count / 2], times[(int)(times.Count * 0.95)], counted > 0 ? (double)bytes / counted : 0,
-                               counted > 0 ? (double)zeroFrames / counted : 0, heaps, toDriving.Average());
+                               counted > 0 ? (double)zeroFrames / counted : 0, heaps, toDriving.Average(),
+                               bootCpu, bootFrames * Step, toDrivingCpu.Skip(1).DefaultIfEmpty(toDrivingCpu[0]).Average());
         }
         finally
         {
@@ -146,6 +160,8 @@ public static class SoakBench
     private sealed class AllocationSampler : EventListener
     {
         private readonly Dictionary<string, int> _byType = new();
+        /// <summary>Samples count only while set (the steady driving frames).</summary>
+        public static volatile bool Active;
 
         protected override void OnEventSourceCreated(EventSource source)
         {
@@ -154,7 +170,7 @@ public static class SoakBench
 
         protected override void OnEventWritten(EventWrittenEventArgs e)
         {
-            if (e.EventName != "GCAllocationTick_V4" || e.Payload == null) return;
+            if (!Active || e.EventName != "GCAllocationTick_V4" || e.Payload == null) return;
             int i = e.PayloadNames!.IndexOf("TypeName");
             string type = i >= 0 ? e.Payload[i]?.ToString() ?? "?" : "?";
             lock (_byType) _byType[type] = _byType.GetValueOrDefault(type) + 1;
