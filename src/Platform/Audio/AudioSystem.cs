@@ -94,11 +94,15 @@ public sealed class AudioSystem : IEngineSystem
         float dt = Time.UnscaledDeltaTime;
         if (dt <= 0f) return;
         foreach (var l in _listeners) l.TrackMotion(dt);
-        foreach (var s in _sources.ToArray())
+        // a copy kept between frames: a source may stop and leave the list while it advances
+        _sourceScratch.Clear();
+        _sourceScratch.AddRange(_sources);
+        foreach (var s in _sourceScratch)
         {
             s.TrackMotion(dt);
             s.Advance(dt);
         }
+        _sourceScratch.Clear();
     }
 
     /// <summary>
@@ -141,6 +145,7 @@ public sealed class AudioSystem : IEngineSystem
     }
 
     private readonly List<StreamVoice> _streamScratch = new();
+    private readonly List<AudioSource> _sourceScratch = new();
     private Voice[] _publishedVoices = Array.Empty<Voice>();
     private StreamVoice[] _publishedStreams = Array.Empty<StreamVoice>();
 

@@ -429,7 +429,8 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         foreach (var p in now) if (!_triggerSet.Contains(p)) enters.Add(p);
 
         _triggerPairs.Clear(); _triggerPairs.AddRange(now);
-        _triggerSet.Clear(); _triggerSet.UnionWith(nowSet);
+        _triggerSet.Clear();
+        foreach (var p in now) _triggerSet.Add(p); // the same pairs as the set, without a boxed enumerator
         now.Clear(); nowSet.Clear();
 
         foreach (var (a, b) in exits) { SendTrigger(a, b, false); SendTrigger(b, a, false); }

@@ -126,8 +126,10 @@ public abstract class Renderer : Component
         }
         catch (Exception e) { EngineLog.Exception(e, $"visibility notice of {this}"); }
         if (IsDestroyed) return;
-        foreach (var l in Object.GetComponents<IVisibilityListener>())
+        var components = Object.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            if (components[i] is not IVisibilityListener l || components[i].IsDestroyed) continue;
             if (l is Component c && !c.IsActiveAndEnabled) continue;
             try
             {
