@@ -118,6 +118,11 @@ public static class FleetBench
             long before = GC.GetAllocatedBytesForCurrentThread();
             host.Step(1, Dt);
             long after = GC.GetAllocatedBytesForCurrentThread();
+            if (Debug && i % 100 == 0)
+            {
+                var tree = ((World)typeof(PhysicsWorld).GetField("World", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(PhysicsWorld.Get())!).DynamicTree;
+                Console.WriteLine($"game {cars} step {i}: {tree.UpdatedProxyCount} proxies updated of {tree.Proxies.Count}; expand {DynamicTree.ExpandFactor} eps {DynamicTree.ExpandEps}");
+            }
             if (i < 0) continue;
             us[i] = (end.Ticks - start.Ticks) * 1e6 / Stopwatch.Frequency;
             worldUs[i] = (end.Ticks - world.Ticks) * 1e6 / Stopwatch.Frequency;
