@@ -44,6 +44,9 @@ public sealed class Transform
     /// <summary>Changes whenever the world pose may have changed (this transform's or a parent's): caches compare it.</summary>
     internal uint PoseVersion;
 
+    /// <summary>Told when the world pose may have changed (a renderer filed in the culling grid waits for it).</summary>
+    internal Action? PoseWatcher;
+
     /// <summary>Raised after any pose write to this transform (not to its ancestors).</summary>
     internal Action<Transform>? PoseWritten;
 
@@ -283,6 +286,7 @@ public sealed class Transform
         t._kept = 0;
         t.PoseVersion++;
         t._clearedBelow = false;
+        t.PoseWatcher?.Invoke();
         // a child already marked with nothing kept has had nothing below it read or cleared since:
         // its subtree is marked already (a body's write-back every step marks a car's tree only once)
         foreach (var c in t._children) if (c._kept != 0 || !c._hasChanged || c._clearedBelow) MarkChanged(c);

@@ -31,13 +31,16 @@ public sealed class Mesh
     public Bounds Bounds
     {
         get => _bounds;
-        set { _bounds = value; BoundsVersion++; }
+        set { _bounds = value; BoundsVersion++; BoundsChanged?.Invoke(); }
     }
 
     private Bounds _bounds;
 
     /// <summary>Changes whenever <see cref="Bounds"/> is set: renderers keep their world box until it does.</summary>
     internal int BoundsVersion { get; private set; }
+
+    /// <summary>Raised when <see cref="Bounds"/> is set (renderers filed in the culling grid listen).</summary>
+    internal event Action? BoundsChanged;
     /// <summary>Changes on every edit; the renderer compares it with what it uploaded.</summary>
     public int Version { get; private set; }
     /// <summary>A hint that the mesh is edited often (tire marks, damage).</summary>

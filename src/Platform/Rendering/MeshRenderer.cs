@@ -44,6 +44,26 @@ public sealed class MeshRenderer : Renderer
         }
     }
 
+    internal override bool CanBeFiled => CurrentMesh is { IsDynamic: false } && _transform != null && _transform.PoseWatcher == null;
+
+    private Action? _leave;
+    private Mesh? _filedMesh;
+
+    internal override void OnFiled()
+    {
+        _leave ??= LeaveGrid;
+        _transform!.PoseWatcher = _leave;
+        _filedMesh = CurrentMesh;
+        if (_filedMesh != null) _filedMesh.BoundsChanged += _leave;
+    }
+
+    internal override void OnUnfiled()
+    {
+        if (_transform != null && ReferenceEquals(_transform.PoseWatcher, _leave)) _transform.PoseWatcher = null;
+        if (_filedMesh != null) _filedMesh.BoundsChanged -= _leave;
+        _filedMesh = null;
+    }
+
     internal override Vector3 CullSphere(out float radius)
     {
         var b = WorldBounds;
