@@ -93,6 +93,8 @@ public static class SoakBench
                 toDrivingCpu.Add(watch.Elapsed.TotalSeconds);
                 // the loading overlay goes a second of real time after the scene is ready
                 host.Step((int)(1.5f / Step));
+                host.Engine.FindFirst<Cars.Game.Challenges.Tutorial.GUIPnTutoIngame>()?.Complete(); // a new player's welcome, read and closed
+                host.Step();
             }
             EnterGame();
 
@@ -117,6 +119,8 @@ public static class SoakBench
                 AllocationSampler.Active = false;
                 times.Add(sw.Elapsed.TotalMilliseconds);
                 // the first seconds after arriving (spawning traffic, the overlay leaving) are not steady driving
+                if (i % 150 == 0 && Environment.GetEnvironmentVariable("SOAK_DEBUG") == "1")
+                    Console.WriteLine($"soak frame {i}: {ManagerCarLoader.instance?.selectedCarStatus?.GetCurrentVelocity():F1} m/s, time scale {Time.TimeScale}, scenes {string.Join(", ", host.Engine.Scenes.Loaded.Select(x => x.Name))}");
                 if (i % tripEvery > 600)
                 {
                     bytes += b;

@@ -299,6 +299,10 @@ public sealed class Engine
     public List<T> FindAll<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
+        var candidates = CandidatesOf(typeof(T));
+        int count = 0;
+        for (int i = 0; i < candidates.Count; i++) count += candidates[i].Count;
+        if (count == 0) return list; // no component of the type exists: nothing to walk for
         foreach (var s in Scenes.SearchOrder())
             foreach (var root in s.Roots)
                 Collect(root, list, includeInactive);

@@ -147,8 +147,11 @@ public sealed class FindTests : EngineTest
         }
         double miss = Fastest(() => _e.FindFirst<Probe>());
         double hit = Fastest(() => _e.FindFirst<Marked>());
+        double missAll = Fastest(() => _e.FindAll<Probe>());
 
         Assert.Null(_e.FindFirst<Probe>());
+        Assert.Empty(_e.FindAll<Probe>());
         Assert.True(miss <= hit * 10 + 20, $"a miss took {miss:F1} us, a hit {hit:F1} us");
+        Assert.True(missAll <= hit * 10 + 20, $"a search of all took {missAll:F1} us for none, a hit {hit:F1} us");
     }
 }
