@@ -35,8 +35,15 @@ public static class CityBench
     private const float Step = 1f / 30f;
     private static readonly Raylib_cs.Color Clear = new(18, 22, 30, 255);
 
+    /// <summary>The last window run's frames per second and game/raw frame-time ratio (null without a display).</summary>
+    public static (double fps, double ratio)? Window;
+
+    /// <summary>Set once a run has measured the city (the window figures only under a display).</summary>
+    public static bool Ran;
+
     public static void Run(TextWriter output)
     {
+        Ran = true;
         ProtectedStore.PrepareKeys();
         EconomyContent.PrepareReader();
         var route = Route();
@@ -60,6 +67,7 @@ public static class CityBench
             double raw = RawRaylib(frames);
             double fps = 1000.0 / game.Mean;
             double ratio = game.Mean / raw;
+            Window = (fps, ratio);
             output.WriteLine($"city: window {Width}x{Height}: {fps:F1} fps (goal >= 30: {(fps >= 30 ? "met" : "missed")}), {game.Mean:F2} ms mean, {game.P95:F2} ms p95 a frame, " +
                              $"{game.DrawCalls} draw calls, {frames.Average(f => f.Meshes.Length):F0} meshes drawn a frame; phases {game.Phases}");
             output.WriteLine($"city: game frame / raw raylib frame of the same meshes: {ratio:F2} ({game.Mean:F2} ms / {raw:F2} ms; goal <= 1.5: {(ratio <= 1.5 ? "met" : "missed")})");

@@ -25,6 +25,10 @@ public static class FleetBench
     private const float Dt = 0.02f;
     private const int Warm = 150, Measured = 600, Rounds = 3;
 
+    /// <summary>The last run's figures for 1 and for 30 cars: game and bare microseconds a step, and their end speeds.</summary>
+    public static (double game, double bare, float gameSpeed, float bareSpeed) One, Thirty;
+    private static readonly bool Debug = Environment.GetEnvironmentVariable("FLEET_DEBUG") == "1";
+
     public static void Run(TextWriter output)
     {
         // a first round only to compile: the runtime optimises hot code after it has run a while
@@ -45,7 +49,8 @@ public static class FleetBench
             }
             output.WriteLine($"fleet: {n,2} game car(s): median {game.us,8:F1} us a physics step (world step {game.worldUs:F1} us), {game.bytes,7:F0} B allocated a step ({game.frameBytes:F0} B a whole frame; {game.speed:F1} m/s at the end)");
             output.WriteLine($"fleet: {n,2} bare car(s): median {bare.us,8:F1} us a physics step, {bare.bytes,7:F0} B allocated a step ({bare.speed:F1} m/s at the end)");
-            output.WriteLine($"fleet: {n,2} car(s): game/bare {game.us / bare.us:F2}" + (n == 30 ? " (goal: at most 2.5, and 0 B a step)" : ""));
+            output.WriteLine($"fleet: {n,2} car(s): game/bare {game.us / bare.us:F2}" + (n == 30 ? " (goal: at most 2, and 0 B a step)" : " (goal: at most 1.3)"));
+            if (n == 1) One = (game.us, bare.us, game.speed, bare.speed); else Thirty = (game.us, bare.us, game.speed, bare.speed);
         }
     }
 
@@ -113,6 +118,11 @@ public static class FleetBench
             long before = GC.GetAllocatedBytesForCurrentThread();
             host.Step(1, Dt);
             long after = GC.GetAllocatedBytesForCurrentThread();
+            if (Debug && i % 100 == 0)
+            {
+                var tree = ((World)typeof(PhysicsWorld).GetField("World", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(PhysicsWorld.Get())!).DynamicTree;
+                Console.WriteLine($"game {cars} step {i}: {tree.UpdatedProxyCount} proxies updated of {tree.Proxies.Count}; expand {DynamicTree.ExpandFactor} eps {DynamicTree.ExpandEps}");
+            }
             if (i < 0) continue;
             us[i] = (end.Ticks - start.Ticks) * 1e6 / Stopwatch.Frequency;
             worldUs[i] = (end.Ticks - world.Ticks) * 1e6 / Stopwatch.Frequency;
@@ -127,7 +137,12 @@ public static class FleetBench
 
     // ---- the bare car ----
 
-    /// <summary>A box on four downward rays acting as springs, driven forward, straight on Jitter2.</summary>
+    /// <summary>
+    /// A box on four downward rays acting as springs, straight on Jitter2, given the game car's job: the
+    /// same mass, a drive at each wheel strong enough to reach the game car's speed on the same schedule,
+    /// and a simple tire friction: the side slip and the drive share a friction circle of the wheel's
+    /// load, with a rolling and an air drag (no solver damping, as the game's body has none of its own).
+    /// </summary>
     private sealed class BareCar
     {
         private static readonly JVector Half = new(1.76f * 0.5f, 0.25f, 4.1f * 0.5f);
@@ -137,6 +152,7 @@ public static class FleetBench
         };
         private const float Mass = 1200f, Travel = 0.8f;
         private const float Spring = Mass * 9.81f / 4f / 0.4f, Damper = 3000f;
+        private const float Grip = 1.1f, DriveAccel = 4.95f, Rolling = 0.012f, Air = 0.0015f;
         public readonly RigidBody Body;
         private readonly DynamicTree.RayCastFilterPre _notSelf;
 
@@ -147,6 +163,7 @@ public static class FleetBench
             Body.AddShape(new BoxShape(Half.X * 2, Half.Y * 2, Half.Z * 2));
             Body.SetMassInertia(Mass);
             Body.DeactivationThreshold = (0f, 0f);
+            Body.Damping = (0f, 0f);
             Body.Friction = 0f;
             _notSelf = proxy => proxy is not RigidBodyShape s || s.RigidBody != Body;
         }
@@ -155,6 +172,8 @@ public static class FleetBench
         {
             var down = JVector.Transform(-JVector.UnitY, Body.Orientation);
             var ray = down * Travel;
+            var right = JVector.Transform(JVector.UnitX, Body.Orientation);
+            var forward = JVector.Transform(JVector.UnitZ, Body.Orientation);
             foreach (var c in Corners)
             {
                 var origin = Body.Position + JVector.Transform(c, Body.Orientation);
@@ -162,13 +181,15 @@ public static class FleetBench
                 var r = origin - Body.Position;
                 var pv = Body.Velocity + JVector.Cross(Body.AngularVelocity, r);
                 float compression = 1f - lambda;
-                float push = compression * Travel * Spring - JVector.Dot(pv, normal) * Damper;
-                var right = JVector.Transform(JVector.UnitX, Body.Orientation);
-                var forward = JVector.Transform(JVector.UnitZ, Body.Orientation);
-                var force = normal * MathF.Max(push, 0f)
-                            - right * (JVector.Dot(pv, right) * Mass * 2f / 4f)
-                            + forward * (throttle * Mass * 3f / 4f);
-                Body.AddForce(force, origin);
+                float load = MathF.Max(compression * Travel * Spring - JVector.Dot(pv, normal) * Damper, 0f);
+                float along = JVector.Dot(pv, forward);
+                float side = -JVector.Dot(pv, right) * Mass * 2f / 4f;
+                float drive = throttle * Mass * DriveAccel / 4f - MathF.Sign(along) * (Rolling * Mass * 9.81f / 4f) - along * MathF.Abs(along) * Air * Mass / 4f;
+                // the friction circle of the wheel's load
+                float limit = Grip * load;
+                float total = MathF.Sqrt(side * side + drive * drive);
+                if (total > limit && total > 0f) { side *= limit / total; drive *= limit / total; }
+                Body.AddForce(normal * load + right * side + forward * drive, origin);
             }
         }
     }
@@ -208,6 +229,7 @@ public static class FleetBench
             long t0 = Stopwatch.GetTimestamp();
             foreach (var car in fleet) car.Drive(world, throttle);
             world.Step(Dt, false);
+            if (Debug && cars == 1 && i % 50 == 0) Console.WriteLine($"bare step {i}: {fleet[0].Body.Velocity.Length():F1} m/s at {fleet[0].Body.Position}");
             long t1 = Stopwatch.GetTimestamp();
             long b1 = GC.GetAllocatedBytesForCurrentThread();
             if (i < 0) continue;

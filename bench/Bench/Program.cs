@@ -5,6 +5,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // the table comes last: it prints the figures the runs before it measured (and measures the missing ones)
         var only = args.Length > 0 ? new HashSet<string>(args, StringComparer.OrdinalIgnoreCase) : null;
         var benches = new (string name, Action<TextWriter> run)[]
         {
@@ -19,6 +20,8 @@ public static class Program
             ("traffic", TrafficBench.Run),
             ("economy", EconomyBench.Run),
             ("memory", BootBench.RunMemory),
+            ("soak", SoakBench.Run),
+            ("table", TableBench.Run),
         };
         foreach (var (name, run) in benches)
         {

@@ -30,6 +30,9 @@ public static class TrafficBench
     private const float Dt = 0.02f;
     private const int Cars = 30, Warm = 300, Measured = 600, Later = 2400, Rounds = 3;
 
+    /// <summary>The last run's traffic share and bare fleet (microseconds a step) and the bytes a step later on.</summary>
+    public static (double traffic, double bare, double laterBytes) Share;
+
     public static void Run(TextWriter output)
     {
         TrafficSounds.Register();
@@ -51,6 +54,7 @@ public static class TrafficBench
         }
         double traffic = game.us - alone.us;
         double ratio = traffic / bare.us;
+        Share = (traffic, bare.us, game.laterBytes);
         output.WriteLine($"traffic: player car + {Cars} traffic cars in the city: median {game.us,8:F1} us a physics step, {game.bytes:F0} B allocated a step ({game.live} live, {game.speed:F1} m/s mean speed)");
         output.WriteLine($"traffic: player car alone in the city:          median {alone.us,8:F1} us a physics step, {alone.bytes:F0} B allocated a step");
         output.WriteLine($"traffic: {Cars} bare Jitter2 four-ray cars on the city's colliders: median {bare.us,8:F1} us a physics step ({bare.speed:F1} m/s)");

@@ -94,11 +94,15 @@ public sealed class AudioSystem : IEngineSystem
         float dt = Time.UnscaledDeltaTime;
         if (dt <= 0f) return;
         foreach (var l in _listeners) l.TrackMotion(dt);
-        foreach (var s in _sources.ToArray())
+        // a copy kept between frames: a source may stop and leave the list while it advances
+        _sourceScratch.Clear();
+        _sourceScratch.AddRange(_sources);
+        foreach (var s in _sourceScratch)
         {
             s.TrackMotion(dt);
             s.Advance(dt);
         }
+        _sourceScratch.Clear();
     }
 
     /// <summary>
@@ -122,15 +126,34 @@ public sealed class AudioSystem : IEngineSystem
         var listener = Listener;
         _voiceScratch.Clear();
         foreach (var s in _sources) s.CollectVoices(listener, _voiceScratch);
-        var streams = new List<StreamVoice>(_streams.Count);
+        _streamScratch.Clear();
         foreach (var st in _streams)
         {
             var sv = st.Voice;
             if (sv.Faulted) continue;
             sv.Gain = st.EffectiveGain;
-            streams.Add(sv);
+            _streamScratch.Add(sv);
         }
-        Renderer.Publish(_voiceScratch.ToArray(), streams.ToArray());
+        // the voices carry their gains themselves: new arrays go to the audio thread only when the
+        // set of voices changed, so a steady sound scene allocates nothing a frame
+        var voices = Same(_voiceScratch, _publishedVoices) ? _publishedVoices : _voiceScratch.ToArray();
+        var streams = Same(_streamScratch, _publishedStreams) ? _publishedStreams : _streamScratch.ToArray();
+        if (ReferenceEquals(voices, _publishedVoices) && ReferenceEquals(streams, _publishedStreams)) return;
+        _publishedVoices = voices;
+        _publishedStreams = streams;
+        Renderer.Publish(voices, streams);
+    }
+
+    private readonly List<StreamVoice> _streamScratch = new();
+    private readonly List<AudioSource> _sourceScratch = new();
+    private Voice[] _publishedVoices = Array.Empty<Voice>();
+    private StreamVoice[] _publishedStreams = Array.Empty<StreamVoice>();
+
+    private static bool Same<T>(List<T> now, T[] published) where T : class
+    {
+        if (now.Count != published.Length) return false;
+        for (int i = 0; i < published.Length; i++) if (!ReferenceEquals(now[i], published[i])) return false;
+        return true;
     }
 
     private void ReportFaults()
@@ -158,7 +181,9 @@ public sealed class AudioSystem : IEngineSystem
     public void Shutdown()
     {
         foreach (var s in _sources.ToArray()) s.StopAll();
-        Renderer.Publish(Array.Empty<Voice>(), Array.Empty<StreamVoice>());
+        _publishedVoices = Array.Empty<Voice>();
+        _publishedStreams = Array.Empty<StreamVoice>();
+        Renderer.Publish(_publishedVoices, _publishedStreams);
         RaylibAudioOutput.Close(Renderer);
     }
 }

@@ -24,6 +24,7 @@ public abstract class Component : EngineObject
     internal bool LiveEnabled;   // OnEnable ran and OnDisable has not
     internal bool Started;
     internal bool DestroyPending;
+    internal bool Listed;        // in the engine's lists of live components with per-frame hooks
 
     public SceneObject Object => _object ?? throw new InvalidOperationException("Component is not attached to an object.");
     public Transform Transform => Object.Transform;

@@ -190,12 +190,119 @@ public sealed class Engine
         return root;
     }
 
+    // ---- the components of each type ----
+
+    /// <summary>At most this many components of a searched type: the registry picks the first in order.</summary>
+    private const int RegistryAnswersUpTo = 16;
+
+    // every component not yet destroyed, by its own type; and for each searched type or interface,
+    // the sets of the types it matches (kept up to date as new types appear)
+    private readonly Dictionary<Type, HashSet<Component>> _byType = new();
+    private readonly Dictionary<Type, List<HashSet<Component>>> _matching = new();
+
+    internal void Register(Component c)
+    {
+        var type = c.GetType();
+        if (!_byType.TryGetValue(type, out var set))
+        {
+            set = new HashSet<Component>(ReferenceEqualityComparer.Instance);
+            _byType[type] = set;
+            foreach (var (searched, sets) in _matching)
+                if (searched.IsAssignableFrom(type)) sets.Add(set);
+        }
+        set.Add(c);
+    }
+
+    internal void Unregister(Component c)
+    {
+        if (_byType.TryGetValue(c.GetType(), out var set)) set.Remove(c);
+    }
+
+    private List<HashSet<Component>> CandidatesOf(Type searched)
+    {
+        if (_matching.TryGetValue(searched, out var sets)) return sets;
+        sets = new List<HashSet<Component>>();
+        foreach (var (type, set) in _byType)
+            if (searched.IsAssignableFrom(type)) sets.Add(set);
+        _matching[searched] = sets;
+        return sets;
+    }
+
+    /// <summary>Of the registered candidates, the one a walk of the loaded scenes would meet first.</summary>
+    private T? FirstRegistered<T>(List<HashSet<Component>> candidates, bool includeInactive) where T : class
+    {
+        Component? best = null;
+        for (int i = 0; i < candidates.Count; i++)
+            foreach (var c in candidates[i])
+            {
+                if (c.IsDestroyed || c is not T) continue;
+                var o = c.Object;
+                if (o.IsDestroyed || SceneOrder(o.Scene) < 0) continue;
+                if (!includeInactive && !o.ActiveInHierarchy) continue;
+                if (best == null || CompareOrder(c, best) < 0) best = c;
+            }
+        return best as T;
+    }
+
+    /// <summary>Where a scene comes in the search order (loaded scenes, then the kept one), or -1 when it is not searched.</summary>
+    private int SceneOrder(Scene? s)
+    {
+        if (s == null) return -1;
+        if (s.IsKeptScene) return int.MaxValue;
+        var loaded = Scenes.Loaded;
+        for (int i = 0; i < loaded.Count; i++) if (ReferenceEquals(loaded[i], s)) return i;
+        return -1;
+    }
+
+    private readonly List<int> _keyA = new(), _keyB = new();
+
+    /// <summary>
+    /// The stable order of two components: scene, root, the path of children, depth first (an
+    /// object's components before its children's).
+    /// </summary>
+    internal int CompareOrder(Component a, Component b)
+    {
+        OrderKey(a, _keyA);
+        OrderKey(b, _keyB);
+        int n = Math.Min(_keyA.Count, _keyB.Count);
+        for (int i = 0; i < n; i++)
+            if (_keyA[i] != _keyB[i]) return _keyA[i].CompareTo(_keyB[i]);
+        return _keyA.Count.CompareTo(_keyB.Count);
+    }
+
+    private void OrderKey(Component c, List<int> key)
+    {
+        key.Clear();
+        var o = c.Object;
+        // the component's place on its object sorts before any child (children count from 0)
+        key.Add(IndexOf(o.Components, c) - int.MaxValue / 2);
+        var t = o.Transform;
+        while (t.Parent is { } parent)
+        {
+            key.Add(IndexOf(parent.Children, t));
+            t = parent;
+        }
+        key.Add(t.Object.Scene?.RootIndex(t.Object) ?? -1);
+        key.Add(SceneOrder(t.Object.Scene));
+        key.Reverse();
+    }
+
+    private static int IndexOf<TItem>(IReadOnlyList<TItem> list, TItem item) where TItem : class
+    {
+        for (int i = 0; i < list.Count; i++) if (ReferenceEquals(list[i], item)) return i;
+        return -1;
+    }
+
     // ---- finding ----
 
     /// <summary>Components of a type (or interface) across the loaded scenes and the kept objects, in a stable order.</summary>
     public List<T> FindAll<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
+        var candidates = CandidatesOf(typeof(T));
+        int count = 0;
+        for (int i = 0; i < candidates.Count; i++) count += candidates[i].Count;
+        if (count == 0) return list; // no component of the type exists: nothing to walk for
         foreach (var s in Scenes.SearchOrder())
             foreach (var root in s.Roots)
                 Collect(root, list, includeInactive);
@@ -204,6 +311,13 @@ public sealed class Engine
 
     public T? FindFirst<T>(bool includeInactive = false) where T : class
     {
+        // the per-type registry answers at once when few components could match (a manager looked
+        // up every frame, found or not); a common type is found faster by walking the scene
+        var candidates = CandidatesOf(typeof(T));
+        int count = 0;
+        for (int i = 0; i < candidates.Count; i++) count += candidates[i].Count;
+        if (count == 0) return null;
+        if (count <= RegistryAnswersUpTo) return FirstRegistered<T>(candidates, includeInactive);
         foreach (var s in Scenes.SearchOrder())
         {
             var roots = s.Roots;
@@ -332,10 +446,16 @@ public sealed class Engine
         foreach (var child in o.Transform.Children.ToArray()) CallDestroyed(child.Object);
     }
 
-    private static void MarkDestroyed(SceneObject o)
+    private void MarkDestroyed(SceneObject o)
     {
-        foreach (var child in o.Transform.Children) MarkDestroyed(child.Object);
-        foreach (var c in o.Components) c.IsDestroyed = true;
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++) MarkDestroyed(children[i].Object);
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            Unregister(components[i]);
+            components[i].IsDestroyed = true;
+        }
         o.IsDestroyed = true;
     }
 
@@ -345,6 +465,7 @@ public sealed class Engine
         Routines.StopAll(c);
         Invokes.RemoveOwner(c);
         if (c.Awakened) Lifecycle.Call(c, x => x.OnDestroy(), "OnDestroy");
+        Unregister(c);
         c.IsDestroyed = true;
         c.Object.RemoveComponentInternal(c);
     }
@@ -490,7 +611,10 @@ public sealed class Engine
     private void RunPhase(Hooks hook)
     {
         var list = LiveWith(hook);
-        for (int i = 0; i < list.Length; i++)
+        _phaseDepth++;
+        try
+        {
+        for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
             if (!c.Started || !c.IsActiveAndEnabled) continue;
@@ -505,28 +629,73 @@ public sealed class Engine
             }
             catch (Exception e) { EngineLog.Exception(e, $"{HookName(hook)} of {c}"); }
         }
+        }
+        finally { _phaseDepth--; }
     }
 
     private static string HookName(Hooks h) => h switch { Hooks.Update => "OnUpdate", Hooks.LateUpdate => "OnLateUpdate", _ => "OnFixedUpdate" };
 
-    private bool _startsPending;
+    // components enabled before they started, in the order they became live
+    private List<Component> _startPending = new();
+    private List<Component> _startRunning = new();
 
     /// <summary>A component became live before it started: the next start pass has work.</summary>
-    internal void NoteStartPending() => _startsPending = true;
+    internal void NoteStartPending(Component c) => _startPending.Add(c);
 
     private void RunStarts()
     {
-        if (!_startsPending) return;
-        _startsPending = false;
-        foreach (var c in Live())
+        if (_startPending.Count == 0) return;
+        // those made live by a start wait for the next pass, as they would in a snapshot of the live set
+        (_startRunning, _startPending) = (_startPending, _startRunning);
+        var list = _startRunning;
+        for (int i = list.Count - 1; i >= 0; i--)
+            if (list[i].Started || !list[i].IsActiveAndEnabled || SceneOrder(list[i].Object.Scene) < 0) list.RemoveAt(i);
+        if (list.Count > 1) SortByOrder(list);
+        for (int i = 0; i < list.Count; i++)
         {
+            var c = list[i];
             if (c.Started || !c.IsActiveAndEnabled) continue;
             c.Started = true;
             Lifecycle.Call(c, x => x.OnStart(), "OnStart");
         }
+        list.Clear();
     }
 
-    // ---- the live components, cached until the set or its order changes ----
+    private void SortByOrder(List<Component> list)
+    {
+        if (list.Count > RebuildAbove) { SortByWalk(list); return; }
+        // insertion sort: a stable order, and few items
+        for (int i = 1; i < list.Count; i++)
+        {
+            var c = list[i];
+            int j = i - 1;
+            while (j >= 0 && CompareOrder(list[j], c) > 0) { list[j + 1] = list[j]; j--; }
+            list[j + 1] = c;
+        }
+    }
+
+    private readonly HashSet<Component> _sortSet = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Many items (a scene was just built): one walk of the scenes puts them in order.</summary>
+    private void SortByWalk(List<Component> list)
+    {
+        _sortSet.Clear();
+        foreach (var c in list) _sortSet.Add(c);
+        list.Clear();
+        foreach (var s in Scenes.SearchOrder())
+            foreach (var root in s.Roots) CollectMarked(root, _sortSet, list);
+        _sortSet.Clear();
+    }
+
+    private static void CollectMarked(SceneObject o, HashSet<Component> marked, List<Component> list)
+    {
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++) if (marked.Contains(components[i])) list.Add(components[i]);
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++) CollectMarked(children[i].Object, marked, list);
+    }
+
+    // ---- the live components with per-frame hooks, kept in order as they are enabled and disabled ----
 
     [Flags]
     internal enum Hooks { None = 0, Update = 1, LateUpdate = 2, FixedUpdate = 4 }
@@ -544,59 +713,156 @@ public sealed class Engine
         return h;
     });
 
+    /// <summary>More changes than this at once are put in place by one walk of the scenes.</summary>
+    private const int RebuildAbove = 64;
+
     private bool _liveDirty = true;
-    private Component[] _live = Array.Empty<Component>();
-    private Component[] _liveUpdate = Array.Empty<Component>();
-    private Component[] _liveLate = Array.Empty<Component>();
-    private Component[] _liveFixed = Array.Empty<Component>();
+    private readonly List<Component> _liveUpdate = new();
+    private readonly List<Component> _liveLate = new();
+    private readonly List<Component> _liveFixed = new();
+    private readonly List<Component> _liveAdded = new();
+    private bool _liveRemoved;
+    private int _phaseDepth;
 
     /// <summary>
-    /// The set of live components or their order may have changed (a component enabled or disabled,
-    /// an object re-parented, a root added or removed, a scene loaded or unloaded).
+    /// The order of the live components may have changed (an object re-parented or moved to another
+    /// scene, a sibling moved): the lists are rebuilt by a walk of the scenes before the next phase.
     /// </summary>
     internal void InvalidateLive() => _liveDirty = true;
 
-    /// <summary>
-    /// The live components (enabled, on active objects) in the stable order (scene load order, depth
-    /// first). The array is a snapshot: it is replaced, never changed, when the set changes, so a
-    /// phase may keep walking it while callbacks add, remove or move things.
-    /// </summary>
-    private Component[] Live()
+    /// <summary>An object or its subtree moved in the order: only live components with hooks are affected.</summary>
+    internal void NoteMoved(SceneObject o)
     {
-        if (_liveDirty) RebuildLive();
-        return _live;
+        if (!_liveDirty && HasListed(o)) _liveDirty = true;
     }
 
-    private Component[] LiveWith(Hooks hook)
+    private static bool HasListed(SceneObject o)
     {
-        if (_liveDirty) RebuildLive();
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++) if (components[i].Listed) return true;
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++) if (HasListed(children[i].Object)) return true;
+        return false;
+    }
+
+    internal void NoteEnabled(Component c)
+    {
+        if (!c.Started) NoteStartPending(c);
+        if (c.HookMask == Hooks.None || c.Listed || _liveDirty) return;
+        if (_liveAdded.Count >= RebuildAbove) { _liveDirty = true; _liveAdded.Clear(); return; }
+        _liveAdded.Add(c);
+    }
+
+    internal void NoteDisabled(Component c)
+    {
+        if (c.Listed) _liveRemoved = true;
+    }
+
+    /// <summary>
+    /// The live components with a hook, in the stable order. Changes made while a phase walks a list
+    /// wait for the next phase, so a phase walks a list no callback changes.
+    /// </summary>
+    private List<Component> LiveWith(Hooks hook)
+    {
+        if (_phaseDepth == 0) ApplyLiveChanges();
         return hook switch { Hooks.Update => _liveUpdate, Hooks.LateUpdate => _liveLate, _ => _liveFixed };
     }
 
-    private readonly List<Component> _scratch = new();
-    private readonly List<Component> _scratchUpdate = new();
-    private readonly List<Component> _scratchLate = new();
-    private readonly List<Component> _scratchFixed = new();
+    private void ApplyLiveChanges()
+    {
+        if (_liveDirty) { RebuildLive(); return; }
+        if (_liveRemoved)
+        {
+            _liveRemoved = false;
+            Compact(_liveUpdate); Compact(_liveLate); Compact(_liveFixed);
+        }
+        if (_liveAdded.Count == 0) return;
+        for (int i = 0; i < _liveAdded.Count; i++)
+        {
+            var c = _liveAdded[i];
+            if (c.Listed || !c.IsActiveAndEnabled || SceneOrder(c.Object.Scene) < 0) continue;
+            var h = c.HookMask;
+            if ((h & Hooks.Update) != 0) InsertInOrder(_liveUpdate, c);
+            if ((h & Hooks.LateUpdate) != 0) InsertInOrder(_liveLate, c);
+            if ((h & Hooks.FixedUpdate) != 0) InsertInOrder(_liveFixed, c);
+            c.Listed = true;
+        }
+        _liveAdded.Clear();
+    }
+
+    private static void Compact(List<Component> list)
+    {
+        int kept = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.IsActiveAndEnabled) list[kept++] = c;
+            else c.Listed = false;
+        }
+        list.RemoveRange(kept, list.Count - kept);
+    }
+
+    private void InsertInOrder(List<Component> list, Component c)
+    {
+        int lo = 0, hi = list.Count;
+        // most components come last (a new object is the newest root or child)
+        if (hi > 0 && CompareOrder(list[hi - 1], c) < 0) { list.Add(c); return; }
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            if (CompareOrder(list[mid], c) < 0) lo = mid + 1; else hi = mid;
+        }
+        list.Insert(lo, c);
+    }
 
     private void RebuildLive()
     {
         _liveDirty = false;
-        _scratch.Clear();
+        _liveRemoved = false;
+        _liveAdded.Clear();
+        Unlist(_liveUpdate); Unlist(_liveLate); Unlist(_liveFixed);
+        foreach (var s in Scenes.SearchOrder())
+        {
+            var roots = s.Roots;
+            for (int i = 0; i < roots.Count; i++) CollectHooked(roots[i]);
+        }
+    }
+
+    private static void Unlist(List<Component> list)
+    {
+        for (int i = 0; i < list.Count; i++) list[i].Listed = false;
+        list.Clear();
+    }
+
+    private void CollectHooked(SceneObject o)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed) return;
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.LiveEnabled || c.HookMask == Hooks.None) continue;
+            var h = c.HookMask;
+            if ((h & Hooks.Update) != 0) _liveUpdate.Add(c);
+            if ((h & Hooks.LateUpdate) != 0) _liveLate.Add(c);
+            if ((h & Hooks.FixedUpdate) != 0) _liveFixed.Add(c);
+            c.Listed = true;
+        }
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++) CollectHooked(children[i].Object);
+    }
+
+    /// <summary>
+    /// Every live component (enabled, on an active object) in the stable order, as a new array: for
+    /// the rare whole-game notices (pause, focus, quit), which may add or remove things as they run.
+    /// </summary>
+    private Component[] Live()
+    {
+        var list = new List<Component>();
         foreach (var s in Scenes.SearchOrder())
             foreach (var root in s.Roots)
-                CollectLive(root, _scratch);
-        _scratchUpdate.Clear(); _scratchLate.Clear(); _scratchFixed.Clear();
-        foreach (var c in _scratch)
-        {
-            var h = c.HookMask;
-            if ((h & Hooks.Update) != 0) _scratchUpdate.Add(c);
-            if ((h & Hooks.LateUpdate) != 0) _scratchLate.Add(c);
-            if ((h & Hooks.FixedUpdate) != 0) _scratchFixed.Add(c);
-        }
-        _live = _scratch.ToArray();
-        _liveUpdate = _scratchUpdate.ToArray();
-        _liveLate = _scratchLate.ToArray();
-        _liveFixed = _scratchFixed.ToArray();
+                CollectLive(root, list);
+        return list.ToArray();
     }
 
     private static void CollectLive(SceneObject o, List<Component> list)

@@ -47,8 +47,7 @@ internal sealed class Lifecycle
     {
         if (c.LiveEnabled || c.IsDestroyed) return;
         c.LiveEnabled = true;
-        _engine.InvalidateLive();
-        if (!c.Started) _engine.NoteStartPending();
+        _engine.NoteEnabled(c);
         Call(c, x => x.OnEnable(), "OnEnable");
     }
 
@@ -56,7 +55,7 @@ internal sealed class Lifecycle
     {
         if (!c.LiveEnabled) return;
         c.LiveEnabled = false;
-        _engine.InvalidateLive();
+        _engine.NoteDisabled(c);
         _engine.Routines.StopAll(c);
         Call(c, x => x.OnDisable(), "OnDisable");
     }

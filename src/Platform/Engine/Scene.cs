@@ -27,12 +27,11 @@ public sealed class Scene
     {
         if (_roots.Contains(o)) return;
         _roots.Add(o);
-        o.Engine.InvalidateLive();
     }
 
     internal void RemoveRoot(SceneObject o)
     {
-        if (_roots.Remove(o)) o.Engine.InvalidateLive();
+        _roots.Remove(o);
     }
     internal int RootIndex(SceneObject o) => _roots.IndexOf(o);
 

@@ -83,6 +83,7 @@ public sealed class SceneObject : EngineObject
         Scene?.RemoveRoot(this);
         scene?.AddRoot(this);
         SetSceneRecursive(this, scene);
+        Engine.NoteMoved(this);
     }
 
     // ---- components ----
@@ -109,6 +110,7 @@ public sealed class SceneObject : EngineObject
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to destroyed object '{Name}'.");
         c.Attach(this);
         _components.Add(c);
+        Engine.Register(c);
         init?.Invoke(c);
         Engine.NoteComponentAdded(c);
         if (ActiveInHierarchy && !Engine.IsBuilding(this)) Engine.Lifecycle.AwakeAndEnable(c);

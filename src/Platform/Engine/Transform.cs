@@ -27,7 +27,25 @@ public sealed class Transform
     public SceneObject Object { get; }
 
     /// <summary>Set by every write to this transform or an ancestor; physics and renderers clear it.</summary>
-    public bool HasChanged { get; set; } = true;
+    public bool HasChanged
+    {
+        get => _hasChanged;
+        set
+        {
+            _hasChanged = value;
+            // the marking of a write must reach this transform again: its ancestors note it
+            if (!value) for (var p = _parent; p != null && !p._clearedBelow; p = p._parent) p._clearedBelow = true;
+        }
+    }
+
+    private bool _hasChanged = true;
+    private bool _clearedBelow;
+
+    /// <summary>Changes whenever the world pose may have changed (this transform's or a parent's): caches compare it.</summary>
+    internal uint PoseVersion;
+
+    /// <summary>Told when the world pose may have changed (a renderer filed in the culling grid waits for it).</summary>
+    internal Action? PoseWatcher;
 
     /// <summary>Raised after any pose write to this transform (not to its ancestors).</summary>
     internal Action<Transform>? PoseWritten;
@@ -66,7 +84,7 @@ public sealed class Transform
         if (_parent == null) return;
         _parent._children.Remove(this);
         _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
-        Object.Engine.InvalidateLive();
+        Object.Engine.NoteMoved(Object);
     }
 
     // ---- local pose ----
@@ -235,7 +253,7 @@ public sealed class Transform
             _localScale = new Vector3(Div(ws.X, ps.X), Div(ws.Y, ps.Y), Div(ws.Z, ps.Z));
         }
         Touch();
-        Object.Engine.InvalidateLive();
+        Object.Engine.NoteMoved(Object);
         Object.OnHierarchyActivityMaybeChanged(wasActive);
     }
 
@@ -248,7 +266,7 @@ public sealed class Transform
 
     internal void RemoveChildInternal(Transform child)
     {
-        if (_children.Remove(child)) Object.Engine.InvalidateLive();
+        _children.Remove(child);
     }
     internal void ClearParentInternal()
     {
@@ -264,9 +282,14 @@ public sealed class Transform
 
     private static void MarkChanged(Transform t)
     {
-        t.HasChanged = true;
+        t._hasChanged = true;
         t._kept = 0;
-        foreach (var c in t._children) MarkChanged(c);
+        t.PoseVersion++;
+        t._clearedBelow = false;
+        t.PoseWatcher?.Invoke();
+        // a child already marked with nothing kept has had nothing below it read or cleared since:
+        // its subtree is marked already (a body's write-back every step marks a car's tree only once)
+        foreach (var c in t._children) if (c._kept != 0 || !c._hasChanged || c._clearedBelow) MarkChanged(c);
     }
 
     public override string ToString() => $"Transform({Object.Name})";

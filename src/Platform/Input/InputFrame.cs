@@ -22,6 +22,32 @@ public sealed class InputFrame
     public Vector2 LeftStick;
     public Vector2 RightStick;
 
+    /// <summary>Back to no input at all (the lists are kept for the next frame).</summary>
+    public void Reset()
+    {
+        MousePosition = Vector2.Zero;
+        Array.Clear(MouseButtons);
+        Wheel = 0f;
+        Touches.Clear();
+        KeysDown.Clear();
+        LeftStick = RightStick = Vector2.Zero;
+    }
+
+    /// <summary>Takes another frame's values into this one's own lists.</summary>
+    public void CopyFrom(InputFrame other)
+    {
+        if (ReferenceEquals(other, this)) return;
+        MousePosition = other.MousePosition;
+        Array.Copy(other.MouseButtons, MouseButtons, Math.Min(other.MouseButtons.Length, MouseButtons.Length));
+        Wheel = other.Wheel;
+        Touches.Clear();
+        Touches.AddRange(other.Touches);
+        KeysDown.Clear();
+        foreach (var k in other.KeysDown) KeysDown.Add(k);
+        LeftStick = other.LeftStick;
+        RightStick = other.RightStick;
+    }
+
     public InputFrame Clone() => new()
     {
         MousePosition = MousePosition,

@@ -50,10 +50,15 @@ public sealed class InputState
     /// <summary>Reads the source and works out this frame's transitions.</summary>
     public void Poll(float unscaledDelta)
     {
-        InputFrame next;
-        try { next = Source.Poll() ?? new InputFrame(); }
-        catch (Exception e) { EngineLog.Exception(e, "reading input"); next = new InputFrame(); }
+        // the frame read two polls ago is written again: polling allocates nothing
+        var next = _spare ?? new InputFrame();
+        _spare = null;
+        next.Reset();
+        try { Source.Poll(next); }
+        catch (Exception e) { EngineLog.Exception(e, "reading input"); next.Reset(); }
+        var old = Previous;
         Previous = _first ? new InputFrame { MousePosition = next.MousePosition } : Current;
+        if (!_first && !ReferenceEquals(old, next)) _spare = old;
         _first = false;
         Current = next;
         MouseDelta = Current.MousePosition - Previous.MousePosition;
@@ -61,15 +66,22 @@ public sealed class InputState
         UpdateTilt(unscaledDelta);
     }
 
+    private InputFrame? _spare;
+    private readonly List<TouchSample> _touchesNow = new();
+    private readonly HashSet<int> _touchesSeen = new();
+    private readonly List<(int, Vector2)> _touchesLast = new();
+
     private void BuildTouches()
     {
         _touches.Clear();
-        var now = new List<TouchSample>();
+        var now = _touchesNow;
+        now.Clear();
         TouchFromDevice = Current.Touches.Count > 0;
         if (TouchFromDevice) now.AddRange(Current.Touches);
         else if (Current.MouseButtons[0]) now.Add(new TouchSample(0, Current.MousePosition));
 
-        var seen = new HashSet<int>();
+        var seen = _touchesSeen;
+        seen.Clear();
         foreach (var t in now)
         {
             if (!seen.Add(t.Id)) continue;
@@ -85,7 +97,9 @@ public sealed class InputState
             }
         }
         // fingers lifted since the last frame report one frame as ended, where they were last seen
-        foreach (var (id, last) in _lastTouchPositions.ToArray())
+        _touchesLast.Clear();
+        foreach (var kv in _lastTouchPositions) _touchesLast.Add((kv.Key, kv.Value));
+        foreach (var (id, last) in _touchesLast)
         {
             if (seen.Contains(id)) continue;
             var pos = !TouchFromDevice && id == 0 ? Current.MousePosition : last;

@@ -30,11 +30,15 @@ public sealed class RaylibInputSource : IInputSource
 
     public InputFrame Poll()
     {
-        var f = new InputFrame
-        {
-            MousePosition = Raylib.GetMousePosition(),
-            Wheel = Raylib.GetMouseWheelMove(),
-        };
+        var f = new InputFrame();
+        Poll(f);
+        return f;
+    }
+
+    public void Poll(InputFrame f)
+    {
+        f.MousePosition = Raylib.GetMousePosition();
+        f.Wheel = Raylib.GetMouseWheelMove();
         f.MouseButtons[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
         f.MouseButtons[1] = Raylib.IsMouseButtonDown(MouseButton.Right);
         f.MouseButtons[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
@@ -50,7 +54,6 @@ public sealed class RaylibInputSource : IInputSource
             f.LeftStick = Dead(new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY)));
             f.RightStick = Dead(new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY)));
         }
-        return f;
     }
 
     private Vector2 Dead(Vector2 v) => v.Length() < StickDeadZone ? Vector2.Zero : v;

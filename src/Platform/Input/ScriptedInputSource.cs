@@ -34,4 +34,10 @@ public sealed class ScriptedInputSource : IInputSource
         _state.Wheel = 0f;
         return f;
     }
+
+    public void Poll(InputFrame into)
+    {
+        into.CopyFrom(_state);
+        _state.Wheel = 0f;
+    }
 }

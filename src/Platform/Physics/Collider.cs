@@ -146,10 +146,27 @@ public abstract class Collider : Component
     internal (Vector3 translation, Quaternion rotation) Placement(Quaternion rotation, Vector3 position, Vector3 scale) =>
         (position + Vector3.Transform(Center * scale, rotation), Quaternion.Normalize(rotation * PrimitiveRotation));
 
-    /// <summary>Notes the pose in the body's frame the shapes are placed at; answers whether it differs from the last one.</summary>
+    /// <summary>
+    /// How far (metres) a collider may be from where its shapes were placed in its body's frame before
+    /// they are placed again: each placement re-files the shape in the broad phase, and a wheel's
+    /// suspension trembles by far less than this while it rolls on level ground.
+    /// </summary>
+    internal const float PlacementSlack = 1e-4f;
+
+    /// <summary>How many times the shapes were built or moved in the body's frame (each one a broad-phase update).</summary>
+    internal int Placements;
+
+    /// <summary>True when turning the volume about its object's origin leaves it the same (a centred sphere).</summary>
+    internal virtual bool TurnsFreely => false;
+
+    /// <summary>
+    /// Notes the pose in the body's frame the shapes are placed at; answers whether it differs from the
+    /// last one by more than <see cref="PlacementSlack"/> (a turn of a volume that <see cref="TurnsFreely"/> is no change).
+    /// </summary>
     internal bool NoteBodyPose(Quaternion rotation, Vector3 position, Vector3 scale)
     {
-        if (_bodyPoseKnown && rotation == _bodyRotation && position == _bodyPosition && scale == _bodyScale) return false;
+        if (_bodyPoseKnown && scale == _bodyScale && (rotation == _bodyRotation || TurnsFreely)
+            && Vector3.DistanceSquared(position, _bodyPosition) <= PlacementSlack * PlacementSlack) return false;
         _bodyRotation = rotation;
         _bodyPosition = position;
         _bodyScale = scale;

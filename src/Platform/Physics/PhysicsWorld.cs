@@ -107,7 +107,12 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         {
             if (proxyA is not IColliderShape a || proxyB is not IColliderShape b) return true;
             var ca = a.Owner; var cb = b.Owner;
-            if (ca.IsTrigger || cb.IsTrigger) return false;
+            if (ca.IsTrigger || cb.IsTrigger)
+            {
+                // the step's pairs that hold a trigger: the only ones the trigger pass looks at
+                _w._triggerCandidates.Add((proxyA, proxyB));
+                return false;
+            }
             if (_w._ignoredPairs.Count > 0 && ca.Home != null && cb.Home != null && _w._ignoredPairs.ContainsKey(PairKey(ca.Home, cb.Home))) return false;
             return _w.LayersCollide(ca.Object.Layer, cb.Object.Layer);
         }
@@ -364,6 +369,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         foreach (var rb in _bodies) rb.PreStep(this, dt);
         if (_joints.Count > 0) EachJoint(static (j, w, dt) => j.PreStep(w, dt), dt);
 
+        _triggerCandidates.Clear();
         World.Step(dt, false);
         StepCount++;
 
@@ -394,16 +400,18 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
     private readonly List<(Collider a, Collider b)> _triggersNow = new(), _triggerExits = new(), _triggerEnters = new();
     private readonly HashSet<(Collider, Collider)> _triggersNowSet = new();
 
-    private Action<IDynamicTreeProxy, IDynamicTreeProxy>? _triggerCandidate;
+    private readonly List<(IDynamicTreeProxy, IDynamicTreeProxy)> _triggerCandidates = new();
 
     /// <summary>
-    /// The touches of trigger volumes this step: the broad phase's pairs of overlapping bounds that hold a
-    /// trigger (the solver keeps them, sleeping bodies included), each tested for a true overlap.
+    /// The touches of trigger volumes this step: the pairs of overlapping bounds holding a trigger that
+    /// the step's broad phase offered (and the filter turned away from the solver), each tested for a
+    /// true overlap; the other pairs of the world are not walked again.
     /// </summary>
     private void ReportTriggers()
     {
-        if (_triggers.Count > 0 || _triggerPairs.Count > 0)
-            World.DynamicTree.EnumerateOverlaps(_triggerCandidate ??= TriggerCandidate, false);
+        var candidates = _triggerCandidates;
+        for (int i = 0; i < candidates.Count; i++) TriggerCandidate(candidates[i].Item1, candidates[i].Item2);
+        candidates.Clear();
         // the broad phase does not look at pairs in which nothing moves: a touch of sleeping bodies goes on
         foreach (var p in _triggerPairs)
         {
@@ -421,7 +429,8 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         foreach (var p in now) if (!_triggerSet.Contains(p)) enters.Add(p);
 
         _triggerPairs.Clear(); _triggerPairs.AddRange(now);
-        _triggerSet.Clear(); _triggerSet.UnionWith(nowSet);
+        _triggerSet.Clear();
+        foreach (var p in now) _triggerSet.Add(p); // the same pairs as the set, without a boxed enumerator
         now.Clear(); nowSet.Clear();
 
         foreach (var (a, b) in exits) { SendTrigger(a, b, false); SendTrigger(b, a, false); }

@@ -307,7 +307,9 @@ public sealed class Rigidbody : Component
             c.ShapeDirty = false;
             c.Watch?.Clear();
             var (rot, pos, scale) = LocalPose(c);
+            c.ForgetBodyPose(); // the shapes are built where the collider is now
             c.NoteBodyPose(rot, pos, scale);
+            c.Placements++;
             if (c.BuildsTriangles) continue;
             c.BuildShapes(c.Shapes, rot, pos, scale);
             if (c.IsTrigger) continue;
@@ -381,8 +383,8 @@ public sealed class Rigidbody : Component
         foreach (var s in c.Shapes)
         {
             if (s is not ColliderShape cs) continue;
-            if (cs.Translation != translation) cs.Translation = translation;
-            if (cs.Transformation != m) cs.Transformation = m;
+            if (cs.Translation != translation) { cs.Translation = translation; c.Placements++; }
+            if (cs.Transformation != m) { cs.Transformation = m; c.Placements++; }
         }
     }
 

@@ -9,6 +9,8 @@ public sealed class SphereCollider : Collider
     private float _radius = 0.5f;
     public float Radius { get => _radius; set { if (_radius == value) return; _radius = value; MarkShapeDirty(); } }
 
+    internal override bool TurnsFreely => Center == Vector3.Zero;
+
     internal override RigidBodyShape? CreatePrimitive(Vector3 scale) =>
         new SphereShape(Positive(_radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z))));
 }

@@ -205,6 +205,21 @@ public sealed class Camera : Component
 /// <summary>A camera's view volume and cull distances as of one moment (see <see cref="Camera.SeesSphere"/>).</summary>
 internal readonly struct CullFrame(Vector3 eye, Quaternion toCamera, int mask, float near, float far, float th, float tw, float invY, float invX, float[]? layerDistances)
 {
+    /// <summary>Whether a sphere is inside the view volume for some layer (no mask, the far clip as the reach).</summary>
+    public bool SeesAnyLayer(Vector3 centre, float radius)
+    {
+        var rel = centre - eye;
+        float reach = far + radius;
+        if (rel.LengthSquared() > reach * reach) return false;
+        var p = Vector3.Transform(rel, toCamera);
+        if (p.Z + radius < near || p.Z - radius > far) return false;
+        if ((p.Y - th * p.Z) * invY > radius) return false;
+        if ((-p.Y - th * p.Z) * invY > radius) return false;
+        if ((p.X - tw * p.Z) * invX > radius) return false;
+        if ((-p.X - tw * p.Z) * invX > radius) return false;
+        return true;
+    }
+
     public bool Sees(Vector3 centre, float radius, int layer)
     {
         if (!Layers.InMask(layer, mask)) return false;

@@ -28,7 +28,19 @@ public sealed class Mesh
 
     public string Name { get; set; }
     /// <summary>Local bounds of the vertices; kept by <see cref="RecalculateBounds"/> (also run when vertices are set).</summary>
-    public Bounds Bounds { get; set; }
+    public Bounds Bounds
+    {
+        get => _bounds;
+        set { _bounds = value; BoundsVersion++; BoundsChanged?.Invoke(); }
+    }
+
+    private Bounds _bounds;
+
+    /// <summary>Changes whenever <see cref="Bounds"/> is set: renderers keep their world box until it does.</summary>
+    internal int BoundsVersion { get; private set; }
+
+    /// <summary>Raised when <see cref="Bounds"/> is set (renderers filed in the culling grid listen).</summary>
+    internal event Action? BoundsChanged;
     /// <summary>Changes on every edit; the renderer compares it with what it uploaded.</summary>
     public int Version { get; private set; }
     /// <summary>A hint that the mesh is edited often (tire marks, damage).</summary>
@@ -100,6 +112,50 @@ public sealed class Mesh
         set { _normals = CheckPerVertex(value, "normals"); Touch(Parts.Normals); }
     }
 
+    // ---- edits every frame (tire marks, damage): copied into the mesh's own arrays, nothing allocated
+    // while the count stays the same; the same checks and results as the setters ----
+
+    /// <summary>Writes the positions (as <see cref="Vertices"/>, without a new array when the count is unchanged).</summary>
+    public void SetVertices(ReadOnlySpan<Vector3> vertices)
+    {
+        if (vertices.Length != _vertices.Length) { Vertices = vertices.ToArray(); return; }
+        vertices.CopyTo(_vertices);
+        RecalculateBounds();
+        Touch(Parts.Vertices);
+    }
+
+    /// <summary>Writes the triangles (as <see cref="Triangles"/>, refused the same way).</summary>
+    public void SetTriangles(ReadOnlySpan<int> triangles)
+    {
+        if (triangles.Length != _triangles.Length) { Triangles = triangles.ToArray(); return; }
+        if (triangles.Length % 3 != 0) { Triangles = triangles.ToArray(); return; }
+        foreach (var i in triangles)
+            if (i < 0 || i >= _vertices.Length) { Triangles = triangles.ToArray(); return; }
+        triangles.CopyTo(_triangles);
+        Touch(Parts.Triangles);
+    }
+
+    public void SetUV(ReadOnlySpan<Vector2> uv)
+    {
+        if (uv.Length == 0 || uv.Length != _uv.Length) { UV = uv.ToArray(); return; }
+        uv.CopyTo(_uv);
+        Touch(Parts.UV);
+    }
+
+    public void SetColors(ReadOnlySpan<Color> colors)
+    {
+        if (colors.Length == 0 || colors.Length != _colors.Length) { Colors = colors.ToArray(); return; }
+        colors.CopyTo(_colors);
+        Touch(Parts.Colors);
+    }
+
+    public void SetNormals(ReadOnlySpan<Vector3> normals)
+    {
+        if (normals.Length == 0 || normals.Length != _normals.Length) { Normals = normals.ToArray(); return; }
+        normals.CopyTo(_normals);
+        Touch(Parts.Normals);
+    }
+
     // read-only views without copying, for the renderer and the batcher
     internal ReadOnlySpan<Vector3> VertexSpan => _vertices;
     internal ReadOnlySpan<int> TriangleSpan => _triangles;
@@ -164,7 +220,9 @@ public sealed class Mesh
     /// </summary>
     public void RecalculateNormals()
     {
-        var n = new Vector3[_vertices.Length];
+        // the mesh's own array is used again when it fits (damage recomputes them on every hit)
+        var n = _normals.Length == _vertices.Length ? _normals : new Vector3[_vertices.Length];
+        Array.Clear(n);
         for (int i = 0; i + 2 < _triangles.Length; i += 3)
         {
             int a = _triangles[i], b = _triangles[i + 1], c = _triangles[i + 2];

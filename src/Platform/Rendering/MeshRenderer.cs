@@ -18,14 +18,57 @@ public sealed class MeshRenderer : Renderer
 
     internal override bool HasGeometry => CurrentMesh is { VertexCount: > 0 };
 
+    // the world box, kept until the object moves or the mesh (or its bounds) changes
+    private Bounds _worldBounds;
+    private Mesh? _boundsMesh;
+    private int _boundsVersion = -1;
+    private uint _boundsPose;
+    private Engine.Transform? _transform;
+
     public override Bounds WorldBounds
     {
         get
         {
             var m = CurrentMesh;
-            if (m == null) return new Bounds(Transform.Position, Vector3.Zero);
-            return m.Bounds.Transformed(Transform.LocalToWorld);
+            var t = _transform ??= Transform;
+            if (m == null) return new Bounds(t.Position, Vector3.Zero);
+            if (!ReferenceEquals(m, _boundsMesh) || m.BoundsVersion != _boundsVersion || t.PoseVersion != _boundsPose)
+            {
+                _worldBounds = m.Bounds.Transformed(t.LocalToWorld);
+                _boundsMesh = m;
+                _boundsVersion = m.BoundsVersion;
+                _boundsPose = t.PoseVersion;
+                CullRadius = _worldBounds.Extents.Length();
+            }
+            return _worldBounds;
         }
+    }
+
+    internal override bool CanBeFiled => CurrentMesh is { IsDynamic: false } && _transform != null && _transform.PoseWatcher == null;
+
+    private Action? _leave;
+    private Mesh? _filedMesh;
+
+    internal override void OnFiled()
+    {
+        _leave ??= LeaveGrid;
+        _transform!.PoseWatcher = _leave;
+        _filedMesh = CurrentMesh;
+        if (_filedMesh != null) _filedMesh.BoundsChanged += _leave;
+    }
+
+    internal override void OnUnfiled()
+    {
+        if (_transform != null && ReferenceEquals(_transform.PoseWatcher, _leave)) _transform.PoseWatcher = null;
+        if (_filedMesh != null) _filedMesh.BoundsChanged -= _leave;
+        _filedMesh = null;
+    }
+
+    internal override Vector3 CullSphere(out float radius)
+    {
+        var b = WorldBounds;
+        radius = CullRadius;
+        return b.Center;
     }
 
     internal override void Draw(RenderContext ctx)

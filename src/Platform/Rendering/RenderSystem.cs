@@ -58,6 +58,32 @@ public sealed class RenderSystem : IEngineSystem
 
     public void Shutdown() => _gpu?.Release();
 
+    private int _activeView = -1;
+
+    /// <summary>Tests one renderer against the frame's views and raises its notices; answers whether any sees it.</summary>
+    private bool Test(Renderer r)
+    {
+        if (!r.IsActiveAndEnabled || !r.HasGeometry)
+        {
+            r.VisibleToActive = false;
+            r.SetVisible(false);
+            return false;
+        }
+        var centre = r.CullSphere(out float radius);
+        int layer = r.Object.Layer;
+        bool any = false, toActive = false;
+        var views = _views;
+        for (int i = 0; i < views.Count; i++)
+        {
+            if (!views[i].Sees(centre, radius, layer)) continue;
+            any = true;
+            if (i == _activeView) toActive = true;
+        }
+        r.VisibleToActive = toActive;
+        r.SetVisible(any);
+        return any;
+    }
+
     /// <summary>Refreshes every renderer's visibility against the enabled cameras and raises the notices.</summary>
     public void UpdateVisibility() => UpdateVisibility(Camera.Active);
 
@@ -76,28 +102,38 @@ public sealed class RenderSystem : IEngineSystem
             views.Add(cams[i].CullView());
             if (ReferenceEquals(cams[i], active)) activeIndex = i;
         }
+        _activeView = activeIndex;
+        var grid = reg.Grid;
+        // copies of the lists walked: a visibility notice may enable, disable or move renderers
         _renderers.Clear();
-        _renderers.AddRange(reg.Renderers);
+        _renderers.AddRange(grid.Loose);
         foreach (var r in _renderers)
         {
-            if (!r.IsActiveAndEnabled || !r.HasGeometry)
+            Test(r);
+            if (r.GridCell != null || r.GridIndex < 0 || !r.IsActiveAndEnabled || !r.HasGeometry || !r.CanBeFiled) { r.StillFrames = 0; continue; }
+            uint pose = r.Transform.PoseVersion;
+            if (pose != r.StillPose) { r.StillPose = pose; r.StillFrames = 0; continue; }
+            if (++r.StillFrames >= CullGrid.StillFramesToFile) grid.File(r, r.WorldBounds);
+        }
+        var cells = grid.Cells;
+        for (int k = 0; k < cells.Count; k++)
+        {
+            var cell = cells[k];
+            if (cell.Items.Count == 0) continue;
+            var centre = cell.Centre;
+            float radius = cell.Radius;
+            bool seen = false;
+            for (int i = 0; i < views.Count && !seen; i++) seen = views[i].SeesAnyLayer(centre, radius);
+            if (!seen && !cell.AnyVisible) continue; // nothing in it was or is visible: passed over whole
+            _renderers.Clear();
+            _renderers.AddRange(cell.Items);
+            bool any = false;
+            foreach (var r in _renderers)
             {
-                r.VisibleToActive = false;
-                r.SetVisible(false);
-                continue;
+                if (seen) any |= Test(r);
+                else { r.VisibleToActive = false; r.SetVisible(false); }
             }
-            var b = r.WorldBounds;
-            float radius = b.Extents.Length();
-            int layer = r.Object.Layer;
-            bool any = false, toActive = false;
-            for (int i = 0; i < views.Count; i++)
-            {
-                if (!views[i].Sees(b.Center, radius, layer)) continue;
-                any = true;
-                if (i == activeIndex) toActive = true;
-            }
-            r.VisibleToActive = toActive;
-            r.SetVisible(any);
+            cell.AnyVisible = any;
         }
         _renderers.Clear(); // nothing is held past the frame
         cams.Clear();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Cars.Platform.Engine;
 
 namespace Cars.Platform.Rendering;
@@ -27,11 +28,16 @@ internal sealed class RenderRegistry
         if (_rendererIndex.ContainsKey(r)) return;
         _rendererIndex[r] = Renderers.Count;
         Renderers.Add(r);
+        Grid.AddLoose(r);
     }
+
+    /// <summary>The renderers by where they stand: the still ones filed in cells, the others loose.</summary>
+    public readonly CullGrid Grid = new();
 
     /// <summary>Removes a renderer by moving the last one into its place.</summary>
     public void RemoveRenderer(Renderer r)
     {
+        Grid.Remove(r);
         if (!_rendererIndex.Remove(r, out int i)) return;
         int last = Renderers.Count - 1;
         if (i != last)
@@ -88,6 +94,17 @@ public abstract class Renderer : Component
     /// <summary>The world box of what is drawn.</summary>
     public abstract Bounds WorldBounds { get; }
 
+    /// <summary>The radius of the sphere around <see cref="WorldBounds"/>, as of its last reading.</summary>
+    internal float CullRadius;
+
+    /// <summary>The sphere the cameras test: reads the bounds (which may be kept from an earlier frame).</summary>
+    internal virtual Vector3 CullSphere(out float radius)
+    {
+        var b = WorldBounds;
+        radius = b.Extents.Length();
+        return b.Center;
+    }
+
     /// <summary>False when there is nothing to draw (no mesh, no particles).</summary>
     internal virtual bool HasGeometry => true;
 
@@ -114,8 +131,10 @@ public abstract class Renderer : Component
         }
         catch (Exception e) { EngineLog.Exception(e, $"visibility notice of {this}"); }
         if (IsDestroyed) return;
-        foreach (var l in Object.GetComponents<IVisibilityListener>())
+        var components = Object.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            if (components[i] is not IVisibilityListener l || components[i].IsDestroyed) continue;
             if (l is Component c && !c.IsActiveAndEnabled) continue;
             try
             {
@@ -129,4 +148,23 @@ public abstract class Renderer : Component
 
     /// <summary>Renderers drawn in a batch skip their own draw but keep their visibility notices.</summary>
     internal bool DrawnByBatch;
+
+    // ---- the culling grid's bookkeeping ----
+    internal CullGrid.Cell? GridCell;
+    internal int GridIndex = -1;      // in its cell, or in the grid's loose list
+    internal int StillFrames;
+    internal uint StillPose;
+
+    /// <summary>Whether this renderer's box can be filed in the grid while it keeps still.</summary>
+    internal virtual bool CanBeFiled => false;
+
+    /// <summary>Filed in a cell: listen for what would move its box (nothing else is looked at while its cell is out of view).</summary>
+    internal virtual void OnFiled() { }
+    internal virtual void OnUnfiled() { }
+
+    /// <summary>Its box may move: out of its cell, back among the renderers looked at every frame.</summary>
+    internal void LeaveGrid()
+    {
+        if (GridCell != null) _registry?.Grid.Unfile(this);
+    }
 }

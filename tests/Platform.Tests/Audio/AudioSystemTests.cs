@@ -54,4 +54,29 @@ public class AudioSystemTests
         w.Host.Step();
         Assert.Empty(w.Audio.Renderer.PublishedVoices);
     }
+    [Fact]
+    public void ASteadySoundScene_IsPublishedWithoutAllocating_AndANewVoiceStillReachesTheMix()
+    {
+        using var w = new AudioWorld();
+        var s = w.Source(Clips.Dc(20f));
+        s.Loop = true;
+        s.Play();
+        w.Host.Step(3);
+        var published = w.Audio.Renderer.PublishedVoices;
+
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++) w.Audio.Publish();
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        var after = w.Audio.Renderer.PublishedVoices;
+        s.Volume = 0.5f;
+        w.Audio.Publish();
+        float gain = w.Audio.Renderer.PublishedVoices.Single().GainLeft;
+        s.PlayOneShot(Clips.Dc(1f));
+        w.Host.Step();
+
+        Assert.Equal(0, bytes);
+        Assert.Same(published, after);
+        Assert.Equal(2, w.Audio.Renderer.PublishedVoices.Count);
+        Assert.True(gain > 0 && gain < 1, $"gain {gain}");
+    }
 }

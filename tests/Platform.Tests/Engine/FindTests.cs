@@ -95,4 +95,63 @@ public sealed class FindTests : EngineTest
         Assert.Single(off.GetComponentsInChildren<Probe>());
         Assert.Equal(2, off.GetComponentsInChildren<Probe>(includeInactive: true).Count);
     }
+    [Fact]
+    public void FindFirst_GivesWhatAWalkOfTheScenesMeetsFirst_AsObjectsAreSwitchedMovedAndDestroyed()
+    {
+        var random = new Random(7);
+        for (int round = 0; round < 200; round++)
+        {
+            var all = _e.FindAll<Marked>(includeInactive: true);
+            var pick = all[random.Next(all.Count)];
+            switch (random.Next(5))
+            {
+                case 0: pick.Object.SetActive(!pick.Object.ActiveSelf); break;
+                case 1:
+                    var under = all[random.Next(all.Count)].Transform;
+                    if (!under.IsChildOf(pick.Transform)) pick.Transform.SetParent(random.Next(3) == 0 ? null : under);
+                    break;
+                case 2: Mark($"new{round}", random.Next(2) == 0 ? pick.Transform : null); break;
+                case 3: if (all.Count > 3) Component.DestroyImmediate(pick.Object); break;
+                default: pick.Transform.SetSiblingIndex(0); break;
+            }
+
+            Assert.Same(_e.FindAll<Marked>().FirstOrDefault(), _e.FindFirst<Marked>());
+            Assert.Same(_e.FindAll<Marked>(includeInactive: true).FirstOrDefault(), _e.FindFirst<IMarker>(includeInactive: true));
+        }
+    }
+
+    [Fact]
+    public void FindFirst_OfATypeNoObjectHas_CostsNoMoreThanAHit_InABigScene()
+    {
+        _e.Scenes.Register("big", 2, _ =>
+        {
+            for (int i = 0; i < 400; i++)
+            {
+                var block = new SceneObject($"block{i}");
+                for (int j = 0; j < 50; j++) SceneObject.Create($"part{j}", block.Transform).AddComponent<Ticker>();
+            }
+        });
+        _e.Scenes.LoadNow("big", LoadMode.Additive);
+
+        // the fastest of many tries of each: a busy machine slows some tries, never all
+        static double Fastest(Action find)
+        {
+            double best = double.MaxValue;
+            for (int i = 0; i < 200; i++)
+            {
+                long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+                find();
+                best = Math.Min(best, System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMicroseconds);
+            }
+            return best;
+        }
+        double miss = Fastest(() => _e.FindFirst<Probe>());
+        double hit = Fastest(() => _e.FindFirst<Marked>());
+        double missAll = Fastest(() => _e.FindAll<Probe>());
+
+        Assert.Null(_e.FindFirst<Probe>());
+        Assert.Empty(_e.FindAll<Probe>());
+        Assert.True(miss <= hit * 10 + 20, $"a miss took {miss:F1} us, a hit {hit:F1} us");
+        Assert.True(missAll <= hit * 10 + 20, $"a search of all took {missAll:F1} us for none, a hit {hit:F1} us");
+    }
 }

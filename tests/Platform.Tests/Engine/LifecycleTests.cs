@@ -301,4 +301,45 @@ public sealed class LifecycleTests : EngineTest
         Assert.Equal(new[] { "1.root", "1.root.second", "1.child", "1.other-root", "2.root", "kept" },
             Events.Where(x => x.EndsWith(":Update")).Select(x => x[..^":Update".Length]));
     }
+    [Fact]
+    public void UpdatesKeepTheTreeOrder_AsComponentsAreSwitchedOnAndOff_AndObjectsMadeMovedAndDestroyed()
+    {
+        var e = Host.Engine;
+        e.Scenes.Register("first", 0, _ =>
+        {
+            for (int i = 0; i < 6; i++)
+            {
+                var root = Probe($"r{i}");
+                Probe($"r{i}.b", on: root.Object);
+                for (int j = 0; j < 3; j++) Probe($"r{i}.c{j}", root.Transform);
+            }
+        });
+        e.Scenes.LoadNow("first");
+        Host.Step(1);
+        var random = new Random(39);
+        int made = 0;
+        for (int round = 0; round < 300; round++)
+        {
+            var all = e.FindAll<Probe>(includeInactive: true);
+            var pick = all[random.Next(all.Count)];
+            switch (random.Next(6))
+            {
+                case 0: pick.Enabled = !pick.Enabled; break;
+                case 1: pick.Object.SetActive(!pick.Object.ActiveSelf); break;
+                case 2:
+                    var under = all[random.Next(all.Count)].Transform;
+                    if (!under.IsChildOf(pick.Transform)) pick.Transform.SetParent(random.Next(4) == 0 ? null : under);
+                    break;
+                case 3: Probe($"new{made++}", random.Next(2) == 0 ? pick.Transform : null); break;
+                case 4: if (all.Count > 10) Component.DestroyImmediate(random.Next(2) == 0 ? pick : pick.Object); break;
+                default: pick.Transform.SetSiblingIndex(random.Next(3)); break;
+            }
+            ClearEvents();
+
+            Host.Step(1);
+
+            var expected = e.FindAll<Probe>().Where(p => p.IsActiveAndEnabled).Select(p => p.Label);
+            Assert.Equal(expected, Events.Where(x => x.EndsWith(":Update")).Select(x => x[..^":Update".Length]));
+        }
+    }
 }

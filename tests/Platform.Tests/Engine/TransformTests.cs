@@ -354,4 +354,28 @@ public sealed class TransformTests : EngineTest
         Near(new Vector3(1.5f, 1, 2), child.LossyScale);
         Near(new Vector3(4.5f, 0, 0), child.TransformPoint(Vector3.UnitX));
     }
+    [Fact]
+    public void WorldPoses_FollowEveryWrite_WhateverWasReadInBetween()
+    {
+        // a chain of four under a root; between writes some levels are read and others are not
+        var chain = new List<Transform> { new SceneObject("t0").Transform };
+        for (int i = 1; i < 5; i++) chain.Add(SceneObject.Create($"t{i}", chain[i - 1], new Vector3(0, 0, 1)).Transform);
+        var random = new Random(3);
+        for (int round = 0; round < 300; round++)
+        {
+            if (random.Next(4) == 0) chain[random.Next(chain.Count)].HasChanged = false;
+            var moved = chain[random.Next(chain.Count)];
+            moved.LocalPosition += new Vector3(random.Next(-2, 3), 0, 0);
+            moved.LocalRotation = Quat.Euler(0, random.Next(0, 360), 0);
+            foreach (var t in chain) if (random.Next(3) == 0) _ = t.Position;
+
+            var expected = Matrix4x4.Identity;
+            foreach (var t in chain)
+            {
+                expected = t.LocalMatrix * expected;
+                Near(expected.Translation, t.Position, 1e-3f);
+                Assert.True(t.HasChanged || !t.IsChildOf(moved), $"{t} not marked after a write to {moved}");
+            }
+        }
+    }
 }

@@ -140,4 +140,29 @@ public class InputTests
     {
         public InputFrame Poll() => throw new IOException("unplugged");
     }
+    [Fact]
+    public void ReadingTheDevicesEachFrame_AllocatesNothing_AndPressesStillReadOnce()
+    {
+        var (host, src) = Setup();
+        using var _ = host;
+        var state = host.Engine.FindService<InputState>()!;
+        src.SetKey(Key.W, true);
+        src.SetPointer(new Vector2(5, 5), true);
+        for (int i = 0; i < 3; i++) state.Poll(0.02f);
+
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++) state.Poll(0.02f);
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        src.SetKey(Key.W, false);
+        src.SetKey(Key.Space, true);
+        host.Step();
+
+        Assert.Equal(0, bytes);
+        Assert.True(Input.GetKey(Key.Space));
+        Assert.False(Input.GetKey(Key.W));
+        Assert.True(Input.GetKeyDown(Key.Space));
+        Assert.True(Input.GetKeyUp(Key.W));
+        host.Step();
+        Assert.False(Input.GetKeyDown(Key.Space));
+    }
 }

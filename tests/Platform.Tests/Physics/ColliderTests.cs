@@ -24,6 +24,35 @@ public class ColliderTests
         Assert.Same(rb, hit.Rigidbody);
     }
 
+    [Theory]
+    [InlineData("a centred sphere turns", "sphere", 0f, 30f, false)]
+    [InlineData("a box turns", "box", 0f, 30f, true)]
+    [InlineData("a sphere trembles by a hair", "sphere", 0.00005f, 0f, false)]
+    [InlineData("a sphere moves a centimetre", "sphere", 0.01f, 0f, true)]
+    public void AFollowingCollidersShapes_ArePlacedAgain_OnlyWhenItMovedRelativeToItsBody(string what, string kind, float shift, float turn, bool placedAgain)
+    {
+        using var s = new PhysicsScene();
+        var root = new SceneObject("Car");
+        root.AddComponent<Rigidbody>(r => r.IsKinematic = true);
+        var wheel = SceneObject.Create("Wheel", root.Transform, new Vector3(1, 0, 0));
+        Collider c = kind == "sphere"
+            ? wheel.AddComponent<SphereCollider>(x => { x.Radius = 0.4f; x.FollowTransformEveryStep = true; })
+            : wheel.AddComponent<BoxCollider>(x => x.FollowTransformEveryStep = true);
+        s.Steps(2);
+        int placements = c.Placements;
+
+        wheel.Transform.LocalPosition += new Vector3(0, shift, 0);
+        wheel.Transform.LocalRotation = Quat.Euler(turn, 0, 0);
+        root.Transform.Position += new Vector3(0, 0, 2); // the body itself moving is no reason
+        s.Steps(1);
+
+        Assert.True(placedAgain == (c.Placements > placements), what);
+        // where the shape is, is where the collider is (within the slack)
+        var centre = wheel.Transform.Position;
+        Assert.True(Cars.Platform.Physics.Physics.Raycast(centre + new Vector3(0, 5, 0), -Vector3.UnitY, out var hit));
+        Assert.InRange(hit.Point.Y, centre.Y + 0.3f, centre.Y + 0.6f);
+    }
+
     [Fact]
     public void DirectWriteToAChildColliderTransform_MovesItsShape()
     {

@@ -121,4 +121,49 @@ public class MeshEditingTests : IDisposable
         var v = own.Vertices; v[0] += Vector3.One; own.Vertices = v;
         Assert.NotEqual(own.Vertices[0], shared.Vertices[0]);
     }
+    [Fact]
+    public void EditsInPlace_GiveWhatTheSettersGive_AndAllocateNothingOnceTheCountsStand()
+    {
+        var verts = new[] { new Vector3(0, 0, 0), new Vector3(0, 0, 1), new Vector3(1, 0, 0), new Vector3(1, 0, 1) };
+        var tris = new[] { 0, 1, 2, 2, 1, 3 };
+        var uv = new[] { Vector2.Zero, Vector2.UnitY, Vector2.UnitX, Vector2.One };
+        var colors = new[] { new Color(1, 1, 1, 0), new Color(1, 1, 1, 0.5f), new Color(1, 1, 1, 1), new Color(0, 0, 0, 1) };
+        var byInPlace = new Mesh();
+        var bySetters = new Mesh();
+        void Edit(int frame)
+        {
+            verts[3] = new Vector3(1, frame * 0.1f, 1 + frame);
+            colors[0] = new Color(1, 1, 1, frame % 2);
+            byInPlace.SetVertices(verts); byInPlace.SetTriangles(tris); byInPlace.SetUV(uv); byInPlace.SetColors(colors); byInPlace.SetNormals(verts);
+        }
+        Edit(0); // the first write makes the arrays
+        int before = byInPlace.Version;
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 1; frame <= 50; frame++) Edit(frame);
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        bySetters.Vertices = verts; bySetters.Triangles = tris; bySetters.UV = uv; bySetters.Colors = colors; bySetters.Normals = verts;
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(before + 250, byInPlace.Version);
+        Assert.Equal(bySetters.Vertices, byInPlace.Vertices);
+        Assert.Equal(bySetters.Triangles, byInPlace.Triangles);
+        Assert.Equal(bySetters.UV, byInPlace.UV);
+        Assert.Equal(bySetters.Colors, byInPlace.Colors);
+        Assert.Equal(bySetters.Normals, byInPlace.Normals);
+        Assert.Equal(bySetters.Bounds, byInPlace.Bounds);
+        verts[0] = new Vector3(9, 9, 9); // the mesh keeps its own copy
+        Assert.Equal(Vector3.Zero, byInPlace.Vertices[0]);
+    }
+
+    [Fact]
+    public void EditsInPlace_RefuseWhatTheSettersRefuse()
+    {
+        var m = new Mesh();
+        m.SetVertices(new[] { Vector3.Zero, Vector3.UnitX, Vector3.UnitZ });
+        m.SetTriangles(new[] { 0, 1, 2 });
+        m.SetTriangles(new[] { 0, 1, 7 });       // names a missing vertex
+        m.SetColors(new[] { new Color(1, 0, 0, 1) }); // one colour for three vertices
+        Assert.Equal(new[] { 0, 1, 2 }, m.Triangles);
+        Assert.Empty(m.Colors);
+    }
 }

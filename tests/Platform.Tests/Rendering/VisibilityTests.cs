@@ -87,6 +87,66 @@ public class VisibilityTests : IDisposable
         Assert.True(farDefault.IsVisible);
     }
 
+    [Theory]
+    [InlineData("moves", false)]
+    [InlineData("is switched off and on", true)]
+    [InlineData("gets a new mesh", false)]
+    public void AStillRendererOutOfView_ComesIntoView_WhenIt(string what, bool switched)
+    {
+        MakeCamera();
+        var (r, w) = MakeBox(new Vector3(0, 0, -10)); // behind the camera
+        var (near, _) = MakeBox(new Vector3(0.5f, 0, -12));
+        _host.Step(40);
+        Assert.False(r.IsVisible);
+        Assert.NotNull(r.GridCell); // filed: its cell, out of view, is passed over whole
+
+        if (switched) { r.Enabled = false; r.Transform.Position = new Vector3(0, 0, 10); r.Enabled = true; }
+        else if (what == "moves") r.Transform.Position = new Vector3(0, 0, 10);
+        else
+        {
+            var ahead = Mesh.CreateBox(1, 1, 1);
+            ahead.Vertices = ahead.Vertices.Select(v => v + new Vector3(0, 0, 20)).ToArray();
+            r.GetComponent<MeshFilter>()!.SharedMesh = ahead;
+        }
+        _host.Step();
+
+        Assert.True(r.IsVisible, what);
+        Assert.False(near.IsVisible);
+        Assert.Equal(new[] { "visible" }, w.Notices);
+    }
+
+    [Theory]
+    [InlineData("the parent moves")]
+    [InlineData("the parent turns")]
+    [InlineData("the mesh is swapped")]
+    [InlineData("the vertices are edited")]
+    [InlineData("the bounds are set")]
+    public void AStillRenderersKeptBox_FollowsWhatMovesIt(string change)
+    {
+        MakeCamera();
+        var parent = new SceneObject("parent");
+        var (r, w) = MakeBox(new Vector3(0, 0, 10));
+        r.Transform.SetParent(parent.Transform);
+        _host.Step(40); // still for a while: the box is kept and filed in the culling grid
+        Assert.True(r.IsVisible);
+
+        var filter = r.GetComponent<MeshFilter>()!;
+        var behind = Mesh.CreateBox(1, 1, 1);
+        behind.Vertices = behind.Vertices.Select(v => v - new Vector3(0, 0, 30)).ToArray();
+        switch (change)
+        {
+            case "the parent moves": parent.Transform.Position = new Vector3(0, 0, -30); break;
+            case "the parent turns": parent.Transform.Rotation = Quat.Euler(0, 180, 0); break;
+            case "the mesh is swapped": filter.SharedMesh = behind; break;
+            case "the vertices are edited": filter.SharedMesh!.Vertices = behind.Vertices; break;
+            default: filter.SharedMesh!.Bounds = behind.Bounds; break;
+        }
+        _host.Step();
+
+        Assert.False(r.IsVisible);
+        Assert.Equal(new[] { "visible", "invisible" }, w.Notices);
+    }
+
     [Fact]
     public void ADisabledRenderer_BecomesInvisible()
     {

@@ -91,7 +91,16 @@ public static class Converter
     // ---- texts ----
 
     /// <summary>The rounded integer text, or "---" below 0 (and for a value that is not a number).</summary>
-    private static string Whole(float v) => !(v >= 0f) ? "---" : Math.Round((double)v).ToString("0", Inv);
+    private static string Whole(float v)
+    {
+        if (!(v >= 0f)) return "---";
+        double r = Math.Round((double)v);
+        // the numbers a speedometer shows every frame are written once each
+        if (r < WholeTexts.Length) return WholeTexts[(int)r] ??= r.ToString("0", Inv);
+        return r.ToString("0", Inv);
+    }
+
+    private static readonly string?[] WholeTexts = new string?[1000];
 
     private static string Decimals(float v, bool includeDecimals) =>
         !(v >= 0f) ? "---" : includeDecimals ? Math.Round((double)v, 2).ToString("0.00", Inv) : Whole(v);

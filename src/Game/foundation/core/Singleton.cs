@@ -72,7 +72,13 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
     /// <summary>The per-type lock, for checks that it is never left held.</summary>
     internal static object Lock => _lock;
 
-    private static IReadOnlyList<T> Search() => SearchOverride != null ? SearchOverride() : Engine.Current.FindAll<T>();
+    private static IReadOnlyList<T> Search()
+    {
+        if (SearchOverride != null) return SearchOverride();
+        // a manager the loaded scenes do not hold is answered by the engine's registry, with no walk of the scenes
+        if (Engine.Current.FindFirst<T>() == null) return Array.Empty<T>();
+        return Engine.Current.FindAll<T>();
+    }
 
     /// <summary>
     /// Marks the type as gone for the rest of the run. Derived managers that need their own clean-up

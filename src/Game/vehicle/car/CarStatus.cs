@@ -385,11 +385,13 @@ public class CarStatus : Component
     }
 
     /// <summary>The gear text: the forward gear number, "N" for neutral or without an engine, "R" in reverse.</summary>
+    private static readonly string[] GearTexts = { "0", "1", "2", "3", "4", "5", "6", "7", "8", "9" };
+
     public string GetGear()
     {
         if (gMotor == null) return "N";
         int g = (gMotor.transmission?.currentGear ?? backwardsGearsCount) - backwardsGearsCount;
-        if (g >= 1) return g.ToString(CultureInfo.InvariantCulture);
+        if (g >= 1) return g < GearTexts.Length ? GearTexts[g] : g.ToString(CultureInfo.InvariantCulture);
         return g == 0 ? "N" : "R";
     }
 

@@ -255,7 +255,7 @@ public class VehicleDamage : Component, IContactListener
     {
         var mesh = tempMeshes.Length > i ? tempMeshes[i] : null;
         if (mesh == null) return;
-        mesh.Vertices = meshVertices[i].verts;
+        mesh.SetVertices(meshVertices[i].verts);
         mesh.RecalculateNormals();
     }
 

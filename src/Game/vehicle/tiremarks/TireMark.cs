@@ -73,7 +73,7 @@ public class TireMark : Component
                 var c = colors[i];
                 colors[i] = new Color(c.R, c.G, c.B, c.A - dt);
             }
-            if (mesh != null) mesh.Colors = colors;
+            if (mesh != null) mesh.SetColors(colors);
         }
         else if (fadeTime > 0)
         {

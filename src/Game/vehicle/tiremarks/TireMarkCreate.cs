@@ -265,8 +265,8 @@ public class TireMarkCreate : Component
             m.verts[curEdge] = leftPoint;
             m.verts[curEdge + 1] = rightPoint;
             Fold(m, curEdge + 2);
-            m.mesh.Vertices = m.verts;
-            m.mesh.Colors = m.colors;
+            m.mesh.SetVertices(m.verts);
+            m.mesh.SetColors(m.colors);
         }
         else
         {
@@ -289,10 +289,10 @@ public class TireMarkCreate : Component
             m.uvs[curEdge + 1] = new Vector2(1, curEdge * 0.5f);
             m.colors[curEdge] = new Color(1, 1, 1, a);
             m.colors[curEdge + 1] = new Color(1, 1, 1, a);
-            m.mesh.Vertices = m.verts;
-            m.mesh.Triangles = m.tris;
-            m.mesh.UV = m.uvs;
-            m.mesh.Colors = m.colors;
+            m.mesh.SetVertices(m.verts);
+            m.mesh.SetTriangles(m.tris);
+            m.mesh.SetUV(m.uvs);
+            m.mesh.SetColors(m.colors);
         }
     }
 
