@@ -69,6 +69,12 @@ public static class Program
             stderr.WriteLine($"error: {lockProblem}");
             return 1;
         }
+        // the store must be able to write there, or the run would play on and save nothing
+        if (FolderWriteCheck.Problem(dataDir) is { } unwritable)
+        {
+            stderr.WriteLine($"error: the data folder '{dataDir}' cannot be written: {unwritable}");
+            return 1;
+        }
         EngineLog.Echo = new TerminalWriter(stderr);
 
         string? missing = null;
