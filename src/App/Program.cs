@@ -18,6 +18,8 @@ public static class Program
     /// </summary>
     public static int Run(IReadOnlyList<string> args, Func<string, string?> env, TextWriter stdout, TextWriter stderr, WindowHost? window = null)
     {
+        // first of all: a request to stop that comes while the game starts is kept for its run loop
+        using var signals = HostSignals.Watch();
         var options = LaunchOptions.Parse(args, env, out var error);
         if (options == null)
         {
