@@ -122,7 +122,7 @@ internal sealed class GameProcess : IDisposable
         {
             File.Copy(file, copy);
         }
-        catch (FileNotFoundException) { return null; }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException) { return null; }
         try
         {
             var store = KeyValueStore.Open(copy);
