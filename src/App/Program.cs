@@ -18,6 +18,8 @@ public static class Program
     /// </summary>
     public static int Run(IReadOnlyList<string> args, Func<string, string?> env, TextWriter stdout, TextWriter stderr, WindowHost? window = null)
     {
+        // first of all: a request to stop that comes while the game starts is kept for its run loop
+        using var signals = HostSignals.Watch();
         var options = LaunchOptions.Parse(args, env, out var error);
         if (options == null)
         {
@@ -67,6 +69,12 @@ public static class Program
         if (folderLock == null)
         {
             stderr.WriteLine($"error: {lockProblem}");
+            return 1;
+        }
+        // the store must be able to write there, or the run would play on and save nothing
+        if (FolderWriteCheck.Problem(dataDir) is { } unwritable)
+        {
+            stderr.WriteLine($"error: the data folder '{dataDir}' cannot be written: {unwritable}");
             return 1;
         }
         EngineLog.Echo = new TerminalWriter(stderr);

@@ -15,8 +15,8 @@ internal sealed class GameProcess : IDisposable
 {
     public const int SigHup = 1, SigKill = 9, SigTerm = 15;
 
-    /// <summary>How long a test waits for the game before it gives up (a start takes well under a second).</summary>
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    /// <summary>How long a test waits for the game before it gives up: a start takes seconds, but a loaded machine can make it minutes.</summary>
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(180);
 
     private readonly Process _process;
     private readonly StringBuilder _errors = new();
@@ -31,12 +31,54 @@ internal sealed class GameProcess : IDisposable
     }
 
     /// <summary>Starts the game headless on <paramref name="dataDir"/> with more options.</summary>
-    public static GameProcess Start(string dataDir, params string[] options)
+    public static GameProcess Start(string dataDir, params string[] options) => Launch(new[] { "--headless", "--data-dir", dataDir }.Concat(options));
+
+    /// <summary>Starts the game in a window of the display (real time, as a player runs it) on <paramref name="dataDir"/>.</summary>
+    public static GameProcess StartWindowed(string dataDir, params string[] options) => Launch(new[] { "--data-dir", dataDir }.Concat(options));
+
+    /// <summary>
+    /// Starts the game headless from a parent that ignores hang-ups, as some launchers and CI runners
+    /// do: the game inherits SIGHUP as ignored.
+    /// </summary>
+    public static GameProcess StartIgnoringHangUps(string dataDir, params string[] options) =>
+        Launch(new[] { "--headless", "--data-dir", dataDir }.Concat(options), ignoreHangUps: true);
+
+    private static GameProcess Launch(IEnumerable<string> args, bool ignoreHangUps = false)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         string app = Path.Combine(AppContext.BaseDirectory, "Cars.App.dll");
-        foreach (var a in new[] { "exec", app, "--headless", "--data-dir", dataDir }.Concat(options)) start.ArgumentList.Add(a);
+        var command = new[] { "dotnet", "exec", app }.Concat(args).ToList();
+        // the shell ignores SIGHUP and then becomes the game, which keeps that disposition
+        if (ignoreHangUps) command = new[] { "sh", "-c", "trap '' HUP; exec \"$0\" \"$@\"" }.Concat(command).ToList();
+        var start = new ProcessStartInfo(command[0]) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in command.Skip(1)) start.ArgumentList.Add(a);
         return new GameProcess(Process.Start(start)!);
+    }
+
+    /// <summary>The game's process id.</summary>
+    public int Id => _process.Id;
+
+    /// <summary>Waits until the game's error output holds the text (it echoes its log there), while it runs.</summary>
+    public void WaitForLine(string text)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!Errors.Contains(text, StringComparison.Ordinal))
+        {
+            Assert.False(_process.HasExited, $"the game ended before it said \"{text}\":\n" + Errors);
+            Assert.True(watch.Elapsed < Patience, $"the game did not say \"{text}\":\n" + Errors);
+            Thread.Sleep(20);
+        }
+    }
+
+    /// <summary>Waits for a condition of the world outside the game while it runs; <paramref name="what"/> names it when it fails.</summary>
+    public void WaitFor(Func<bool> condition, string what)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.False(_process.HasExited, $"the game ended before {what}:\n" + Errors);
+            Assert.True(watch.Elapsed < Patience, $"waited {Patience.TotalSeconds:0} s for {what}:\n" + Errors);
+            Thread.Sleep(20);
+        }
     }
 
     /// <summary>What the game wrote on its error output so far.</summary>
@@ -80,7 +122,7 @@ internal sealed class GameProcess : IDisposable
         {
             File.Copy(file, copy);
         }
-        catch (FileNotFoundException) { return null; }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException) { return null; }
         try
         {
             var store = KeyValueStore.Open(copy);

@@ -18,15 +18,21 @@ namespace Cars.App.Tests;
 
 /// <summary>
 /// Plays the main menu and the garage with the pointer: each step clicks the middle of a shown
-/// widget, found by its screen rectangle, and notes what the game holds afterwards.
+/// widget, found by its screen rectangle, and notes what the game holds afterwards. A step waits its
+/// frames and then, when it names one, for the condition it is about, up to <see cref="PatienceFrames"/>
+/// more (a slow machine draws fewer frames a second, and the game's waits follow time); once the plan
+/// is done the player quits the game.
 /// </summary>
 public sealed class GaragePlayer : Component
 {
     public static readonly List<string> Notes = new();
+    /// <summary>Whether the player plays the garage, or only notes the car shown after a restart.</summary>
+    public static bool Play;
+    private const int PatienceFrames = 3000;
     private readonly ScriptedInputSource _input = new();
-    private readonly Queue<(int wait, Action act)> _steps = new();
+    private readonly Queue<(int wait, Func<bool>? until, Action act)> _steps = new();
     private int _frames, _wait;
-    private bool _started;
+    private bool _started, _quit;
 
     private static CarInfo? Car(int id) => ManagerCarInfo.instance?.GetCarInfoById(id);
 
@@ -50,12 +56,17 @@ public sealed class GaragePlayer : Component
     private void Plan()
     {
         var wallet = ManagerBilling.instance!;
-        void Step(int wait, Action act) => _steps.Enqueue((wait, act));
+        void Step(int wait, Action act, Func<bool>? until = null) => _steps.Enqueue((wait, until, act));
+        if (!Play)
+        {
+            Step(1, () => Notes.Add("selected " + GarageCarsManager.currentCarId), () => GarageCarsManager.currentCarId != 0);
+            return;
+        }
         // the first start's sign-in prompt and its notice
         Step(20, () => Click("btnCancel", note: false));
         Step(15, () => Click("btnOk", note: false));
         Step(15, () => Click("wdGarageButton"));
-        Step(30, () => Notes.Add("garage " + (GUIControllerMainMenu.instance?.isGarageEnable ?? false)));
+        Step(30, () => Notes.Add("garage " + (GUIControllerMainMenu.instance?.isGarageEnable ?? false)), () => GUIControllerMainMenu.instance?.isGarageEnable ?? false);
         // the second element of the grid is car 2, locked
         Step(5, () =>
         {
@@ -63,16 +74,16 @@ public sealed class GaragePlayer : Component
             var e = grid.scrollElements[1].Object.GetComponent<Sprite>()!.ScreenBounds;
             Press(new Vector2(e.CenterX, e.CenterY));
         });
-        Step(40, () => Notes.Add("shown " + GarageCarsManager.currentCarId));
+        Step(40, () => Notes.Add("shown " + GarageCarsManager.currentCarId), () => GarageCarsManager.currentCarId == 2);
         Step(5, () => Click("wdUnlockHardCurrency"));
-        Step(20, () => Notes.Add("short " + Car(2)!.IsUnlock() + " notice " + (Engine.Current.FindAll<GUIWdNotifyHC>().Any(n => n.Object.ActiveInHierarchy))));
+        Step(20, () => Notes.Add("short " + Car(2)!.IsUnlock() + " notice " + NoticeShown()), NoticeShown);
         Step(5, () =>
         {
             foreach (var n in Engine.Current.FindAll<GUIWdNotifyHC>().ToList()) Destroy(n.Object);
             wallet.Give(CurrencyType.HARD_CURRENCY, 5000);
         });
         Step(10, () => Click("wdUnlockHardCurrency"));
-        Step(20, () => Notes.Add("bought " + Car(2)!.IsUnlock() + " coins " + wallet.GetBalance(CurrencyType.HARD_CURRENCY)));
+        Step(20, () => Notes.Add("bought " + Car(2)!.IsUnlock() + " coins " + wallet.GetBalance(CurrencyType.HARD_CURRENCY)), () => Car(2)!.IsUnlock());
         Step(130, () => wallet.Give(CurrencyType.BLUE_PRINT_2, 50));
         // the tutorial's one-time tip that the car can be upgraded now: later (the rating request waits behind it)
         Step(5, () => Click("btLater", note: false));
@@ -89,15 +100,17 @@ public sealed class GaragePlayer : Component
         Step(10, () => Notes.Add("before " + wallet.GetBalance(CurrencyType.HARD_CURRENCY)));
         Step(1, () => Click("btnLater", note: false));
         Step(5, () => Click("wdClaimsButton"));
-        Step(20, () => Notes.Add("after " + wallet.GetBalance(CurrencyType.HARD_CURRENCY) + " items " + Car(2)!.carTrunkChronometer!.amount));
+        Step(20, () => Notes.Add("after " + wallet.GetBalance(CurrencyType.HARD_CURRENCY) + " items " + Car(2)!.carTrunkChronometer!.amount), () => Car(2)!.carTrunkChronometer!.amount == 0);
         // the back key leaves the garage for the menu; the menu's paint way leads to the workshop
         Step(5, () => _input.SetKey(Key.Escape, true));
         Step(2, () => _input.SetKey(Key.Escape, false));
-        Step(10, () => Notes.Add("menu " + GUIControllerMainMenu.instance!.isMenuEnable + " garage " + GUIControllerMainMenu.instance.isGarageEnable));
+        Step(10, () => Notes.Add("menu " + GUIControllerMainMenu.instance!.isMenuEnable + " garage " + GUIControllerMainMenu.instance.isGarageEnable), () => GUIControllerMainMenu.instance!.isMenuEnable);
         Step(5, () => Click("wdGarageButton"));
         Step(30, () => Click("btWorkshop"));
-        Step(150, () => Notes.Add("scene " + ManagerScenes.instance!.GetCurrentMainScene()));
+        Step(150, () => Notes.Add("scene " + ManagerScenes.instance!.GetCurrentMainScene()), () => ManagerScenes.instance!.GetCurrentMainScene() == MainScene.WORKSHOP);
     }
+
+    private static bool NoticeShown() => Engine.Current.FindAll<GUIWdNotifyHC>().Any(n => n.Object.ActiveInHierarchy);
 
     protected override void OnUpdate()
     {
@@ -120,8 +133,16 @@ public sealed class GaragePlayer : Component
             _input.SetPointer(_input.PointerPosition, false);
             return;
         }
-        if (++_frames < _wait || _steps.Count == 0) return;
-        var (wait, act) = _steps.Dequeue();
+        if (_steps.Count == 0)
+        {
+            if (!_quit) Application.Quit();
+            _quit = true;
+            return;
+        }
+        if (++_frames < _wait) return;
+        var (wait, until, act) = _steps.Peek();
+        if (until != null && !until() && _frames < wait + PatienceFrames) return;
+        _steps.Dequeue();
         act();
         _frames = 0;
         _wait = _steps.Count > 0 ? _steps.Peek().wait : 0;
@@ -131,30 +152,30 @@ public sealed class GaragePlayer : Component
 /// <summary>The garage in the real window: a locked car bought with too little and with enough coins, an upgrade, a trunk claim, and the selected car after a restart.</summary>
 public class GarageWindowTests
 {
-    private static WindowRun Run(string dir, string screenshot, bool play)
+    /// <summary>Runs the garage in the window until the player has played its plan and quit; its notes.</summary>
+    private static List<string> Run(string dir, bool play)
     {
         GaragePlayer.Notes.Clear();
+        GaragePlayer.Play = play;
         Cars.Content.GameContent.AddExtraScene("garage-player", scene =>
         {
             ProtectedPrefs.SetBool(ManagerPlayerPrefs.COPPA_ALREADY_SHOWED, true);
             FirstScene.Build(scene);
-            if (!play) return;
             var o = new SceneObject("GaragePlayer");
             o.AddComponent<DontDestroyOnLoad>();
             o.AddComponent<GaragePlayer>();
         });
-        var run = WindowRun.Start(new[] { "--frames", play ? "960" : "200", "--data-dir", dir, "--time-servers", "127.0.0.1:9", "--scene", "garage-player", "--screenshot", screenshot },
-            engine => (GarageCarsManager.currentCarId, GaragePlayer.Notes.ToList()));
+        // the frame limit only stops a run that has gone wrong: the player quits when it is done
+        var run = WindowRun.Start(new[] { "--frames", "60000", "--data-dir", dir, "--time-servers", "127.0.0.1:9", "--scene", "garage-player" });
         Assert.Equal(0, run.Status);
-        return run;
+        return GaragePlayer.Notes.ToList();
     }
 
     [WindowFact]
     public void APlayer_BuysALockedCar_UpgradesIt_ClaimsItsTrunk_AndFindsItSelectedAfterARestart()
     {
         using var dir = new TempFolder("cars-garagewindow-");
-        var run = Run(dir.Path, Path.Combine(Path.GetTempPath(), "cars-garage.png"), play: true);
-        var (_, notes) = ((int, List<string>))run.Probed!;
+        var notes = Run(dir.Path, play: true);
         const int upgrade = 160; // car 2's first level-up in hard currency
         Assert.Equal("garage True", notes[0]);
         Assert.Equal("shown 2", notes[1]);
@@ -173,8 +194,6 @@ public class GarageWindowTests
         Assert.Equal("scene WORKSHOP", notes[9]);
 
         // the game's data is written about a second after a change; the run has long flushed it
-        var again = Run(dir.Path, Path.Combine(Path.GetTempPath(), "cars-garage-again.png"), play: false);
-        var (shown, _) = ((int, List<string>))again.Probed!;
-        Assert.Equal(2, shown);
+        Assert.Equal(new[] { "selected 2" }, Run(dir.Path, play: false));
     }
 }

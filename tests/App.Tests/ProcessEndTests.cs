@@ -39,13 +39,17 @@ public class ProcessEndTests
     }
 
     [Theory]
-    [InlineData(GameProcess.SigTerm)]
-    [InlineData(GameProcess.SigHup)]
-    public void ASignalToStop_EndsTheGameCleanly_WithStatus0_AndItsStateOnDisk(int signal)
+    [InlineData(GameProcess.SigTerm, false)]
+    [InlineData(GameProcess.SigHup, false)]
+    // a launcher that ignores hang-ups hands that on to the game, which still ends on one
+    [InlineData(GameProcess.SigHup, true)]
+    public void ASignalToStop_EndsTheGameCleanly_WithStatus0_AndItsStateOnDisk(int signal, bool fromAParentIgnoringHangUps)
     {
         using var dir = new TempFolder("cars-signal-");
         using var time = new TimeServer(InternetTime);
-        using var game = GameProcess.Start(dir.Path, "--time-servers", time.Address);
+        using var game = fromAParentIgnoringHangUps
+            ? GameProcess.StartIgnoringHangUps(dir.Path, "--time-servers", time.Address)
+            : GameProcess.Start(dir.Path, "--time-servers", time.Address);
         DateTime seen = game.WaitForSavedDate(dir.Path, d => d >= InternetTime.AddSeconds(10));
 
         game.Signal(signal);

@@ -20,6 +20,7 @@ public static class CloudScreens
     public static readonly Template AccountConflict = new("wdCloudConflictBetweenAccounts", BuildAccountConflict);
     public static readonly Template LoginCanceled = new("wdLoginCanceled", BuildLoginCanceled);
     public static readonly Template CloudDamaged = new("wdCloudDamaged", BuildCloudDamaged);
+    public static readonly Template ProgressNotSaved = new("wdProgressNotSaved", BuildProgressNotSaved);
 
     /// <summary>Hands the window templates to the persistence hub (in the first scene).</summary>
     public static void HandTemplates(ManagerPlayerPrefs hub)
@@ -29,6 +30,7 @@ public static class CloudScreens
         hub.wdLoginCanceled = LoginCanceled;
         hub.wdCloudConflictBetweenAccounts = AccountConflict;
         hub.wdCloudDamaged = CloudDamaged;
+        hub.wdProgressNotSaved = ProgressNotSaved;
     }
 
     private static SceneObject Window(string name, float w, float h, out SceneObject box) => Ui.Window(name, w, h, WindowPanelDepth, out box);
@@ -138,6 +140,17 @@ public static class CloudScreens
         Ui.Button("btnLater", box, -210, 120, 360, 72, Ui.Grey, "cloud_damaged_later", () => window.Later());
         Ui.Button("btnReplace", box, 210, 120, 360, 72, Ui.Red, "cloud_damaged_replace", () => window.Replace());
         window = o.AddComponent<GUIWdCloudDamaged>();
+        return o;
+    }
+
+    private static SceneObject BuildProgressNotSaved()
+    {
+        const float h = 420;
+        var o = Ui.Notice("wdProgressNotSaved", 980, h, WindowPanelDepth, "progress_not_saved_title", "progress_not_saved_body", out var box);
+        var reason = Ui.Text(Ui.Child("lbReason", box, 0, 60), "", 18, 920, 60, new UIColor(1f, 0.8f, 0.55f, 1f), depth: 2);
+        GUIWdProgressNotSaved window = null!;
+        Ui.Button("btnOk", box, 0, Ui.NoticeButtonY(h), 240, 64, Ui.Green, "cloud_ok", () => window.Ok());
+        window = o.AddComponent<GUIWdProgressNotSaved>(w => w.lbReason = reason);
         return o;
     }
 

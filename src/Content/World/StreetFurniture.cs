@@ -38,15 +38,8 @@ public static class StreetFurniture
     /// <summary>Called for every piece of furniture once it is built, with its kind.</summary>
     public static Action<SceneObject, FurnitureKind>? Decorate;
 
-    private static readonly List<SceneObject> Lamps = new();
-
-    static StreetFurniture()
-    {
-        Engine.RegisterStaticReset(Lamps.Clear);
-    }
-
-    /// <summary>The streetlights of the loaded world.</summary>
-    public static IReadOnlyList<SceneObject> StreetLights => Lamps.Where(l => EngineObject.IsAlive(l)).ToList();
+    /// <summary>The streetlights of the loaded world, found by their tag: no list of them outlives the scene that holds them.</summary>
+    public static IReadOnlyList<SceneObject> StreetLights => Engine.Current.FindWithTag(StreetLightTag);
 
     private static readonly Material Metal = new("Furniture Metal") { Color = new Color(0.25f, 0.27f, 0.3f) };
     // the lamp heads glow warm as the night deepens
@@ -147,7 +140,6 @@ public static class StreetFurniture
         Part(o, "Arm", Box(0.12f, 0.12f, 1.6f), Metal, new Vector3(0, 6.9f, 0.8f));
         Part(o, "Head", Box(0.4f, 0.15f, 0.7f), LampGlass, new Vector3(0, 6.8f, 1.5f), shadows: false);
         SceneObject.Create(LightPointName, o.Transform, new Vector3(0, 6.6f, 1.5f));
-        Lamps.Add(o);
         return o;
     }
 

@@ -23,10 +23,10 @@ public class BackButton : Singleton<BackButton>, IBackKey
 
     private void OnMainSceneLoaded(MainScene scene) => Clear();
 
-    /// <summary>The back key (Escape on a desktop) runs the newest action when it is released.</summary>
+    /// <summary>The back key (Escape on a desktop) runs the newest action when it is released, unless a loading overlay shows.</summary>
     protected override void OnUpdate()
     {
-        if (Cars.Platform.Input.Input.BackKeyReleased) ExecuteBackButtonAction();
+        if (Cars.Platform.Input.Input.BackKeyReleased && !LoadingScene.isShowing) ExecuteBackButtonAction();
     }
 
     /// <summary>Pushes the action unless the one on top is the same (same target and method).</summary>

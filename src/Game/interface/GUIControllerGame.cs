@@ -27,6 +27,12 @@ public class GUIControllerGame : Component
         }
     }
 
+    // the cache lets go of the controller with its scene
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(_instance, this)) _instance = null;
+    }
+
     public GUIWdHUD? guiWdHUD;
     public GUIPnPause? guiPnPause;
     /// <summary>Shown with the pause and settings screens (the top bar).</summary>

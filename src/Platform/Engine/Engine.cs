@@ -433,6 +433,14 @@ public sealed class Engine
         if (parent != null) { parent.RemoveChildInternal(o.Transform); o.Transform.ClearParentInternal(); }
         else o.Scene?.RemoveRoot(o);
         MarkDestroyed(o);
+        Sever(o);
+    }
+
+    /// <summary>Cuts every destroyed object of the tree loose from the others (see <see cref="Transform.SeverDestroyedInternal"/>).</summary>
+    private static void Sever(SceneObject o)
+    {
+        foreach (var child in o.Transform.Children.ToArray()) Sever(child.Object);
+        o.Transform.SeverDestroyedInternal();
     }
 
     private void CallDestroyed(SceneObject o)

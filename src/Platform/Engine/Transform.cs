@@ -274,6 +274,23 @@ public sealed class Transform
         MarkChanged(this);
     }
 
+    /// <summary>
+    /// Cuts a destroyed transform out of its tree, keeping its last world pose to read: a stale
+    /// reference to one destroyed object then holds that object, not the whole tree it came from.
+    /// </summary>
+    internal void SeverDestroyedInternal()
+    {
+        if (_parent != null)
+        {
+            var wp = Position; var wr = Rotation; var ws = LossyScale;
+            _parent = null;
+            _localPosition = wp; _localRotation = wr; _localScale = ws;
+            MarkChanged(this);
+        }
+        _children.Clear();
+        PoseWritten = null;
+    }
+
     private void Touch()
     {
         MarkChanged(this);

@@ -29,14 +29,29 @@ public sealed class DataFolderLock : IDisposable
 
     /// <summary>
     /// Takes the lock of <paramref name="dataDirectory"/> (which must exist); null with the reason, in a
-    /// sentence, when another copy holds it or the lock file cannot be made.
+    /// sentence, when another copy holds it, the lock file cannot be made, or something other than a
+    /// regular file (a symbolic link, a folder) is at its name.
     /// </summary>
     public static DataFolderLock? TryTake(string dataDirectory, out string? problem)
     {
         string path = Path.Combine(dataDirectory, FileName);
+        // like every file of the data folder, the lock is never taken through a link: that would make
+        // and lock a file somewhere outside the folder
+        if (Storage.FileKind.Refusal(path) is { } refusal)
+        {
+            problem = $"the lock file {path} of the data folder is refused: {refusal}";
+            return null;
+        }
         try
         {
             var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            // a link put there while the file was opened is refused too
+            if (Storage.FileKind.Refusal(path) is { } late)
+            {
+                file.Dispose();
+                problem = $"the lock file {path} of the data folder is refused: {late}";
+                return null;
+            }
             problem = null;
             return new DataFolderLock(file, path);
         }

@@ -29,7 +29,7 @@ internal sealed class HostLoop
 
     public void Run(Action<Engine.Engine> boot)
     {
-        using var signals = new HostSignals();
+        using var signals = HostSignals.Watch();
         while (true)
         {
             signals.BeginRun();

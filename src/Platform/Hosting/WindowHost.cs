@@ -6,8 +6,13 @@ namespace Cars.Platform.Hosting;
 
 /// <summary>
 /// Runs the engine in a real window: a resizable 1280x720 window, one engine frame per drawn frame at
-/// the target frame rate. Closing the window quits cleanly; minimising pauses the application; losing
-/// the focus raises focus lost. Escape is the game's back key and never closes the window.
+/// the target frame rate. Closing the window quits cleanly. Minimising the window, and outside test
+/// mode losing the focus it had, pause the application as a phone does when the game goes to the
+/// background: the pause callbacks run (the stores flush, the notifications are scheduled), no frame
+/// runs while it lasts, and its real time is what the game's clock bridges when the window comes back.
+/// The window is made to keep running while minimised, so the host sees that state instead of being
+/// held in the window library until the window is restored. Escape is the game's back key and never
+/// closes the window.
 /// In test mode (<see cref="FixedFrameDelta"/> set) the frames are not capped: each one is drawn as
 /// soon as the last is (without multisampling), and the game's clock moves by the fixed delta per
 /// frame, so its timers see the same time per frame as at the target frame rate.
@@ -80,6 +85,8 @@ public sealed class WindowHost : IDisposable
         }
         // test mode leaves out multisampling: the software renderer of a test display draws twice as fast without it
         var flags = FixedFrameDelta.HasValue ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        // without it the window library waits inside its event poll while the window is minimised
+        flags |= ConfigFlags.AlwaysRunWindow;
         if (hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
@@ -139,6 +146,7 @@ public sealed class WindowHost : IDisposable
     private sealed class RunFrames(WindowHost window, string? screenshotPath) : IHostFrames
     {
         private SteppedClock? _stepped;
+        private bool _hadFocus;
         private int _appliedFps;
         private bool? _appliedVSync;
 
@@ -158,10 +166,31 @@ public sealed class WindowHost : IDisposable
             return engine;
         }
 
+        /// <summary>How long a paused window waits between two looks at its events.</summary>
+        private const double PausedPoll = 0.05;
+
         public void Frame(Engine.Engine engine, bool last)
         {
-            engine.SetPaused(Raylib.IsWindowMinimized());
-            engine.SetFocus(Raylib.IsWindowFocused());
+            bool minimised = Raylib.IsWindowMinimized();
+            bool focused = Raylib.IsWindowFocused();
+            _hadFocus |= focused;
+            // a test window ignores the focus: other windows of a test display take it at any time
+            bool paused = minimised || (_hadFocus && !focused && _stepped == null);
+            if (paused != engine.IsPaused)
+                EngineLog.Info(paused
+                    ? (minimised ? "The window is minimised: the game is paused." : "The window lost the focus: the game is paused.")
+                    : "The window is back: the game resumes.");
+            if (paused)
+            {
+                engine.SetFocus(focused);
+                engine.SetPaused(true);
+                // no frame while paused: the window's events are still looked at, so the restore is seen
+                Raylib.PollInputEvents();
+                Raylib.WaitTime(PausedPoll);
+                return;
+            }
+            engine.SetPaused(false);
+            engine.SetFocus(focused);
             if (_stepped != null)
             {
                 if (engine.TimeState.FrameCount > 0) _stepped.Advance(window.FixedFrameDelta!.Value);

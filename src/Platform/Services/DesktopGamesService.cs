@@ -244,24 +244,54 @@ public sealed class DesktopGamesService
     private string RememberedPath => Path.Combine(_engine.DataDirectory, RememberedAccountFileName);
     private string KnownPath => Path.Combine(_engine.DataDirectory, KnownAccountsFileName);
 
-    /// <summary>The accounts that signed in on this device, most recent first (a damaged list reads as none).</summary>
+    /// <summary>
+    /// The accounts that signed in on this device, most recent first. A list that is damaged (too
+    /// large, not UTF-8 text, a line with control characters) reads as none and is kept aside under a
+    /// dated name, with one line saying so; a list that cannot be read reads as none and stays.
+    /// </summary>
     public IReadOnlyList<string> KnownAccounts
     {
         get
         {
+            string path = KnownPath;
+            string damage;
             try
             {
-                byte[]? bytes = SmallFile.Read(KnownPath, RememberedAccountMaxBytes);
+                byte[]? bytes = SmallFile.Read(path, RememberedAccountMaxBytes);
                 if (bytes == null) return Array.Empty<string>();
-                string text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes);
-                return text.Split('\n').Select(l => l.Trim()).Where(l => l.Length > 0 && !l.Any(char.IsControl))
-                    .Distinct(StringComparer.Ordinal).Take(MaxKnownAccounts).ToList();
+                var lines = KnownAccountsOf(bytes);
+                if (lines != null) return lines.Distinct(StringComparer.Ordinal).Take(MaxKnownAccounts).ToList();
+                damage = "it does not hold account names";
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException or FileTooLargeException)
+            catch (FileTooLargeException)
+            {
+                damage = $"it holds more than {RememberedAccountMaxBytes} bytes";
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 return Array.Empty<string>();
             }
+            try
+            {
+                string kept = KeptAside.Move(path);
+                EngineLog.Error($"The device's account list was damaged ({damage}); it was kept as {kept} and a new list is started.");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                EngineLog.Error($"The device's account list is damaged ({damage}) and could not be kept aside ({e.Message}); it is not used.");
+            }
+            return Array.Empty<string>();
         }
+    }
+
+    /// <summary>The names, one a line, or null when the bytes are not such a list.</summary>
+    private static List<string>? KnownAccountsOf(byte[] bytes)
+    {
+        string text;
+        try { text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes).TrimStart('\uFEFF'); }
+        catch (DecoderFallbackException) { return null; }
+        var names = text.Split('\n').Select(l => l.Trim()).Where(l => l.Length > 0).ToList();
+        return names.Any(n => n.Any(char.IsControl)) ? null : names;
     }
 
     /// <summary>The accounts the window offers: the launch account (or the default) first, then the known ones.</summary>

@@ -322,6 +322,15 @@ public sealed class DesktopSavedGames
         }
     }
 
+    /// <summary>The members every metadata file this writes holds, with the kind of JSON value each has.</summary>
+    private static readonly (string name, JsonValueKind kind)[] MetadataMembers =
+    [
+        ("description", JsonValueKind.String),
+        ("lastModifiedUtc", JsonValueKind.String),
+        ("totalTimePlayedSeconds", JsonValueKind.Number),
+        ("version", JsonValueKind.Number),
+    ];
+
     /// <summary>Fills the metadata from a file's bytes; null when they read, else what is wrong with them.</summary>
     private static string? FillMetadata(SavedGameMetadata m, byte[] bytes)
     {
@@ -332,6 +341,12 @@ public sealed class DesktopSavedGames
         {
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) return "the top level is not an object";
+            // valid JSON written by something else is not taken for metadata with its values missing
+            foreach (var (name, kind) in MetadataMembers)
+            {
+                if (!root.TryGetProperty(name, out var member)) return $"it is not the metadata of a saved game: it has no {name}";
+                if (member.ValueKind != kind) return $"it is not the metadata of a saved game: its {name} is a {member.ValueKind}";
+            }
             m.Description = root.TryGetProperty("description", out var d) && d.ValueKind == JsonValueKind.String ? d.GetString() ?? "" : "";
             if (root.TryGetProperty("lastModifiedUtc", out var t) && t.ValueKind == JsonValueKind.String
                 && DateTime.TryParse(t.GetString(), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var when))

@@ -41,6 +41,12 @@ public sealed class KeyValueStore
     private long _version, _savedVersion;
     private string? _writeBlocked;
     private bool _blockReported;
+    // a run of failed writes (a full disk, say) is said once, when it starts, and once when a write works again
+    private bool _failing;
+    private int _failedWrites;
+
+    /// <summary>How a flush puts its bytes on disk (a seam for tests of failing disks).</summary>
+    internal Action<string, byte[]> Write { get; set; } = AtomicFile.WriteAllBytes;
 
     private KeyValueStore(string path, Func<DateTime> utcNow)
     {
@@ -56,6 +62,12 @@ public sealed class KeyValueStore
 
     /// <summary>True when there are changes that are not on disk yet.</summary>
     public bool IsDirty { get { lock (_gate) return _version != _savedVersion; } }
+
+    /// <summary>
+    /// Why nothing of this run will be saved, in words for the player, or null when the store can be
+    /// saved: its file is a folder or a link, or could not be read, and is never written over.
+    /// </summary>
+    public string? SaveRefusal { get { lock (_gate) return _writeBlocked; } }
 
     /// <summary>The file that was moved aside because it did not read, if that happened on open.</summary>
     public string? DamagedCopyPath { get; private set; }
@@ -217,21 +229,49 @@ public sealed class KeyValueStore
                 EngineLog.Error($"The store {FilePath} is not saved: it would hold {bytes.Length} bytes, more than the {MaxFileBytes} a store file may hold; the changes stay in memory.");
                 return;
             }
-            try { AtomicFile.WriteAllBytes(FilePath, bytes); }
+            try { Write(FilePath, bytes); }
             catch (FileRefusedException e)
             {
-                EngineLog.Error($"The store {FilePath} is not saved: {e.Reason}; nothing was written and the changes stay in memory.");
+                WriteFailed($"it is not saved: {e.Reason}; nothing was written");
                 return;
             }
             catch (Exception e)
             {
-                EngineLog.Error($"The store {FilePath} could not be saved ({e.GetType().Name}: {e.Message}); the changes stay in memory.");
+                WriteFailed(IsDiskFull(e) ? "it could not be saved: the disk is full" : $"it could not be saved ({e.GetType().Name}: {WithoutTemporaryName(e.Message)})");
                 return;
             }
             FlushCount++;
             lock (_gate) _savedVersion = version;
+            if (_failing)
+            {
+                EngineLog.Warning($"The store {FilePath} is saved again, after {_failedWrites} failed {(_failedWrites == 1 ? "write" : "writes")}; the changes kept in memory are on disk.");
+                _failing = false;
+                _failedWrites = 0;
+            }
         }
     }
+
+    /// <summary>
+    /// A write failed: the file on disk is the last one saved and the changes stay in memory for the
+    /// next try. Only the first failure of a run of them is logged, so a full disk does not fill what
+    /// is left of it with the same line.
+    /// </summary>
+    private void WriteFailed(string what)
+    {
+        _failedWrites++;
+        if (_failing) return;
+        _failing = true;
+        EngineLog.Error($"The store {FilePath}: {what}. The last saved file is kept and the changes stay in memory; saving goes on being tried, and this is not said again until a save works.");
+    }
+
+    // ENOSPC and EDQUOT on Linux and macOS, the disk-full results on Windows
+    private static readonly int[] DiskFullResults = [28, 122, 69, unchecked((int)0x80070070), unchecked((int)0x80070027)];
+
+    internal static bool IsDiskFull(Exception e) => e is IOException && DiskFullResults.Contains(e.HResult);
+
+    // the temporary file of each attempt has a name of its own: the line names the store only
+    private static string WithoutTemporaryName(string message) =>
+        System.Text.RegularExpressions.Regex.Replace(message, @"[^\s'""]*\.[0-9a-f]{16}\.tmp", "its temporary file");
 
     private byte[] Serialize()
     {

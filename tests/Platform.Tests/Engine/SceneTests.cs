@@ -204,4 +204,28 @@ public sealed class SceneTests : EngineTest
         Assert.NotNull(Host.Engine.FindObject("boot"));
         Assert.Contains(Host.Log, m => m.Kind == LogKind.Error && m.Text.Contains("only loaded scene"));
     }
+
+    [Fact]
+    public void AnUnloadedScenesObject_HeldFromOutside_KeepsItsLastWorldPose_ButNoLongerReachesItsTree()
+    {
+        _scenes.Register("street", 3, _ =>
+        {
+            var block = new SceneObject("block");
+            block.Transform.Position = new System.Numerics.Vector3(10, 0, 0);
+            var lamp = new SceneObject("lamp");
+            lamp.Transform.SetParent(block.Transform, keepWorldPose: false);
+            lamp.Transform.LocalPosition = new System.Numerics.Vector3(0, 5, 0);
+            new SceneObject("bulb").Transform.SetParent(lamp.Transform, keepWorldPose: false);
+        });
+        _scenes.LoadNow("street");
+        var held = Host.Engine.FindObject("lamp")!;
+
+        _scenes.Load("menu");
+        Host.Step(1);
+
+        Assert.True(held.IsDestroyed);
+        Assert.Null(held.Transform.Parent);
+        Assert.Equal(0, held.Transform.ChildCount);
+        Near(new System.Numerics.Vector3(10, 5, 0), held.Transform.Position);
+    }
 }

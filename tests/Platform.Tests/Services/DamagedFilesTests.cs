@@ -31,7 +31,13 @@ public class DamagedFilesTests : ServicesFixture
             f.SetLength(cap + 1L);
             return null;
         }
-        byte[] bytes = damage == "not text" ? new byte[] { 0xff, 0xfe, 0x00, 0x41 } : Encoding.UTF8.GetBytes("{\"not\": json");
+        byte[] bytes = damage switch
+        {
+            "not text" => new byte[] { 0xff, 0xfe, 0x00, 0x41 },
+            "foreign json" => Encoding.UTF8.GetBytes("{\"a\":1}"),
+            "not utf-8" => new byte[] { 0x7b, 0x22, 0x64, 0x22, 0x3a, 0x22, 0xff, 0x22, 0x7d },
+            _ => Encoding.UTF8.GetBytes("{\"not\": json"),
+        };
         File.WriteAllBytes(path, bytes);
         return bytes;
     }
@@ -69,6 +75,8 @@ public class DamagedFilesTests : ServicesFixture
     [InlineData("remembered account", "oversize")]
     [InlineData("cloud metadata", "not json")]
     [InlineData("cloud metadata", "oversize")]
+    [InlineData("cloud metadata", "foreign json")]
+    [InlineData("cloud metadata", "not utf-8")]
     [InlineData("cloud data", "oversize")]
     [InlineData("cloud data", "kept by the game")]
     public void ADamagedFile_IsKeptAsideUnderTheMachinesTime_AndTheGameStartsFresh(string file, string damage)

@@ -139,4 +139,36 @@ public class GamesServiceSignInTests : ServicesFixture
         Host!.Step();
         Assert.Equal(expected, service.AccountName);
     }
+
+    public static TheoryData<string, byte[]> DamagedAccountLists => new()
+    {
+        { "garbage", new byte[] { 0x61, 0x00, 0x07, 0x0a, 0x62, 0x1b } },
+        { "invalid UTF-8", new byte[] { 0x61, 0x6c, 0xff, 0xfe, 0x0a } },
+        { "huge", System.Text.Encoding.ASCII.GetBytes(new string('a', 1 << 20)) },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedAccountLists))]
+    public void ADamagedAccountList_IsKeptAsideWithOneLine_AndANewOneIsStartedAtTheNextSignIn(string what, byte[] content)
+    {
+        Boot("a");
+        string list = Path.Combine(DataDir("a"), DesktopGamesService.KnownAccountsFileName);
+        Directory.CreateDirectory(DataDir("a"));
+        File.WriteAllBytes(list, content);
+        var service = ActiveService();
+
+        Assert.Empty(service.KnownAccounts);
+        Assert.Empty(service.KnownAccounts);
+        var line = Assert.Single(Host!.Log, m => m.Text.StartsWith("The device's account list was damaged"));
+        Assert.Equal(Cars.Platform.Engine.LogKind.Error, line.Kind);
+        var kept = Assert.Single(Directory.GetFiles(DataDir("a"), DesktopGamesService.KnownAccountsFileName + ".damaged-*"));
+        Assert.Equal(content, File.ReadAllBytes(kept));
+        Assert.Contains(kept, line.Text);
+
+        Prompt.SignInAs("alice");
+        service.Authenticate(_ => { });
+        Host.Step();
+        Assert.Equal(new[] { "alice" }, service.KnownAccounts);
+        _ = what;
+    }
 }

@@ -180,4 +180,68 @@ public sealed class KeyValueStoreTests : IDisposable
         host.Focus(true);
         Assert.Equal(0, Prefs.Store.FlushCount);
     }
+
+    [Fact]
+    public void ARunOfFailedWrites_OnAFullDisk_IsSaidOnce_KeepsTheLastGoodFile_AndIsSaidOnceMoreWhenAWriteWorks()
+    {
+        var store = KeyValueStore.Open(StorePath);
+        store.SetInt("Coins", 1);
+        store.Save();
+        string good = File.ReadAllText(StorePath);
+        var lines = new List<LogMessage>();
+        void Listen(LogMessage m) { if (m.Text.Contains(StorePath)) lock (lines) lines.Add(m); }
+        EngineLog.MessageLogged += Listen;
+        try
+        {
+            bool full = true;
+            int attempt = 0;
+            store.Write = (path, bytes) =>
+            {
+                if (!full) { AtomicFile.WriteAllBytes(path, bytes); return; }
+                // each attempt's temporary file has a name of its own, as on a real disk
+                throw new IOException($"No space left on device : '{_dir.Path}/.prefs.json.{attempt++:x16}.tmp'", 28);
+            };
+            for (int i = 2; i < 40; i++)
+            {
+                store.SetInt("Coins", i);
+                store.Save();
+            }
+            var said = Assert.Single(lines);
+            Assert.Equal(LogKind.Error, said.Kind);
+            Assert.Contains("the disk is full", said.Text);
+            Assert.DoesNotContain(".tmp", said.Text);
+            Assert.Equal(good, File.ReadAllText(StorePath));
+            Assert.True(store.IsDirty);
+
+            full = false;
+            store.Save();
+            store.SetInt("Coins", 41);
+            store.Save();
+            Assert.Equal(2, lines.Count);
+            Assert.Equal(LogKind.Warning, lines[1].Kind);
+            Assert.StartsWith($"The store {StorePath} is saved again, after 38 failed writes", lines[1].Text);
+            Assert.Equal(41, KeyValueStore.Open(StorePath).GetInt("Coins"));
+
+            // a second episode is said again
+            full = true;
+            store.SetInt("Coins", 42);
+            store.Save();
+            store.SetInt("Coins", 43);
+            store.Save();
+            Assert.Equal(3, lines.Count);
+        }
+        finally { EngineLog.MessageLogged -= Listen; }
+    }
+
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("link")]
+    public void AStoreFileThatIsAFolderOrALink_GivesTheReasonNothingIsSaved(string what)
+    {
+        if (what == "folder") Directory.CreateDirectory(StorePath);
+        else File.CreateSymbolicLink(StorePath, _dir.File("elsewhere.json"));
+        var store = KeyValueStore.Open(StorePath);
+        Assert.Equal(what == "folder" ? "it is a folder, and it is left as it is" : "it is a symbolic link, and it is left as it is", store.SaveRefusal);
+        Assert.Null(KeyValueStore.Open(_dir.File("other.json")).SaveRefusal);
+    }
 }

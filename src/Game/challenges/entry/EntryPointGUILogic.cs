@@ -29,7 +29,16 @@ public class EntryPointGUILogic : Component
 
     protected override void OnCreate()
     {
-        if (ManagerChallenge.instance is { } registry) registry.startChallengePanel = this;
+        _registry = ManagerChallenge.instance;
+        if (_registry != null) _registry.startChallengePanel = this;
+    }
+
+    private ManagerChallenge? _registry;
+
+    // the kept registry lets go of the panel with its scene
+    protected override void OnDestroy()
+    {
+        if (_registry is not null && ReferenceEquals(_registry.startChallengePanel, this)) _registry.startChallengePanel = null;
     }
 
     public void InitializeChallengeData(ChallengeInfo challenge, int car)

@@ -52,12 +52,21 @@ public class MissionRecorder : Component
     // the scene's triggers have subscribed by now, so the missions handed over switch theirs on
     protected override void OnStart() => Init(MissionsManager.instance);
 
+    private MissionsManager? _manager;
+
+    // the kept manager lets go of the recorder with its scene
+    protected override void OnDestroy()
+    {
+        if (_manager is not null && ReferenceEquals(_manager.missionRecorder, this)) _manager.missionRecorder = null;
+    }
+
     /// <summary>Becomes the manager's recorder and takes the missions of its slots, in place of any it held.</summary>
     public void Init(MissionsManager? manager)
     {
         if (manager == null) return;
         ClearActiveMissions();
         manager.missionRecorder = this;
+        _manager = manager;
         manager.AddMissionsToMissionRecorder();
     }
 

@@ -9,11 +9,18 @@ namespace Cars.Game.Foundation.Core;
 /// debug build, the warnings, errors, exceptions and asserts in a release build. A line repeated within
 /// a minute is written once and then as its count ("… (repeated N times)", at the latest when the
 /// component is disabled). Long hexadecimal or Base64-like tokens are shortened, so that keys, ids and
-/// saved values never reach the file in full. A failing write switches the file off for this enable.
+/// saved values never reach the file in full. A failing write switches the file off for this enable,
+/// and so does a disk with less than <see cref="ReserveBytes"/> free: the saves need that room more.
 /// </summary>
 public sealed partial class LogSystem : Component
 {
     public const string DefaultFolderName = "QUAV/Log/";
+
+    /// <summary>The free room on the log's disk below which the file is no longer written, left to the saves.</summary>
+    public const long ReserveBytes = 1024 * 1024;
+
+    /// <summary>The free bytes of the disk that holds a path (a seam for tests of nearly full disks); null when unknown.</summary>
+    internal static Func<string, long?> FreeBytes = FreeBytesOf;
 
     /// <summary>The folder below the player's data folder.</summary>
     public string FolderName = DefaultFolderName;
@@ -94,6 +101,12 @@ public sealed partial class LogSystem : Component
     {
         if (!_subscribed) return;
         string line = "[" + Stamp(Time.LocalNow) + "]  " + entry + Environment.NewLine;
+        if (FreeBytes(currentFile) is long free && free - line.Length < ReserveBytes)
+        {
+            Unsubscribe();
+            EngineLog.Warning("LogSystem: the disk of the debug log file has less than " + ReserveBytes / 1024 + " KiB free; file logging is off, so the saves keep that room.");
+            return;
+        }
         try
         {
             File.AppendAllText(currentFile, line);
@@ -104,6 +117,12 @@ public sealed partial class LogSystem : Component
             Unsubscribe();
             EngineLog.Warning("LogSystem: writing the debug log file failed (" + e.Message + "); file logging is off.");
         }
+    }
+
+    private static long? FreeBytesOf(string path)
+    {
+        try { return new DriveInfo(Path.GetDirectoryName(Path.GetFullPath(path))!).AvailableFreeSpace; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException) { return null; }
     }
 
     private void Unsubscribe()

@@ -86,7 +86,12 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
     /// </summary>
     protected override void OnDestroy()
     {
-        applicationIsQuitting = true;
+        lock (_lock)
+        {
+            applicationIsQuitting = true;
+            // the cache lets go of the destroyed manager, or it would keep its whole scene reachable
+            if (ReferenceEquals(_instance, this)) _instance = null;
+        }
         if (!Application.IsQuitting)
             EngineLog.Error("[Singleton] An object of '" + typeof(T).FullName + "' (" + Name +
                             ") was destroyed while the game runs; its lookup answers none from now on.");

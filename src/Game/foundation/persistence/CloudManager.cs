@@ -24,6 +24,8 @@ public class CloudManager : Singleton<CloudManager>
     public static event CloudReadDataCallback? OnCloudReadData;
     /// <summary>A read failed twice (the first failure is retried once); the reason is the last status.</summary>
     public static event CloudReadFailedCallback? OnCloudReadFailed;
+    /// <summary>The saved game was read but its bytes are not text; the reason says what is wrong.</summary>
+    public static event CloudReadFailedCallback? OnCloudReadDamaged;
     /// <summary>A write started (true) or ended (false).</summary>
     public static event OnGameCloudSavedCallback? OnGameCloudSaved;
     /// <summary>A write had to wait (true) or started at once (false).</summary>
@@ -35,6 +37,7 @@ public class CloudManager : Singleton<CloudManager>
         {
             OnCloudReadData = null;
             OnCloudReadFailed = null;
+            OnCloudReadDamaged = null;
             OnGameCloudSaved = null;
             OnGameCloudMustSaved = null;
         });
@@ -96,6 +99,13 @@ public class CloudManager : Singleton<CloudManager>
     {
         Logger.Log(TAG, "CloudReadData: " + LogMask.Data(text));
         OnCloudReadData?.Invoke(text ?? "");
+    }
+
+    /// <summary>The back-end read the saved game, and its bytes are not text.</summary>
+    public void CloudReadDamaged(string problem)
+    {
+        Logger.LogWarning(TAG, "CloudReadDamaged: " + problem);
+        OnCloudReadDamaged?.Invoke(problem);
     }
 
     /// <summary>The back-end could not read the saved game, even on its retry.</summary>

@@ -67,6 +67,7 @@ public abstract class CloudPrefsController : Component
     {
         CloudManager.OnCloudReadData += OnCloudReadData;
         CloudManager.OnCloudReadFailed += OnCloudReadFailed;
+        CloudManager.OnCloudReadDamaged += OnCloudReadDamaged;
         if (GameServices.Get<IInterfaceRoot>() is { } roots) roots.OnUIRootEnable += CheckConflict;
     }
 
@@ -74,6 +75,7 @@ public abstract class CloudPrefsController : Component
     {
         CloudManager.OnCloudReadData -= OnCloudReadData;
         CloudManager.OnCloudReadFailed -= OnCloudReadFailed;
+        CloudManager.OnCloudReadDamaged -= OnCloudReadDamaged;
         if (GameServices.Get<IInterfaceRoot>() is { } roots) roots.OnUIRootEnable -= CheckConflict;
     }
 
@@ -232,7 +234,7 @@ public abstract class CloudPrefsController : Component
             return;
         }
         var record = new PlayerPrefStore();
-        if (!JsonAdapter.TryOverwrite(text, record, out var problem))
+        if (!JsonAdapter.TryOverwrite(text, record, out var problem) || (problem = PlayerPrefStore.ShapeProblem(text)) != null)
         {
             CloudDoesNotRead(problem ?? "it is not a cloud record");
             return;
@@ -240,6 +242,13 @@ public abstract class CloudPrefsController : Component
         record.objects ??= new List<PlayerPrefStoreItem>();
         cloudDataPrefs = record;
         ReadDataDaily();
+    }
+
+    /// <summary>The saved game's bytes are not text (not UTF-8): it is damaged like one that does not parse.</summary>
+    public void OnCloudReadDamaged(string problem)
+    {
+        if (!CanGetCloud()) return;
+        CloudDoesNotRead(problem);
     }
 
     /// <summary>The saved game could not be read: the first read is not done, so the cloud copy is not written over.</summary>

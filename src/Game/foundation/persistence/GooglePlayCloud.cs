@@ -22,6 +22,7 @@ public class GooglePlayCloud : SaveCloud
     private bool _loading;
     /// <summary>The saved game of the last successful read, kept so that a copy of it can be put aside.</summary>
     private SavedGameMetadata? _lastRead;
+    private static readonly UTF8Encoding StrictUtf8 = new(false, throwOnInvalidBytes: true);
 
     private static DesktopSavedGames? Games => DesktopGamesService.Current.SavedGames;
 
@@ -70,9 +71,16 @@ public class GooglePlayCloud : SaveCloud
                 }
                 data = bytes ?? Array.Empty<byte>();
                 _lastRead = game;
-                string text = data.Length == 0 ? "" : Encoding.UTF8.GetString(data);
-                Logger.Log(TAG, "LoadData - Game read  Success " + LogMask.Data(text));
                 _loading = false;
+                string text;
+                try { text = data.Length == 0 ? "" : StrictUtf8.GetString(data); }
+                catch (DecoderFallbackException)
+                {
+                    Logger.Log(TAG, "LoadData - Game read  Success, but it is not UTF-8 text");
+                    Manager?.CloudReadDamaged("it is not UTF-8 text");
+                    return;
+                }
+                Logger.Log(TAG, "LoadData - Game read  Success " + LogMask.Data(text));
                 Manager?.CloudReadData(text);
             });
         });

@@ -48,6 +48,11 @@ public class ManagerPlayerPrefs : Singleton<ManagerPlayerPrefs>
     public Template? wdCloudConflictBetweenAccounts;
     /// <summary>The window of a cloud saved game that does not read.</summary>
     public Template? wdCloudDamaged;
+    /// <summary>The window that tells the player that nothing of this run can be saved, and why.</summary>
+    public Template? wdProgressNotSaved;
+    /// <summary>The player has read, this run, that the progress cannot be saved.</summary>
+    public bool progressNotSavedRead;
+    private GUIWdProgressNotSaved? _progressNotSavedWindow;
 
     public static string GLOBAL_KEY => Application.Identifier + ".ManagerPlayerPrefs";
 
@@ -61,8 +66,48 @@ public class ManagerPlayerPrefs : Singleton<ManagerPlayerPrefs>
         controller = new PlayerPrefsObscure();
     }
 
-    protected override void OnEnable() => AutoSave.OnAutosaveCloudSignal += SaveLocalAndCloud;
-    protected override void OnDisable() => AutoSave.OnAutosaveCloudSignal -= SaveLocalAndCloud;
+    protected override void OnEnable()
+    {
+        AutoSave.OnAutosaveCloudSignal += SaveLocalAndCloud;
+        if (GameServices.Get<IInterfaceRoot>() is { } roots) roots.OnUIRootEnable += TellWhenProgressCannotBeSaved;
+    }
+
+    protected override void OnDisable()
+    {
+        AutoSave.OnAutosaveCloudSignal -= SaveLocalAndCloud;
+        if (GameServices.Get<IInterfaceRoot>() is { } roots) roots.OnUIRootEnable -= TellWhenProgressCannotBeSaved;
+    }
+
+    /// <summary>
+    /// When the store's file cannot be written (a folder or a link in its place, or a file that could not
+    /// be read, all left as they are), the interface root shows the player a window saying that
+    /// progress cannot be saved, and why; once a run: a window that goes with its scene before the
+    /// player has read it comes back with the next root.
+    /// </summary>
+    public void TellWhenProgressCannotBeSaved()
+    {
+        if (progressNotSavedRead || IsAlive(_progressNotSavedWindow)) return;
+        var store = Prefs.Store;
+        string? refusal = store.SaveRefusal;
+        if (refusal == null) return;
+        var root = GameServices.Get<IInterfaceRoot>()?.currentUIRoot;
+        if (root == null) return;
+        var template = wdProgressNotSaved;
+        if (template == null)
+        {
+            Logger.LogWarning(TAG, "There is no window to tell the player that the progress cannot be saved");
+            return;
+        }
+        var toolkitRoot = root.GetComponent<Cars.Platform.UI.UIRoot>();
+        var made = template.InstantiateUnder(toolkitRoot != null ? toolkitRoot.CameraObject.Transform : root.Transform);
+        var window = made.GetComponentInChildren<GUIWdProgressNotSaved>(true);
+        window?.SetReason(store.FilePath + ": " + refusal + ".");
+        if (_progressNotSavedWindow is null) Logger.LogWarning(TAG, "The player is told that the progress cannot be saved: " + refusal);
+        _progressNotSavedWindow = window;
+    }
+
+    /// <summary>The player closed the window: it is not shown again this run.</summary>
+    public void ProgressNotSavedRead() => progressNotSavedRead = true;
 
     protected override void OnStart()
     {
@@ -70,6 +115,7 @@ public class ManagerPlayerPrefs : Singleton<ManagerPlayerPrefs>
         realTimeYetAdded = 0;
         isInChallengeMode = false;
         Load();
+        TellWhenProgressCannotBeSaved();
         if (ProtectedPrefs.GetBool(COPPA_ALREADY_SHOWED, false)) Init();
         else OnPlayerPrefsCloudInitialized?.Invoke();
     }

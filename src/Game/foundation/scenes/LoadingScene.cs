@@ -22,14 +22,23 @@ public class LoadingScene : Component
     public bool mustLaunchAutoSave;
 
     private bool _finishing;
+    private static int _showing;
+
+    /// <summary>
+    /// An overlay is up, from its first frame to its last: the back key does nothing meanwhile, whatever
+    /// the scenes behind it have stacked (the stack is emptied when a main scene loads, and the new
+    /// scene stacks its own actions while the overlay still covers it).
+    /// </summary>
+    public static bool isShowing => _showing > 0;
 
     static LoadingScene()
     {
-        Engine.RegisterStaticReset(() => OnLoadingScene = null);
+        Engine.RegisterStaticReset(() => { OnLoadingScene = null; _showing = 0; });
     }
 
     protected override void OnEnable()
     {
+        _showing++;
         ManagerScenes.OnFinishedLoading += OnFinishedLoading;
         GameServices.Get<IAdsService>()?.HideAdBanner();
         OnLoadingScene?.Invoke(mustLaunchAutoSave);
@@ -43,6 +52,7 @@ public class LoadingScene : Component
 
     protected override void OnDisable()
     {
+        _showing--;
         ManagerScenes.OnFinishedLoading -= OnFinishedLoading;
     }
 

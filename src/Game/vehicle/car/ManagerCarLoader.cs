@@ -33,6 +33,22 @@ public class ManagerCarLoader : Singleton<ManagerCarLoader>, ICarLoader
     /// <summary>The live player car's hub; none without a selected car or while it is not in the scene.</summary>
     public CarStatus? selectedCarStatus => selectedCarInfo != null ? selectedCarInfo.currentCarStatus : null;
 
+    protected override void OnEnable()
+    {
+        Engine.Current.Scenes.SceneUnloaded += ForgetTheCarOfAnUnloadedScene;
+    }
+
+    protected override void OnDisable()
+    {
+        Engine.Current.Scenes.SceneUnloaded -= ForgetTheCarOfAnUnloadedScene;
+    }
+
+    /// <summary>The car goes with its scene; the kept loader does not hold on to it (and so to its world).</summary>
+    private void ForgetTheCarOfAnUnloadedScene(Scene _)
+    {
+        if (selectedCarTransform != null && !IsAlive(selectedCarTransform.Object)) selectedCarTransform = null;
+    }
+
     protected override void OnStart()
     {
         carLoader = GetComponent<CarLoader>();

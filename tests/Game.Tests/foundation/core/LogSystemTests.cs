@@ -200,4 +200,24 @@ public class LogSystemTests : IDisposable
         var line = Assert.Single(FileLines());
         Assert.DoesNotContain("qL8vR2xT9mNc4KwZ1aBd7YuPe3Gh5Sj0", line);
     }
+
+    [Fact]
+    public void ADiskWithLessThanTheReserveFree_StopsTheFile_WithOneLine_SoTheSavesKeepTheRoom()
+    {
+        long free = LogSystem.ReserveBytes + 300;
+        var was = LogSystem.FreeBytes;
+        LogSystem.FreeBytes = _ => free;
+        try
+        {
+            AddLogSystem();
+            EngineLog.Warning("first");
+            free -= 400; // the disk fills up
+            EngineLog.Warning("second");
+            EngineLog.Warning("third");
+
+            Assert.Equal(new[] { "[2024.3.7_9.5]  first" }, FileLines());
+            Assert.Single(_host.Log, m => m.Text.StartsWith("LogSystem: the disk of the debug log file has less than 1024 KiB free", StringComparison.Ordinal));
+        }
+        finally { LogSystem.FreeBytes = was; }
+    }
 }

@@ -11,11 +11,23 @@ public sealed class BetaManager : Singleton<BetaManager> { }
 public sealed class ThrowingSearchManager : Singleton<ThrowingSearchManager> { }
 public sealed class PlainLookup : ZelSingleton<PlainLookup> { }
 
+/// <summary>Run as a debug build in either configuration: the lookup's found-it line is a debug-only line.</summary>
 public class SingletonLookupTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly bool _wasDebug = Application.IsDebugBuild;
+    private readonly HeadlessHost _host;
 
-    public void Dispose() => _host.Dispose();
+    public SingletonLookupTests()
+    {
+        Application.IsDebugBuild = true;
+        _host = new HeadlessHost();
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        Application.IsDebugBuild = _wasDebug;
+    }
 
     private static AlphaManager AddAlpha(string name) => new SceneObject(name).AddComponent<AlphaManager>();
 

@@ -76,11 +76,16 @@ public class CloudRecordTests : CloudFixture
     [InlineData("not json")]
     [InlineData("[1,2]")]
     [InlineData("{\"id\":\"device-a\",\"objects\":[{\"name\":\"coins\",")]
+    // valid JSON that is not a cloud record, and a record whose bytes are not UTF-8 (written here as Latin-1)
+    [InlineData("{\"a\":1}")]
+    [InlineData("{\"id\":\"device-a\",\"idGooglePlay\":\"g\",\"lastTimeSaved\":1,\"objects\":{}}")]
+    [InlineData("{\"id\":\"\u00ff\u00fe\",\"idGooglePlay\":\"g\",\"lastTimeSaved\":1,\"objects\":[]}")]
     public void AnUnreadableCloudSavedGame_IsReported_AndNotWrittenOver_UntilThePlayerReplacesIt(string text)
     {
         WriteFirstCopy();
         string data = CloudDataPath("alice");
-        File.WriteAllText(data, text);
+        byte[] bytes = System.Text.Encoding.Latin1.GetBytes(text);
+        File.WriteAllBytes(data, bytes);
         Boot("a");
         SignIn("alice");
 
@@ -88,14 +93,14 @@ public class CloudRecordTests : CloudFixture
         Assert.False(Cloud.isReadFirstTimeSucessfully);
         Assert.Contains(Host.Log, m => m.Kind == LogKind.Error && m.Text.Contains("The cloud saved game does not read", StringComparison.Ordinal));
         var kept = Directory.GetFiles(Path.GetDirectoryName(data)!, Path.GetFileName(data) + ".damaged-*");
-        Assert.Equal(text, File.ReadAllText(Assert.Single(kept)));
+        Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(kept)));
         var window = Window<GUIWdCloudDamaged>();
         Assert.NotNull(window);
 
         // the player's progress goes on, but nothing reaches the cloud while the choice waits
         Hub.SetInt("coins", 500);
         AutoSaveNow();
-        Assert.Equal(text, File.ReadAllText(data));
+        Assert.Equal(bytes, File.ReadAllBytes(data));
 
         window!.Replace();
         Host.Step(6);
