@@ -116,12 +116,12 @@ public static class HudScreen
         // the speed, large, with its unit under it
         var speed = Ui.Text(Ui.Child("lbSpeed", g, 35, -16), "0", 60, 190, 64, UIColor.White, depth: 3);
         var unit = Ui.Text(Ui.Child("lbUnit", g, 35, 24), "KMH", 18, 190, 22, new UIColor(0.75f, 0.8f, 0.88f), depth: 3);
-        // the engine-speed bar along the bottom: the full engine range fills 60 % of the sprite, so the
-        // sprite is drawn 1/0.6 of the track's length and clipped by its fill
+        // the engine-speed bar along the bottom: the fill sprite lies over the whole track, and the full
+        // engine range fills 60 % of it
         var barBack = Ui.Child("wdGearBar", g, 0, 44);
         Ui.Box(barBack, "White", 272, 10, new UIColor(1f, 1f, 1f, 0.12f), depth: 2);
         var fillObject = Ui.Child("spGearFill", barBack, -136, 0);
-        var fill = Ui.Bar(fillObject, 272 / GUIWdHUD.GearFillRange, 10, Ui.Accent, depth: 3);
+        var fill = Ui.Bar(fillObject, 272, 10, Ui.Accent, depth: 3);
         fill.Pivot = new Vector2(0f, 0.5f);
         hud.lbSpeed = speed;
         hud.lbUnit = unit;

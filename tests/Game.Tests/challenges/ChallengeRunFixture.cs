@@ -59,7 +59,7 @@ public abstract class ChallengeRunFixture : SceneFlowFixture
         var poi = EntryOf(zone);
         Put(car, poi.SpawnPoint, poi.Rotation);
         var logic = Find<EntryPointGUILogic>()!;
-        RunUntil(() => logic.GUIChallengeEntry!.Object.ActiveSelf, "the start panel");
+        RunUntil(() => logic.GUIChallengeEntry!.wdChallengeEntryInfo!.ActiveSelf, "the start panel");
         Assert.Equal(id, logic.chInfo!.challengeID);
         logic.GUIChallengeEntry!.PlayChallengeButton();
         RunUntil(() => GUI_ChallengeController.instance is { pnStartChallenge.ActiveSelf: true }, "the welcome panel");

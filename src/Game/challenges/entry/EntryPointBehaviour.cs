@@ -103,7 +103,8 @@ public class EntryPointBehaviour : Component, IVisibilityListener
         var logic = guiLogic;
         if (logic == null) return;
         logic.currentEntryPoint = this;
-        if (sp_instance == null) return;
+        // a run placing the car in this ring opens nothing: the run has screens of its own
+        if (sp_instance == null || visualsAreHidden || Scene2GameLogic.instance is { onChallenge: true }) return;
         var rotation = ManagerChallengeChronometer.instance?.managerData.availablesChallenges;
         if (rotation != null && rotation.TryGetValue(sp_instance.playerPrefsKey, out int car))
         {
