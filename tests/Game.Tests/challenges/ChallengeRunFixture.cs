@@ -24,8 +24,8 @@ public abstract class ChallengeRunFixture : SceneFlowFixture
 {
     protected static int Tickets => ManagerBilling.instance!.GetBalance(CurrencyType.TICKET_CURRENCY);
 
-    /// <summary>Boots to the game scene with a rotation that offers only the challenge of this key, for any car.</summary>
-    protected CarStatus EnterTheGameOffering(string key)
+    /// <summary>Boots to the game scene with a rotation that offers only the challenge of this key, for any car or the given one.</summary>
+    protected CarStatus EnterTheGameOffering(string key, int car = -1)
     {
         Boot();
         RunToMainMenu();
@@ -37,7 +37,7 @@ public abstract class ChallengeRunFixture : SceneFlowFixture
         ManagerAnalitycs.instance!.Init();
         var rotation = ManagerChallengeChronometer.instance!;
         rotation.managerData.challengeIds = new[] { key };
-        rotation.managerData.carIds = new[] { -1 };
+        rotation.managerData.carIds = new[] { car };
         ManagerScenes.instance!.GoTo2Game();
         RunUntil(() => ManagerCarLoader.instance!.selectedCarStatus is { } s && EngineObject.IsAlive(s) && !s.dummy && Find<EntryPointGUILogic>() != null, "the player car");
         Host.RunFor(2);
