@@ -336,27 +336,43 @@ public static class HudScreen
         var o = Ui.Child("pnPause", ui, 0, 0);
         o.AddComponent<Panel>(p => p.Depth = 5);
         Ui.Backdrop(o, new UIColor(0f, 0f, 0f, 0.55f));
-        // the map, the settings and the garage belong to the game a player launches; the test track has none of them
-        int rows = inGame ? 5 : 2;
-        float h = 268 + (rows - 2) * 68;
-        var box = Ui.Child("Box", o, 640, 380);
-        Ui.Box(box, "White", 460, h, Ui.Panel, depth: 1);
-        Ui.Box(Ui.Child("Edge", box, 0, -h / 2 + 2), "White", 460, 4, Ui.Accent, depth: 2);
-        Ui.Caption(box, "Title", 0, -h / 2 + 52, "pause_title", 40, 420, Ui.Accent, TextAlignment.Center, 2);
+        // continue across the box, then the other choices two by two; the map, the settings, the gacha,
+        // the offer and the main menu belong to the game a player launches, the test track has none of them
+        int pairs = inGame ? 3 : 1;
+        float w = inGame ? 620 : 460, h = 232 + pairs * 66;
+        var box = Ui.Child("Box", o, 640, 390);
+        Ui.Box(box, "White", w, h, Ui.Panel, depth: 1);
+        Ui.Box(Ui.Child("Edge", box, 0, -h / 2 + 2), "White", w, 4, Ui.Accent, depth: 2);
+        Ui.Caption(box, "Title", 0, -h / 2 + 48, "pause_title", 40, w - 40, Ui.Accent, TextAlignment.Center, 2);
         GUIPnPause pause = null!;
-        float y = -h / 2 + 128;
-        Ui.Button("btContinue", box, 0, y, 360, 64, Ui.Green, "pause_continue", () => pause.Continue());
-        Ui.Button("btPhoto", box, 0, y += 72, 360, 56, Ui.Grey, "pause_photo", () => pause.Photo());
+        float y = -h / 2 + 118;
+        Ui.Button("btContinue", box, 0, y, inGame ? 560 : 360, 64, Ui.Green, "pause_continue", () => pause.Continue());
+        y += 74;
+        SceneObject? badge = null;
         if (inGame)
         {
-            Ui.Button("btMap", box, 0, y += 68, 360, 56, Ui.Grey, "pause_map", () => pause.Map());
-            Ui.Button("btSettings", box, 0, y += 68, 360, 56, Ui.Grey, "pause_settings", () => pause.Settings());
-            Ui.Button("btGarage", box, 0, y += 68, 360, 56, new UIColor(0.35f, 0.25f, 0.5f), "pause_garage", () => pause.BackToMenu());
+            Ui.Button("btPhoto", box, -142, y, 276, 56, Ui.Grey, "pause_photo", () => pause.Photo());
+            Ui.Button("btMap", box, 142, y, 276, 56, Ui.Grey, "pause_map", () => pause.Map());
+            y += 66;
+            var gacha = Ui.Button("btGacha", box, -142, y, 276, 56, new UIColor(0.2f, 0.45f, 0.6f), "pause_gacha", () => pause.ShowGacha());
+            // the badge of a free gacha waiting, on the button's corner
+            badge = Ui.Child("wdGachaNotification", gacha, 124, -24);
+            Ui.Box(badge, "HudCircle", 30, 30, Ui.Red, depth: 6);
+            Ui.Text(Ui.Child("Mark", badge, 0, 0), "!", 22, 26, 28, UIColor.White, depth: 7);
+            badge.SetActive(false);
+            Ui.Button("btOffer", box, 142, y, 276, 56, new UIColor(0.75f, 0.5f, 0.1f), "pause_offer", () => pause.Offer());
+            y += 66;
+            Ui.Button("btSettings", box, -142, y, 276, 56, Ui.Grey, "pause_settings", () => pause.Settings());
+            Ui.Button("btMainMenu", box, 142, y, 276, 56, new UIColor(0.35f, 0.25f, 0.5f), "pause_main_menu", () => pause.BackToMenu());
+            // the cross-promotion card, as the remote configuration says
+            OutsideScreens.AddCrossPromoButton(ui, inMenu: false, depth: 8, parent: o);
         }
+        else Ui.Button("btPhoto", box, 0, y, 360, 56, Ui.Grey, "pause_photo", () => pause.Photo());
         pause = o.AddComponent<GUIPnPause>(p =>
         {
             p.guiControllerGame = controller;
             p.guiWdTopBar = topBar;
+            p.wdGachaNotification = badge;
             p.openSettings = () =>
             {
                 if (Engine.Current.FindFirst<GUIWdSettingsController>() != null) return;
