@@ -164,24 +164,23 @@ public static class ChallengeWorld
         name.Overflow = LabelOverflow.ShrinkContent;
         GUIWdChallengeEntryInfo window = null!;
         Ui.Button("btClose", box, w / 2 - 34, -h / 2 + 30, 52, 44, Ui.Red, "X", () => window.CloseChallengeButton(), depth: 4);
-        var info = Ui.Text(Ui.Child("lbChallengeInfo", box, 0, -h / 2 + 90), "", 18, w - 40, 52, UIColor.White, depth: 3);
-        info.Overflow = LabelOverflow.ShrinkContent;
-        // the ticket glyph of the icon font
-        var ticketIcon = Ui.Text(Ui.Child("icTickets", box, -w / 2 + 40, -88), "I", 26, 40, 36, UIColor.White, depth: 3);
+        // the price at the left, the best score at the right
+        var ticketIcon = Ui.Text(Ui.Child("icTickets", box, -w / 2 + 50, -h / 2 + 100), "I", 30, 40, 40, UIColor.White, depth: 3);
         ticketIcon.Font = UIFontKind.Icons;
-        var tickets = Text("lbTicketsAmount", -w / 2 + 100, -88, 24, 80, UIColor.White);
-        var bestTitle = Text("lbMaxScoreTitle", 60, -100, 16, 260, Ui.Accent);
-        var best = Text("lbBestScore", 60, -74, 24, 260, UIColor.White);
-        var car = Text("lbCarRequired", 0, -40, 18, w - 40, UIColor.White);
-        Ui.Caption(box, "PrizesTitle", 0, -12, "events_prizes", 18, w - 40, Ui.Accent, TextAlignment.Center, 3);
+        var tickets = Text("lbTicketsAmount", -w / 2 + 110, -h / 2 + 100, 28, 80, UIColor.White);
+        var bestTitle = Text("lbMaxScoreTitle", 70, -h / 2 + 84, 18, 260, Ui.Accent);
+        var best = Text("lbBestScore", 70, -h / 2 + 114, 26, 260, UIColor.White);
+        var car = Text("lbCarRequired", 0, -h / 2 + 152, 20, w - 40, UIColor.White);
+        Ui.Caption(box, "PrizesTitle", 0, -h / 2 + 186, "events_prizes", 18, w - 40, Ui.Accent, TextAlignment.Center, 3);
         var cards = new GUIWdInfoReward[3];
-        for (int k = 0; k < 3; k++) cards[k] = ChallengeListScreen.PrizeCard(box, "guiWdInfoReward" + (k + 1), -130 + k * 130, 58, 104);
-        Ui.Button("btPlay", box, -80, h / 2 - 45, 220, 58, Ui.Green, "events_play", () => window.PlayChallengeButton(), depth: 4);
-        Ui.Button("btLeaderboard", box, 130, h / 2 - 45, 170, 58, Ui.Accent with { R = 0.85f }, "events_leaderboard", () => window.GoToLeaderboard(), depth: 4);
+        for (int k = 0; k < 3; k++) cards[k] = ChallengeListScreen.PrizeCard(box, "guiWdInfoReward" + (k + 1), -130 + k * 130, 52, 104);
+        Ui.Button("btPlay", box, -90, h / 2 - 45, 220, 58, Ui.Green, "events_play", () => window.PlayChallengeButton(), depth: 4);
+        var board = Ui.Button("btLeaderboard", box, 125, h / 2 - 45, 190, 58, Ui.Accent with { R = 0.85f }, "events_leaderboard", () => window.GoToLeaderboard(), depth: 4);
+        board.Transform.Find("Label")!.Object.GetComponent<Label>()!.Overflow = LabelOverflow.ShrinkContent;
         window = holder.AddComponent<GUIWdChallengeEntryInfo>(e =>
         {
             e.wdChallengeEntryInfo = o;
-            e.lbChallengeName = name; e.lbChallengeInfo = info; e.lbTicketsAmount = tickets; e.icTickets = ticketIcon; e.lbBestScore = best;
+            e.lbChallengeName = name; e.lbTicketsAmount = tickets; e.icTickets = ticketIcon; e.lbBestScore = best;
             e.lbMaxScoreTitle = bestTitle; e.lbCarRequired = car; e.icChallenge = icon; e.guiWdInfoReward = cards;
         });
         var logic = new SceneObject("EntryPointGUILogic").AddComponent<EntryPointGUILogic>(l => { l.GUIChallengeEntry = window; l.lbMaxScore = bestTitle; });

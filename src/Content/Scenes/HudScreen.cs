@@ -385,13 +385,14 @@ public static class HudScreen
 
     private static GUIFreePhotoController PhotoPanel(SceneObject ui, GUIWdHUD hud)
     {
+        StartTexts.Load();
         var o = Ui.Child("pnPhoto", ui, 0, 0);
         o.AddComponent<Panel>(p => p.Depth = 6);
         var controls = Ui.Child("wdControls", o, 0, 0);
         GUIFreePhotoController photo = null!;
         var bottom = Group("wdPhotoBottom", controls, ui, 640, 650, 900, 100, bottom: -10);
         var take = Ui.Button("wdTakePictureButton", bottom, 0, 0, 260, 72, Ui.Green, "photo_take", () => photo.TakeScreensShoot());
-        var back = Ui.Button("btBack", bottom, -330, 0, 180, 60, Ui.Grey, "photo_back", () => photo.EndPhotoMode());
+        var back = Ui.Button("btBack", bottom, -330, 0, 200, 60, Ui.Grey, "photo_end", () => photo.EndPhotoMode());
         var saved = Ui.Child("wdSavedShareButton", bottom, 0, 0);
         Ui.Button("btSave", saved, 0, 0, 260, 72, Ui.Accent with { R = 0.9f }, "photo_save", () => photo.SaveScreensShoot());
         var info = Ui.Child("wdInfoPhoto", o, 640, 96);
@@ -412,6 +413,7 @@ public static class HudScreen
             p.wdSaveSuccess = success;
             p.lbPath = path;
             p.lbGameName = title;
+            p.gameTitle = Localization.Get("start_title");
             p.screenshotLogic = logic;
             p.objectToHideScreenShoot = new[] { controls, info, success };
             p.objectToShowAfterScreenShoot = new[] { controls };
