@@ -46,6 +46,8 @@ public static class HudScreen
         rim.Add(new FillRect(92, 2, 16, 20, new UIColor(0.95f, 0.3f, 0.25f)));
         a.Define("HudWheel", 200, 200, rim.ToArray());
         a.Define("HudCamera", 64, 64, new FillRect(10, 22, 44, 28, w), new FillRect(22, 16, 16, 8, w), new FillCircle(32, 36, 9, new UIColor(0.1f, 0.1f, 0.14f)));
+        a.Define("HudCar", 64, 64, new FillRect(8, 30, 48, 16, w), new FillRect(18, 20, 28, 12, w), new FillCircle(18, 48, 7, w), new FillCircle(46, 48, 7, w));
+        a.Define("HudClock", 64, 64, new FillCircle(32, 32, 24, w), new FillCircle(32, 32, 19, new UIColor(0.1f, 0.1f, 0.14f)), new FillRect(30, 17, 4, 16, w), new FillRect(30, 30, 13, 4, w));
         a.Define("HudTrunk", 64, 64, new FillRect(8, 20, 48, 34, w), new FillRect(8, 14, 48, 8, new UIColor(0.8f, 0.8f, 0.85f)), new FillRect(28, 30, 8, 10, new UIColor(0.1f, 0.1f, 0.14f)));
     }
 
@@ -83,6 +85,7 @@ public static class HudScreen
         controller.guiPnPause = PausePanel(ui, controller, topBar, inGame);
         if (topBar != null) topBar.pnPause2Game = controller.guiPnPause.Object;
         hud.pnPhoto = PhotoPanel(ui, hud).Object;
+        if (inGame) HiddenCards(ui, controller);
 
         new SceneObject("GameNotificationManager").AddComponent<GameNotificationManager>();
 #if DEBUG
@@ -156,10 +159,50 @@ public static class HudScreen
         Ui.Box(badge, "HudCircle", 26, 26, Ui.Red, depth: 6);
         hud.lbPausenotificacion = Ui.Text(Ui.Child("lbPausenotificacion", badge, 0, 0), "0", 16, 24, 22, UIColor.White, depth: 7);
         hud.wdPauseNotification = badge;
-        RoundButton("wdCameraButton", g, 30, 0, 60, "HudCamera", () => hud.SwitchCamera());
+        CarSettings(hud, g);
         var photo = Ui.Child("wdPhotoButton", g, 100, 0);
         hud.wdPhotoButton = photo;
         return g;
+    }
+
+    /// <summary>
+    /// The car-settings button and its fan beside it: the camera switch and the timer panel's button;
+    /// the timer panel tells when the challenges change and when the next free ticket comes.
+    /// </summary>
+    private static void CarSettings(GUIWdHUD hud, SceneObject g)
+    {
+        var b = Ui.Child("wdCarSettingsButton", g, 30, 0);
+        var shadow = Ui.Box(b, "HudCircle", 60, 60, Plate, depth: 3);
+        shadow.Object.AddComponent<TweenAlpha>(t => { t.From = 0.72f; t.To = 1f; t.Duration = 0.2f; t.Enabled = false; });
+        var ring = Ui.Box(Ui.Child("icRing", b, 0, 0), "HudRing", 60, 60, new UIColor(1f, 1f, 1f, 0.35f), depth: 4);
+        ring.Object.AddComponent<TweenColor>(t => { t.From = new UIColor(1f, 1f, 1f, 0.35f); t.To = Ui.Accent; t.Duration = 0.2f; t.Enabled = false; });
+        var car = Ui.Box(Ui.Child("icCar", b, 0, 0), "HudCar", 36, 36, UIColor.White, depth: 5);
+        car.Object.AddComponent<TweenColor>(t => { t.From = UIColor.White; t.To = Ui.Accent; t.Duration = 0.2f; t.Enabled = false; });
+        b.AddComponent<UICollider>();
+        b.AddComponent<UIButton>(u => u.ClickSound = "Click").OnClick.Add(hud.ShowCarSettings);
+
+        var fan = Ui.Child("wdCarSettings", g, 0, 0);
+        fan.AddComponent<Widget>(w => { w.Width = 160; w.Height = 70; w.Alpha = 0f; });
+        var fade = fan.AddComponent<TweenAlpha>(t => { t.From = 0f; t.To = 1f; t.Duration = 0.2f; t.Enabled = false; });
+        fade.OnFinished.Add(hud.DisableCarSettings);
+        RoundButton("wdCameraButton", fan, 100, 0, 56, "HudCamera", () => hud.SwitchCamera());
+        RoundButton("wdCronosButton", fan, 166, 0, 56, "HudClock", hud.OpenCronos);
+        fan.SetActive(false);
+
+        var cronos = Ui.Child("cronos", g, 190, 92);
+        Ui.Box(cronos, "White", 300, 84, Plate, depth: 2);
+        Ui.Caption(cronos, "ChallengesTitle", -60, -20, "hud_new_challenges", 16, 170, new UIColor(0.75f, 0.8f, 0.88f), TextAlignment.Left, 3);
+        var challenges = Ui.Text(Ui.Child("lbChallenges", cronos, 90, -20), "--:--:--", 20, 110, 26, Ui.Accent, depth: 3, align: TextAlignment.Right);
+        Ui.Caption(cronos, "TicketTitle", -60, 18, "hud_next_ticket", 16, 170, new UIColor(0.75f, 0.8f, 0.88f), TextAlignment.Left, 3);
+        var ticket = Ui.Text(Ui.Child("lbTicket", cronos, 90, 18), "--:--:--", 20, 110, 26, UIColor.White, depth: 3, align: TextAlignment.Right);
+        cronos.AddComponent<HudClocks>(c => { c.lbChallenges = challenges; c.lbTicket = ticket; });
+        cronos.SetActive(false);
+
+        hud.wdCarSettings = fan;
+        hud.icRing = ring;
+        hud.icCar = car;
+        hud.spCarShadow = shadow;
+        hud.cronos = cronos;
     }
 
     private static SceneObject TrunkPopUp(SceneObject root, GUIWdCarTrunkGame widget, bool inGame)
@@ -329,6 +372,52 @@ public static class HudScreen
             h.keyboardKey = "hud_hint_keyboard";
             h.gamepadKey = "hud_hint_gamepad";
         });
+    }
+
+    /// <summary>
+    /// The collected-reward card and the gold-wrench window, which nothing in the game feeds: placed on
+    /// the game screen, hidden.
+    /// </summary>
+    private static void HiddenCards(SceneObject ui, GUIControllerGame controller)
+    {
+        var card = Ui.Child("GUICollectedReward", ui, 640, 200);
+        card.AddComponent<Panel>(p => p.Depth = 9);
+        var collectable = Ui.Child("wdCollectable", card, 0, 0);
+        Ui.Box(collectable, "White", 220, 90, Plate, depth: 1);
+        var shadow = Ui.Box(Ui.Child("spIconShadow", collectable, -70, 0), "HudCircle", 60, 60, Ui.Accent, depth: 2);
+        var icon = Ui.Box(Ui.Child("spIcon", collectable, -70, 0), "HudTrunk", 40, 40, UIColor.White, depth: 3);
+        var count = Ui.Text(Ui.Child("lblCountReward", collectable, 40, -22), "", 18, 120, 24, UIColor.White, depth: 3);
+        var currency = Ui.Text(Ui.Child("lblCurrencyAmount", collectable, 40, 4), "", 26, 120, 32, Ui.Accent, depth: 3);
+        var experience = Ui.Text(Ui.Child("lblExperienceAmount", collectable, 40, 30), "", 16, 120, 22, UIColor.White, depth: 3);
+        var toolkit = Ui.Child("wdToolkit", card, 0, 0);
+        Ui.Box(toolkit, "White", 220, 90, Plate, depth: 1);
+        var toolShadow = Ui.Box(Ui.Child("spToolkitIconShadow", toolkit, -70, 0), "HudCircle", 60, 60, Ui.Accent, depth: 2);
+        var toolIcon = Ui.Box(Ui.Child("spToolkitIcon", toolkit, -70, 0), "HudTrunk", 40, 40, UIColor.White, depth: 3);
+        var toolCount = Ui.Text(Ui.Child("lblToolkitCountReward", toolkit, 40, 0), "", 26, 120, 32, UIColor.White, depth: 3);
+        card.AddComponent<GUICollectedReward>(c =>
+        {
+            c.spIcon = icon; c.spIconShadow = shadow; c.lblCountReward = count; c.lblCurrencyAmount = currency; c.lblExperienceAmount = experience;
+            c.wdCollectable = collectable; c.wdToolkit = toolkit; c.spToolkitIcon = toolIcon; c.spToolkitIconShadow = toolShadow; c.lblToolkitCountReward = toolCount;
+        });
+        card.SetActive(false);
+
+        var wrench = Ui.Child("GUIWdGoldWrench", ui, 0, 0);
+        wrench.AddComponent<Panel>(p => p.Depth = 9);
+        Ui.Backdrop(wrench, new UIColor(0f, 0f, 0f, 0.55f));
+        var box = Ui.Child("Box", wrench, 640, 360);
+        Ui.Box(box, "White", 520, 320, Ui.Panel, depth: 1);
+        var counter = Ui.Text(Ui.Child("lbWrenchCounter", box, 0, -100), "", 30, 400, 40, Ui.Accent, depth: 2);
+        var carIcon = Ui.Box(Ui.Child("spCarIcon", box, 0, -30), "CarIconAlpha_1", 160, 80, UIColor.White, depth: 2);
+        var chrono = Ui.Text(Ui.Child("lbChrono", box, 0, 30), "", 22, 400, 30, UIColor.White, depth: 2);
+        GUIWdGoldWrench window = null!;
+        var generate = Ui.Button("wdGenerate", box, -120, 110, 200, 56, Ui.Accent with { R = 0.85f }, "pause_continue", () => window.RegeneraWhenPurchase(), depth: 3);
+        var price = Ui.Text(Ui.Child("lblPrice", generate, 0, 40), "", 16, 180, 22, UIColor.White, depth: 4);
+        Ui.Button("btContinue", box, 120, 110, 200, 56, Ui.Green, "pause_continue", () => window.Continue(), depth: 3);
+        window = wrench.AddComponent<GUIWdGoldWrench>(w =>
+        {
+            w.lbWrenchCounter = counter; w.lbChrono = chrono; w.lblPrice = price; w.wdGenerate = generate; w.spCarIcon = carIcon; w.guiControllerGame = controller;
+        });
+        wrench.SetActive(false);
     }
 
     private static GUIPnPause PausePanel(SceneObject ui, GUIControllerGame controller, GUIWdTopBar? topBar, bool inGame)
