@@ -126,14 +126,17 @@ public static class ChallengeWorld
         return entry;
     }
 
-    /// <summary>The marker over an entry point on the game screen.</summary>
+    /// <summary>The marker over an entry point on the game screen: the kind's glyph and "CHALLENGE" on a yellow plate.</summary>
     public static readonly Template Marker = new("EntryPointMarker", () =>
     {
         var m = new SceneObject("EntryPointMarker");
-        var plate = Ui.Box(m, "White", 150, 40, new UIColor(0.06f, 0.08f, 0.14f, 0.85f), depth: 1);
-        var l = Ui.Text(Ui.Child("Label", m, 0, 0), Localization.Get("events_entry"), 22, 140, 34, Ui.Accent, depth: 2);
+        var part = Ui.Child("wdMarker", m, 0, 0);
+        Ui.Box(part, "White", 190, 40, Ui.Accent, depth: 1);
+        var icon = Ui.Text(Ui.Child("icChallenge", part, -72, 0), "", 26, 34, 34, Ui.Navy, depth: 2);
+        icon.Font = UIFontKind.Icons;
+        Ui.Text(Ui.Child("Label", part, 18, 0), Localization.Get("events_entry"), 22, 140, 34, Ui.Navy, depth: 2);
         m.AddComponent<UIWorldAnchor>(a => a.WorldOffset = new Vector3(0, 14, 0));
-        _ = plate; _ = l;
+        m.AddComponent<GUIChallangeEntryPoint2DElement>(e => { e.icChallenge = icon; e.marker = part; });
         return m;
     });
 

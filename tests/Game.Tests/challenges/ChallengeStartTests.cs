@@ -87,4 +87,21 @@ public class ChallengeStartTests : ChallengeRunFixture
         Assert.Null(Find<GUIWdCarDeny>());
         Assert.Equal(before, Tickets);
     }
+
+    [Fact]
+    public void AnEntryMarker_ShowsItsKindsGlyph_AndFollowsTheRotation_WhenItReloads()
+    {
+        EnterTheGameOffering("Sprint_" + SprintId);
+        var entry = Engine.Current.FindAll<EntryPointBehaviour>().First(e => e.cluster == 1);
+        var marker = entry.instanceEntryPointGameObject!.GetComponentInChildren<GUIChallangeEntryPoint2DElement>(includeInactive: true)!;
+        Assert.Same(entry.sp_instance, marker.challengeInfo);
+        Assert.True(marker.marker!.ActiveSelf);
+        Assert.Equal(GUIUtils.GetChallengeIconByChallengeType((int)ChallengeType.Sprint), marker.icChallenge!.Text);
+
+        var rotation = ManagerChallengeChronometer.instance!;
+        for (int draw = 0; draw < 20 && rotation.managerData.availablesChallenges.ContainsKey(entry.sp_instance!.playerPrefsKey); draw++)
+            rotation.ReloadChallenge();
+        Assert.False(rotation.managerData.availablesChallenges.ContainsKey(entry.sp_instance!.playerPrefsKey), "a rotation without the downtown sprint");
+        Assert.False(marker.marker.ActiveSelf, "the marker hides as soon as its challenge leaves the rotation");
+    }
 }
