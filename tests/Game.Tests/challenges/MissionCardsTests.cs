@@ -32,6 +32,24 @@ public class MissionCardsTests : MissionsFixture
 
     private int Coins => Wallet.GetBalance(CurrencyType.HARD_CURRENCY);
 
+    [Theory]
+    [InlineData(300f, "0.30")]
+    [InlineData(800f, "0.80")]
+    public void ADistanceMissionsTarget_IsWrittenWithItsDecimals_InTheDescriptionAsInTheProgress(float metres, string shown)
+    {
+        Boot();
+        var slot = Manager.slot1!;
+        var m = slot.mission!;
+        m.missionData.mission = MissionType.DRIFT_DISTANCE;
+        m.missionData.targetValue = metres;
+        var card = Card(slot);
+        Host.Step();
+        string target = GUIWdMissionSlotController.FormatValue(MissionType.DRIFT_DISTANCE, metres, true);
+        Assert.Contains(shown, target);
+        Assert.Contains(target, card.lbInfo!.Text);
+        Assert.EndsWith(" / " + target, card.lbProgress!.Text);
+    }
+
     [Fact]
     public void Claim_PaysTheRewardOnce_AndTheSlotDrawsTheNextMission()
     {
