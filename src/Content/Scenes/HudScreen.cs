@@ -74,7 +74,8 @@ public static class HudScreen
         TopRight(hud, hudObject, ui, inGame);
         TopNotification(hud, hudObject, ui);
         DriveControls(hudObject, ui);
-        Hints(hudObject, ui);
+        // the input hints stand where a run's chronometer goes: they give way during a challenge
+        hud.offChallengeElements = hud.offChallengeElements.Append(Hints(hudObject, ui)).ToArray();
 
         var persistent = Ui.Child("PersistentElements", ui, 0, 0);
         // the top bar stays reachable over the pause panel's backdrop
@@ -361,7 +362,7 @@ public static class HudScreen
         if (Engine.Current.FindFirst<VehicleTarnInput>() is { } front) front.steeringWheel = steering;
     }
 
-    private static void Hints(SceneObject hudObject, SceneObject root)
+    private static SceneObject Hints(SceneObject hudObject, SceneObject root)
     {
         var g = Group("wdInputHints", hudObject, root, 640, 98, 700, 26, top: 85);
         Ui.Box(g, "White", 700, 26, new UIColor(0f, 0f, 0f, 0.35f), depth: 1);
@@ -372,6 +373,7 @@ public static class HudScreen
             h.keyboardKey = "hud_hint_keyboard";
             h.gamepadKey = "hud_hint_gamepad";
         });
+        return g;
     }
 
     /// <summary>
