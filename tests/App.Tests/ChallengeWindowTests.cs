@@ -76,7 +76,7 @@ public class ChallengeWindowTests
             // the car is at the downtown entry point (its trigger's part is tested headless)
             var logic = Host.Engine.FindFirst<EntryPointGUILogic>()!;
             Host.Engine.FindAll<EntryPointBehaviour>().First(e => e.cluster == 1).PlayerEnters();
-            Assert.True(logic.GUIChallengeEntry!.Object.ActiveSelf, "the start panel should open");
+            Assert.True(logic.GUIChallengeEntry!.wdChallengeEntryInfo!.ActiveSelf, "the start panel should open");
             Window.Step(Host, 10);
             Shot("start-panel");
             logic.GUIChallengeEntry!.PlayChallengeButton();

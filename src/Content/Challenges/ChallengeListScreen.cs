@@ -114,16 +114,7 @@ public static class ChallengeListScreen
         var score = Ui.Text(Ui.Child("lbScore", d, 0, -72), "--", 30, 420, 40, UIColor.White, 3);
         Ui.Caption(d, "PrizesTitle", 0, -38, "events_prizes", 18, 420, Ui.Accent, TextAlignment.Center, 3);
         var cards = new GUIWdInfoReward[3];
-        for (int k = 0; k < 3; k++)
-        {
-            var c = Ui.Child("guiWdInfoReward" + (k + 1), d, -140 + k * 140, 42);
-            var card = Ui.Box(c, "SpDailyCardBase", 120, 120, UIColor.White, depth: 3);
-            var car = Ui.Box(Ui.Child("spCar", c, 0, -15), "CarIconAlpha_1", 110, 55, UIColor.White, depth: 4);
-            var gold = Ui.Box(Ui.Child("spGold", c, 0, -15), "Coin", 56, 56, UIColor.White, depth: 4);
-            var amountLabel = Ui.Text(Ui.Child("lbAmount", c, 0, 40), "", 22, 116, 30, UIColor.White, 5);
-            amountLabel.Overflow = LabelOverflow.ShrinkContent;
-            cards[k] = c.AddComponent<GUIWdInfoReward>(r => { r.spCard = card; r.spCar = car; r.spGold = gold; r.lbAmount = amountLabel; });
-        }
+        for (int k = 0; k < 3; k++) cards[k] = PrizeCard(d, "guiWdInfoReward" + (k + 1), -140 + k * 140, 42, 120);
         GUIWdChallengePanelInfo panel = null!;
         var on = Ui.Button("wdStartOn", d, -105, 152, 200, 60, Ui.Green, "events_travel", () => panel.Play(), depth: 4);
         var off = Ui.Child("wdStartOff", d, -105, 152);
@@ -135,5 +126,18 @@ public static class ChallengeListScreen
             p.icChallenge = icon; p.lbChallengeName = name; p.lbScore = score; p.wdStartOn = on; p.wdStartOff = off; p.guiWdInfoReward = cards;
         });
         return panel;
+    }
+
+    /// <summary>A prize card: the card of the prize's kind with its amount, a blueprint's car or hard currency's gold.</summary>
+    public static GUIWdInfoReward PrizeCard(SceneObject parent, string name, float x, float y, float size)
+    {
+        float k = size / 120f;
+        var c = Ui.Child(name, parent, x, y);
+        var card = Ui.Box(c, "SpDailyCardBase", size, size, UIColor.White, depth: 3);
+        var car = Ui.Box(Ui.Child("spCar", c, 0, -15 * k), "CarIconAlpha_1", 110 * k, 55 * k, UIColor.White, depth: 4);
+        var gold = Ui.Box(Ui.Child("spGold", c, 0, -15 * k), "Coin", 56 * k, 56 * k, UIColor.White, depth: 4);
+        var amountLabel = Ui.Text(Ui.Child("lbAmount", c, 0, 40 * k), "", (int)(22 * k), size - 4, 30 * k, UIColor.White, 5);
+        amountLabel.Overflow = LabelOverflow.ShrinkContent;
+        return c.AddComponent<GUIWdInfoReward>(r => { r.spCard = card; r.spCar = car; r.spGold = gold; r.lbAmount = amountLabel; });
     }
 }

@@ -261,16 +261,17 @@ public static class ChallengeScreens
         var min = Label(clock, "lbMiNScore", 200, 40, "", 18, 120, UIColor.White);
         var skills = Ui.Child("Skills", play, 160, 240);
         var grid = skills.AddComponent<UIGrid>(g => { g.Arrangement = GridArrangement.Vertical; g.CellHeight = 48; g.CellWidth = 260; });
-        (SceneObject w, Label l) Entry(string name)
+        (SceneObject w, Label l) Entry(string name, string key)
         {
             var e = Ui.Child(name, skills, 0, 0);
             Ui.Box(e, "White", 250, 42, Glass, depth: 5);
-            var l = Label(e, "lb" + name, 0, 0, "0", 24, 240, UIColor.White, depth: 6);
+            Ui.Caption(e, "Name", -55, 0, key, 18, 130, UIColor.White, TextAlignment.Left, 6);
+            var l = Label(e, "lb" + name, 65, 0, "0", 24, 110, Ui.Accent, TextAlignment.Right, depth: 6);
             e.SetActive(false);
             return (e, l);
         }
-        var drift = Entry("Drift"); var speed = Entry("Speed"); var jump = Entry("Jump");
-        var scratch = Entry("Scratch"); var destruction = Entry("Destruction"); var spin = Entry("Spin");
+        var drift = Entry("Drift", "events_skill_drift"); var speed = Entry("Speed", "events_skill_speed"); var jump = Entry("Jump", "events_skill_jump");
+        var scratch = Entry("Scratch", "events_skill_scratch"); var destruction = Entry("Destruction", "events_skill_destruction"); var spin = Entry("Spin", "events_skill_spin");
         var panel = play.AddComponent<GUIPnGhymkhana>(p =>
         {
             p.lbChrono = chrono; p.lbTotalScore = total; p.lbPartialScore = partial; p.lbMultiplier = multiplier; p.lbMiNScore = min;
@@ -338,11 +339,11 @@ public static class ChallengeScreens
         var icon = Label(box, "icChallenge", -400, -190, "", 30, 60, Ui.Accent);
         icon.Font = UIFontKind.Icons;
         var title = Label(box, "lbChallengeName", 0, -190, "", 28, 760, Ui.Accent);
-        Key(box, "ScoreTitle", -220, -130, "events_your_time", 22, 380, UIColor.White);
+        var scoreTitle = Label(box, "ScoreTitle", -220, -130, "", 22, 380, UIColor.White);
         var score = Label(box, "lbScore", -220, -90, "", 46, 380, UIColor.White);
         var bestTitle = Label(box, "lbMaxScoreTitle", -220, -30, "", 22, 380, Ui.Accent);
         var best = Label(box, "lbMaxScore", -220, 5, "", 34, 380, Ui.Accent);
-        Key(box, "TargetTitle", -220, 60, "events_target", 22, 380, UIColor.White);
+        var targetTitle = Label(box, "TargetTitle", -220, 60, "", 22, 380, UIColor.White);
         var target = Label(box, "lbTargetScore", -220, 95, "", 30, 380, UIColor.White);
 
         var rows = Ui.Child("SprintRows", box, 200, -130);
@@ -350,18 +351,22 @@ public static class ChallengeScreens
         var radarRows = Ui.Child("RadarRows", box, 200, -130);
         var radarGrid = radarRows.AddComponent<UIGrid>(g => { g.Arrangement = GridArrangement.Vertical; g.CellHeight = 40; g.CellWidth = 420; });
         var searchBlock = Ui.Child("wdSearchScores", box, 200, -60);
-        var targets = Label(searchBlock, "lbTargets", 0, 0, "", 30, 300, Ui.Green);
-        var traps = Label(searchBlock, "lbTraps", 0, 50, "", 30, 300, Ui.Red);
+        Key(searchBlock, "TargetsTitle", -80, 0, "events_targets_hit", 24, 220, UIColor.White, TextAlignment.Left);
+        var targets = Label(searchBlock, "lbTargets", 110, 0, "", 30, 120, Ui.Green, TextAlignment.Right);
+        Key(searchBlock, "TrapsTitle", -80, 50, "events_traps_hit", 24, 220, UIColor.White, TextAlignment.Left);
+        var traps = Label(searchBlock, "lbTraps", 110, 50, "", 30, 120, Ui.Red, TextAlignment.Right);
         searchBlock.SetActive(false);
         var gymBlock = Ui.Child("wdGymkanaScores", box, 200, -130);
-        GUIWdGymkhanaPartialResult Skill(string skill, float y)
+        // each skill row: its name at the left and its points at the right
+        GUIWdGymkhanaPartialResult Skill(string skill, string key, float y)
         {
             var r = Ui.Child(skill, gymBlock, 0, y);
-            var l = Label(r, "value", 0, 0, "", 24, 300, UIColor.White);
+            Key(r, "Name", -80, 0, key, 22, 240, UIColor.White, TextAlignment.Left);
+            var l = Label(r, "value", 120, 0, "", 24, 140, Ui.Accent, TextAlignment.Right);
             return r.AddComponent<GUIWdGymkhanaPartialResult>(x => x.value = l);
         }
-        var wSpeed = Skill("wdSpeed", 0); var wDrift = Skill("wdDrift", 40); var wJump = Skill("wdJump", 80);
-        var wScratch = Skill("wdScratch", 120); var wDestruction = Skill("wdDestruction", 160); var wSpin = Skill("wdSpin", 200);
+        var wSpeed = Skill("wdSpeed", "events_skill_speed", 0); var wDrift = Skill("wdDrift", "events_skill_drift", 40); var wJump = Skill("wdJump", "events_skill_jump", 80);
+        var wScratch = Skill("wdScratch", "events_skill_scratch", 120); var wDestruction = Skill("wdDestruction", "events_skill_destruction", 160); var wSpin = Skill("wdSpin", "events_skill_spin", 200);
         gymBlock.SetActive(false);
 
         GUIPnChallengeFinish panel = null!;
@@ -371,6 +376,7 @@ public static class ChallengeScreens
         Ui.Caption(retryOff, "Label", 0, 0, "events_retry", 26, 230, new UIColor(0.6f, 0.6f, 0.65f), TextAlignment.Center, 6);
         Button(box, "btExit", 280, 240, 240, "events_exit", Ui.Red, () => panel.ExitChallenge());
         if (won) Button(box, "btLeaderboard", 0, 240, 260, "events_leaderboard", Ui.Accent with { R = 0.85f }, () => (panel.guiChallengeController)?.GoToLeaderboard());
+        o.AddComponent<ResultPanelCaptions>(c => { c.lbScoreTitle = scoreTitle; c.lbTargetTitle = targetTitle; c.lbMaxScoreTitle = bestTitle; c.isPnWin = won; c.sprintGrid = sprintGrid; c.sprintRoom = 330; });
         panel = o.AddComponent<GUIPnChallengeFinish>(p =>
         {
             p.isPnWin = won; p.lbScore = score; p.wdRetryOn = retryOn; p.wdRetryOff = retryOff; p.lbMaxScore = best; p.lbTargetScore = target;

@@ -126,49 +126,67 @@ public static class ChallengeWorld
         return entry;
     }
 
-    /// <summary>The marker over an entry point on the game screen.</summary>
+    /// <summary>The marker over an entry point on the game screen: the kind's glyph and "CHALLENGE" on a yellow plate.</summary>
     public static readonly Template Marker = new("EntryPointMarker", () =>
     {
         var m = new SceneObject("EntryPointMarker");
-        var plate = Ui.Box(m, "White", 150, 40, new UIColor(0.06f, 0.08f, 0.14f, 0.85f), depth: 1);
-        var l = Ui.Text(Ui.Child("Label", m, 0, 0), Localization.Get("events_entry"), 22, 140, 34, Ui.Accent, depth: 2);
+        var part = Ui.Child("wdMarker", m, 0, 0);
+        Ui.Box(part, "White", 190, 40, Ui.Accent, depth: 1);
+        var icon = Ui.Text(Ui.Child("icChallenge", part, -72, 0), "", 26, 34, 34, Ui.Navy, depth: 2);
+        icon.Font = UIFontKind.Icons;
+        Ui.Text(Ui.Child("Label", part, 18, 0), Localization.Get("events_entry"), 22, 140, 34, Ui.Navy, depth: 2);
         m.AddComponent<UIWorldAnchor>(a => a.WorldOffset = new Vector3(0, 14, 0));
-        _ = plate; _ = l;
+        m.AddComponent<GUIChallangeEntryPoint2DElement>(e => { e.icChallenge = icon; e.marker = part; });
         return m;
     });
 
-    /// <summary>The start panel of the game screen: the challenge's name, entry price, best score, car and prizes, and PLAY.</summary>
+    /// <summary>
+    /// The start panel of the game screen: the challenge's name, entry price, best score, car and prizes,
+    /// PLAY, the leaderboard and a close button. It rides with the HUD, so the pause screen and photo mode
+    /// hide it, and stands clear of the drive pedals in the middle of the screen.
+    /// </summary>
     private static void EntryWindow(SceneObject ui)
     {
-        var o = Ui.Child("wdChallengeEntryInfo", ui, 0, 0);
+        var hud = ui.Transform.Find("pnHud")?.Find("wdHUD")?.Object ?? ui;
+        var holder = Ui.Child("GUIWdChallengeEntryInfo", hud, 0, 0);
+        var o = Ui.Child("wdChallengeEntryInfo", holder, 0, 0);
         o.AddComponent<Panel>(p => p.Depth = 25);
-        var box = Ui.Child("Box", o, 1030, 380);
-        Ui.Box(box, "White", 420, 440, new UIColor(0.09f, 0.11f, 0.19f, 0.92f), depth: 1);
-        Ui.Box(Ui.Child("Stripe", box, 0, -190), "White", 420, 60, Ui.Accent, depth: 2);
-        Label Text(string name, float y, int size, UIColor color, string text = "")
+        const float w = 460, h = 430;
+        var box = Ui.Child("Box", o, 640, 330);
+        Ui.Box(box, "White", w, h, new UIColor(0.09f, 0.11f, 0.19f, 0.92f), depth: 1);
+        Ui.Box(Ui.Child("Stripe", box, 0, -h / 2 + 30), "White", w, 60, Ui.Accent, depth: 2);
+        Label Text(string name, float x, float y, int size, float width, UIColor color, string text = "")
         {
-            var l = Ui.Text(Ui.Child(name, box, 0, y), text, size, 390, size + 12, color, depth: 3);
+            var l = Ui.Text(Ui.Child(name, box, x, y), text, size, width, size + 12, color, depth: 3);
             l.Overflow = LabelOverflow.ShrinkContent;
             return l;
         }
-        var icon = Ui.Text(Ui.Child("icChallenge", box, -180, -190), "", 30, 40, 40, Ui.Navy, depth: 3);
+        var icon = Ui.Text(Ui.Child("icChallenge", box, -w / 2 + 30, -h / 2 + 30), "", 30, 40, 40, Ui.Navy, depth: 3);
         icon.Font = UIFontKind.Icons;
-        var name = Ui.Text(Ui.Child("lbChallengeName", box, 20, -190), "", 24, 340, 36, Ui.Navy, depth: 3);
+        var name = Ui.Text(Ui.Child("lbChallengeName", box, -10, -h / 2 + 30), "", 24, w - 150, 36, Ui.Navy, depth: 3);
         name.Overflow = LabelOverflow.ShrinkContent;
-        var info = Ui.Text(Ui.Child("lbChallengeInfo", box, 0, -125), "", 18, 380, 60, UIColor.White, depth: 3);
-        info.Overflow = LabelOverflow.ShrinkContent;
-        var tickets = Text("lbTickets", -70, 24, Ui.Accent);
-        var best = Text("lbBestScore", -30, 24, UIColor.White);
-        var car = Text("lbCarRequired", 10, 20, UIColor.White);
-        Ui.Caption(box, "PrizesTitle", 0, 50, "events_prizes", 20, 390, Ui.Accent, TextAlignment.Center, 3);
-        var prizes = new[] { Text("Prize1", 80, 20, UIColor.White), Text("Prize2", 105, 20, UIColor.White), Text("Prize3", 130, 20, UIColor.White) };
         GUIWdChallengeEntryInfo window = null!;
-        Ui.Button("btPlay", box, 0, 185, 300, 60, Ui.Green, "events_play", () => window.PlayChallengeButton(), depth: 4);
-        window = o.AddComponent<GUIWdChallengeEntryInfo>(w =>
+        Ui.Button("btClose", box, w / 2 - 34, -h / 2 + 30, 52, 44, Ui.Red, "X", () => window.CloseChallengeButton(), depth: 4);
+        // the price at the left, the best score at the right
+        var ticketIcon = Ui.Text(Ui.Child("icTickets", box, -w / 2 + 50, -h / 2 + 100), "I", 30, 40, 40, UIColor.White, depth: 3);
+        ticketIcon.Font = UIFontKind.Icons;
+        var tickets = Text("lbTicketsAmount", -w / 2 + 110, -h / 2 + 100, 28, 80, UIColor.White);
+        var bestTitle = Text("lbMaxScoreTitle", 70, -h / 2 + 84, 18, 260, Ui.Accent);
+        var best = Text("lbBestScore", 70, -h / 2 + 114, 26, 260, UIColor.White);
+        var car = Text("lbCarRequired", 0, -h / 2 + 152, 20, w - 40, UIColor.White);
+        Ui.Caption(box, "PrizesTitle", 0, -h / 2 + 186, "events_prizes", 18, w - 40, Ui.Accent, TextAlignment.Center, 3);
+        var cards = new GUIWdInfoReward[3];
+        for (int k = 0; k < 3; k++) cards[k] = ChallengeListScreen.PrizeCard(box, "guiWdInfoReward" + (k + 1), -130 + k * 130, 52, 104);
+        Ui.Button("btPlay", box, -90, h / 2 - 45, 220, 58, Ui.Green, "events_play", () => window.PlayChallengeButton(), depth: 4);
+        var board = Ui.Button("btLeaderboard", box, 125, h / 2 - 45, 190, 58, Ui.Accent with { R = 0.85f }, "events_leaderboard", () => window.GoToLeaderboard(), depth: 4);
+        board.Transform.Find("Label")!.Object.GetComponent<Label>()!.Overflow = LabelOverflow.ShrinkContent;
+        window = holder.AddComponent<GUIWdChallengeEntryInfo>(e =>
         {
-            w.lbChallengeName = name; w.lbChallengeInfo = info; w.lbTickets = tickets; w.lbBestScore = best; w.lbCarRequired = car; w.icChallenge = icon; w.lbPrizes = prizes;
+            e.wdChallengeEntryInfo = o;
+            e.lbChallengeName = name; e.lbTicketsAmount = tickets; e.icTickets = ticketIcon; e.lbBestScore = best;
+            e.lbMaxScoreTitle = bestTitle; e.lbCarRequired = car; e.icChallenge = icon; e.guiWdInfoReward = cards;
         });
-        var logic = new SceneObject("EntryPointGUILogic").AddComponent<EntryPointGUILogic>(l => l.GUIChallengeEntry = window);
+        var logic = new SceneObject("EntryPointGUILogic").AddComponent<EntryPointGUILogic>(l => { l.GUIChallengeEntry = window; l.lbMaxScore = bestTitle; });
         window.GUILogic = logic;
         o.SetActive(false);
     }

@@ -1,5 +1,6 @@
 using Cars.Content.Scenes;
 using Cars.Game.Challenges.Tutorial;
+using Cars.Game.Interface;
 using Cars.Platform.Engine;
 using Cars.Platform.UI;
 
@@ -9,7 +10,9 @@ namespace Cars.Content.Missions;
 /// The tutorial's steps and their panels: the game scene's welcome (three pages and a last word,
 /// shown at each drive until the player completes it), the in-game full-trunk tip that hands over to
 /// the trunk popup, the garage's full-trunk tip, the upgrade tip that upgrades on the spot, and the
-/// language switch of the first-run consent.
+/// language switch of the first-run consent. The game screen also holds the tip panels that no step
+/// opens (winning challenges, challenges completed, bulleyes, photos, the first car, tiers and trials),
+/// kept hidden with their buttons wired.
 /// </summary>
 public static class TutorialScreens
 {
@@ -114,6 +117,132 @@ public static class TutorialScreens
         Ui.Button("btUpgrade", box, 130, 100, 220, 56, Ui.Green, "tuto_upgrade", () => tip.Upgrade(), depth: 3);
         tip = o.AddComponent<GUIWdTutoUpgrade>();
         return o;
+    }
+
+    public static readonly Dictionary<string, string> EN = new()
+    {
+        ["tuto_challenges_title"] = "Win challenges",
+        ["tuto_challenges_1"] = "Drive into a glowing ring in the city to start a challenge. Each one costs a ticket.",
+        ["tuto_challenges_2"] = "Win it and pick one of three cards for your prize.",
+        ["tuto_challenges_done_title"] = "Challenges completed",
+        ["tuto_challenges_done_body"] = "You beat every challenge on offer. New ones come soon.",
+        ["tuto_bulleye_title"] = "Bulleyes",
+        ["tuto_bulleye_1"] = "Hit the targets around the city to fill your trunk.",
+        ["tuto_bulleye_2"] = "Gold targets are worth the most.",
+        ["tuto_photo_title"] = "Photo points",
+        ["tuto_photo_body"] = "Stop at a photo point and take a picture of your car.",
+        ["tuto_first_car_title"] = "Your first car",
+        ["tuto_first_car_body"] = "Well done! Your new car waits in the garage.",
+        ["tuto_tier_title"] = "Tiers",
+        ["tuto_tier_body"] = "Better cars reach higher tiers and bigger prizes.",
+        ["tuto_trials_title"] = "Trials",
+        ["tuto_trials_drive"] = "Drive",
+        ["tuto_trials_drift"] = "Drift",
+        ["tuto_trials_wrenches"] = "Collect wrenches",
+        ["tuto_continue"] = "CONTINUE",
+    };
+
+    public static readonly Dictionary<string, string> ES = new()
+    {
+        ["tuto_challenges_title"] = "Gana pruebas",
+        ["tuto_challenges_1"] = "Entra en un anillo luminoso de la ciudad para empezar una prueba. Cada una cuesta un ticket.",
+        ["tuto_challenges_2"] = "Gánala y elige una de tres cartas como premio.",
+        ["tuto_challenges_done_title"] = "Pruebas completadas",
+        ["tuto_challenges_done_body"] = "Has superado todas las pruebas disponibles. Pronto llegarán más.",
+        ["tuto_bulleye_title"] = "Dianas",
+        ["tuto_bulleye_1"] = "Golpea las dianas de la ciudad para llenar tu maletero.",
+        ["tuto_bulleye_2"] = "Las dianas de oro valen más.",
+        ["tuto_photo_title"] = "Puntos de foto",
+        ["tuto_photo_body"] = "Para en un punto de foto y hazle una foto a tu coche.",
+        ["tuto_first_car_title"] = "Tu primer coche",
+        ["tuto_first_car_body"] = "¡Bien hecho! Tu coche nuevo te espera en el garaje.",
+        ["tuto_tier_title"] = "Niveles",
+        ["tuto_tier_body"] = "Los mejores coches llegan a niveles más altos y a premios mayores.",
+        ["tuto_trials_title"] = "Pruebas de pericia",
+        ["tuto_trials_drive"] = "Conduce",
+        ["tuto_trials_drift"] = "Derrapa",
+        ["tuto_trials_wrenches"] = "Recoge llaves",
+        ["tuto_continue"] = "CONTINUAR",
+    };
+
+    /// <summary>The game screen's tip panels that no tutorial step opens, hidden under the interface root.</summary>
+    public static void AddToGame(SceneObject ui, GUIControllerGame game)
+    {
+        Localization.Set("EN", EN);
+        Localization.Set("ES", ES);
+        var tips = Ui.Child("pnTutorialTips", ui, 0, 0);
+
+        // winning challenges: two pages with the selected car, then back to driving
+        var c = Tip("wdCompleteChallengesTutorial", 720, 380, "tuto_challenges_title", out var cBox);
+        c.Transform.SetParent(tips.Transform, false);
+        GUIWdCompleteChallengesTutorial pages = null!;
+        var page1 = Ui.Child("pnTutorialTrial1", cBox, 0, 0);
+        Body(page1, "tuto_challenges_1", -60, 720, 70);
+        var car1 = Ui.Box(Ui.Child("spCar1", page1, 0, 40), "CarIconAlpha_1", 160, 80, UIColor.White, depth: 3);
+        Ui.Button("btNext", page1, 0, 130, 240, 56, Ui.Green, "tuto_next", () => pages.NextStep(), depth: 3);
+        var page2 = Ui.Child("pnTutorialTrial2", cBox, 0, 0);
+        Body(page2, "tuto_challenges_2", -60, 720, 70);
+        var car2 = Ui.Box(Ui.Child("spCar2", page2, -110, 40), "CarIconAlpha_1", 160, 80, UIColor.White, depth: 3);
+        var car3 = Ui.Box(Ui.Child("spCar3", page2, 110, 40), "CarIconAlpha_1", 160, 80, UIColor.White, depth: 3);
+        Ui.Button("btOk", page2, 0, 130, 240, 56, Ui.Green, "tuto_ok", () => pages.Click(), depth: 3);
+        page2.SetActive(false);
+        pages = c.AddComponent<GUIWdCompleteChallengesTutorial>(t =>
+        {
+            t.guiControllerGame = game; t.pnTutorialTrial1 = page1; t.pnTutorialTrial2 = page2; t.spCar1 = car1; t.spCar2 = car2; t.spCar3 = car3;
+        });
+
+        var done = Tip("wdCongratulationsChallengesCompleted", 620, 300, "tuto_challenges_done_title", out var dBox);
+        done.Transform.SetParent(tips.Transform, false);
+        Body(dBox, "tuto_challenges_done_body", -10, 620, 90);
+        GUIWdCongratulationsChallengesCompleted congratulations = null!;
+        Ui.Button("btContinue", dBox, 0, 90, 240, 56, Ui.Green, "tuto_continue", () => congratulations.Continue(), depth: 3);
+        congratulations = done.AddComponent<GUIWdCongratulationsChallengesCompleted>();
+
+        // the bulleye tip: two messages picked by number
+        var b = Tip("wdBulleyeTutorial", 620, 300, "tuto_bulleye_title", out var bBox);
+        b.Transform.SetParent(tips.Transform, false);
+        var msg1 = Ui.Child("wdMsg-1", bBox, 0, 0);
+        Body(msg1, "tuto_bulleye_1", -10, 620, 90);
+        var msg2 = Ui.Child("wdMsg-2", bBox, 0, 0);
+        Body(msg2, "tuto_bulleye_2", -10, 620, 90);
+        b.AddComponent<MessageTutorialSystem>(m => m.msgArray = new List<SceneObject> { msg1, msg2 }).SetMesasge(1);
+        GUIWdBulleyeTutorial bulleye = null!;
+        Ui.Button("btContinue", bBox, 0, 90, 240, 56, Ui.Green, "tuto_continue", () => bulleye.Continue(), depth: 3);
+        bulleye = b.AddComponent<GUIWdBulleyeTutorial>();
+
+        var photo = Tip("wdPhotoTutorial", 620, 300, "tuto_photo_title", out var pBox);
+        photo.Transform.SetParent(tips.Transform, false);
+        Body(pBox, "tuto_photo_body", -10, 620, 90);
+        Ui.Button("btOk", pBox, 0, 90, 220, 56, Ui.Green, "tuto_ok", () => photo.SetActive(false), depth: 3);
+        photo.AddComponent<GUIWdPhotoTutorial>();
+
+        var first = Tip("wdFirstCarBought", 620, 300, "tuto_first_car_title", out var fBox);
+        first.Transform.SetParent(tips.Transform, false);
+        Body(fBox, "tuto_first_car_body", -10, 620, 90);
+        var ok = Ui.Button("okButton", fBox, 0, 90, 220, 56, Ui.Green, "tuto_ok", () => { }, depth: 3);
+        var okButton = ok.AddComponent<GenericButton>();
+        ok.GetComponent<UIButton>()!.OnClick.Add(okButton.Click);
+        var firstCar = first.AddComponent<GUIWdFirstCarBought>(f => f.okButton = okButton);
+        firstCar.SetButtonFunction(() => first.SetActive(false));
+
+        var tier = Tip("wdTutorialTierPopup", 620, 320, "tuto_tier_title", out var tBox);
+        tier.Transform.SetParent(tips.Transform, false);
+        Body(tBox, "tuto_tier_body", -70, 620, 60);
+        var tierCar = Ui.Box(Ui.Child("spCar", tBox, 0, 10), "CarIconAlpha_1", 160, 80, UIColor.White, depth: 3);
+        TutorialTierPopup tierPopup = null!;
+        Ui.Button("btOk", tBox, 0, 105, 220, 56, Ui.Green, "tuto_ok", () => { tierPopup.GoToCarView(); tier.SetActive(false); }, depth: 3);
+        tierPopup = tier.AddComponent<TutorialTierPopup>(t => t.spCar = tierCar);
+
+        var trials = Tip("wdTutorialTrialsPopup", 620, 320, "tuto_trials_title", out var rBox);
+        trials.Transform.SetParent(tips.Transform, false);
+        SceneObject Line(string name, string key, float y) { var l = Ui.Child(name, rBox, 0, y); Body(l, key, 0, 620, 34); return l; }
+        var drive = Line("wdDrive", "tuto_trials_drive", -60);
+        var drift = Line("wdDrift", "tuto_trials_drift", -15);
+        var wrenches = Line("wdWrenches", "tuto_trials_wrenches", 30);
+        Ui.Button("btOk", rBox, 0, 105, 220, 56, Ui.Green, "tuto_ok", () => trials.SetActive(false), depth: 3);
+        trials.AddComponent<TutorialTrialsPopup>(t => { t.wdDrive = drive; t.wdDrift = drift; t.wdWrenches = wrenches; });
+
+        foreach (var o in new[] { c, done, b, photo, first, tier, trials }) o.SetActive(false);
     }
 
     /// <summary>The two flags of the language switch.</summary>

@@ -56,6 +56,7 @@ public static class FirstScene
         var scenes = Child<ManagerScenes>(managers, "ManagerScenes");
         scenes.Object.AddComponent<SceneLoader>(l => l.UseEmptyLoad = true);
         Child<BackButton>(managers, "BackButton");
+        PopUpScreens.AddTo(managers);
         AudioSetup.AddTo(Child<ManagerAudio>(managers, "ManagerAudio"));
         SettingsScreen.AddLinkNotice(managers);
         AdScreens.AddTo(managers, time);

@@ -49,6 +49,7 @@ public static class GameScene
         var freeView = BuildFreeView(ui, mainCamera);
         var game = HudScreen.Build(ui, hud, freeView, inGame: true);
         Missions.MissionScreens.AddToGame(ui, game);
+        Missions.TutorialScreens.AddToGame(ui, game);
         BuildGeneralCamera();
         Cars.Content.Traffic.TrafficSetup.Build(Cars.Content.Traffic.TrafficLanes.City);
         var challenges = Cars.Content.Challenges.ChallengeWorld.AddToGameScene(ui);

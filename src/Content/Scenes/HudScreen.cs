@@ -46,6 +46,8 @@ public static class HudScreen
         rim.Add(new FillRect(92, 2, 16, 20, new UIColor(0.95f, 0.3f, 0.25f)));
         a.Define("HudWheel", 200, 200, rim.ToArray());
         a.Define("HudCamera", 64, 64, new FillRect(10, 22, 44, 28, w), new FillRect(22, 16, 16, 8, w), new FillCircle(32, 36, 9, new UIColor(0.1f, 0.1f, 0.14f)));
+        a.Define("HudCar", 64, 64, new FillRect(8, 30, 48, 16, w), new FillRect(18, 20, 28, 12, w), new FillCircle(18, 48, 7, w), new FillCircle(46, 48, 7, w));
+        a.Define("HudClock", 64, 64, new FillCircle(32, 32, 24, w), new FillCircle(32, 32, 19, new UIColor(0.1f, 0.1f, 0.14f)), new FillRect(30, 17, 4, 16, w), new FillRect(30, 30, 13, 4, w));
         a.Define("HudTrunk", 64, 64, new FillRect(8, 20, 48, 34, w), new FillRect(8, 14, 48, 8, new UIColor(0.8f, 0.8f, 0.85f)), new FillRect(28, 30, 8, 10, new UIColor(0.1f, 0.1f, 0.14f)));
     }
 
@@ -72,7 +74,8 @@ public static class HudScreen
         TopRight(hud, hudObject, ui, inGame);
         TopNotification(hud, hudObject, ui);
         DriveControls(hudObject, ui);
-        Hints(hudObject, ui);
+        // the input hints stand where a run's chronometer goes: they give way during a challenge
+        hud.offChallengeElements = hud.offChallengeElements.Append(Hints(hudObject, ui)).ToArray();
 
         var persistent = Ui.Child("PersistentElements", ui, 0, 0);
         // the top bar stays reachable over the pause panel's backdrop
@@ -83,6 +86,7 @@ public static class HudScreen
         controller.guiPnPause = PausePanel(ui, controller, topBar, inGame);
         if (topBar != null) topBar.pnPause2Game = controller.guiPnPause.Object;
         hud.pnPhoto = PhotoPanel(ui, hud).Object;
+        if (inGame) HiddenCards(ui, controller);
 
         new SceneObject("GameNotificationManager").AddComponent<GameNotificationManager>();
 #if DEBUG
@@ -116,12 +120,12 @@ public static class HudScreen
         // the speed, large, with its unit under it
         var speed = Ui.Text(Ui.Child("lbSpeed", g, 35, -16), "0", 60, 190, 64, UIColor.White, depth: 3);
         var unit = Ui.Text(Ui.Child("lbUnit", g, 35, 24), "KMH", 18, 190, 22, new UIColor(0.75f, 0.8f, 0.88f), depth: 3);
-        // the engine-speed bar along the bottom: the full engine range fills 60 % of the sprite, so the
-        // sprite is drawn 1/0.6 of the track's length and clipped by its fill
+        // the engine-speed bar along the bottom: the fill sprite lies over the whole track, and the full
+        // engine range fills 60 % of it
         var barBack = Ui.Child("wdGearBar", g, 0, 44);
         Ui.Box(barBack, "White", 272, 10, new UIColor(1f, 1f, 1f, 0.12f), depth: 2);
         var fillObject = Ui.Child("spGearFill", barBack, -136, 0);
-        var fill = Ui.Bar(fillObject, 272 / GUIWdHUD.GearFillRange, 10, Ui.Accent, depth: 3);
+        var fill = Ui.Bar(fillObject, 272, 10, Ui.Accent, depth: 3);
         fill.Pivot = new Vector2(0f, 0.5f);
         hud.lbSpeed = speed;
         hud.lbUnit = unit;
@@ -156,10 +160,50 @@ public static class HudScreen
         Ui.Box(badge, "HudCircle", 26, 26, Ui.Red, depth: 6);
         hud.lbPausenotificacion = Ui.Text(Ui.Child("lbPausenotificacion", badge, 0, 0), "0", 16, 24, 22, UIColor.White, depth: 7);
         hud.wdPauseNotification = badge;
-        RoundButton("wdCameraButton", g, 30, 0, 60, "HudCamera", () => hud.SwitchCamera());
+        CarSettings(hud, g);
         var photo = Ui.Child("wdPhotoButton", g, 100, 0);
         hud.wdPhotoButton = photo;
         return g;
+    }
+
+    /// <summary>
+    /// The car-settings button and its fan beside it: the camera switch and the timer panel's button;
+    /// the timer panel tells when the challenges change and when the next free ticket comes.
+    /// </summary>
+    private static void CarSettings(GUIWdHUD hud, SceneObject g)
+    {
+        var b = Ui.Child("wdCarSettingsButton", g, 30, 0);
+        var shadow = Ui.Box(b, "HudCircle", 60, 60, Plate, depth: 3);
+        shadow.Object.AddComponent<TweenAlpha>(t => { t.From = 0.72f; t.To = 1f; t.Duration = 0.2f; t.Enabled = false; });
+        var ring = Ui.Box(Ui.Child("icRing", b, 0, 0), "HudRing", 60, 60, new UIColor(1f, 1f, 1f, 0.35f), depth: 4);
+        ring.Object.AddComponent<TweenColor>(t => { t.From = new UIColor(1f, 1f, 1f, 0.35f); t.To = Ui.Accent; t.Duration = 0.2f; t.Enabled = false; });
+        var car = Ui.Box(Ui.Child("icCar", b, 0, 0), "HudCar", 36, 36, UIColor.White, depth: 5);
+        car.Object.AddComponent<TweenColor>(t => { t.From = UIColor.White; t.To = Ui.Accent; t.Duration = 0.2f; t.Enabled = false; });
+        b.AddComponent<UICollider>();
+        b.AddComponent<UIButton>(u => u.ClickSound = "Click").OnClick.Add(hud.ShowCarSettings);
+
+        var fan = Ui.Child("wdCarSettings", g, 0, 0);
+        fan.AddComponent<Widget>(w => { w.Width = 160; w.Height = 70; w.Alpha = 0f; });
+        var fade = fan.AddComponent<TweenAlpha>(t => { t.From = 0f; t.To = 1f; t.Duration = 0.2f; t.Enabled = false; });
+        fade.OnFinished.Add(hud.DisableCarSettings);
+        RoundButton("wdCameraButton", fan, 100, 0, 56, "HudCamera", () => hud.SwitchCamera());
+        RoundButton("wdCronosButton", fan, 166, 0, 56, "HudClock", hud.OpenCronos);
+        fan.SetActive(false);
+
+        var cronos = Ui.Child("cronos", g, 190, 92);
+        Ui.Box(cronos, "White", 300, 84, Plate, depth: 2);
+        Ui.Caption(cronos, "ChallengesTitle", -60, -20, "hud_new_challenges", 16, 170, new UIColor(0.75f, 0.8f, 0.88f), TextAlignment.Left, 3);
+        var challenges = Ui.Text(Ui.Child("lbChallenges", cronos, 90, -20), "--:--:--", 20, 110, 26, Ui.Accent, depth: 3, align: TextAlignment.Right);
+        Ui.Caption(cronos, "TicketTitle", -60, 18, "hud_next_ticket", 16, 170, new UIColor(0.75f, 0.8f, 0.88f), TextAlignment.Left, 3);
+        var ticket = Ui.Text(Ui.Child("lbTicket", cronos, 90, 18), "--:--:--", 20, 110, 26, UIColor.White, depth: 3, align: TextAlignment.Right);
+        cronos.AddComponent<HudClocks>(c => { c.lbChallenges = challenges; c.lbTicket = ticket; });
+        cronos.SetActive(false);
+
+        hud.wdCarSettings = fan;
+        hud.icRing = ring;
+        hud.icCar = car;
+        hud.spCarShadow = shadow;
+        hud.cronos = cronos;
     }
 
     private static SceneObject TrunkPopUp(SceneObject root, GUIWdCarTrunkGame widget, bool inGame)
@@ -318,7 +362,7 @@ public static class HudScreen
         if (Engine.Current.FindFirst<VehicleTarnInput>() is { } front) front.steeringWheel = steering;
     }
 
-    private static void Hints(SceneObject hudObject, SceneObject root)
+    private static SceneObject Hints(SceneObject hudObject, SceneObject root)
     {
         var g = Group("wdInputHints", hudObject, root, 640, 98, 700, 26, top: 85);
         Ui.Box(g, "White", 700, 26, new UIColor(0f, 0f, 0f, 0.35f), depth: 1);
@@ -329,6 +373,53 @@ public static class HudScreen
             h.keyboardKey = "hud_hint_keyboard";
             h.gamepadKey = "hud_hint_gamepad";
         });
+        return g;
+    }
+
+    /// <summary>
+    /// The collected-reward card and the gold-wrench window, which nothing in the game feeds: placed on
+    /// the game screen, hidden.
+    /// </summary>
+    private static void HiddenCards(SceneObject ui, GUIControllerGame controller)
+    {
+        var card = Ui.Child("GUICollectedReward", ui, 640, 200);
+        card.AddComponent<Panel>(p => p.Depth = 9);
+        var collectable = Ui.Child("wdCollectable", card, 0, 0);
+        Ui.Box(collectable, "White", 220, 90, Plate, depth: 1);
+        var shadow = Ui.Box(Ui.Child("spIconShadow", collectable, -70, 0), "HudCircle", 60, 60, Ui.Accent, depth: 2);
+        var icon = Ui.Box(Ui.Child("spIcon", collectable, -70, 0), "HudTrunk", 40, 40, UIColor.White, depth: 3);
+        var count = Ui.Text(Ui.Child("lblCountReward", collectable, 40, -22), "", 18, 120, 24, UIColor.White, depth: 3);
+        var currency = Ui.Text(Ui.Child("lblCurrencyAmount", collectable, 40, 4), "", 26, 120, 32, Ui.Accent, depth: 3);
+        var experience = Ui.Text(Ui.Child("lblExperienceAmount", collectable, 40, 30), "", 16, 120, 22, UIColor.White, depth: 3);
+        var toolkit = Ui.Child("wdToolkit", card, 0, 0);
+        Ui.Box(toolkit, "White", 220, 90, Plate, depth: 1);
+        var toolShadow = Ui.Box(Ui.Child("spToolkitIconShadow", toolkit, -70, 0), "HudCircle", 60, 60, Ui.Accent, depth: 2);
+        var toolIcon = Ui.Box(Ui.Child("spToolkitIcon", toolkit, -70, 0), "HudTrunk", 40, 40, UIColor.White, depth: 3);
+        var toolCount = Ui.Text(Ui.Child("lblToolkitCountReward", toolkit, 40, 0), "", 26, 120, 32, UIColor.White, depth: 3);
+        card.AddComponent<GUICollectedReward>(c =>
+        {
+            c.spIcon = icon; c.spIconShadow = shadow; c.lblCountReward = count; c.lblCurrencyAmount = currency; c.lblExperienceAmount = experience;
+            c.wdCollectable = collectable; c.wdToolkit = toolkit; c.spToolkitIcon = toolIcon; c.spToolkitIconShadow = toolShadow; c.lblToolkitCountReward = toolCount;
+        });
+        card.SetActive(false);
+
+        var wrench = Ui.Child("GUIWdGoldWrench", ui, 0, 0);
+        wrench.AddComponent<Panel>(p => p.Depth = 9);
+        Ui.Backdrop(wrench, new UIColor(0f, 0f, 0f, 0.55f));
+        var box = Ui.Child("Box", wrench, 640, 360);
+        Ui.Box(box, "White", 520, 320, Ui.Panel, depth: 1);
+        var counter = Ui.Text(Ui.Child("lbWrenchCounter", box, 0, -100), "", 30, 400, 40, Ui.Accent, depth: 2);
+        var carIcon = Ui.Box(Ui.Child("spCarIcon", box, 0, -30), "CarIconAlpha_1", 160, 80, UIColor.White, depth: 2);
+        var chrono = Ui.Text(Ui.Child("lbChrono", box, 0, 30), "", 22, 400, 30, UIColor.White, depth: 2);
+        GUIWdGoldWrench window = null!;
+        var generate = Ui.Button("wdGenerate", box, -120, 110, 200, 56, Ui.Accent with { R = 0.85f }, "pause_continue", () => window.RegeneraWhenPurchase(), depth: 3);
+        var price = Ui.Text(Ui.Child("lblPrice", generate, 0, 40), "", 16, 180, 22, UIColor.White, depth: 4);
+        Ui.Button("btContinue", box, 120, 110, 200, 56, Ui.Green, "pause_continue", () => window.Continue(), depth: 3);
+        window = wrench.AddComponent<GUIWdGoldWrench>(w =>
+        {
+            w.lbWrenchCounter = counter; w.lbChrono = chrono; w.lblPrice = price; w.wdGenerate = generate; w.spCarIcon = carIcon; w.guiControllerGame = controller;
+        });
+        wrench.SetActive(false);
     }
 
     private static GUIPnPause PausePanel(SceneObject ui, GUIControllerGame controller, GUIWdTopBar? topBar, bool inGame)
@@ -336,27 +427,43 @@ public static class HudScreen
         var o = Ui.Child("pnPause", ui, 0, 0);
         o.AddComponent<Panel>(p => p.Depth = 5);
         Ui.Backdrop(o, new UIColor(0f, 0f, 0f, 0.55f));
-        // the map, the settings and the garage belong to the game a player launches; the test track has none of them
-        int rows = inGame ? 5 : 2;
-        float h = 268 + (rows - 2) * 68;
-        var box = Ui.Child("Box", o, 640, 380);
-        Ui.Box(box, "White", 460, h, Ui.Panel, depth: 1);
-        Ui.Box(Ui.Child("Edge", box, 0, -h / 2 + 2), "White", 460, 4, Ui.Accent, depth: 2);
-        Ui.Caption(box, "Title", 0, -h / 2 + 52, "pause_title", 40, 420, Ui.Accent, TextAlignment.Center, 2);
+        // continue across the box, then the other choices two by two; the map, the settings, the gacha,
+        // the offer and the main menu belong to the game a player launches, the test track has none of them
+        int pairs = inGame ? 3 : 1;
+        float w = inGame ? 620 : 460, h = 232 + pairs * 66;
+        var box = Ui.Child("Box", o, 640, 390);
+        Ui.Box(box, "White", w, h, Ui.Panel, depth: 1);
+        Ui.Box(Ui.Child("Edge", box, 0, -h / 2 + 2), "White", w, 4, Ui.Accent, depth: 2);
+        Ui.Caption(box, "Title", 0, -h / 2 + 48, "pause_title", 40, w - 40, Ui.Accent, TextAlignment.Center, 2);
         GUIPnPause pause = null!;
-        float y = -h / 2 + 128;
-        Ui.Button("btContinue", box, 0, y, 360, 64, Ui.Green, "pause_continue", () => pause.Continue());
-        Ui.Button("btPhoto", box, 0, y += 72, 360, 56, Ui.Grey, "pause_photo", () => pause.Photo());
+        float y = -h / 2 + 118;
+        Ui.Button("btContinue", box, 0, y, inGame ? 560 : 360, 64, Ui.Green, "pause_continue", () => pause.Continue());
+        y += 74;
+        SceneObject? badge = null;
         if (inGame)
         {
-            Ui.Button("btMap", box, 0, y += 68, 360, 56, Ui.Grey, "pause_map", () => pause.Map());
-            Ui.Button("btSettings", box, 0, y += 68, 360, 56, Ui.Grey, "pause_settings", () => pause.Settings());
-            Ui.Button("btGarage", box, 0, y += 68, 360, 56, new UIColor(0.35f, 0.25f, 0.5f), "pause_garage", () => pause.BackToMenu());
+            Ui.Button("btPhoto", box, -142, y, 276, 56, Ui.Grey, "pause_photo", () => pause.Photo());
+            Ui.Button("btMap", box, 142, y, 276, 56, Ui.Grey, "pause_map", () => pause.Map());
+            y += 66;
+            var gacha = Ui.Button("btGacha", box, -142, y, 276, 56, new UIColor(0.2f, 0.45f, 0.6f), "pause_gacha", () => pause.ShowGacha());
+            // the badge of a free gacha waiting, on the button's corner
+            badge = Ui.Child("wdGachaNotification", gacha, 124, -24);
+            Ui.Box(badge, "HudCircle", 30, 30, Ui.Red, depth: 6);
+            Ui.Text(Ui.Child("Mark", badge, 0, 0), "!", 22, 26, 28, UIColor.White, depth: 7);
+            badge.SetActive(false);
+            Ui.Button("btOffer", box, 142, y, 276, 56, new UIColor(0.75f, 0.5f, 0.1f), "pause_offer", () => pause.Offer());
+            y += 66;
+            Ui.Button("btSettings", box, -142, y, 276, 56, Ui.Grey, "pause_settings", () => pause.Settings());
+            Ui.Button("btMainMenu", box, 142, y, 276, 56, new UIColor(0.35f, 0.25f, 0.5f), "pause_main_menu", () => pause.BackToMenu());
+            // the cross-promotion card, as the remote configuration says
+            OutsideScreens.AddCrossPromoButton(ui, inMenu: false, depth: 8, parent: o);
         }
+        else Ui.Button("btPhoto", box, 0, y, 360, 56, Ui.Grey, "pause_photo", () => pause.Photo());
         pause = o.AddComponent<GUIPnPause>(p =>
         {
             p.guiControllerGame = controller;
             p.guiWdTopBar = topBar;
+            p.wdGachaNotification = badge;
             p.openSettings = () =>
             {
                 if (Engine.Current.FindFirst<GUIWdSettingsController>() != null) return;
@@ -369,13 +476,14 @@ public static class HudScreen
 
     private static GUIFreePhotoController PhotoPanel(SceneObject ui, GUIWdHUD hud)
     {
+        StartTexts.Load();
         var o = Ui.Child("pnPhoto", ui, 0, 0);
         o.AddComponent<Panel>(p => p.Depth = 6);
         var controls = Ui.Child("wdControls", o, 0, 0);
         GUIFreePhotoController photo = null!;
         var bottom = Group("wdPhotoBottom", controls, ui, 640, 650, 900, 100, bottom: -10);
         var take = Ui.Button("wdTakePictureButton", bottom, 0, 0, 260, 72, Ui.Green, "photo_take", () => photo.TakeScreensShoot());
-        var back = Ui.Button("btBack", bottom, -330, 0, 180, 60, Ui.Grey, "photo_back", () => photo.EndPhotoMode());
+        var back = Ui.Button("btBack", bottom, -330, 0, 200, 60, Ui.Grey, "photo_end", () => photo.EndPhotoMode());
         var saved = Ui.Child("wdSavedShareButton", bottom, 0, 0);
         Ui.Button("btSave", saved, 0, 0, 260, 72, Ui.Accent with { R = 0.9f }, "photo_save", () => photo.SaveScreensShoot());
         var info = Ui.Child("wdInfoPhoto", o, 640, 96);
@@ -396,6 +504,7 @@ public static class HudScreen
             p.wdSaveSuccess = success;
             p.lbPath = path;
             p.lbGameName = title;
+            p.gameTitle = Localization.Get("start_title");
             p.screenshotLogic = logic;
             p.objectToHideScreenShoot = new[] { controls, info, success };
             p.objectToShowAfterScreenShoot = new[] { controls };

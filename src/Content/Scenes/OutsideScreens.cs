@@ -44,13 +44,14 @@ public static class OutsideScreens
 
     /// <summary>
     /// The cross-promotion button: a card with the promoted game's picture and title and a small close
-    /// button, pinned to the bottom left of the root. It shows only when the remote configuration says.
+    /// button, pinned to the bottom left of the root. It shows only when the remote configuration says;
+    /// <paramref name="parent"/> (the root by default) carries it, so a screen's card goes with that screen.
     /// </summary>
-    public static GUICrossPromoGameButton AddCrossPromoButton(SceneObject root, bool inMenu, int depth = 12)
+    public static GUICrossPromoGameButton AddCrossPromoButton(SceneObject root, bool inMenu, int depth = 12, SceneObject? parent = null)
     {
         OutsideTexts.Load();
         OutsidePictures.Define();
-        var holder = Ui.Child("GUICrossPromoGameButton", root, 0, 0);
+        var holder = Ui.Child("GUICrossPromoGameButton", parent ?? root, 0, 0);
         var content = Ui.Child("wdContent", holder, 175, 595);
         var plate = Ui.Box(content, "White", 320, 200, new UIColor(0.05f, 0.08f, 0.14f, 0.92f), depth);
         Ui.PinBottom(plate, root, -16);

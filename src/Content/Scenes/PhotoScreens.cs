@@ -58,6 +58,8 @@ public static class PhotoScreens
         var amount = Ui.Text(Ui.Child("lbSoftCurrency", reward, 60, 0), "", 30, 120, 40, Ui.Accent, 3);
         Ui.Box(Ui.Child("Gem", reward, 140, 0), "Gem", 40, 40, UIColor.White, 3);
         var saved = Ui.Text(Ui.Child("lbSaved", window, 0, 30), "", 17, 590, 90, UIColor.White, 3);
+        // a long saved path shrinks to stay inside the window
+        saved.Overflow = LabelOverflow.ShrinkContent;
         var save = Ui.Button("wdSaveButton", window, 0, 110, 300, 60, Ui.Green, "photo_save", () => controller.SaveScreensShoot(), depth: 4);
         var photoWindow = window.AddComponent<GUIWdPhotoWindow>(w => { w.wdReward = reward; w.lbTitulo = lbTitle; w.lbSoftCurrency = amount; w.lbSaved = saved; });
         window.SetActive(false);

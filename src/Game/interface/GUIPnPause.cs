@@ -1,3 +1,7 @@
+using Cars.Game.Economy.Gacha;
+using Cars.Game.Economy.Roulette;
+using Cars.Game.Economy.Store;
+using Cars.Game.Economy.Wallet;
 using Cars.Game.Foundation.Core;
 using Cars.Game.Foundation.Data;
 using Cars.Game.Foundation.Scenes;
@@ -27,17 +31,30 @@ public class GUIPnPause : Component
 
     protected override void OnEnable()
     {
+        RouletteController.OnPrizeTaked += OnPrizeTaked;
+        ManagerGacha.OnGachaAvaliable += EnableGachaNotification;
+        GachaController.OnFreeGachaClaimed += DisableGachaNotification;
         bool adFirst = RemoteConfiguration.instance?.adplacementIngamePause ?? false;
         if (adFirst && ManagerAdsChronometer.instance is { } ads) ads.LoadAdsPreviewForActions(_ShowPauseCallBack);
         else _ShowPauseCallBack();
     }
 
-    /// <summary>The top bar shows over the pause screen.</summary>
+    protected override void OnDisable()
+    {
+        RouletteController.OnPrizeTaked -= OnPrizeTaked;
+        ManagerGacha.OnGachaAvaliable -= EnableGachaNotification;
+        GachaController.OnFreeGachaClaimed -= DisableGachaNotification;
+    }
+
+    /// <summary>The top bar shows over the pause screen, with the badge while a free gacha waits.</summary>
     public void _ShowPauseCallBack()
     {
         if (!IsActiveAndEnabled) return;
         guiWdTopBar?.Object.SetActive(true);
+        wdGachaNotification?.SetActive(ManagerGacha.instance?.isItemAvailable ?? false);
     }
+
+    public void OnPrizeTaked(Prize prize) { }
 
     public void Continue()
     {
@@ -71,5 +88,10 @@ public class GUIPnPause : Component
     public void DisableGachaNotification() => wdGachaNotification?.SetActive(false);
 
     public void CrossPromo() => Logger.Log("CrossPromo no implementado");
-    public void Offer() => Logger.Log("Offer no implementado");
+    /// <summary>The offer button: the credit store, as in the main menu (a button that did nothing would only puzzle).</summary>
+    public void Offer()
+    {
+        Logger.Log("Offer no implementado");
+        ManagerCreditStore.instance?.LoadCreditStore();
+    }
 }

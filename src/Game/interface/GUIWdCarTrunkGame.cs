@@ -2,6 +2,7 @@ using Cars.Game.Economy.Rewards;
 using Cars.Game.Foundation.Core;
 using Cars.Game.Foundation.Scenes;
 using Cars.Game.Vehicle.Car;
+using Cars.Game.World.Collectibles;
 using Cars.Platform.Engine;
 using Cars.Platform.UI;
 
@@ -44,6 +45,7 @@ public class GUIWdCarTrunkGame : Component
     protected override void OnEnable()
     {
         CarTrunkChronometer.OnCarTrunkAvailable += ShowProgress;
+        ManagerBulleye.OnCollectionableInfoPicked += UpdateCoins;
         trungGamePopUp?.SetActive(false);
         ShowProgress(null);
         var t = Trunk;
@@ -54,7 +56,11 @@ public class GUIWdCarTrunkGame : Component
         }
     }
 
-    protected override void OnDisable() => CarTrunkChronometer.OnCarTrunkAvailable -= ShowProgress;
+    protected override void OnDisable()
+    {
+        CarTrunkChronometer.OnCarTrunkAvailable -= ShowProgress;
+        ManagerBulleye.OnCollectionableInfoPicked -= UpdateCoins;
+    }
 
     private static string CountText(int amount, int size) => GUIUtils.GroupedNumber(amount) + "/" + GUIUtils.GroupedNumber(size);
 
@@ -86,6 +92,9 @@ public class GUIWdCarTrunkGame : Component
         if (closed && lbCrono != null) lbCrono.Text = Converter.SecondsToHhMmSs(t.timeLeft, false);
         if (lbInfo != null) lbInfo.Color = closed ? RojoPrincipal : Blanco;
     }
+
+    /// <summary>A bulleye was picked (before its reward enters the trunk): the count and the bar follow at once.</summary>
+    public void UpdateCoins(BulleyeInfo info) => UpdateCoins(ManagerBulleye.instance?.GetRewardByType(info.type).amount ?? 0);
 
     /// <summary>
     /// A pickup of <paramref name="reward"/> items is on its way into the trunk: the count runs up to

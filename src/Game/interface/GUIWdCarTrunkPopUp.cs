@@ -31,6 +31,13 @@ public class GUIWdCarTrunkPopUp : Component
 
     protected override void OnEnable()
     {
+        // opened by the full-trunk tip: no close button and no back action, the garage is the way on
+        if (Cars.Game.Challenges.Tutorial.ManagerTutorial.instance is { carTrunk: true } tutorial)
+        {
+            wdBtClose?.SetActive(false);
+            BackButton.instance?.Clear();
+            tutorial.carTrunk = false;
+        }
         CarTrunkChronometer.OnCarTrunkAvailable += ShowProgress;
         conversionFactor = EconomyManager.instance?.carDAO?.GetConversionFactorBadgesSC() ?? 0;
         var t = Trunk;

@@ -47,6 +47,15 @@ public class GUIWdHUD : Component
     public VehicleTarnCameraController? vehicleTarnCameraController;
     /// <summary>The photo panel shown over the free look (its controller ends photo mode).</summary>
     public SceneObject? pnPhoto;
+    /// <summary>The car-settings fan, faded in and out by its button (an alpha tween on it).</summary>
+    public SceneObject? wdCarSettings;
+    /// <summary>The fan button's ring and car glyph, each with a colour tween, and its shadow with an alpha tween.</summary>
+    public Widget? icRing;
+    public Widget? icCar;
+    public Widget? spCarShadow;
+    /// <summary>The timer panel and whether it is open.</summary>
+    public SceneObject? cronos;
+    public bool flagcronos;
 
     private Routine? _topNotification;
     /// <summary>A top message is on screen and has not reported its end.</summary>
@@ -155,6 +164,35 @@ public class GUIWdHUD : Component
     }
 
     // ---- buttons ----
+
+    /// <summary>
+    /// The car-settings button: the fan shows and fades in, or fades out again, with the button's ring,
+    /// glyph and shadow changing along.
+    /// </summary>
+    public void ShowCarSettings()
+    {
+        if (wdCarSettings == null) return;
+        var fade = wdCarSettings.GetComponent<TweenAlpha>();
+        // open when hidden or fading out, close when shown or fading in
+        bool open = !wdCarSettings.ActiveSelf || (fade != null && !fade.PlaysForward);
+        wdCarSettings.SetActive(true);
+        foreach (var t in new UITweener?[] { fade, icCar?.GetComponent<TweenColor>(), icRing?.GetComponent<TweenColor>(), spCarShadow?.GetComponent<TweenAlpha>() })
+            t?.Play(open);
+        if (fade == null && !open) wdCarSettings.SetActive(false);
+    }
+
+    /// <summary>The end of the fan's fade: it stays shown only while it can be seen.</summary>
+    public void DisableCarSettings()
+    {
+        if (wdCarSettings?.GetComponent<TweenAlpha>() is { } fade && fade.Value <= 0f) wdCarSettings.SetActive(false);
+    }
+
+    /// <summary>The timer button: the timer panel opens or closes.</summary>
+    public void OpenCronos()
+    {
+        cronos?.SetActive(!flagcronos);
+        flagcronos = !flagcronos;
+    }
 
     /// <summary>The camera button: back and interior camera alternate (the choice is saved).</summary>
     public void SwitchCamera() => SelectedCar?.ChangeCameraPosition();

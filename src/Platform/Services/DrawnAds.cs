@@ -88,7 +88,8 @@ internal static class DrawnAds
     private static (SceneObject root, SceneObject card) FullScreen(string name, AdCreative ad)
     {
         DrawnMediationService.PreparePictures?.Invoke();
-        var root = Root(name);
+        // a full-screen ad covers the banner, whose strip would otherwise lie over the ad's buttons
+        var root = Root(name, DrawnMediationService.RootDepth + 1);
         var backdrop = Child("Backdrop", root, 640, 360);
         Plate(backdrop, 4000, 4000, new UIColor(0.02f, 0.03f, 0.06f, 0.94f), 0);
         backdrop.AddComponent<UICollider>();
@@ -102,10 +103,10 @@ internal static class DrawnAds
         return (root, card);
     }
 
-    private static SceneObject Root(string name)
+    private static SceneObject Root(string name, int depth = DrawnMediationService.RootDepth)
     {
         var o = new SceneObject(name);
-        o.AddComponent<UIRoot>(r => { r.Scaling = UIScaling.FitCentred; r.ReferenceWidth = 1280; r.ReferenceHeight = 720; r.Depth = DrawnMediationService.RootDepth; });
+        o.AddComponent<UIRoot>(r => { r.Scaling = UIScaling.FitCentred; r.ReferenceWidth = 1280; r.ReferenceHeight = 720; r.Depth = depth; });
         EngineCore.Current.KeepAcrossLoads(o);
         return o;
     }

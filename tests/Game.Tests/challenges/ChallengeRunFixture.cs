@@ -24,8 +24,8 @@ public abstract class ChallengeRunFixture : SceneFlowFixture
 {
     protected static int Tickets => ManagerBilling.instance!.GetBalance(CurrencyType.TICKET_CURRENCY);
 
-    /// <summary>Boots to the game scene with a rotation that offers only the challenge of this key, for any car.</summary>
-    protected CarStatus EnterTheGameOffering(string key)
+    /// <summary>Boots to the game scene with a rotation that offers only the challenge of this key, for any car or the given one.</summary>
+    protected CarStatus EnterTheGameOffering(string key, int car = -1)
     {
         Boot();
         RunToMainMenu();
@@ -37,7 +37,7 @@ public abstract class ChallengeRunFixture : SceneFlowFixture
         ManagerAnalitycs.instance!.Init();
         var rotation = ManagerChallengeChronometer.instance!;
         rotation.managerData.challengeIds = new[] { key };
-        rotation.managerData.carIds = new[] { -1 };
+        rotation.managerData.carIds = new[] { car };
         ManagerScenes.instance!.GoTo2Game();
         RunUntil(() => ManagerCarLoader.instance!.selectedCarStatus is { } s && EngineObject.IsAlive(s) && !s.dummy && Find<EntryPointGUILogic>() != null, "the player car");
         Host.RunFor(2);
@@ -59,7 +59,7 @@ public abstract class ChallengeRunFixture : SceneFlowFixture
         var poi = EntryOf(zone);
         Put(car, poi.SpawnPoint, poi.Rotation);
         var logic = Find<EntryPointGUILogic>()!;
-        RunUntil(() => logic.GUIChallengeEntry!.Object.ActiveSelf, "the start panel");
+        RunUntil(() => logic.GUIChallengeEntry!.wdChallengeEntryInfo!.ActiveSelf, "the start panel");
         Assert.Equal(id, logic.chInfo!.challengeID);
         logic.GUIChallengeEntry!.PlayChallengeButton();
         RunUntil(() => GUI_ChallengeController.instance is { pnStartChallenge.ActiveSelf: true }, "the welcome panel");

@@ -103,4 +103,34 @@ public class GymkhanaRunTests : ChallengeRunFixture
         Assert.True(gymkhana.stuntMaster!.challengeScore.totalPoints is > 0 and < 1500);
         Assert.Equal(stored, ManagerPlayerPrefs.instance.GetString(Key, ""));
     }
+
+    private static string Text(GUIPnChallengeFinish panel, string path)
+    {
+        var t = panel.Transform;
+        foreach (var name in path.Split('/')) t = t.Find(name)!;
+        return t.Object.GetComponent<Cars.Platform.UI.Label>()!.Text;
+    }
+
+    [Fact]
+    public void AGymkhanaResult_ShowsItsPoints_UnderPointTitles_WithEachScoredSkillNamed()
+    {
+        var (gymkhana, gui) = Start();
+        CountDownToPlay(gui);
+        Drift(10, 2);
+        Host.RunFor(gymkhana.challengeConfiguration.timeForTheChallenge);
+        Assert.True(gui.pnChallengeLose!.ActiveSelf);
+        var panel = gui.guiPnChallengeFinish_lose!;
+        var ci = Cars.Game.Interface.GUIUtils.NumberCulture();
+        var score = gymkhana.stuntMaster!.challengeScore;
+        Assert.Equal(score.totalPoints.ToString("N0", ci), panel.lbScore!.Text);
+        Assert.Equal(Cars.Platform.UI.Localization.Get("events_your_points"), Text(panel, "Box/ScoreTitle"));
+        Assert.Equal(Cars.Platform.UI.Localization.Get("events_points_target"), Text(panel, "Box/TargetTitle"));
+        Assert.NotEqual(Cars.Platform.UI.Localization.Get("events_your_time"), Text(panel, "Box/ScoreTitle"));
+        Assert.Equal(gymkhana.challengeInfo!.configurationInfo.minimunPoints.ToString("N0", ci), panel.lbTargetScore!.Text);
+        // only the drift was scored: its row names the skill beside its points, the others stay hidden
+        Assert.True(panel.wdDrift!.Object.ActiveSelf);
+        Assert.Equal(Cars.Platform.UI.Localization.Get("events_skill_drift"), Text(panel, "Box/wdGymkanaScores/wdDrift/Name"));
+        Assert.Equal(score.driftScore.ToString(System.Globalization.CultureInfo.InvariantCulture), panel.wdDrift.value!.Text);
+        Assert.All(new[] { panel.wdSpeed, panel.wdJump, panel.wdScratch, panel.wdDestruction, panel.wdSpin }, w => Assert.False(w!.Object.ActiveSelf));
+    }
 }

@@ -32,6 +32,28 @@ public class MissionCardsTests : MissionsFixture
 
     private int Coins => Wallet.GetBalance(CurrencyType.HARD_CURRENCY);
 
+    [Theory]
+    [InlineData(300f, "0.30")]
+    [InlineData(800f, "0.80")]
+    public void ADistanceMissionsTarget_IsWrittenWithItsDecimals_InTheDescriptionAsInTheProgress(float metres, string shown)
+    {
+        Boot();
+        Cars.Content.Missions.MissionTexts.Load();
+        var slot = Manager.slot1!;
+        var card = Card(slot);
+        var m = slot.mission!;
+        var (kind, value) = (m.missionData.mission, m.missionData.targetValue);
+        m.missionData.mission = MissionType.DRIFT_DISTANCE;
+        m.missionData.targetValue = metres;
+        // the card drawn at once, and the slot's own mission given back before the slots run again
+        card.InitSlotGUI();
+        (m.missionData.mission, m.missionData.targetValue) = (kind, value);
+        string target = GUIWdMissionSlotController.FormatValue(MissionType.DRIFT_DISTANCE, metres, true);
+        Assert.Contains(shown, target);
+        Assert.Contains(target, card.lbInfo!.Text);
+        Assert.EndsWith(" / " + target, card.lbProgress!.Text);
+    }
+
     [Fact]
     public void Claim_PaysTheRewardOnce_AndTheSlotDrawsTheNextMission()
     {

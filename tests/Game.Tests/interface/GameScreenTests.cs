@@ -72,6 +72,45 @@ public class GameScreenTests : SceneFlowFixture
     }
 
     [Fact]
+    public void TheEngineBar_NeverFillsMoreThanSixtyPercentOfItsTrack_AtFullThrottle()
+    {
+        var car = EnterTheGame();
+        var hud = Find<GUIWdHUD>()!;
+        var fill = hud.spGearFill!;
+        var track = fill.Transform.Parent!.Object.GetComponent<Sprite>()!;
+        UIInput.SendPress(Button(CarFeature.GAS).Object, true);
+        float most = 0, rpm = 0;
+        for (int frame = 0; frame < 30 * 8; frame++)
+        {
+            Host.Step(1);
+            most = Math.Max(most, fill.FillAmount * fill.Width / track.Width);
+            rpm = Math.Max(rpm, car.lastRPM);
+        }
+        Assert.True(rpm > 0.6f, $"the engine revs up ({rpm:0.00})");
+        Assert.InRange(most, 0.3f, 0.6f + 1e-4f);
+    }
+
+    [Fact]
+    public void ABulleyePick_MovesTheHudTrunkCount_AtOnce()
+    {
+        EnterTheGame();
+        var widget = Find<GUIWdCarTrunkGame>()!;
+        var trunk = GUIWdCarTrunkGame.Trunk!;
+        int size = trunk.trunk!.size, before = trunk.amount;
+        Assert.Equal(before + "/" + size, widget.lbInfo!.Text);
+        var bulleyes = Cars.Game.World.Collectibles.ManagerBulleye.instance!;
+        var target = bulleyes.bulleyesClusters.First(b => !b.collected);
+        int reward = bulleyes.GetRewardByType(target.type).amount;
+        Assert.True(reward > 0 && before < size, $"a pick of {reward} into {before}/{size}");
+        int after = Math.Min(size, before + reward);
+        bulleyes.PickedBulleye(target);
+        Host.RunFor(1.5);
+        Assert.Equal(after, trunk.amount);
+        Assert.Equal(after + "/" + size, widget.lbInfo.Text);
+        Assert.True(widget.fillBar!.FillAmount > 0);
+    }
+
+    [Fact]
     public void ThePauseButton_FreezesTheCarAndMutesItsSounds_WhileTheGameClockGoesOn_AndContinueDrivesOn()
     {
         var car = EnterTheGame(withInternetTime: true);

@@ -76,6 +76,36 @@ public class MapScreenTests : HostTest
     }
 
     [Fact]
+    public void TheMap_OpensOnThePlayerCar_AndNoDragTakesItsFocusOffThePicture()
+    {
+        var car = new SceneObject("PlayerCar");
+        car.Transform.Position = new System.Numerics.Vector3(MapScreen.WorldSize * 0.45f, 0, -MapScreen.WorldSize * 0.4f);
+        Host.Engine.BuildBatch(() =>
+        {
+            _loader = new SceneObject("ManagerCarLoader").AddComponent<ManagerCarLoader>(l => l.selectedCarTransform = car.Transform);
+            new SceneObject("ManagerPOIInfo").AddComponent<ManagerPOIInfo>(m => m.poisMap = CityCollectibles.PoisMap());
+            MapScreen.BuildMap(Host.Engine.Scenes.ActiveScene);
+        });
+        Host.Step(2);
+        var map = Host.Engine.FindAll<Minimap>().First(m => !m.isMinimap);
+        var focus = map.target!;
+        Assert.Equal(car.Transform.Position.X, focus.Position.X, 1);
+        Assert.Equal(car.Transform.Position.Z, focus.Position.Z, 1);
+
+        float half = map.mapTexture!.Width / 2f;
+        foreach (var drag in new[] { new System.Numerics.Vector2(-400, 0), new(400, 0), new(0, 300), new(0, -300) })
+        {
+            for (int i = 0; i < 60; i++)
+            {
+                map.OnSwipe(new Cars.Platform.Gestures.Gesture(default, default, drag, drag, Cars.Platform.Gestures.SwipeDirection.Other, 0, 1));
+                Host.Step();
+            }
+            Assert.InRange(focus.Position.X, -half - 0.01f, half + 0.01f);
+            Assert.InRange(focus.Position.Z, -half - 0.01f, half + 0.01f);
+        }
+    }
+
+    [Fact]
     public void ClickingTheSecondWorkshop_MakesItTheCurrentWorkshop()
     {
         Open();

@@ -1,6 +1,7 @@
 using Cars.Game.Challenges.Model;
 using Cars.Game.Foundation.Scenes;
 using Cars.Game.Interface;
+using Cars.Game.Interface.Challenges;
 using Cars.Platform.Engine;
 using Cars.Platform.Rendering;
 using Cars.Platform.UI;
@@ -47,6 +48,15 @@ public class EntryPointBehaviour : Component, IVisibilityListener
         Scene2GameLogic.OnChallengeModeEnter += Hide;
         Scene2GameLogic.OnFreeModeEnter += Show;
         ManagerChallengeChronometer.OnChallengesAvailableReload += OnChallengesAvailableReload;
+    }
+
+    protected override void OnStart() => Init();
+
+    /// <summary>Binds the marker to the challenge offered here: its glyph, and its showing only while the challenge is in the rotation.</summary>
+    public void Init()
+    {
+        if (sp_instance == null || EntryPoint2DElementGameObject == null || !EngineObject.IsAlive(instanceEntryPointGameObject)) return;
+        instanceEntryPointGameObject!.GetComponentInChildren<GUIChallangeEntryPoint2DElement>(includeInactive: true)?.SetElementUI(sp_instance);
     }
 
     protected override void OnDisable()
@@ -103,7 +113,8 @@ public class EntryPointBehaviour : Component, IVisibilityListener
         var logic = guiLogic;
         if (logic == null) return;
         logic.currentEntryPoint = this;
-        if (sp_instance == null) return;
+        // a run placing the car in this ring opens nothing: the run has screens of its own
+        if (sp_instance == null || visualsAreHidden || Scene2GameLogic.instance is { onChallenge: true }) return;
         var rotation = ManagerChallengeChronometer.instance?.managerData.availablesChallenges;
         if (rotation != null && rotation.TryGetValue(sp_instance.playerPrefsKey, out int car))
         {

@@ -47,7 +47,7 @@ public class EntryPointGUILogic : Component
         carId = car;
         if (GUIChallengeEntry == null) return;
         GUIChallengeEntry.GUILogic = this;
-        GUIChallengeEntry.SetStartChallengeData(challenge, car);
+        GUIChallengeEntry.SetStartChallengeData(challenge.challengeType, challenge, car);
     }
 
     public void ShowStartChallengePanel()
@@ -58,6 +58,9 @@ public class EntryPointGUILogic : Component
     }
 
     public void HideStartChallengePanel() => GUIChallengeEntry?.ShowStartChallengePanel(false);
+
+    /// <summary>A run is under way (the game scene is in challenge mode): no second start may be paid for.</summary>
+    private static bool ChallengeRunning => Scene2GameLogic.instance is { onChallenge: true };
 
     private static Price?[] TicketPrice =>
         new Price?[] { new(EconomyManager.instance?.challengeDAO?.GetTicketsSpendByChallenge() ?? 1, CurrencyType.TICKET_CURRENCY) };
@@ -70,7 +73,7 @@ public class EntryPointGUILogic : Component
     {
         if (currentEntryPoint == null || chInfo == null) return;
         var registry = ManagerChallenge.instance;
-        if (registry is { enterAChallenge: true }) return;
+        if (registry is { enterAChallenge: true } || ChallengeRunning) return;
         var wallet = ManagerBilling.instance;
         if (wallet == null) return;
         DoPurchase callback;
@@ -100,7 +103,7 @@ public class EntryPointGUILogic : Component
         var registry = ManagerChallenge.instance;
         if (registry is { enterAChallenge: true } || chInfo == null) return;
         Scene2GameLogic.instance?.RemoveditiveOnChalengeEnter();
-        GUIChallengeEntry?.Object.SetActive(false);
+        GUIChallengeEntry?.ShowStartChallengePanel(false);
         if (BackButton.instance is { } back) back.Enabled = false;
         if (registry != null) registry.enterAChallenge = true;
         ChallengeEntryPointController.instance?.LoadChallenge(chInfo);

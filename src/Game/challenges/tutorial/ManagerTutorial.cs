@@ -35,6 +35,7 @@ public class ManagerTutorial : Singleton<ManagerTutorial>, ILoadingTips
     {
         AutoLoad.OnAutoLoadSignal += Load;
         CarTrunkChronometer.OnCarTrunkFull += OnCarTrunkFull;
+        Scene2GameLogic.OnFreeModeEnter += OnFreeModeEnter;
         ManagerScenes.OnFinishedLoading += OnFinishedLoading;
         BillingEvents.OnCurrencyBalanceChanged += OnCurrencyBalanceChanged;
         tutorials = new List<TutorialStep>();
@@ -47,6 +48,7 @@ public class ManagerTutorial : Singleton<ManagerTutorial>, ILoadingTips
     {
         AutoLoad.OnAutoLoadSignal -= Load;
         CarTrunkChronometer.OnCarTrunkFull -= OnCarTrunkFull;
+        Scene2GameLogic.OnFreeModeEnter -= OnFreeModeEnter;
         ManagerScenes.OnFinishedLoading -= OnFinishedLoading;
         BillingEvents.OnCurrencyBalanceChanged -= OnCurrencyBalanceChanged;
     }
@@ -69,8 +71,25 @@ public class ManagerTutorial : Singleton<ManagerTutorial>, ILoadingTips
         step.Complete();
     }
 
+    /// <summary>A trunk filled during a challenge run: its tip waits for free driving, since it leads out of the run.</summary>
+    private bool _trunkTipWaiting;
+
     public void OnCarTrunkFull()
     {
+        if (infoFirstTimeTrunkFullInGame is not { isComplete: false } step || CurrentScene != MainScene.GAME) return;
+        if (Scene2GameLogic.instance is { onChallenge: true })
+        {
+            _trunkTipWaiting = true;
+            return;
+        }
+        LaunchAndComplete(step);
+    }
+
+    private void OnFreeModeEnter()
+    {
+        if (!_trunkTipWaiting) return;
+        _trunkTipWaiting = false;
+        // the mode flag is cleared only after this event, so the run's check is not asked again
         if (infoFirstTimeTrunkFullInGame is { isComplete: false } step && CurrentScene == MainScene.GAME) LaunchAndComplete(step);
     }
 

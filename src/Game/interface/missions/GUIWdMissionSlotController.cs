@@ -111,9 +111,9 @@ public class GUIWdMissionSlotController : Component
         {
             string prop = GUIUtils.instance?.GetBreakableStringFromBreakableMission((MissionBreakableType)(int)m.missionData.auxiliarValue) ?? "";
             name = SafeFormat(name, prop);
-            info = SafeFormat(info, FormatValue(type, target, false), prop);
+            info = SafeFormat(info, FormatValue(type, target, true), prop);
         }
-        else info = SafeFormat(info, FormatValue(type, target, false));
+        else info = SafeFormat(info, FormatValue(type, target, true));
         if (lbMissionName != null) lbMissionName.Text = name;
         if (lbInfo != null) lbInfo.Text = info;
         if (lbRewardAmount != null) lbRewardAmount.Text = (m.missionDataPrefs.rewardData?.amount ?? 0).ToString("N0", GUIUtils.NumberCulture());

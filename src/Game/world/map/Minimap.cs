@@ -113,9 +113,12 @@ public class Minimap : Component
             loader.currentPOIInfo = pois.poisMap.poisGarageInfo.FirstOrDefault();
         if (target != null)
         {
+            // the map opens on the player car when there is one (the game scene), else on the point of interest
             var car = ManagerCarLoader.instance?.selectedCarTransform;
-            if (loader?.currentPOIInfo != null && !isMinimap) target.Position = loader.currentPOIInfo.position;
-            else if (car != null && EngineObject.IsAlive(car.Object)) target.Position = car.Position;
+            bool haveCar = car != null && EngineObject.IsAlive(car.Object);
+            if (haveCar) target.Position = car!.Position;
+            else if (loader?.currentPOIInfo != null && !isMinimap) target.Position = loader.currentPOIInfo.position;
+            if (!isMinimap) KeepFocusOnPicture();
         }
         if (!isMinimap)
         {
@@ -159,7 +162,21 @@ public class Minimap : Component
         {
             float h = maxZoom == zoomLevelSrc ? 0f : Math.Clamp((zoomLevel - zoomLevelSrc) / (maxZoom - zoomLevelSrc), 0f, 1f);
             target.Position = targetSrcPosition + h * (targetPositionOnMaxZoomLevel - targetSrcPosition);
+            KeepFocusOnPicture();
         }
+    }
+
+    /// <summary>
+    /// The map screen's focus stays over the map picture, so a drag can never leave the screen blank:
+    /// it is held inside the picture's extent around its world centre.
+    /// </summary>
+    public void KeepFocusOnPicture()
+    {
+        if (isMinimap || target == null || mapTexture == null) return;
+        var centre = mapTexture.GetComponent<BlipMapTexture>()?.position ?? Vector3.Zero;
+        float hw = mapTexture.Width / 2f, hh = mapTexture.Height / 2f;
+        var p = target.Position;
+        target.Position = new Vector3(Math.Clamp(p.X, centre.X - hw, centre.X + hw), p.Y, Math.Clamp(p.Z, centre.Z - hh, centre.Z + hh));
     }
 
     /// <summary>The screen rectangle of a widget (its four corners' extent).</summary>
@@ -251,6 +268,7 @@ public class Minimap : Component
             if ((dx < 0 && left) || (dx > 0 && right)) offset.X = 0;
             if ((dy < 0 && bottom) || (dy > 0 && top)) offset.Z = 0;
             target.Position += offset;
+            KeepFocusOnPicture();
             if (MathF.Abs(dx) > 10 || MathF.Abs(dy) > 10) { swipeBeforPointerUp = false; return; }
             swipeBeforPointerUp = true;
         }

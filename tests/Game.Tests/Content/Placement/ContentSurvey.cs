@@ -6,6 +6,7 @@ using Cars.Content.Scenes;
 using Cars.Content.Sounds;
 using Cars.Game.Challenges.Tutorial;
 using Cars.Game.Foundation.Scenes;
+using Cars.Game.Interface;
 using Cars.Game.Tests.Foundation.Clock;
 using Cars.Game.Tests.Foundation.Scenes;
 using Cars.Game.Vehicle.Car;
@@ -119,6 +120,16 @@ public sealed class ContentSurvey : SceneFlowFixture
             Host.RunFor(1);
         });
         Stop("a drive");
+
+        // the pause screen opened and closed again, as the pause button does
+        Try("a pause", () =>
+        {
+            GUIControllerGame.instance?.OnPause();
+            Host.RunFor(1);
+            GUIControllerGame.instance?.OnClosePause();
+            Host.RunFor(0.5);
+        });
+        Stop("a pause");
 
         // every other scene of the build list, over what is loaded now
         foreach (var (name, _) in BuildList.Scenes)
