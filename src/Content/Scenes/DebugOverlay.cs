@@ -10,7 +10,7 @@ namespace Cars.Content.Scenes;
 
 /// <summary>
 /// The testers' overlay of the driving screens, in debug builds only: the frame rate and build stamp at
-/// the right edge, the test panel (currencies, tickets, new day, cars, traffic), the vehicle test menu
+/// the right edge with the build date, the test panel (currencies, tickets, new day, cars, traffic), the vehicle test menu
 /// with its wheel outlines and frame counter, and the screenshot key.
 /// </summary>
 public static class DebugOverlay
@@ -28,10 +28,12 @@ public static class DebugOverlay
         var column = Ui.Child("wdDebug", root, 1200, 330);
         var r = column.AddComponent<Widget>(w => { w.Width = 150; w.Height = 130; });
         Ui.PinRight(r, root, -6);
-        Ui.Box(Ui.Child("Plate", column, 0, -40), "White", 150, 44, Plate, depth: 1);
+        Ui.Box(Ui.Child("Plate", column, 0, -46), "White", 150, 58, Plate, depth: 1);
         var fps = Ui.Text(Ui.Child("FPSLabel", column, 0, -50), "FPS: --", 14, 146, 18, UIColor.White, depth: 2);
         var build = Ui.Text(Ui.Child("CompilationLabel", column, 0, -31), "", 12, 146, 16, new UIColor(0.8f, 0.8f, 0.85f), depth: 2);
         column.AddComponent<OSDInfo>(o => { o.FPSLabel = fps; o.CompilationLabel = build; });
+        var date = Ui.Text(Ui.Child("lbBuildDate", column, 0, -67), "", 11, 146, 14, new UIColor(0.7f, 0.7f, 0.75f), depth: 2);
+        date.Object.AddComponent<BuildDate>();
 
         var panel = TestPanel(root);
         var menu = VehicleMenuPanel(root);

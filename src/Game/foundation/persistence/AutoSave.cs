@@ -1,5 +1,9 @@
 using System.Collections;
+using Cars.Game.Challenges.Missions;
+using Cars.Game.Economy.Wallet;
 using Cars.Game.Foundation.Clock;
+using Cars.Game.Foundation.Scenes;
+using Cars.Game.Interface;
 using Cars.Platform.Engine;
 using Cars.Platform.Storage;
 
@@ -51,10 +55,38 @@ public class AutoSave : Component
     /// <summary>A fault in one saver never keeps the other savers (or the flush after them) from their work.</summary>
     private static void Raise(AutoSaveSignal? signal, string name) => Signals.RaiseEach(signal, l => l(), name);
 
-    protected override void OnEnable() => OnSaveRequested += Save;
-    protected override void OnDisable() => OnSaveRequested -= Save;
+    protected override void OnEnable()
+    {
+        OnSaveRequested += Save;
+        BillingEvents.OnItemPurchaseFinish += Save;
+        LoadingScene.OnLoadingScene += Save;
+        GUIControllerWorkshop.OnCarCustomizationPay += OnCarCustomizationPay;
+        MissionSlot.OnMissionSlotTimeIn += OnMissionSlotComplete;
+    }
+
+    protected override void OnDisable()
+    {
+        OnSaveRequested -= Save;
+        BillingEvents.OnItemPurchaseFinish -= Save;
+        LoadingScene.OnLoadingScene -= Save;
+        GUIControllerWorkshop.OnCarCustomizationPay -= OnCarCustomizationPay;
+        MissionSlot.OnMissionSlotTimeIn -= OnMissionSlotComplete;
+    }
 
     public void Save() => StartDelayedSave();
+
+    /// <summary>A purchasable item was bought and delivered.</summary>
+    public void Save(string id) => StartDelayedSave();
+
+    /// <summary>A loading overlay came up; it asks for a save when its flag is set.</summary>
+    public void Save(bool mustLaunchAutoSave)
+    {
+        if (mustLaunchAutoSave) StartDelayedSave();
+    }
+
+    public void OnCarCustomizationPay() => StartDelayedSave();
+
+    public void OnMissionSlotComplete(MissionSlot slot) => StartDelayedSave();
 
     private void StartDelayedSave()
     {

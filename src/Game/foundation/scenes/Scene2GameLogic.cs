@@ -29,17 +29,8 @@ public class Scene2GameLogic : ZelSingleton<Scene2GameLogic>
             OnFreeModeEnter = null;
             OnChallengeModeEnter = null;
             OnPause = null;
-            OnTrafficContainer = null;
         });
     }
-
-    public delegate void TrafficContainerCallBack(SceneObject container);
-
-    /// <summary>The traffic set-up built the object under which its cars are created; the enabled controllers keep it.</summary>
-    private static event TrafficContainerCallBack? OnTrafficContainer;
-
-    /// <summary>Raised by the traffic set-up once it has built the object under which its cars are created.</summary>
-    public static void LaunchOnTrafficContainerCreated(SceneObject container) => OnTrafficContainer?.Invoke(container);
 
     public Transform? spawnPoint;
     public IMapCarMarker? targetMap;
@@ -85,8 +76,8 @@ public class Scene2GameLogic : ZelSingleton<Scene2GameLogic>
         }
     }
 
-    protected override void OnEnable() => OnTrafficContainer += OnTrafficContainerCreated;
-    protected override void OnDisable() => OnTrafficContainer -= OnTrafficContainerCreated;
+    protected override void OnEnable() => Cars.Game.World.TrafficComunicationEvents.OnTrafficContainerCreated += OnTrafficContainerCreated;
+    protected override void OnDisable() => Cars.Game.World.TrafficComunicationEvents.OnTrafficContainerCreated -= OnTrafficContainerCreated;
 
     private void OnTrafficContainerCreated(SceneObject container) => trafficContainer = container;
 
