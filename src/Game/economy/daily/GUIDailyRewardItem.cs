@@ -118,13 +118,12 @@ public class GUIDailyRewardItem : Component
         Refresh();
     }
 
-    /// <summary>Claims this day once, when it is the claimable day.</summary>
+    /// <summary>Claims this day once, when it is the claimable day (the calendar itself notes a car it gave).</summary>
     public void Claim()
     {
         if (State != DailyRewardStates.CURRENT) return;
         var manager = ManagerDailyReward.instance;
         if (manager == null) return;
-        if (prize?.prizeType == RoulettePrizeType.UNLOCK_CAR) manager.data.isFirstTime = false;
         manager.Claim(false);
         AfterClaim(sound: true);
     }

@@ -54,13 +54,58 @@ public class DailyRewardTests : TimedRewardFixture
         for (int d = 0; d < Reader.GetNumOfDays(); d++)
         {
             Assert.Equal(d, Daily.data.current);
-            if (Daily.data.rewards[d].prizeType == RoulettePrizeType.UNLOCK_CAR) Daily.data.isFirstTime = false;
             Daily.Claim(false);
             Daily.AddTime(Day);
         }
 
         Assert.Equal(0, Daily.data.current);
         Assert.Equal(DailyRewardStates.CURRENT, States[0]);
+        Assert.DoesNotContain(Daily.data.rewards, p => p.prizeType == RoulettePrizeType.UNLOCK_CAR);
+    }
+
+    /// <summary>Claims day after day (a day apart) up to the car day, which is then the current one.</summary>
+    private void ClaimUpToTheCarDay()
+    {
+        for (int d = 0; d < Reader.GetPositionCarUnlock(); d++)
+        {
+            Daily.Claim(false);
+            Daily.AddTime(Day);
+        }
+        Assert.Equal(RoulettePrizeType.UNLOCK_CAR, Daily.data.CurrentPrize!.prizeType);
+    }
+
+    [Fact]
+    public void ClaimingTheCalendarsCar_UnlocksIt_AndOpensTheGarageOnIt_AndOnlyThenDoLaterCalendarsDropTheCar()
+    {
+        StartAtTheMainMenu();
+        var car = Cars.Game.Vehicle.Car.ManagerCarInfo.instance!.GetCarInfoById(Reader.GetIdCarToUnlock())!;
+        Assert.False(car.IsUnlock());
+
+        // two days without a claim: the new calendar still carries the car, which was never given
+        Daily.Claim(false);
+        Daily.AddTime(TwoDays);
+        Assert.True(Daily.data.isFirstTime);
+        Assert.Contains(Daily.data.rewards, p => p.prizeType == RoulettePrizeType.UNLOCK_CAR);
+
+        ClaimUpToTheCarDay();
+        Daily.LaunchDailyReward();
+        Host.Step(2);
+        Click(Daily.pnRewardDummy!, "btnClaimCar");
+
+        Assert.True(car.IsUnlock());
+        Assert.False(Daily.rewardIsOpen);
+        Assert.False(Daily.data.isFirstTime);
+        var menu = Cars.Game.Interface.GUIControllerMainMenu.instance!;
+        RunFor(5.5f);
+        Assert.True(menu.isGarageEnable);
+        Assert.Equal(car.ID, Cars.Game.Interface.GarageCarsManager.currentCarId);
+
+        // the unlock is kept, and the calendars after this one carry no car
+        LetTheAutoSaveRun();
+        StartAtTheMainMenu();
+        Assert.True(Cars.Game.Vehicle.Car.ManagerCarInfo.instance!.GetCarInfoById(car.ID)!.IsUnlock());
+        Assert.False(Daily.data.isFirstTime);
+        Daily.AddTime(TwoDays);
         Assert.DoesNotContain(Daily.data.rewards, p => p.prizeType == RoulettePrizeType.UNLOCK_CAR);
     }
 
