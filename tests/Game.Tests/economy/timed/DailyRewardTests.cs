@@ -212,6 +212,14 @@ public class DailyRewardTests : TimedRewardFixture
         Assert.True(Daily.isFirsGameOpened);
         Assert.False(Daily.rewardIsOpen);
 
+        // the menu coming back to its main screen is still the first visit
+        Daily.LoadPanel();
+        RunFor(0.5f);
+        Assert.False(Daily.rewardIsOpen);
+        LetTheAutoSaveRun();
+
+        StartAtTheMainMenu();
+        Cars.Game.Foundation.Clock.ManagerTime.instance!.isInternetAvailable = true;
         Daily.LoadPanel();
         RunFor(0.5f);
         Assert.True(Daily.rewardIsOpen);
