@@ -75,6 +75,7 @@ public class Prize
                 break;
             case RoulettePrizeType.TICKETS_REFILL:
                 Tickets()?.GiveAll();
+                if (IsUnlimitedTickets) Tickets()?.GiveIlimited(this is PrizeTicketByTime t ? t.timeIlimited : EconomyUtil.TICKETS_ILIMITED_SECONDS);
                 break;
             case RoulettePrizeType.UNLOCK_CAR:
                 UnlockCar((int)currencyType);
@@ -101,6 +102,9 @@ public class Prize
         OnUnlockCarPrize?.Invoke(carId);
         Cars.Game.Interface.GUIControllerMainMenu.instance?.GoToGarageAfterDailyReward(carId);
     }
+
+    /// <summary>A prize of unlimited tickets for a time (a refill that carries the unlimited mark).</summary>
+    public bool IsUnlimitedTickets => prizeType == RoulettePrizeType.TICKETS_REFILL && sprite == PrizeTicketByTime.Sprite;
 
     /// <summary>A car-unlock prize whose car is unlocked now; any other prize answers false.</summary>
     public bool IsCarGiven() =>
