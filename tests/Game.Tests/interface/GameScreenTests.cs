@@ -129,6 +129,25 @@ public class GameScreenTests : SceneFlowFixture
     }
 
     [Fact]
+    public void TheTicketWindowsContinue_InAPausedGame_ClosesTheWindowAndThePause()
+    {
+        EnterTheGame();
+        var controller = GUIControllerGame.instance!;
+        controller.OnPause();
+        Cars.Game.Economy.Tickets.ManagerTickets.instance!.LaunchTicketTimer();
+        Host.Step(2);
+        var window = Find<Cars.Game.Economy.Tickets.GUIWdTicketsTimer>()!;
+        Assert.True(Cars.Game.World.Map.GUIPnMapController.guiOpened);
+
+        window.Continue();
+        Host.Step(2);
+
+        Assert.Null(Find<Cars.Game.Economy.Tickets.GUIWdTicketsTimer>());
+        Assert.False(controller.isPaused);
+        Assert.False(Cars.Game.World.Map.GUIPnMapController.guiOpened);
+    }
+
+    [Fact]
     public void TheHandBrakeButton_PullsTheCarsHandBrake_AndReleasingItLetsGo()
     {
         var car = EnterTheGame();
