@@ -1,4 +1,8 @@
 #if DEBUG
+using Cars.Game.Challenges.Model;
+using Cars.Game.Economy.Daily;
+using Cars.Game.Economy.Gacha;
+using Cars.Game.Economy.Roulette;
 using Cars.Game.Economy.Tickets;
 using Cars.Game.Economy.Wallet;
 using Cars.Game.Foundation.Clock;
@@ -11,8 +15,9 @@ using Cars.Platform.UI;
 namespace Cars.Game.Debug;
 
 /// <summary>
-/// The testers' panel (debug builds only): buttons that give currencies, shorten the ticket refill,
-/// start a new day, unlock cars and change the traffic count. Nothing of its own is saved.
+/// The testers' panel (debug builds only): buttons that give currencies, shorten the timers of the
+/// tickets, gacha, roulette, daily rewards and challenges, complete content, start a new day, unlock
+/// cars, change the traffic count, switch ads on and off and clear the cloud copy. Nothing of its own is saved.
 /// </summary>
 public class TestingLogic : Component
 {
@@ -20,9 +25,106 @@ public class TestingLogic : Component
 
     public int dailyMission, experience, tier;
     public Label? trafficNumerLabel;
+    /// <summary>Content: shows "Ads On" or "Ads Off".</summary>
+    public Label? lbAds;
+    /// <summary>Content: the in-game log viewer, created the first time it is asked for.</summary>
+    public Template? reporter;
+    public SceneObject? reporterInstance;
+    public int auxGas, auxPhoto, auxGymkana, auxSprint, auxSearch, auxRadar;
 
     public void EarnExp() { }
     public void NextRank() { }
+    public void AddCheckAds() { }
+    public void RemoveCheckAds() { }
+
+    protected override void OnEnable() => ShowAds();
+
+    private void ShowAds()
+    {
+        if (lbAds != null) lbAds.Text = Cars.Game.Services.ManagerAds.debugFlagToShowAds ? "Ads On" : "Ads Off";
+    }
+
+    /// <summary>Flips the ads facade's debug switch for showing ads; the label shows the new state.</summary>
+    public void TestingAds()
+    {
+        Cars.Game.Services.ManagerAds.debugFlagToShowAds = !Cars.Game.Services.ManagerAds.debugFlagToShowAds;
+        ShowAds();
+    }
+
+    public void ChangeUser() => Cars.Game.Services.ManagerSocial.instance?.ShowLeaderboardUI();
+
+    public void EnableDisableReporter()
+    {
+        if (reporterInstance != null || reporter == null) return;
+        reporterInstance = reporter.Instantiate();
+    }
+
+    public void VisitGasStation()
+    {
+        var stations = Engine.Current.FindFirst<Cars.Game.World.Collectibles.GasStations>()?.gasStationInfos;
+        if (stations != null && auxGas < stations.Count) stations[auxGas].visited = true;
+        auxGas++;
+    }
+
+    public void VisitPhoto()
+    {
+        var photos = Engine.Current.FindFirst<Cars.Game.World.Photo.Photos>()?.photoInfos;
+        if (photos != null && auxPhoto < photos.Count) photos[auxPhoto].completed = true;
+        auxPhoto++;
+    }
+
+    public void CompleteGymkana() => Complete(ManagerChallenge.instance?.gymkhanaChallengeInfo, ref auxGymkana);
+    public void CompleteSprint() => Complete(ManagerChallenge.instance?.sprintChallengeInfo, ref auxSprint);
+    public void CompleteSearch() => Complete(ManagerChallenge.instance?.searchChallengeInfo, ref auxSearch);
+    public void CompleteRadar() => Complete(ManagerChallenge.instance?.radarChallengeInfo, ref auxRadar);
+
+    private static void Complete<T>(List<T>? challenges, ref int index) where T : ChallengeInfo
+    {
+        if (challenges == null || index >= challenges.Count) return;
+        challenges[index].completed = true;
+        challenges[index].Save();
+        index++;
+    }
+
+    public void lessHourGacha()
+    {
+        var chrono = ManagerGacha.instance?.chronoController;
+        if (chrono?.data != null) chrono.data.timeLeft = LessHour(chrono.data.timeLeft);
+    }
+
+    public void lessHourRoulette()
+    {
+        var chrono = ManagerRoulette.instance?.chronoController;
+        if (chrono?.data != null) chrono.data.timeLeft = LessHour(chrono.data.timeLeft);
+    }
+
+    /// <summary>An hour off the daily reward countdown, with no lower limit.</summary>
+    public void lessHourDaily()
+    {
+        var chrono = ManagerDailyReward.instance?.chronoController;
+        if (chrono?.data != null) chrono.data.timeLeft -= 3600f;
+    }
+
+    public void lessSecDaily()
+    {
+        var chrono = ManagerDailyReward.instance?.chronoController;
+        if (chrono?.data != null) chrono.data.timeLeft = 5f;
+    }
+
+    public void ResetChallenges()
+    {
+        var chrono = ManagerChallengeChronometer.instance?.chronoController;
+        if (chrono?.data != null) chrono.data.timeLeft = 10f;
+    }
+
+    public void resetBlueprints()
+    {
+        Cars.Game.World.Collectibles.ManagerBluePrint.instance?.ReloadBlueprint();
+        ManagerScenes.instance?.LoadMainScene(MainScene.GAME, true);
+    }
+
+    /// <summary>Empties the saved game of the cloud copy.</summary>
+    public void ClearCloud() => Cars.Game.Foundation.Persistence.CloudManager.instance?.WriteData("");
 
     public void EarnHard() => ManagerBilling.instance?.Give(CurrencyType.HARD_CURRENCY, 10000);
 
