@@ -104,7 +104,7 @@ public class Prize
     }
 
     /// <summary>A prize of unlimited tickets for a time (a refill that carries the unlimited mark).</summary>
-    public bool IsUnlimitedTickets => prizeType == RoulettePrizeType.TICKETS_REFILL && sprite == PrizeTicketByTime.Sprite;
+    public bool IsUnlimitedTickets => prizeType == RoulettePrizeType.TICKETS_REFILL && spriteFrame == PrizeTicketByTime.Frame;
 
     /// <summary>A car-unlock prize whose car is unlocked now; any other prize answers false.</summary>
     public bool IsCarGiven() =>

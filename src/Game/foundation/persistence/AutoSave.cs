@@ -1,9 +1,6 @@
 using System.Collections;
-using Cars.Game.Challenges.Missions;
-using Cars.Game.Economy.Wallet;
 using Cars.Game.Foundation.Clock;
 using Cars.Game.Foundation.Scenes;
-using Cars.Game.Interface;
 using Cars.Platform.Engine;
 using Cars.Platform.Storage;
 
@@ -14,7 +11,8 @@ namespace Cars.Game.Foundation.Persistence;
 /// (also while the game is paused), tells the savers to write, and then flushes the store to disk.
 /// The parts whose changes are worth keeping (a wallet change or purchase, a car unlock or level-up, a
 /// workshop payment, a mission slot completing, timing out or starting, the settings panel closing, a
-/// loading overlay that asks for it) say so through <see cref="RequestSave"/>.
+/// loading overlay that asks for it) say so through <see cref="RequestSave"/>; the news of the later
+/// parts reaches it through the save triggers (<c>AutoSaveTriggers</c>) that stand beside it.
 /// </summary>
 public class AutoSave : Component
 {
@@ -58,35 +56,22 @@ public class AutoSave : Component
     protected override void OnEnable()
     {
         OnSaveRequested += Save;
-        BillingEvents.OnItemPurchaseFinish += Save;
         LoadingScene.OnLoadingScene += Save;
-        GUIControllerWorkshop.OnCarCustomizationPay += OnCarCustomizationPay;
-        MissionSlot.OnMissionSlotTimeIn += OnMissionSlotComplete;
     }
 
     protected override void OnDisable()
     {
         OnSaveRequested -= Save;
-        BillingEvents.OnItemPurchaseFinish -= Save;
         LoadingScene.OnLoadingScene -= Save;
-        GUIControllerWorkshop.OnCarCustomizationPay -= OnCarCustomizationPay;
-        MissionSlot.OnMissionSlotTimeIn -= OnMissionSlotComplete;
     }
 
     public void Save() => StartDelayedSave();
-
-    /// <summary>A purchasable item was bought and delivered.</summary>
-    public void Save(string id) => StartDelayedSave();
 
     /// <summary>A loading overlay came up; it asks for a save when its flag is set.</summary>
     public void Save(bool mustLaunchAutoSave)
     {
         if (mustLaunchAutoSave) StartDelayedSave();
     }
-
-    public void OnCarCustomizationPay() => StartDelayedSave();
-
-    public void OnMissionSlotComplete(MissionSlot slot) => StartDelayedSave();
 
     private void StartDelayedSave()
     {

@@ -40,6 +40,7 @@ public class Scene2GameLogic : ZelSingleton<Scene2GameLogic>
     public SceneObject? pnHud;
     public DriveControl currentControl;
     public Transform? pnEntryPoints;
+    /// <summary>The object the traffic cars are created under; the traffic launcher hands it over when the spawner builds it.</summary>
     public SceneObject? trafficContainer;
     /// <summary>The car's touch drive input.</summary>
     public Component? vehicleTarnInput;
@@ -76,10 +77,6 @@ public class Scene2GameLogic : ZelSingleton<Scene2GameLogic>
         }
     }
 
-    protected override void OnEnable() => Cars.Game.World.TrafficComunicationEvents.OnTrafficContainerCreated += OnTrafficContainerCreated;
-    protected override void OnDisable() => Cars.Game.World.TrafficComunicationEvents.OnTrafficContainerCreated -= OnTrafficContainerCreated;
-
-    private void OnTrafficContainerCreated(SceneObject container) => trafficContainer = container;
 
     protected override void OnStart()
     {

@@ -170,6 +170,48 @@ public class DailyRewardTests : TimedRewardFixture
     }
 
     [Fact]
+    public void AClaimedHiddenBlueprint_TurnsIntoView_TheMarkFirstThenTheIcon()
+    {
+        StartAtTheMainMenu();
+        Daily.data.rewards[0] = EconomyUtil.GetBluePrint(CurrencyType.BLUE_PRINT_3, 1, 3, 2, true);
+        Daily.LaunchDailyReward();
+        Host.Step(2);
+        var cell = Daily.pnRewardDummy!.GetComponentsInChildren<GUIDailyRewardItem>().First(c => c.position == 0);
+        Assert.True(cell.lbhide!.Object.ActiveSelf);
+        Assert.False(cell.spIcon!.Enabled);
+
+        cell.Claim();
+        RunFor(0.15f);
+        // the mark is turning away and the icon still edge-on
+        Assert.True(cell.lbhide.Object.ActiveSelf);
+        Assert.InRange(cell.lbhide.Transform.LocalEulerAngles.Y, 5f, 85f);
+        Assert.False(cell.spIcon.Enabled);
+        RunFor(0.3f);
+        // the icon is turning into view
+        Assert.False(cell.lbhide.Object.ActiveSelf);
+        Assert.True(cell.spIcon.Enabled);
+        float turning = cell.spIcon.Transform.LocalEulerAngles.Y;
+        Assert.InRange(turning, 1f, 89f);
+        RunFor(0.5f);
+        Assert.Equal(System.Numerics.Quaternion.Identity, cell.spIcon.Transform.LocalRotation);
+        Assert.True(cell.spIcon.Enabled);
+    }
+
+    [Fact]
+    public void TheComeBackLine_OfLaterCalendars_StaysInsideThePanel()
+    {
+        StartAtTheMainMenu();
+        Daily.data.isFirstTime = false;
+        Daily.LaunchDailyReward();
+        Host.Step(2);
+        var line = Daily.pnRewardDummy!.Transform.Find("Box/wdCalendary1")!.Object.GetComponent<Cars.Platform.UI.Label>()!;
+        float drawn = line.PrintedSize.X * line.DrawnFontSize / line.FontSize;
+        float left = line.Transform.LocalPosition.X - drawn / 2;
+        Assert.True(drawn <= line.Width + 0.5f, $"drawn {drawn} wide in {line.Width}");
+        Assert.True(left >= -600, $"the line starts at {left}, outside the panel");
+    }
+
+    [Fact]
     public void SeeingTheFinalCar_OpensTheGarageOnTheCalendarsCar()
     {
         StartAtTheMainMenu();

@@ -19,7 +19,10 @@ public class AutoSaveTests : SavedStateFixture
     {
         AutoSave.OnAutosaveSignal += () => _signals.Add(("save", Time.FrameCount, Time.RealtimeSinceStartup));
         AutoSave.OnAutosaveCloudSignal += () => _signals.Add(("cloud", Time.FrameCount, Time.RealtimeSinceStartup));
-        return AddManager<AutoSave>();
+        var autoSave = AddManager<AutoSave>();
+        // the triggers that stand beside it in the game's managers
+        autoSave.Object.AddComponent<AutoSaveTriggers>();
+        return autoSave;
     }
 
     [Theory]
