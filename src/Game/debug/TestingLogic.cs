@@ -111,6 +111,19 @@ public class TestingLogic : Component
         if (chrono?.data != null) chrono.data.timeLeft = 5f;
     }
 
+    /// <summary>The car-offer cycle comes round soon: a 2 s waiting interval, and 2 s left on both countdowns.</summary>
+    public void RestartBundle()
+    {
+        var cycle = Cars.Game.Economy.Rewards.IAPChronometer.instance;
+        if (cycle == null) return;
+        foreach (var chrono in new[] { cycle.chronoController, cycle.chronoControllerWaiting })
+        {
+            if (chrono?.data == null) continue;
+            chrono.data.timeLeft = 2f;
+        }
+        if (cycle.chronoControllerWaiting != null) cycle.chronoControllerWaiting.TIME_BETWEEN_ITEMS = 2f;
+    }
+
     public void ResetChallenges()
     {
         var chrono = ManagerChallengeChronometer.instance?.chronoController;
