@@ -14,8 +14,16 @@ public sealed class PlainLookup : ZelSingleton<PlainLookup> { }
 public class SingletonLookupTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
+    private readonly bool _wasDebug = Application.IsDebugBuild;
 
-    public void Dispose() => _host.Dispose();
+    // the lookup's lines are debug-build logging: the same in a Release compile of the tests
+    public SingletonLookupTests() => Application.IsDebugBuild = true;
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        Application.IsDebugBuild = _wasDebug;
+    }
 
     private static AlphaManager AddAlpha(string name) => new SceneObject(name).AddComponent<AlphaManager>();
 
