@@ -82,7 +82,7 @@ public static class DebugOverlay
             ("UNLOCK ALL CARS", logic.UnlockAllCars), ("UNLOCK CAR 14", () => logic.UnlockCar(14)), ("ADS ON / OFF", logic.TestingAds),
             ("+1 TRAFFIC CAR", logic.AddTrafficCar), ("-1 TRAFFIC CAR", () => logic.RemoveTrafficCar(1)), ("TEST MISSION", mission.LaunchMission),
             ("CLEAR CLOUD", logic.ClearCloud), ("LEADERBOARD", logic.ChangeUser), ("AD TEST SUITE", suite.OpenTestSuite),
-            ("OFFERS IN 2 S", logic.RestartBundle),
+            ("OFFERS IN 2 S", logic.RestartBundle), ("CLOUD: SAME USER", logic.TestingCloud), ("CLOUD: OTHER USER", logic.TestingCloudUser),
         };
         const int columns = 3;
         for (int i = 0; i < actions.Length; i++)

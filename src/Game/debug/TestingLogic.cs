@@ -136,6 +136,32 @@ public class TestingLogic : Component
         ManagerScenes.instance?.LoadMainScene(MainScene.GAME, true);
     }
 
+    /// <summary>The test record of the same account, and of another account, beside the player's data (testers put them there).</summary>
+    public const string TestingCloudJSON = "TestingCloudJSON.json", TestingCloudJSON_UserAccount = "TestingCloudJSON_UserAccount.json";
+
+    /// <summary>Lets the cloud controller read, then feeds it the same account's test record 2.3 s (game time) later, as if it came from the saved game.</summary>
+    public void TestingCloud()
+    {
+        var cloud = Cars.Game.Foundation.Persistence.ManagerPlayerPrefs.instance?.cloudController;
+        if (cloud != null) cloud.canReadData = true;
+        StartRoutine(FeedCloud(TestingCloudJSON));
+    }
+
+    /// <summary>Feeds the cloud controller another account's test record 2.3 s (game time) later.</summary>
+    public void TestingCloudUser() => StartRoutine(FeedCloud(TestingCloudJSON_UserAccount));
+
+    private static System.Collections.IEnumerator FeedCloud(string file)
+    {
+        yield return new WaitSeconds(2.3f);
+        string path = Path.Combine(Application.DataDirectory, file);
+        if (!File.Exists(path))
+        {
+            Cars.Game.Foundation.Core.Logger.LogWarning(TAG, "No test record " + path + " to feed the cloud copy with");
+            yield break;
+        }
+        Cars.Game.Foundation.Persistence.CloudManager.instance?.CloudReadData(File.ReadAllText(path));
+    }
+
     /// <summary>Empties the saved game of the cloud copy.</summary>
     public void ClearCloud() => Cars.Game.Foundation.Persistence.CloudManager.instance?.WriteData("");
 
