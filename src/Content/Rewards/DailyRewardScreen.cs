@@ -59,7 +59,8 @@ public static class DailyRewardScreen
         var daysLeft = Ui.Text(Ui.Child("lbRewardedDayCount", final, 60, -6), "", 20, 330, 30, UIColor.White, depth: 3);
         Ui.Button("btnGoToCar", final, 60, 34, 200, 44, Ui.Grey, "daily_go_to_car", () => panel.GoToFinalCar(), depth: 4);
         var calendar1 = Ui.Child("wdCalendary1", box, -300, 200);
-        Ui.Localized(calendar1, "daily_come_back", 22, 520, 90, RewardScreens.Soft, depth: 3);
+        // two lines, shrunk when a language's text is longer still, so it never leaves the panel
+        Ui.Localized(calendar1, "daily_come_back", 22, 520, 90, RewardScreens.Soft, depth: 3).Overflow = LabelOverflow.ShrinkContent;
         var calendar2 = Ui.Child("wdCalendary2", box, -300, 170);
         calendar1.SetActive(false);
         calendar2.SetActive(false);
@@ -95,6 +96,9 @@ public static class DailyRewardScreen
         var icon = RewardScreens.Picture(blueprint, "spIcon", "CarIconAlpha_1", 0, 0, 140, 70, 3);
         var amount = Ui.Text(Ui.Child("lbAmount", blueprint, 0, 62), "", 28, 150, 36, new UIColor(0.55f, 0.75f, 1f), depth: 3);
         var hide = Ui.Text(Ui.Child("lbhide", blueprint, 0, 0), "?", 72, 120, 90, RewardScreens.Gold, depth: 4);
+        // the reveal of a hidden prize: the "?" turns away, then the icon turns into view
+        var hideTurn = hide.Object.AddComponent<TweenRotation>(t => { t.From = Vector3.Zero; t.To = new Vector3(0, 90, 0); t.Duration = 0.3f; t.Enabled = false; });
+        var iconTurn = icon.Object.AddComponent<TweenRotation>(t => { t.From = new Vector3(0, 90, 0); t.To = Vector3.Zero; t.Duration = 0.3f; t.Enabled = false; });
 
         var gold = Ui.Child("wdHardCurrency", o, 0, 0);
         var pile = RewardScreens.Picture(gold, "spGold", "mini_pack", 0, -6, 110, 110, 3);
@@ -138,6 +142,8 @@ public static class DailyRewardScreen
             c.lbGoldAmount = goldAmount;
             c.spCarIcon = carIcon;
             c.tweenScale = grow;
+            c.hideRotation = hideTurn;
+            c.iconRotation = iconTurn;
         });
         return o;
     }

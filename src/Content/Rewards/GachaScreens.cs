@@ -140,11 +140,14 @@ public static class GachaScreens
 
     private static SceneObject BuildFreePopup()
     {
-        const float h = 360;
+        const float w = 700, h = 440;
         RewardTexts.Load();
         RewardPictures.Define();
-        var o = Ui.Notice("pnGachaAvailable", 700, h, RewardScreens.PanelDepth + 2, "gacha_free_title", "gacha_free_body", out var box);
-        RewardScreens.Picture(box, "spBox", "Tapa_0", 0, -20, 110, 110, 3);
+        // title, the box, then the sentence under it: the picture never stands over the text
+        var o = Ui.Window("pnGachaAvailable", w, h, RewardScreens.PanelDepth + 2, out var box);
+        Ui.Caption(box, "Title", 0, -h / 2 + 56, "gacha_free_title", 36, w - 40, Ui.Accent, TextAlignment.Center, 2);
+        RewardScreens.Picture(box, "spBox", "Tapa_0", 0, -76, 110, 110, 3);
+        Ui.Localized(Ui.Child("Body", box, 0, 32), "gacha_free_body", 22, w - 60, 70, UIColor.White, depth: 2).Overflow = LabelOverflow.ShrinkContent;
         Ui.Button("btnLater", box, -160, Ui.NoticeButtonY(h), 260, 64, Ui.Grey, "gacha_close", () => Component.Destroy(o), depth: 4);
         Ui.Button("btnOpen", box, 160, Ui.NoticeButtonY(h), 260, 64, Ui.Green, "gacha_free_go", () =>
         {

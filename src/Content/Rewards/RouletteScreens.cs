@@ -14,11 +14,29 @@ public static class RouletteScreens
 {
     public static readonly Template Panel = new("pnRoulette", BuildPanel);
     public static readonly Template Tile = new("RouletteTile", BuildTile);
+    public static readonly Template Invitation = new("pnNotifyRoulette", BuildInvitation);
 
     public const float TileSize = 196f, Spacing = 216f;
     public const int Tiles = 6;
 
-    public static void HandTemplates(ManagerRoulette manager) => manager.pnRoulette = Panel;
+    public static void HandTemplates(ManagerRoulette manager)
+    {
+        manager.pnRoulette = Panel;
+        manager.pnNotifyRoulette = Invitation;
+    }
+
+    /// <summary>The popup that invites to a free spin: open the roulette, or close.</summary>
+    private static SceneObject BuildInvitation()
+    {
+        const float h = 340;
+        RewardTexts.Load();
+        var o = Ui.Notice("pnNotifyRoulette", 760, h, RewardScreens.PanelDepth + 10, "roulette_invite_title", "roulette_invite_body", out var box);
+        GUIWdNotifyRoulette popup = null!;
+        var close = Ui.Button("btnClose", box, -170, Ui.NoticeButtonY(h), 300, 64, Ui.Grey, "roulette_invite_later", () => popup.Close());
+        Ui.Button("btnGoToRoulette", box, 170, Ui.NoticeButtonY(h), 300, 64, Ui.Green, "roulette_invite_go", () => popup.GoToRoulette());
+        popup = o.AddComponent<GUIWdNotifyRoulette>(p => p.wdCloseButton = close);
+        return o;
+    }
 
     private static SceneObject BuildPanel()
     {
@@ -54,6 +72,15 @@ public static class RouletteScreens
         Ui.Text(wifi, "!", 34, 40, 44, new UIColor(1f, 0.45f, 0.35f), depth: 3);
         var garage = Ui.Child("wdGoToGarageButton", box, 0, 0);
 
+        // the hint that a video doubles the prize, over the strip when the claim is first offered
+        var hint = Ui.Child("wdPremiumTutorial", box, 0, -40);
+        Ui.Box(hint, "White", 640, 200, new UIColor(0.05f, 0.05f, 0.1f, 0.92f), depth: 12);
+        Ui.Caption(hint, "Text", 0, -34, "roulette_premium_hint", 26, 600, UIColor.White, TextAlignment.Center, 13);
+        GUIWdRoulettePremiumTutorial tip = null!;
+        Ui.Button("btnContinue", hint, 0, 50, 240, 60, Ui.Green, "roulette_premium_continue", () => tip.Continue(), depth: 13);
+        tip = hint.AddComponent<GUIWdRoulettePremiumTutorial>();
+        hint.SetActive(false);
+
         var wheelObject = Ui.Child("Wheel", box, 0, 0);
         screen = o.AddComponent<GUIWdRoulette>(s =>
         {
@@ -64,6 +91,7 @@ public static class RouletteScreens
             s.lbCrono = cronoLabel;
             s.icWifi = wifi;
             s.wdGoToGarageButton = garage;
+            s.wdPremiumTutorial = hint;
         });
         // the wheel wakes after the screen, so the tiles are laid out when it looks for a pending prize
         screen.ruleta = wheelObject.AddComponent<RouletteController>(r =>

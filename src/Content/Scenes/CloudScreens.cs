@@ -68,7 +68,9 @@ public static class CloudScreens
         {
             float y = -82 + i * 36;
             Caption(b, BoardRows[i].name + "Caption", -100, y, BoardRows[i].key, 20, 200, new UIColor(0.75f, 0.78f, 0.86f), TextAlignment.Left, 4);
-            values[i] = Ui.Text(Ui.Child("lbl" + BoardRows[i].name, b, 100, y), "", 22, 200, 32, UIColor.White, 4, TextAlignment.Right);
+            values[i] = Ui.Text(Ui.Child("lbl" + BoardRows[i].name, b, 104, y), "", 22, 196, 32, UIColor.White, 4, TextAlignment.Right);
+            // a long value (a device's name) shrinks into its own half of the row, clear of the caption
+            values[i].Overflow = LabelOverflow.ShrinkContent;
         }
         Ui.Button("btnChoose", b, 0, 112, 300, 56, chooseColor, chooseKey, choose, depth: 4);
         return new CloudBoard

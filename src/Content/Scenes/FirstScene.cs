@@ -39,7 +39,7 @@ public static class FirstScene
         TopBarScreens.FillPalette(Child<GUIUtils>(managers, "GUIUtils"));
         Child<LanguageBridge>(managers, "LanguageBridge");
         SceneObject.Create("ManagerPlayerPrefs", managers.Transform).AddComponent<ManagerPlayerPrefs>(CloudScreens.HandTemplates);
-        Child<AutoSave>(managers, "AutoSave");
+        Child<AutoSave>(managers, "AutoSave").Object.AddComponent<AutoSaveTriggers>();
         Child<AutoLoad>(managers, "AutoLoad");
         Child<ManagerPlayerSettigns>(managers, "ManagerPlayerSettigns");
         var remote = Child<RemoteConfiguration>(managers, "RemoteConfiguration").Object;

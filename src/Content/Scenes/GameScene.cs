@@ -55,6 +55,7 @@ public static class GameScene
         var challenges = Cars.Content.Challenges.ChallengeWorld.AddToGameScene(ui);
 
         var (mapMarker, collectibles) = CollectibleScreens.AddToGameScene(ui);
+        var levelUp = BuildLevelUpPanel(ui);
         var logic = new SceneObject("Scene2GameLogic");
         logic.AddComponent<Scene2GameLogic>(g =>
         {
@@ -70,8 +71,30 @@ public static class GameScene
             g.AditiveScenesIfNotChallengeMode = new[] { collectibles };
             g.pnEntryPoints = challenges.EntryPoints;
             g.pnLoadingCanvas = challenges.LoadingCanvas;
+            g.pnLevelUp = levelUp;
         });
         logic.AddComponent<ClearLoadingMultipleScene>(c => c.mainScene = MainScene.GAME);
+    }
+
+    /// <summary>
+    /// The panel that tells of a car's new level, shown in place of the resume when the thimblerig after
+    /// a won challenge closes; its button hides it and lets the game run on.
+    /// </summary>
+    private static SceneObject BuildLevelUpPanel(SceneObject ui)
+    {
+        const float h = 320;
+        StoreScreens.LoadTexts();
+        Localization.Set("EN", new Dictionary<string, string> { ["level_up_title"] = "LEVEL UP!", ["level_up_body"] = "Your car has reached a new level.", ["level_up_continue"] = "CONTINUE" });
+        Localization.Set("ES", new Dictionary<string, string> { ["level_up_title"] = "¡NIVEL NUEVO!", ["level_up_body"] = "Tu coche ha subido de nivel.", ["level_up_continue"] = "CONTINUAR" });
+        var o = Ui.Notice("pnLevelUp", 720, h, Cars.Content.Rewards.RewardScreens.PanelDepth, "level_up_title", "level_up_body", out var box);
+        o.Transform.SetParent(ui.Transform, false);
+        Ui.Button("btnContinue", box, 0, Ui.NoticeButtonY(h), 280, 64, Ui.Green, "level_up_continue", () =>
+        {
+            o.SetActive(false);
+            Scene2GameLogic.EndPauseScene();
+        });
+        o.SetActive(false);
+        return o;
     }
 
     /// <summary>The free view's orbit camera draws over the car cameras and the general camera.</summary>

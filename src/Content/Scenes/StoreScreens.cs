@@ -36,6 +36,8 @@ public static class StoreScreens
         ["credit_store_no_video"] = "No video available right now. Try again later.",
         ["credit_store_reward_received"] = "Reward received!",
         ["credit_store_close"] = "CLOSE",
+        ["credit_store_roulette"] = "FREE SPIN",
+        ["shop_not_enough_go_roulette"] = "TRY THE ROULETTE",
     };
 
     public static readonly Dictionary<string, string> ES = new()
@@ -53,6 +55,8 @@ public static class StoreScreens
         ["credit_store_no_video"] = "No hay vídeos disponibles ahora. Vuelve a intentarlo más tarde.",
         ["credit_store_reward_received"] = "¡Premio recibido!",
         ["credit_store_close"] = "CERRAR",
+        ["credit_store_roulette"] = "GIRO GRATIS",
+        ["shop_not_enough_go_roulette"] = "PRUEBA LA RULETA",
     };
 
     /// <summary>Hands the two notices to the wallet and the credit store panel to its manager.</summary>
@@ -106,7 +110,8 @@ public static class StoreScreens
         LoadTexts();
         var o = Ui.Notice("pnNotEnoughtBlutprints", 820, h, PanelDepth, "shop_not_enough_bp_title", "shop_not_enough_bp_body", out var box);
         GUIWdNotifyCC notice = null!;
-        Ui.Button("btnOk", box, 0, Ui.NoticeButtonY(h), 240, 64, Ui.Green, "cloud_ok", () => notice.Cancel());
+        Ui.Button("btnOk", box, -190, Ui.NoticeButtonY(h), 320, 64, Ui.Grey, "cloud_ok", () => notice.Cancel());
+        Ui.Button("btnGoToRoulette", box, 190, Ui.NoticeButtonY(h), 320, 64, Ui.Green, "shop_not_enough_go_roulette", () => notice.GoToRoulette());
         notice = o.AddComponent<GUIWdNotifyCC>();
         return o;
     }
@@ -136,14 +141,16 @@ public static class StoreScreens
         GUIWdCreditStoreController panel = null!;
         var video = Ui.Button("wdVideoReward", card, 0, 62, 340, 72, Ui.Green, "credit_store_video", () => panel.GiveCreditsByAds(), depth: 4);
 
-        var off = Ui.Child("wdVideoOff", box, 0, 146);
-        Ui.Localized(off, "credit_store_no_video", 24, 820, 40, new UIColor(1f, 0.55f, 0.45f));
+        // with no video to watch the sign stands where the button stood, so the card is never left empty
+        var off = Ui.Child("wdVideoOff", card, 0, 62);
+        Ui.Localized(off, "credit_store_no_video", 20, 490, 60, new UIColor(1f, 0.55f, 0.45f));
         off.SetActive(false);
         var received = Ui.Child("wdVideoRewardCompleted", box, 0, 146);
         Ui.Localized(received, "credit_store_reward_received", 26, 820, 40, new UIColor(0.45f, 0.9f, 0.55f));
         received.SetActive(false);
 
-        Ui.Button("btnClose", box, 0, 214, 280, 64, Ui.Grey, "credit_store_close", () => panel.CloseCreditStorePopUp());
+        Ui.Button("btnClose", box, -160, 214, 280, 64, Ui.Grey, "credit_store_close", () => panel.CloseCreditStorePopUp());
+        Ui.Button("btnGoToRoulette", box, 160, 214, 280, 64, Cars.Content.Rewards.RewardScreens.Gold, "credit_store_roulette", () => panel.GoToRoulette());
         panel = o.AddComponent<GUIWdCreditStoreController>(c =>
         {
             c.wdVideoOff = off;

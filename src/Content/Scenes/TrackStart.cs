@@ -37,6 +37,8 @@ public sealed class TrackStart : Component
         if (spawnPoint != null) loader.SetSpawnPoint(spawnPoint.Position, spawnPoint.Rotation);
         loader.InstantiateCar();
         car = loader.selectedCarStatus;
+        // the test track logs how hard the car's contacts are
+        if (car != null && car.GetComponent<Cars.Game.Debug.LocalizedDamageDetection>() == null) car.Object.AddComponent<Cars.Game.Debug.LocalizedDamageDetection>();
     }
 
     protected override void OnUpdate()

@@ -135,14 +135,17 @@ public class GUIControllerMainMenu : Component
         BackButton.instance?.AddAction(GoToMainMenu);
     }
 
-    /// <summary>A car prize: the car drives in unlocked, and the garage opens on it 5 s later.</summary>
+    /// <summary>
+    /// A car prize: the car drives in unlocked, and the garage opens on it 5 s later. The car unlocked is
+    /// the one of that id (not whichever the garage last made the selected one).
+    /// </summary>
     public void GoToGarageAfterDailyReward(int carId) => StartRoutine(GarageAfterDailyReward(carId));
 
     private IEnumerator GarageAfterDailyReward(int carId)
     {
         garageCarsManager?.ShowCarWithID(carId);
         HideAll();
-        ManagerCarLoader.instance?.selectedCarInfo?.Unlock();
+        if (ManagerCarInfo.instance?.GetCarInfoById(carId) is { } car && !car.IsUnlock()) car.Unlock();
         yield return new WaitSeconds(5f);
         Garage?.SetActive(true);
         garageCarsManager?.SetCarButtonActive(true);

@@ -507,10 +507,6 @@ public class GUIControllerWorkshop : Component
         if (icCarpartSelected != null) icCarpartSelected.Text = glyph;
     }
 
-    /// <summary>Tells the listeners, then the autosave, that a paint was paid.</summary>
-    public static void LaunchOnCarCustomizationPay()
-    {
-        OnCarCustomizationPay?.Invoke();
-        AutoSave.RequestSave();
-    }
+    /// <summary>Tells the listeners (the autosave among them) that a paint was paid.</summary>
+    public static void LaunchOnCarCustomizationPay() => OnCarCustomizationPay?.Invoke();
 }

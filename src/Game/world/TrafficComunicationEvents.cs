@@ -1,4 +1,3 @@
-using Cars.Game.Foundation.Scenes;
 using Cars.Platform.Engine;
 
 namespace Cars.Game.World;
@@ -16,10 +15,6 @@ public static class TrafficComunicationEvents
         Engine.RegisterStaticReset(() => OnTrafficContainerCreated = null);
     }
 
-    /// <summary>Tells the listeners, then the game scene controller, where the traffic cars are created; without listeners, nothing.</summary>
-    public static void LaunchOnTrafficContainerCreated(SceneObject trafficCarContainer)
-    {
-        OnTrafficContainerCreated?.Invoke(trafficCarContainer);
-        Scene2GameLogic.LaunchOnTrafficContainerCreated(trafficCarContainer);
-    }
+    /// <summary>Tells the listeners (the game scene controller keeps the container) where the traffic cars are created.</summary>
+    public static void LaunchOnTrafficContainerCreated(SceneObject trafficCarContainer) => OnTrafficContainerCreated?.Invoke(trafficCarContainer);
 }

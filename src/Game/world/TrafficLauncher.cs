@@ -49,13 +49,21 @@ public class TrafficLauncher : Component
     {
         Scene2GameLogic.OnChallengeModeEnter += Scene2GameLogic_OnChallengeModeEnter;
         Scene2GameLogic.OnFreeModeEnter += Scene2GameLogic_OnFreeModeEnter;
+        TrafficComunicationEvents.OnTrafficContainerCreated += OnTrafficContainerCreated;
         if (ManagerScenes.instance is { goToChallenge: true }) DisableSpawner();
+    }
+
+    /// <summary>The spawner built the object its cars are created under: the game scene controller keeps it.</summary>
+    private static void OnTrafficContainerCreated(SceneObject container)
+    {
+        if (Scene2GameLogic.instance is { } game && game.IsActiveAndEnabled) game.trafficContainer = container;
     }
 
     protected override void OnDisable()
     {
         Scene2GameLogic.OnChallengeModeEnter -= Scene2GameLogic_OnChallengeModeEnter;
         Scene2GameLogic.OnFreeModeEnter -= Scene2GameLogic_OnFreeModeEnter;
+        TrafficComunicationEvents.OnTrafficContainerCreated -= OnTrafficContainerCreated;
         StopWaitingForCar();
     }
 

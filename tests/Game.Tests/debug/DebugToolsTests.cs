@@ -3,8 +3,8 @@ using Cars.Game.Tests.Support;
 using Cars.Platform.Engine;
 using Cars.Platform.Hosting;
 using Cars.Platform.Physics;
-#if DEBUG
 using Cars.Game.Debug;
+#if DEBUG
 using Cars.Game.Vehicle.Dynamics;
 #endif
 
@@ -77,7 +77,54 @@ public sealed class DebugToolsTests : IDisposable
         Assert.Contains(points, p => MathF.Abs(p.X - 0.1f) < 1e-4f);
         Assert.Contains(points, p => MathF.Abs(p.X + 0.1f) < 1e-4f);
     }
-#else
+    [Fact]
+    public void TheAdsSwitch_FlippedTwice_IsBackWhereItWas_AndItsLabelSaysSo()
+    {
+        using var host = new HeadlessHost(dataDirectory: _dir.Path);
+        var label = new SceneObject("lbAds").AddComponent<Cars.Platform.UI.Label>();
+        var logic = new SceneObject("pnTesting").AddComponent<TestingLogic>(t => t.lbAds = label);
+        bool before = Cars.Game.Services.ManagerAds.debugFlagToShowAds;
+        Assert.Equal(before ? "Ads On" : "Ads Off", label.Text);
+
+        logic.TestingAds();
+        Assert.Equal((!before, !before ? "Ads On" : "Ads Off"), (Cars.Game.Services.ManagerAds.debugFlagToShowAds, label.Text));
+        logic.TestingAds();
+        Assert.Equal((before, before ? "Ads On" : "Ads Off"), (Cars.Game.Services.ManagerAds.debugFlagToShowAds, label.Text));
+    }
+
+    [Fact]
+    public void TheTestPanel_OnTheTrack_HasTheAdsSwitch_TheMissionButton_AndTheClockPanel()
+    {
+        Application.IsDebugBuild = true;
+        using var host = new HeadlessHost(dataDirectory: _dir.Path);
+        PlatformSystems.Install(host.Engine, windowed: false);
+        PhysicsWorld.Get();
+        host.Engine.Scenes.Register(TrackScene.Name, 0, TrackScene.Build);
+        host.Engine.Scenes.LoadNow(TrackScene.Name);
+        host.Step(2);
+        Assert.NotNull(host.Engine.FindFirst<TestingLogic>(includeInactive: true)!.lbAds);
+        Assert.NotNull(host.Engine.FindFirst<TestingLogicMission>(includeInactive: true));
+        Assert.NotNull(host.Engine.FindFirst<TestingManagerTime>(includeInactive: true));
+        Assert.NotNull(host.Engine.FindFirst<CHECK_SAVE_IN_CLOUD>());
+        Assert.NotNull(host.Engine.FindFirst<LocalizedDamageDetection>());
+    }
+#endif
+
+    [Theory]
+    [InlineData("BIGROAD_x", RenameChildren.WS_CATEGORY.ROAD, "AD_x")] // the first five characters, wherever the name holds the category
+    [InlineData("ROAD_Lamp", RenameChildren.WS_CATEGORY.ROAD, "Lamp")]
+    [InlineData("Lamp", RenameChildren.WS_CATEGORY.ROAD, "Lamp")]
+    public void RemovePrefix_CutsTheCategorysLengthAndOne_FromANameThatHoldsIt(string name, RenameChildren.WS_CATEGORY category, string after) =>
+        Assert.Equal(after, RenameChildren.WithoutPrefix(name, category));
+
+    [Theory]
+    [InlineData(25f, "fuerte")]
+    [InlineData(20f, "flojo")]
+    [InlineData(3f, "flojo")]
+    public void AContact_IsStrongAboveTwentyUnitsASecond(float speed, string text) =>
+        Assert.Equal(text, LocalizedDamageDetection.Strength(speed));
+
+#if !DEBUG
     [Fact]
     public void AReleaseBuild_HasNoTestPanel_NorItsTools()
     {

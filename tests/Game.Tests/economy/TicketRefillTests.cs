@@ -143,6 +143,8 @@ public class TicketRefillTests : WalletFixture
         Assert.False(Wallet.Buy(() => { }, new[] { new Price(6, Tk) }));
         Host.Step();
         var window = Host.Engine.FindAll<GUIWdTicketsTimer>().Single();
+        // the map ignores touches under the window while it shows
+        Assert.True(Cars.Game.World.Map.GUIPnMapController.guiOpened);
         Assert.Equal("5/8", window.lbTicketsAmount!.Text);
         Assert.Equal((true, false), (window.wdNotEnoughtTickets!.ActiveSelf, window.wdTicketsPurchased!.ActiveSelf));
         Assert.Matches(@"^00:\d\d:\d\d$", window.lbCrono!.Text);
@@ -154,5 +156,6 @@ public class TicketRefillTests : WalletFixture
         window.Continue();
         Host.Step();
         Assert.Empty(Host.Engine.FindAll<GUIWdTicketsTimer>());
+        Assert.False(Cars.Game.World.Map.GUIPnMapController.guiOpened);
     }
 }

@@ -116,7 +116,24 @@ public class WalletTests : WalletFixture
         { "9+3,1200+100", "1000,5,4", "pnNotEnoughtBlutprints", null, "9 BLUE_PRINT_3" },
         { "6+1000,1200+100", "1000,5,4", "pnTicketsTimer", null, "6 TICKET_CURRENCY" },
         { "1+50", "1000,5,4", "", null, "1 50" },
+        // two prices in one currency are covered together: 600 and 600 of 1000 is short at the second
+        { "600+100,600+100", "1000,5,4", "pnHCNotEnought", "600", "600 HARD_CURRENCY" },
+        { "600+100,400+100", "0,5,4", "", null, null },
     };
+
+    [Fact]
+    public void APriceThatCannotBeTaken_UndoesThePurchase_AndItsCallbackNeverRuns()
+    {
+        Boot();
+        Wallet.Give(HC, 1000);
+        int ran = 0;
+
+        // a negative amount is never taken: the 300 taken before it comes back
+        bool bought = Wallet.Buy(() => ran++, new[] { new Price(300, HC), new Price(-2, BP3) });
+
+        Assert.False(bought);
+        Assert.Equal((0, 1000, 0), (ran, Wallet.GetBalance(HC), Wallet.GetBalance(BP3)));
+    }
 
     [Theory]
     [MemberData(nameof(Purchases))]

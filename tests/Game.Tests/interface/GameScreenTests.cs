@@ -168,6 +168,50 @@ public class GameScreenTests : SceneFlowFixture
     }
 
     [Fact]
+    public void ACarLevelUpInTheGame_ShowsTheLevelUpPanelWhenTheThimblerigCloses_AndItsContinueLetsTheGameRun()
+    {
+        EnterTheGame();
+        var game = Scene2GameLogic.instance!;
+        Assert.NotNull(game.pnLevelUp);
+        Assert.False(game.pnLevelUp!.ActiveSelf);
+
+        Cars.Game.Vehicle.Car.CarProgressController.LaunchOnCarProgressLevelUp(ManagerCarLoader.instance!.selectedCarInfo!);
+        Assert.True(game.isLevelUp);
+        var thimblerig = Cars.Game.Economy.Thimblerig.ManagerThimblerig.instance!;
+        thimblerig.LaunchThimblerig();
+        Host.Step(2);
+        thimblerig.CloseThimblerig();
+        Host.Step(2);
+
+        Assert.True(game.pnLevelUp.ActiveSelf);
+        Assert.False(game.isLevelUp);
+        var b = game.pnLevelUp.GetComponentsInChildren<UIButton>().First(x => x.Object.Name == "btnContinue");
+        b.Click();
+        Host.Step();
+        Assert.False(game.pnLevelUp.ActiveSelf);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void TheTicketWindowsContinue_InAPausedGame_ClosesTheWindowAndThePause()
+    {
+        EnterTheGame();
+        var controller = GUIControllerGame.instance!;
+        controller.OnPause();
+        Cars.Game.Economy.Tickets.ManagerTickets.instance!.LaunchTicketTimer();
+        Host.Step(2);
+        var window = Find<Cars.Game.Economy.Tickets.GUIWdTicketsTimer>()!;
+        Assert.True(Cars.Game.World.Map.GUIPnMapController.guiOpened);
+
+        window.Continue();
+        Host.Step(2);
+
+        Assert.Null(Find<Cars.Game.Economy.Tickets.GUIWdTicketsTimer>());
+        Assert.False(controller.isPaused);
+        Assert.False(Cars.Game.World.Map.GUIPnMapController.guiOpened);
+    }
+
+    [Fact]
     public void TheHandBrakeButton_PullsTheCarsHandBrake_AndReleasingItLetsGo()
     {
         var car = EnterTheGame();

@@ -95,4 +95,25 @@ public class PhotoScreenTests : CollectiblesFixture
         Assert.Equal(Localization.Get("photo_save_failed"), saved.Text);
         Assert.Contains(Host.Errors, e => e.Text.Contains("could not be saved", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData("PERMISSION_GRANTED", true)]
+    [InlineData("PERMISSION_DENIED", false)]
+    public void SavingAPhoto_AsksForTheStoragePermission_AndSavesOnlyOnceItIsGranted(string status, bool saves)
+    {
+        Boot();
+        var (_, screen, logic, _, _) = Build(_pictures.Path);
+        Host.Engine.BuildBatch(() => new SceneObject(Cars.Game.Foundation.Settings.GrantPermission.ZEL_PERMISSION_GRANTER).AddComponent<Cars.Game.Foundation.Settings.GrantPermission>());
+        Cars.Platform.Services.AndroidPermissionPlugin.StatusOf = _ => status;
+        screen.TakeScreensShoot();
+        Host.Step(2);
+
+        string? savedTo = null;
+        logic.SaveScreenshot(p => savedTo = p);
+        Assert.Null(savedTo); // the answer comes with the next frame
+        Host.Step(2);
+
+        Assert.Contains(Cars.Platform.Services.AndroidPermissionPlugin.Calls, c => c.call == "isPermissionGranted" && c.permission == "android.permission.WRITE_EXTERNAL_STORAGE");
+        Assert.Equal(saves, savedTo != null && File.Exists(savedTo));
+    }
 }

@@ -17,6 +17,8 @@ public class TrafficComunicationEventsTests : IDisposable
         SceneObject? heard = null;
         TrafficComunicationEvents.OnTrafficContainerCreated += c => heard = c;
         var game = new SceneObject("Game").AddComponent<Scene2GameLogic>();
+        // the traffic launcher of the game scene hands the container to the controller
+        new SceneObject("TrafficLauncher").AddComponent<TrafficLauncher>();
         var container = new SceneObject("Traffic");
 
         TrafficComunicationEvents.LaunchOnTrafficContainerCreated(container);

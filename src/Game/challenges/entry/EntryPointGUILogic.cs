@@ -94,7 +94,9 @@ public class EntryPointGUILogic : Component
             callback = GoChallengeWithAnotherCar;
         }
         flagOneTime = true;
-        if (!wallet.Buy(callback, TicketPrice)) flagOneTime = false;
+        // while unlimited tickets run the start takes none
+        bool paid = Cars.Game.Economy.Tickets.ManagerTickets.instance is { } tickets ? tickets.UseTickets(callback, TicketPrice) : wallet.Buy(callback, TicketPrice);
+        if (!paid) flagOneTime = false;
     }
 
     /// <summary>Paid, with the car in use: the challenge starts here; leaving it brings the car back to this entry point.</summary>

@@ -54,12 +54,8 @@ public class MissionSlot : Component, ITimeable
         AutoSave.RequestSave();
     }
 
-    /// <summary>Tells the listeners, then the autosave, that the slot's mission has started.</summary>
-    public static void LaunchOnMissionSlotTimeIn(MissionSlot slot)
-    {
-        OnMissionSlotTimeIn?.Invoke(slot);
-        AutoSave.RequestSave();
-    }
+    /// <summary>Tells the listeners (the autosave among them) that the slot's mission has started.</summary>
+    public static void LaunchOnMissionSlotTimeIn(MissionSlot slot) => OnMissionSlotTimeIn?.Invoke(slot);
 
     public MissionsManager? manager;
     public Mission? mission;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Cars.Game.Economy.Wallet;
+using Cars.Game.Foundation.Clock;
 using Cars.Game.Interface;
 using Cars.Game.Services;
 using Cars.Platform.Engine;
@@ -25,6 +26,9 @@ public class GUIDailyRewardItem : Component
     public Sprite? spIcon, spGold, spCarIcon;
     public Label? lbAmount, lbGoldAmount, lbhide;
     public TweenScale? tweenScale;
+    /// <summary>Content: the reveal of a hidden prize: the "?" turns away, then the icon turns into view.</summary>
+    public TweenRotation? hideRotation, iconRotation;
+    private bool _revealing;
 
     /// <summary>The day's state in the calendar now.</summary>
     public DailyRewardStates State
@@ -81,10 +85,15 @@ public class GUIDailyRewardItem : Component
                 if (spIcon != null) spIcon.SpriteName = IconOf(prize);
                 if (lbAmount != null) lbAmount.Text = AmountText(prize);
                 bool hidden = prize.isHide && state != DailyRewardStates.CLAIMED;
-                lbhide?.Object.SetActive(hidden);
-                // a hidden prize stands edge-on, so it cannot be seen until it is claimed
-                if (spIcon != null) spIcon.Transform.LocalRotation = hidden ? System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY, MathF.PI / 2f) : System.Numerics.Quaternion.Identity;
-                if (spIcon != null) spIcon.Enabled = !hidden;
+                // while the reveal runs it turns the "?" and the icon itself
+                if (!_revealing)
+                {
+                    lbhide?.Object.SetActive(hidden);
+                    if (lbhide != null) lbhide.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
+                    // a hidden prize stands edge-on, so it cannot be seen until it is claimed
+                    if (spIcon != null) spIcon.Transform.LocalRotation = hidden ? EdgeOn : System.Numerics.Quaternion.Identity;
+                    if (spIcon != null) spIcon.Enabled = !hidden;
+                }
             }
         }
         if (lbDay != null) lbDay.Text = GUIPnDailyRewardController.DayText(position);
@@ -110,6 +119,31 @@ public class GUIDailyRewardItem : Component
         _ => "x" + p.amount.ToString(System.Globalization.CultureInfo.InvariantCulture),
     };
 
+    private static readonly System.Numerics.Quaternion EdgeOn = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY, MathF.PI / 2f);
+
+    /// <summary>A claimed hidden prize turns into view: the "?" turns edge-on, and 0.3 s (real time) later the icon turns from edge-on to face the player.</summary>
+    public IEnumerator HideCorutine()
+    {
+        _revealing = true;
+        lbhide?.Object.SetActive(true);
+        Restart(hideRotation);
+        yield return new WaitForSecondsRealtime(0.3f);
+        lbhide?.Object.SetActive(false);
+        if (spIcon != null) spIcon.Enabled = true;
+        Restart(iconRotation);
+        yield return new WaitForSecondsRealtime(iconRotation?.Duration ?? 0f);
+        _revealing = false;
+        Refresh();
+    }
+
+    private static void Restart(TweenRotation? tween)
+    {
+        if (tween == null) return;
+        tween.Enabled = true;
+        tween.ResetToBeginning();
+        tween.PlayForward();
+    }
+
     private void RefreshOnClaim() => StartRoutine(RefreshNextFrame());
 
     private IEnumerator RefreshNextFrame()
@@ -118,13 +152,12 @@ public class GUIDailyRewardItem : Component
         Refresh();
     }
 
-    /// <summary>Claims this day once, when it is the claimable day.</summary>
+    /// <summary>Claims this day once, when it is the claimable day (the calendar itself notes a car it gave).</summary>
     public void Claim()
     {
         if (State != DailyRewardStates.CURRENT) return;
         var manager = ManagerDailyReward.instance;
         if (manager == null) return;
-        if (prize?.prizeType == RoulettePrizeType.UNLOCK_CAR) manager.data.isFirstTime = false;
         manager.Claim(false);
         AfterClaim(sound: true);
     }
@@ -164,6 +197,7 @@ public class GUIDailyRewardItem : Component
             tweenScale.ResetToBeginning();
             tweenScale.PlayForward();
         }
+        if (prize is { isHide: true, prizeType: RoulettePrizeType.BLUE_PRINT } && State == DailyRewardStates.CLAIMED) StartRoutine(HideCorutine());
         panelController?.CenterPrize();
         if (sound) GUIAudioController.instance?.PlayAudioClip(GUIAudioClip.gachaReward);
         var manager = ManagerDailyReward.instance;

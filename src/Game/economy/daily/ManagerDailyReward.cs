@@ -196,9 +196,14 @@ public class ManagerDailyReward : Singleton<ManagerDailyReward>, ITimeable
 
     private void OnUnlockCarPrize(int carId) => CloseDailyReward();
 
+    /// <summary>The main menu of the very first visit, while it is still the one shown; none after it.</summary>
+    private GUIControllerMainMenu? _firstVisitMenu;
+
     /// <summary>
     /// At the main menu with internet time the panel opens by itself 0.25 s later while a day waits,
-    /// except on the very first visit, which only notes that the menu was reached.
+    /// except on the very first visit, which only notes that the menu was reached. That visit lasts as
+    /// long as the main menu it noted is loaded: the menu coming back to its main screen, the consent
+    /// being accepted or another interface root coming up do not make it a later visit.
     /// </summary>
     public void OnFinishedLoading()
     {
@@ -206,13 +211,22 @@ public class ManagerDailyReward : Singleton<ManagerDailyReward>, ITimeable
         bool internet = ManagerTime.instance?.isInternetAvailable ?? false;
         if (isFirsGameOpened && internet)
         {
-            if (mainScene == MainScene.MAIN_MENU) StartRoutine(OpenSoon());
+            if (mainScene == MainScene.MAIN_MENU && !InTheFirstVisit()) StartRoutine(OpenSoon());
         }
         else if (internet && mainScene == MainScene.MAIN_MENU)
         {
             isFirsGameOpened = true;
+            _firstVisitMenu = GUIControllerMainMenu.instance;
             Save();
         }
+    }
+
+    private bool InTheFirstVisit()
+    {
+        if (_firstVisitMenu == null) return false;
+        if (EngineObject.IsAlive(_firstVisitMenu) && ReferenceEquals(_firstVisitMenu, GUIControllerMainMenu.instance)) return true;
+        _firstVisitMenu = null;
+        return false;
     }
 
     private IEnumerator OpenSoon()

@@ -5,7 +5,7 @@ namespace Cars.Game.Economy.Daily;
 /// <summary>The saved daily reward calendar: one prize and one state per day, and the current day.</summary>
 public class ManagerDailyRewardItems
 {
-    /// <summary>True until the car-unlock day is claimed; while true a new calendar carries the car unlock.</summary>
+    /// <summary>True until the car-unlock day is claimed and its car given; while true a new calendar carries the car unlock.</summary>
     public bool isFirstTime = true;
     /// <summary>Index of the current day.</summary>
     public int current;
@@ -27,13 +27,17 @@ public class ManagerDailyRewardItems
     /// <summary>The current day's prize, or none outside the calendar.</summary>
     public Prize? CurrentPrize => current >= 0 && current < rewards.Length ? rewards[current] : null;
 
-    /// <summary>Pays the current day (twice with x2) when it is claimable, marks it claimed and the next day waiting.</summary>
+    /// <summary>
+    /// Pays the current day (twice with x2) when it is claimable, marks it claimed and the next day
+    /// waiting. The calendar stops carrying the car only once the car-unlock day has given its car.
+    /// </summary>
     public bool Claim(bool x2)
     {
         if (CurrentState != DailyRewardStates.CURRENT) return false;
         var prize = CurrentPrize;
         prize?.Give();
-        if (x2) prize?.Give();
+        if (x2 && prize?.prizeType != RoulettePrizeType.UNLOCK_CAR) prize?.Give();
+        if (prize != null && prize.IsCarGiven()) isFirstTime = false;
         actives[current] = DailyRewardStates.CLAIMED;
         if (current + 1 < actives.Length) actives[current + 1] = DailyRewardStates.CURRENT_NOT_ENABLE;
         return true;

@@ -195,6 +195,17 @@ public class GachaController : Component
         if (lbCrono != null) lbCrono.Text = CountdownText();
     }
 
+    /// <summary>
+    /// After the cards have looked at the limits: every card that a long frame carried past the left limit
+    /// comes back on the right (not only the one whose crossing was seen), so the carousel never runs dry.
+    /// </summary>
+    protected override void OnLateUpdate()
+    {
+        if (limitLeft == null) return;
+        for (int guard = 0; guard < 64 && itemPrizes.Length > 0 && itemPrizes[0].Transform.Position.X <= limitLeft.Position.X; guard++)
+            LoadNextTileReachedLeft(itemPrizes[0]);
+    }
+
     /// <summary>"00:00:00" while a free box waits; the time to it once internet time is there; else "--:--:--".</summary>
     public static string CountdownText()
     {

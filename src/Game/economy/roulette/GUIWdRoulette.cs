@@ -18,6 +18,9 @@ public class GUIWdRoulette : Component
     public Label? lbCrono;
     /// <summary>A spin started from this screen has not yet halted.</summary>
     public bool isPlaying;
+    /// <summary>Content: the hint that a video doubles the prize, shown the first time a claim is offered after the screen opened.</summary>
+    public SceneObject? wdPremiumTutorial;
+    private bool _hintShown;
 
     private static ManagerRoulette? Manager => ManagerRoulette.instance;
 
@@ -31,6 +34,8 @@ public class GUIWdRoulette : Component
         RouletteController.OnActiveButtons += EnableButtonTirar;
         ManagerRoulette.OnRouletteAvaliable += OnRouletteAvaliable;
         wdGoToGarageButton?.SetActive(false);
+        wdPremiumTutorial?.SetActive(false);
+        _hintShown = false;
         wdCrono?.SetActive(!(Manager?.isRouletteAvailable ?? false));
         wdClaimButtons?.SetActive(false);
         OnRouletteAvaliable();
@@ -81,6 +86,7 @@ public class GUIWdRoulette : Component
 
     public void EnableButtonTirar()
     {
+        wdPremiumTutorial?.SetActive(false);
         OnRouletteAvaliable();
         wdParar?.SetActive(false);
         wdClaimButtons?.SetActive(false);
@@ -106,6 +112,11 @@ public class GUIWdRoulette : Component
     {
         wdClaimButtons?.SetActive(true);
         isPlaying = false;
+        if (!_hintShown && wdPremiumTutorial != null)
+        {
+            _hintShown = true;
+            wdPremiumTutorial.SetActive(true);
+        }
     }
 
     public void EnableButtonsClaim() => wdClaimButtons?.SetActive(true);

@@ -7,7 +7,7 @@ using Cars.Platform.UI;
 namespace Cars.Game.Economy.Roulette;
 
 /// <summary>
-/// One prize tile of the roulette strip: it runs left at its own eased speed, grows near the centre
+/// One prize tile of the roulette strip: it runs left at its own eased speed (eased by elapsed time), grows near the centre
 /// marker, and reports when it reaches a limit or, carrying the won prize, the centre.
 /// </summary>
 public class GUIWdRouletteInfo : Component
@@ -50,10 +50,10 @@ public class GUIWdRouletteInfo : Component
     /// <summary>
     /// The strip runs along one line, so the limits are positions on it (a one-dimensional stand-in for
     /// colliders that touch): a tile enters "LimitLeft" when its centre reaches the left one, "LimitRight"
-    /// when it reaches the right one, and "Pos1" when it reaches the centre marker.
+    /// when it reaches the right one, and "Pos1" when it reaches or passes the centre marker.
     /// </summary>
     public Transform? limitLeft, limitRight;
-    private bool _inLeft, _inRight, _pastCenter;
+    private bool _inLeft, _inRight;
 
     protected override void OnEnable()
     {
@@ -75,7 +75,6 @@ public class GUIWdRouletteInfo : Component
         prize = shown;
         isTarget = target;
         center = centerMarker;
-        _pastCenter = centerMarker != null && Transform.Position.X <= centerMarker.Position.X;
         wdHardCurencyElement?.SetActive(false);
         if (shown.prizeType != RoulettePrizeType.HARD_CURRENCY) return;
         wdHardCurencyElement?.SetActive(true);
@@ -96,22 +95,36 @@ public class GUIWdRouletteInfo : Component
     /// <summary>The display's scale at a distance from the centre: 1.2 less the distance, between 0.6 and 0.8.</summary>
     public static float ScaleAt(float distance) => Math.Clamp(1.2f - distance, 0.6f, 0.8f);
 
+    /// <summary>
+    /// The share of the way to the wanted speed that a frame of <paramref name="seconds"/> covers: 5 % a
+    /// thirtieth of a second, compounded, so the strip speeds up and slows down alike whatever the frame times.
+    /// </summary>
+    public static float EaseShare(float seconds) => seconds <= 0 ? 0f : 1f - MathF.Pow(0.95f, seconds * 30f);
+
     protected override void OnUpdate()
     {
-        speed += (speedTarget - speed) * 0.05f;
+        float dt = Time.UnscaledDeltaTime;
+        float before = Transform.Position.X;
+        speed += (speedTarget - speed) * EaseShare(dt);
         var p = Transform.LocalPosition;
-        Transform.LocalPosition = new Vector3(p.X - speed * Time.UnscaledDeltaTime, 0, p.Z);
+        Transform.LocalPosition = new Vector3(p.X - speed * dt, 0, p.Z);
         if (center != null) distance = Vector3.Distance(Transform.Position, center.Position) / distanceUnit;
         float s = ScaleAt(distance) / 0.8f;
         if (wdHardCurencyElement != null) wdHardCurencyElement.Transform.LocalScale = new Vector3(s, s, 1);
         if (Transform.Position.X < -1000) RouletteOutRange?.Invoke();
         if ((ScaleAt(distance) < 0.77f || speed > 0) && spPieceBorderWin != null) spPieceBorderWin.Enabled = false;
-        if (!stopRouletteChecking) CheckLimits();
+        if (!stopRouletteChecking) CheckLimits(before);
     }
 
-    private void CheckLimits()
+    /// <summary>
+    /// The crossings of this frame, found by comparing where the tile stood before it moved with where it
+    /// stands now, so a long frame that carries it past a marker is seen as well as a short one. The
+    /// centre comes first: a won tile that passes the centre and the left limit in one frame halts the strip.
+    /// </summary>
+    private void CheckLimits(float before)
     {
         float x = Transform.Position.X;
+        if (center != null && isTarget && CrossedLeftward(before, x, center.Position.X)) ReachCenter();
         if (limitLeft != null)
         {
             bool inside = x <= limitLeft.Position.X;
@@ -124,17 +137,18 @@ public class GUIWdRouletteInfo : Component
             if (inside && !_inRight) { _inRight = true; OnRouletteLimitedReachedRight?.Invoke(this); }
             _inRight = Transform.Position.X >= limitRight.Position.X;
         }
-        if (center != null)
-        {
-            bool past = Transform.Position.X <= center.Position.X;
-            if (past && !_pastCenter && isTarget)
-            {
-                if (spPieceBorderWin != null) spPieceBorderWin.Enabled = true;
-                isTarget = false;
-                OnRouletteCenterPrizeReached?.Invoke();
-            }
-            _pastCenter = Transform.Position.X <= center.Position.X;
-        }
+    }
+
+    /// <summary>A move from <paramref name="before"/> to <paramref name="after"/> that reaches or passes the marker going left.</summary>
+    public static bool CrossedLeftward(float before, float after, float marker) => before > marker && after <= marker;
+
+    /// <summary>The won tile is on the centre: its border shows, the wheel halts the strip, and it is no target any more.</summary>
+    public void ReachCenter()
+    {
+        if (!isTarget) return;
+        if (spPieceBorderWin != null) spPieceBorderWin.Enabled = true;
+        OnRouletteCenterPrizeReached?.Invoke();
+        isTarget = false;
     }
 
     /// <summary>Shows the win border (a tile halted on the centre with the won prize).</summary>

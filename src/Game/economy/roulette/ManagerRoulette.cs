@@ -3,6 +3,7 @@ using Cars.Game.Foundation.Clock;
 using Cars.Game.Foundation.Core;
 using Cars.Game.Foundation.Data;
 using Cars.Game.Foundation.Persistence;
+using Cars.Game.Foundation.Scenes;
 using Cars.Game.Interface;
 using Cars.Platform.Engine;
 using Cars.Platform.Storage;
@@ -111,13 +112,35 @@ public class ManagerRoulette : Singleton<ManagerRoulette>, ITimeable
 
     public void AddTime(double timeAmount)
     {
-        if (chronoController != null && chronoController.AddTime(timeAmount)) OnRouletteAvaliable?.Invoke();
+        if (chronoController != null && chronoController.AddTime(timeAmount))
+        {
+            OnRouletteAvaliable?.Invoke();
+            InviteToTheRoulette();
+        }
         var reminder = Cars.Game.Services.Notifications.LocalNotificationsManager.instance?.notificacionRoulette;
         if (reminder != null && chronoController?.data != null)
         {
             reminder.timeLeft = chronoController.data.timeLeft;
             reminder.mustShow = !chronoController.data.isAvailable;
         }
+    }
+
+    /// <summary>Content: the popup that invites the player to the roulette.</summary>
+    public Template? pnNotifyRoulette;
+    private SceneObject? _invitation;
+
+    /// <summary>
+    /// A free spin has come: while the main menu shows with nothing else of the rewards open, the
+    /// invitation popup opens (once; a second free spin does not stack another).
+    /// </summary>
+    public void InviteToTheRoulette()
+    {
+        if (pnNotifyRoulette == null || rouletteIsOpen || EngineObject.IsAlive(_invitation)) return;
+        if (ManagerScenes.instance?.GetCurrentMainScene() != MainScene.MAIN_MENU) return;
+        if (Cars.Game.Economy.Daily.ManagerDailyReward.instance?.rewardIsOpen == true) return;
+        var root = UIRootController.currentUIRoot;
+        if (root == null) return;
+        _invitation = pnNotifyRoulette.InstantiateUnder(root.Transform);
     }
 
     /// <summary>The prize was claimed: the next free spin comes after a full interval.</summary>
@@ -138,6 +161,8 @@ public class ManagerRoulette : Singleton<ManagerRoulette>, ITimeable
         }
         rouletteIsOpen = true;
         DailyRewardsButton.SetFade(true);
+        // opened another way, the roulette makes its invitation pointless
+        if (EngineObject.IsAlive(_invitation) && _invitation!.GetComponent<GUIWdNotifyRoulette>() is { backbuttonFlag: false } invitation) invitation.Close();
     }
 
     public void CloseRoulette()

@@ -190,6 +190,7 @@ public class RouletteController : Component
         premioGanador = premios[Math.Clamp(i, 0, premios.Count - 1)];
         Manager?.SetPrizeWinned(premioGanador);
         claimed = false;
+        _haltTile = null;
         mustStop = false;
         if (isPay) OnTroughtPayRoullete?.Invoke();
         else OnTroughtFreeRoullete?.Invoke();
@@ -252,28 +253,47 @@ public class RouletteController : Component
     /// <summary>
     /// Each tile runs at its own eased speed in its own update, so a tile recycled during a frame is placed
     /// against neighbours that may or may not have moved yet; after every update the strip is set back to
-    /// its even spacing from its first tile.
+    /// its even spacing from its first tile. Then every tile that a long frame carried past the left limit
+    /// is recycled (not only the one that crossed it), so the strip never drains, and a won tile that
+    /// stands on or past the centre halts the strip.
     /// </summary>
     protected override void OnLateUpdate()
+    {
+        Respace();
+        if (limitLeft != null && !claimed)
+        {
+            // each recycle moves the first tile to the right end; a strip is never longer than its tiles
+            for (int guard = 0; guard < 64 && itemPrizes.Length > 0 && itemPrizes[0].Transform.Position.X <= limitLeft.Position.X; guard++)
+            {
+                LoadNextTileReachedLeft(itemPrizes[0]);
+                Respace();
+            }
+        }
+        if (!claimed && center != null && itemPrizes.FirstOrDefault(t => t.isTarget) is { } won && won.Transform.Position.X <= center.Position.X)
+            won.ReachCenter();
+        if (_snap) SnapToTheMarker(_haltTile);
+        _snap = false;
+    }
+
+    private void Respace()
     {
         for (int i = 1; i < itemPrizes.Length; i++)
         {
             var previous = itemPrizes[i - 1].Transform.LocalPosition;
             itemPrizes[i].Transform.LocalPosition = previous + new Vector3(itemPrizes[i - 1].separationMarginRight, 0, 0);
         }
-        if (_snap) SnapToTheMarker();
-        _snap = false;
     }
 
     private bool _snap;
+    private GUIWdRouletteInfo? _haltTile;
 
-    // the halted strip puts the tile nearest the centre marker exactly on it
-    private void SnapToTheMarker()
+    // the halted strip puts the won tile (or, with none, the tile nearest the centre marker) exactly on it
+    private void SnapToTheMarker(GUIWdRouletteInfo? tile)
     {
         if (center == null || itemPrizes.Length == 0) return;
-        var nearest = itemPrizes.OrderBy(t => Math.Abs(t.Transform.Position.X - center.Position.X)).First();
-        float dx = center.Position.X - nearest.Transform.Position.X;
-        var scale = nearest.Transform.Parent?.LossyScale.X ?? 1f;
+        var on = tile != null && itemPrizes.Contains(tile) ? tile : itemPrizes.OrderBy(t => Math.Abs(t.Transform.Position.X - center.Position.X)).First();
+        float dx = center.Position.X - on.Transform.Position.X;
+        var scale = on.Transform.Parent?.LossyScale.X ?? 1f;
         if (scale != 0) dx /= scale;
         foreach (var t in itemPrizes) t.Transform.LocalPosition += new Vector3(dx, 0, 0);
     }
@@ -294,10 +314,12 @@ public class RouletteController : Component
     /// <summary>The won tile reached the centre: every tile halts (the strip set so the tile stands on the marker).</summary>
     public void CenterPrizeReached()
     {
+        if (claimed && _haltTile != null) return;
+        _haltTile = itemPrizes.FirstOrDefault(t => t.isTarget);
         OnUpdateSpeed?.Invoke(0, true);
         lastSpeed = 0;
         mustStop = false;
-        SnapToTheMarker();
+        SnapToTheMarker(_haltTile);
         _snap = true;
         claimed = true;
         if (premioGanador != null) OnPrizeTaked?.Invoke(premioGanador);
@@ -349,6 +371,7 @@ public class RouletteController : Component
         Manager?.PayPendingPrize(times);
         premioGanador = null;
         claimed = false;
+        _haltTile = null;
         _paying = false;
     }
 

@@ -39,6 +39,14 @@ public class GUIWdCreditStoreController : Component
         if (ManagerBilling.instance?.OpenFromNeedHard == true) BackButton.instance?.AddAction(CloseCreditStorePopUp);
     }
 
+    /// <summary>The video button while a video can be watched within the limit, else the no-video sign in its place.</summary>
+    private void ShowVideoButtonOrSign()
+    {
+        bool can = CanWatchVideo;
+        wdVideoReward?.SetActive(can);
+        wdVideoOff?.SetActive(!can);
+    }
+
     protected override void OnDisable()
     {
         if (_ads != null) _ads.OnAdsRewardAvailable -= OnAdsRewardAvailable;
@@ -56,11 +64,13 @@ public class GUIWdCreditStoreController : Component
         (EngineObject.IsAlive(live) ? live! : Object).SetActive(false);
     }
 
-    /// <summary>Closes the panel on the way to the roulette, which is not in the game yet.</summary>
+    /// <summary>Closes the panel and opens the roulette.</summary>
     public void GoToRoulette()
     {
         CloseCreditStorePopUp();
-        Logger.LogWarning(TAG, "GoToRoulette: there is no roulette to open");
+        var roulette = Cars.Game.Economy.Roulette.ManagerRoulette.instance;
+        if (roulette == null) Logger.LogWarning(TAG, "GoToRoulette: there is no roulette to open");
+        else roulette.LaunchRoulette();
     }
 
     /// <summary>
@@ -79,6 +89,7 @@ public class GUIWdCreditStoreController : Component
             Logger.Log(TAG, "GIVECREDITSBYADS: " + price.GetType().Name);
         }
         wdVideoOff?.SetActive(!canWatch);
+        wdVideoReward?.SetActive(canWatch);
     }
 
     /// <summary>A watched video paid its reward: the received mark shows and the gold icon grows.</summary>
@@ -88,14 +99,14 @@ public class GUIWdCreditStoreController : Component
         tweenGoldIcon?.PlayForward();
     }
 
-    /// <summary>After a video: the button shows again while another can be watched; the icon and the mark are reset.</summary>
+    /// <summary>After a video: the button shows again while another can be watched, else the no-video sign; the icon and the mark are reset.</summary>
     public void ResetGoldVideoRewardWidget()
     {
-        wdVideoReward?.SetActive(CanWatchVideo);
+        ShowVideoButtonOrSign();
         tweenGoldIcon?.ResetToBeginning();
         wdVideoRewardCompleted?.SetActive(false);
     }
 
     /// <summary>A video became available (or the count changed): the button shows exactly while one can be watched.</summary>
-    public void OnAdsRewardAvailable() => wdVideoReward?.SetActive(CanWatchVideo);
+    public void OnAdsRewardAvailable() => ShowVideoButtonOrSign();
 }

@@ -26,10 +26,12 @@ public class GUIWdNotifyCC : Component
         Destroy(Object);
     }
 
-    /// <summary>Closes the notice on the way to the roulette, which is not in the game yet.</summary>
+    /// <summary>Closes the notice and opens the roulette.</summary>
     public void GoToRoulette()
     {
         Cancel();
-        Logger.LogWarning(TAG, "GoToRoulette: there is no roulette to open");
+        var roulette = Cars.Game.Economy.Roulette.ManagerRoulette.instance;
+        if (roulette == null) Logger.LogWarning(TAG, "GoToRoulette: there is no roulette to open");
+        else roulette.LaunchRoulette();
     }
 }

@@ -9,7 +9,8 @@ namespace Cars.Game.Economy.Tickets;
 /// <summary>
 /// The ticket window, opened when a charge in tickets is not covered: the balance over the real cap,
 /// which of its two widgets shows (below the cap or at it) and the time to the next free ticket. The
-/// back key does nothing while it shows; <see cref="Continue"/> closes it.
+/// back key does nothing while it shows, and the map ignores touches under it; <see cref="Continue"/>
+/// closes it and, in a paused game, the pause too.
 /// </summary>
 public class GUIWdTicketsTimer : Component
 {
@@ -32,6 +33,7 @@ public class GUIWdTicketsTimer : Component
         var back = GameServices.Get<IBackKey>();
         if (back != null) back.Enabled = false;
         UpdateGUI();
+        Cars.Game.World.Map.GUIPnMapController.guiOpened = true;
     }
 
     protected override void OnDisable()
@@ -39,6 +41,7 @@ public class GUIWdTicketsTimer : Component
         BillingEvents.OnCurrencyBalanceChanged -= OnCurrencyBalanceChanged;
         var back = GameServices.Get<IBackKey>();
         if (back != null) back.Enabled = true;
+        Cars.Game.World.Map.GUIPnMapController.guiOpened = false;
     }
 
     protected override void OnUpdate()
@@ -60,6 +63,10 @@ public class GUIWdTicketsTimer : Component
         wdTicketsPurchased?.SetActive(balance >= cap);
     }
 
-    /// <summary>Closes the window.</summary>
-    public void Continue() => Destroy(Object);
+    /// <summary>Closes the window, and the pause of the game screen when the game is paused.</summary>
+    public void Continue()
+    {
+        Destroy(Object);
+        if (Cars.Game.Interface.GUIControllerGame.instance is { isPaused: true } game) game.OnClosePause();
+    }
 }

@@ -40,7 +40,10 @@ public class ManagerTickets : Singleton<ManagerTickets>, ITimeable
     public int MAX_ITEMS_SAVED = 5;
     /// <summary>The refill countdown.</summary>
     public ChronometerItemsController? chronoTickets;
-    /// <summary>The unlimited-ticket countdown, restarted each new day.</summary>
+    /// <summary>
+    /// The unlimited-ticket countdown: counting while unlimited tickets run (an unlimited-ticket prize
+    /// starts it), standing available (idle) otherwise.
+    /// </summary>
     public ChronometerItemsController? chronoTicketsIllimited;
     /// <summary>The ticket window, placed under the current interface root.</summary>
     public Template? pnTicketsTimer;
@@ -87,7 +90,7 @@ public class ManagerTickets : Singleton<ManagerTickets>, ITimeable
         chronoTickets = new ChronometerItemsController(KEY_PLAYER_PREFS, TIME_BETWEEN_ITEMS, 0);
         chronoTickets.Load(false);
         chronoTicketsIllimited = new ChronometerItemsController(KEY_PLAYER_PREFS + "_ILIMITED", TIME_BETWEEN_ITEMS, 0);
-        chronoTicketsIllimited.Load(false);
+        chronoTicketsIllimited.Load(true);
     }
 
     /// <summary>
@@ -98,11 +101,16 @@ public class ManagerTickets : Singleton<ManagerTickets>, ITimeable
     /// </summary>
     public void AddTime(double timeAmount)
     {
+        // unlimited tickets run out on time whatever the balance (while they run, no ticket is spent)
+        if (hasIlimitedTicket && chronoTicketsIllimited!.AddTime(timeAmount))
+        {
+            Logger.Log(TAG, "The unlimited tickets have ended");
+            OnTicketsIlimitedEnd?.Invoke();
+        }
         var refill = chronoTickets;
         if (refill?.data == null) return;
         int balance = Balance;
         if (balance >= MAX_ITEMS_SAVED) return;
-        if (chronoTicketsIllimited != null && chronoTicketsIllimited.AddTime(timeAmount)) OnTicketsIlimitedEnd?.Invoke();
 
         bool gaveForTimeAway = false;
         if (timeAmount > 1.0 && TIME_BETWEEN_ITEMS > 0)
@@ -165,8 +173,44 @@ public class ManagerTickets : Singleton<ManagerTickets>, ITimeable
 
     public bool hasAllTicket() => Balance >= MAX_ITEMS_SAVED;
 
-    /// <summary>A new day restarts the unlimited-ticket countdown.</summary>
-    public void OnNewDay() => chronoTicketsIllimited?.Reload();
+    /// <summary>
+    /// A new day. Unlimited tickets come only from their prize, so a new day neither starts nor stretches
+    /// them (a restart here would hand a free unlimited period to every player each day).
+    /// </summary>
+    public void OnNewDay() { }
+
+    /// <summary>Unlimited tickets run now: their countdown counts and has time left.</summary>
+    public bool hasIlimitedTicket => chronoTicketsIllimited?.data is { isAvailable: false, timeLeft: > 0 };
+
+    /// <summary>Starts unlimited tickets for that many seconds, or adds them to the ones running; saved at once.</summary>
+    public void GiveIlimited(float seconds)
+    {
+        var chrono = chronoTicketsIllimited;
+        if (chrono == null || seconds <= 0) return;
+        chrono.data ??= new ChronosData();
+        float left = hasIlimitedTicket ? chrono.data.timeLeft : 0f;
+        chrono.data.isAvailable = false;
+        chrono.data.timeLeft = left + seconds;
+        chrono.Save();
+        Logger.Log(TAG, "Unlimited tickets for " + chrono.data.timeLeft + " s");
+    }
+
+    /// <summary>Runs the action at once while unlimited tickets run; else charges one ticket with the action as its callback.</summary>
+    public bool UseTicket(DoPurchase action) => UseTickets(action, new Price?[] { new Price(1, CurrencyType.TICKET_CURRENCY) });
+
+    /// <summary>
+    /// A ticket price: nothing is taken while unlimited tickets run and the action runs at once; else the
+    /// wallet charges the prices and runs the action only when they were taken.
+    /// </summary>
+    public bool UseTickets(DoPurchase action, Price?[] prices)
+    {
+        if (hasIlimitedTicket)
+        {
+            action();
+            return true;
+        }
+        return Wallet?.Buy(action, prices) ?? false;
+    }
 
     /// <summary>While set, neither countdown writes its state.</summary>
     public void OnStopSave(bool isStoped)

@@ -63,6 +63,5 @@ public static class BillingEvents
     {
         Logger.Log(TAG, "onItemPurchaseFinish: " + id);
         OnItemPurchaseFinish?.Invoke(id);
-        AutoSave.RequestSave();
     }
 }

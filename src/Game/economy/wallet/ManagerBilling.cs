@@ -142,7 +142,9 @@ public class ManagerBilling : Singleton<ManagerBilling>, IWallet
     /// Charges every price or none. When a price with an amount above 0 is not covered, the notice of
     /// the first such price opens, <see cref="BillingEvents.OnItemInsufficientFundsException"/> is raised
     /// with the callback's name and that price, and false is returned. Otherwise every price present is
-    /// taken in order, the callback runs and true is returned.
+    /// taken in order, the callback runs and true is returned. Prices in the same currency are covered
+    /// together. Should a take still fail, what was taken is given back, the callback does not run and
+    /// false is returned: nothing is bought half-paid.
     /// </summary>
     public bool Buy(DoPurchase callback, Price?[] prices)
     {
@@ -155,8 +157,19 @@ public class ManagerBilling : Singleton<ManagerBilling>, IWallet
             BillingEvents.onItemInsufficientFundsException(callback?.Method.Name ?? "", shortPrice);
             return false;
         }
+        var taken = new List<Price>();
         foreach (var price in prices)
-            if (price != null) Take(price);
+        {
+            if (price == null) continue;
+            if (Take(price))
+            {
+                taken.Add(price);
+                continue;
+            }
+            Logger.LogWarning(TAG, "A price of " + price.amount + " " + price.currency + " could not be taken: the purchase is undone and not delivered");
+            foreach (var back in taken) Give(back.currency, back.amount);
+            return false;
+        }
         callback?.Invoke();
         return true;
     }
@@ -180,12 +193,16 @@ public class ManagerBilling : Singleton<ManagerBilling>, IWallet
     void IWallet.Buy(Price[] prices, Action onBought) =>
         Buy((DoPurchase)Delegate.CreateDelegate(typeof(DoPurchase), onBought.Target, onBought.Method), prices);
 
+    /// <summary>The first price that the balance, less the prices before it in the same currency, does not cover.</summary>
     private Price? FirstShort(Price?[] prices)
     {
+        var owed = new Dictionary<CurrencyType, long>();
         foreach (var price in prices)
         {
             if (price == null || price.amount <= 0) continue;
-            if (GetBalance(price.currency) < price.amount) return price;
+            long total = owed.GetValueOrDefault(price.currency) + price.amount;
+            owed[price.currency] = total;
+            if (GetBalance(price.currency) < total) return price;
         }
         return null;
     }

@@ -17,8 +17,8 @@ public class Prize
     public delegate void UnlockCarPrizeCallBack(int carId);
 
     /// <summary>
-    /// A car-unlock prize was given, with the car's id: the daily reward closes its panel and the main
-    /// menu opens the garage on that car, which unlocks it. Nothing is paid into the wallet.
+    /// A car-unlock prize was given, with the car's id, after the car was unlocked: the daily reward
+    /// closes its panel. Nothing is paid into the wallet.
     /// </summary>
     public static event UnlockCarPrizeCallBack? OnUnlockCarPrize;
 
@@ -75,14 +75,40 @@ public class Prize
                 break;
             case RoulettePrizeType.TICKETS_REFILL:
                 Tickets()?.GiveAll();
+                if (IsUnlimitedTickets) Tickets()?.GiveIlimited(this is PrizeTicketByTime t ? t.timeIlimited : EconomyUtil.TICKETS_ILIMITED_SECONDS);
                 break;
             case RoulettePrizeType.UNLOCK_CAR:
-                OnUnlockCarPrize?.Invoke((int)currencyType);
+                UnlockCar((int)currencyType);
                 break;
             case RoulettePrizeType.POWER_UP:
                 break;
         }
     }
+
+    /// <summary>
+    /// The car of the prize is unlocked here, by its id (the catalogue saves it), before anything else
+    /// happens: the daily reward closes its panel, and the main menu, when it shows, opens the garage on
+    /// the car. A car the catalogue does not hold is not given, with a warning.
+    /// </summary>
+    private void UnlockCar(int carId)
+    {
+        var car = Cars.Game.Vehicle.Car.ManagerCarInfo.instance?.GetCarInfoById(carId);
+        if (car == null)
+        {
+            Logger.LogWarning(TAG, "Prize " + id + " is not given: there is no car " + carId + " to unlock");
+            return;
+        }
+        if (!car.IsUnlock()) car.Unlock();
+        OnUnlockCarPrize?.Invoke(carId);
+        Cars.Game.Interface.GUIControllerMainMenu.instance?.GoToGarageAfterDailyReward(carId);
+    }
+
+    /// <summary>A prize of unlimited tickets for a time (a refill that carries the unlimited mark).</summary>
+    public bool IsUnlimitedTickets => prizeType == RoulettePrizeType.TICKETS_REFILL && spriteFrame == PrizeTicketByTime.Frame;
+
+    /// <summary>A car-unlock prize whose car is unlocked now; any other prize answers false.</summary>
+    public bool IsCarGiven() =>
+        prizeType == RoulettePrizeType.UNLOCK_CAR && Cars.Game.Vehicle.Car.ManagerCarInfo.instance?.GetCarInfoById((int)currencyType) is { } car && car.IsUnlock();
 
     private void PayIntoWallet()
     {

@@ -46,7 +46,8 @@ public sealed class ChronometerItemsController
         }
         else
         {
-            Logger.LogWarning("LoadDefault de " + KEY_PLAYER_PREFS, "Elemento vacio: " + text);
+            // an empty record is what a first start has: news, not a fault
+            Logger.Log("LoadDefault de " + KEY_PLAYER_PREFS, "Elemento vacio: " + text);
         }
         LoadDefault(isAvailableOnDefault);
     }

@@ -87,7 +87,8 @@ public class InternetTimeUtility : Component
     public void Reload()
     {
         servers = ReadableServers(RemoteConfiguration.TimeServers);
-        foreach (var s in servers) EngineLog.Warning(s);
+        // which servers are asked is news for a developer, not a fault: information, debug builds only
+        foreach (var s in servers) Logger.Log(s);
         timeFromInternet = null;
         dateStatic = null;
         timeWhenRequestStart = -1;

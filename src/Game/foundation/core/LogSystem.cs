@@ -11,6 +11,8 @@ namespace Cars.Game.Foundation.Core;
 /// component is disabled). Long hexadecimal or Base64-like tokens are shortened, so that keys, ids and
 /// saved values never reach the file in full. A failing write switches the file off for this enable,
 /// and so does a disk with less than <see cref="ReserveBytes"/> free: the saves need that room more.
+/// Only the newest <see cref="KeptFiles"/> log files stay in the folder: older ones are removed when a
+/// new file begins.
 /// </summary>
 public sealed partial class LogSystem : Component
 {
@@ -21,6 +23,9 @@ public sealed partial class LogSystem : Component
 
     /// <summary>The free bytes of the disk that holds a path (a seam for tests of nearly full disks); null when unknown.</summary>
     internal static Func<string, long?> FreeBytes = FreeBytesOf;
+
+    /// <summary>How many log files the folder keeps, this run's among them.</summary>
+    public const int KeptFiles = 5;
 
     /// <summary>The folder below the player's data folder.</summary>
     public string FolderName = DefaultFolderName;
@@ -47,9 +52,35 @@ public sealed partial class LogSystem : Component
             EngineLog.Warning("LogSystem: the log folder could not be created (" + e.Message + "); no debug log file this time.");
             return;
         }
+        PruneOldFiles(folder, currentFile);
         lock (_writeGate) _repeats.Clear();
         EngineLog.MessageLogged += HandleLog;
         _subscribed = true;
+    }
+
+    /// <summary>
+    /// Removes the oldest "Log_*.txt" files of the folder (by last write) so that, with this run's file,
+    /// no more than <see cref="KeptFiles"/> remain. A file that cannot be removed is left.
+    /// </summary>
+    internal static void PruneOldFiles(string folder, string current)
+    {
+        FileInfo[] files;
+        try
+        {
+            files = new DirectoryInfo(folder).GetFiles("Log_*.txt");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return;
+        }
+        var older = files.Where(f => !string.Equals(f.FullName, Path.GetFullPath(current), StringComparison.Ordinal))
+            .OrderByDescending(f => f.LastWriteTimeUtc).ThenByDescending(f => f.Name, StringComparer.Ordinal)
+            .Skip(KeptFiles - 1);
+        foreach (var f in older)
+        {
+            try { f.Delete(); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
     }
 
     protected override void OnDisable()

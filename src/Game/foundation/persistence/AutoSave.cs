@@ -1,5 +1,6 @@
 using System.Collections;
 using Cars.Game.Foundation.Clock;
+using Cars.Game.Foundation.Scenes;
 using Cars.Platform.Engine;
 using Cars.Platform.Storage;
 
@@ -10,7 +11,8 @@ namespace Cars.Game.Foundation.Persistence;
 /// (also while the game is paused), tells the savers to write, and then flushes the store to disk.
 /// The parts whose changes are worth keeping (a wallet change or purchase, a car unlock or level-up, a
 /// workshop payment, a mission slot completing, timing out or starting, the settings panel closing, a
-/// loading overlay that asks for it) say so through <see cref="RequestSave"/>.
+/// loading overlay that asks for it) say so through <see cref="RequestSave"/>; the news of the later
+/// parts reaches it through the save triggers (<c>AutoSaveTriggers</c>) that stand beside it.
 /// </summary>
 public class AutoSave : Component
 {
@@ -51,10 +53,25 @@ public class AutoSave : Component
     /// <summary>A fault in one saver never keeps the other savers (or the flush after them) from their work.</summary>
     private static void Raise(AutoSaveSignal? signal, string name) => Signals.RaiseEach(signal, l => l(), name);
 
-    protected override void OnEnable() => OnSaveRequested += Save;
-    protected override void OnDisable() => OnSaveRequested -= Save;
+    protected override void OnEnable()
+    {
+        OnSaveRequested += Save;
+        LoadingScene.OnLoadingScene += Save;
+    }
+
+    protected override void OnDisable()
+    {
+        OnSaveRequested -= Save;
+        LoadingScene.OnLoadingScene -= Save;
+    }
 
     public void Save() => StartDelayedSave();
+
+    /// <summary>A loading overlay came up; it asks for a save when its flag is set.</summary>
+    public void Save(bool mustLaunchAutoSave)
+    {
+        if (mustLaunchAutoSave) StartDelayedSave();
+    }
 
     private void StartDelayedSave()
     {

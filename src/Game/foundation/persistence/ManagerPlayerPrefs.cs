@@ -267,11 +267,26 @@ public class ManagerPlayerPrefs : Singleton<ManagerPlayerPrefs>
         prefsData.lastTimeSaved = read.lastTimeSaved;
         prefsData.lastIdSaved = read.lastIdSaved ?? "";
         prefsData.id = read.id ?? "";
-        prefsData.deviceName = read.deviceName ?? "";
+        // the record names the device that runs it: a record restored from another device's copy
+        // names this one from now on, so each side of a conflict names its own device
+        prefsData.deviceName = ThisDeviceName(read.deviceName);
         prefsData.keys = read.keys ?? new List<string>();
         prefsData.playerGlobalPlayTime = read.playerGlobalPlayTime;
         prefsData.idGooglePlay = read.idGooglePlay ?? "";
         prefsData.isPlayedYet = read.isPlayedYet;
+    }
+
+    private static string ThisDeviceName(string? saved)
+    {
+        try
+        {
+            string model = Application.DeviceModel ?? "";
+            return model.Length > 0 ? model : saved ?? "";
+        }
+        catch (Exception)
+        {
+            return saved ?? "";
+        }
     }
 
     public void LoadDefaultData()

@@ -42,7 +42,6 @@ public class LoadingScene : Component
         ManagerScenes.OnFinishedLoading += OnFinishedLoading;
         GameServices.Get<IAdsService>()?.HideAdBanner();
         OnLoadingScene?.Invoke(mustLaunchAutoSave);
-        if (mustLaunchAutoSave) AutoSave.RequestSave();
     }
 
     protected override void OnStart()

@@ -29,17 +29,8 @@ public class Scene2GameLogic : ZelSingleton<Scene2GameLogic>
             OnFreeModeEnter = null;
             OnChallengeModeEnter = null;
             OnPause = null;
-            OnTrafficContainer = null;
         });
     }
-
-    public delegate void TrafficContainerCallBack(SceneObject container);
-
-    /// <summary>The traffic set-up built the object under which its cars are created; the enabled controllers keep it.</summary>
-    private static event TrafficContainerCallBack? OnTrafficContainer;
-
-    /// <summary>Raised by the traffic set-up once it has built the object under which its cars are created.</summary>
-    public static void LaunchOnTrafficContainerCreated(SceneObject container) => OnTrafficContainer?.Invoke(container);
 
     public Transform? spawnPoint;
     public IMapCarMarker? targetMap;
@@ -49,6 +40,7 @@ public class Scene2GameLogic : ZelSingleton<Scene2GameLogic>
     public SceneObject? pnHud;
     public DriveControl currentControl;
     public Transform? pnEntryPoints;
+    /// <summary>The object the traffic cars are created under; the traffic launcher hands it over when the spawner builds it.</summary>
     public SceneObject? trafficContainer;
     /// <summary>The car's touch drive input.</summary>
     public Component? vehicleTarnInput;
@@ -85,10 +77,6 @@ public class Scene2GameLogic : ZelSingleton<Scene2GameLogic>
         }
     }
 
-    protected override void OnEnable() => OnTrafficContainer += OnTrafficContainerCreated;
-    protected override void OnDisable() => OnTrafficContainer -= OnTrafficContainerCreated;
-
-    private void OnTrafficContainerCreated(SceneObject container) => trafficContainer = container;
 
     protected override void OnStart()
     {

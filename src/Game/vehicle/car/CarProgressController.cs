@@ -26,6 +26,8 @@ public class CarProgressController : Component
     /// <summary>Tells the listeners, then the autosave, that the car's level rose and was saved.</summary>
     public static void LaunchOnCarProgressLevelUp(CarInfo carInfo)
     {
+        // in the game scene the level-up panel shows when the thimblerig after a won challenge closes
+        if (Cars.Game.Foundation.Scenes.Scene2GameLogic.instance is { } game) game.isLevelUp = true;
         OnCarProgressLevelUp?.Invoke(carInfo);
         AutoSave.RequestSave();
     }

@@ -37,6 +37,19 @@ public class ScreenshotLogic : Component
     /// <summary>The file the last capture was saved to; empty while it is not saved.</summary>
     public string lastSavedPath { get; private set; } = "";
 
+    protected override void OnEnable()
+    {
+        Cars.Game.Foundation.Settings.GrantPermission.OnPermissionCheckGranted += OnPermissionAnswer;
+        Cars.Game.Foundation.Settings.GrantPermission.OnPermissionRequest += OnPermissionAnswer;
+    }
+
+    protected override void OnDisable()
+    {
+        Cars.Game.Foundation.Settings.GrantPermission.OnPermissionCheckGranted -= OnPermissionAnswer;
+        Cars.Game.Foundation.Settings.GrantPermission.OnPermissionRequest -= OnPermissionAnswer;
+        _pendingSave = null;
+    }
+
     /// <summary>
     /// The player's pictures folder: XDG_PICTURES_DIR (from the environment or the user-dirs file of
     /// the config folder), else ~/Pictures.
@@ -104,13 +117,39 @@ public class ScreenshotLogic : Component
     }
 
     /// <summary>
-    /// Saves the last capture and calls back with the path of the written file; a capture that cannot
-    /// be written is logged and no call back is made.
+    /// Saves the last capture once the storage permission is granted and calls back with the path of the
+    /// written file: the permission service is asked, and its answer to the check (or to the request it
+    /// may make after a refusal) starts the save. A refusal saves nothing. Without the permission service
+    /// (a scene that has none) the capture is saved at once. A capture that cannot be written is logged
+    /// and no call back is made.
     /// </summary>
     public void SaveScreenshot(ScreenshotSaved? callback)
     {
+        var permissions = Cars.Game.Foundation.Settings.GrantPermission.instance;
+        if (permissions == null || !IsActiveAndEnabled)
+        {
+            SaveAndCallBack(callback);
+            return;
+        }
+        _pendingSave = callback ?? (_ => { });
+        permissions.IsPermisoAccepted(Cars.Game.Foundation.Settings.ANDROID_PERMISSIONS.WRITE_EXTERNAL_STORAGE);
+    }
+
+    private ScreenshotSaved? _pendingSave;
+
+    private void SaveAndCallBack(ScreenshotSaved? callback)
+    {
         var path = Save();
         if (path != null) callback?.Invoke(path);
+    }
+
+    private void OnPermissionAnswer(Cars.Game.Foundation.Settings.ANDROID_PERMISSIONS permission, bool granted)
+    {
+        if (permission != Cars.Game.Foundation.Settings.ANDROID_PERMISSIONS.WRITE_EXTERNAL_STORAGE || _pendingSave == null) return;
+        if (!granted) return;
+        var callback = _pendingSave;
+        _pendingSave = null;
+        SaveAndCallBack(callback);
     }
 
     /// <summary>The product title of the share text (a setting of the application).</summary>

@@ -37,6 +37,38 @@ public class CreditStoreVideoTests : CreditStoreFixture
 
         ManagerAds.LaunchOnAdsRewardAvailable();
 
+        // the card is never left empty: the no-video sign stands in the button's place
         Assert.False(panel.wdVideoReward.ActiveSelf);
+        Assert.True(panel.wdVideoOff!.ActiveSelf);
+        Assert.Equal(panel.wdVideoReward.Transform.Parent, panel.wdVideoOff.Transform.Parent);
+    }
+
+    [Fact]
+    public void AfterAVideo_TheCardShowsTheNoVideoSign_WhenNoOtherVideoCanBeWatched()
+    {
+        StartAtTheMainMenu();
+        Store.LoadCreditStore();
+        Host.Step();
+        var panel = Store.pnInstantiate!.GetComponent<GUIWdCreditStoreController>()!;
+
+        panel.RewardAnimation();
+        panel.ResetGoldVideoRewardWidget();
+
+        Assert.Equal((false, true, false), (panel.wdVideoReward!.ActiveSelf, panel.wdVideoOff!.ActiveSelf, panel.wdVideoRewardCompleted!.ActiveSelf));
+    }
+
+    [Fact]
+    public void TheCreditStoresRouletteButton_ClosesTheStore_AndOpensTheRoulette()
+    {
+        StartAtTheMainMenu();
+        Store.LoadCreditStore();
+        Host.Step();
+
+        Click(Store.pnInstantiate!, "btnGoToRoulette");
+        Host.Step(2);
+
+        Assert.False(Store.isCreditStoreOpen);
+        Assert.True(Cars.Game.Economy.Roulette.ManagerRoulette.instance!.rouletteIsOpen);
+        Assert.DoesNotContain(Host.Log, m => m.Text.Contains("no roulette", StringComparison.Ordinal));
     }
 }

@@ -32,6 +32,21 @@ public class NotEnoughNoticeTests : CreditStoreFixture
     }
 
     [Fact]
+    public void TheBlueprintNotice_LeadsToTheRoulette()
+    {
+        StartAtTheMainMenu();
+        Assert.False(Wallet.Buy(() => { }, new[] { new Price(15, CurrencyType.BLUE_PRINT_3) }));
+        Host.Step();
+
+        Click(Window("pnNotEnoughtBlutprints")!, "btnGoToRoulette");
+        Host.Step(2);
+
+        Assert.Null(Window("pnNotEnoughtBlutprints"));
+        Assert.True(Cars.Game.Economy.Roulette.ManagerRoulette.instance!.rouletteIsOpen);
+        Assert.DoesNotContain(Host.Log, m => m.Text.Contains("no roulette", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void TheHardCurrencyNotice_ShowsTheFullPrice_NotTheMissingPart()
     {
         StartAtTheMainMenu();

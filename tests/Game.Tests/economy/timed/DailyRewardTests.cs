@@ -54,13 +54,58 @@ public class DailyRewardTests : TimedRewardFixture
         for (int d = 0; d < Reader.GetNumOfDays(); d++)
         {
             Assert.Equal(d, Daily.data.current);
-            if (Daily.data.rewards[d].prizeType == RoulettePrizeType.UNLOCK_CAR) Daily.data.isFirstTime = false;
             Daily.Claim(false);
             Daily.AddTime(Day);
         }
 
         Assert.Equal(0, Daily.data.current);
         Assert.Equal(DailyRewardStates.CURRENT, States[0]);
+        Assert.DoesNotContain(Daily.data.rewards, p => p.prizeType == RoulettePrizeType.UNLOCK_CAR);
+    }
+
+    /// <summary>Claims day after day (a day apart) up to the car day, which is then the current one.</summary>
+    private void ClaimUpToTheCarDay()
+    {
+        for (int d = 0; d < Reader.GetPositionCarUnlock(); d++)
+        {
+            Daily.Claim(false);
+            Daily.AddTime(Day);
+        }
+        Assert.Equal(RoulettePrizeType.UNLOCK_CAR, Daily.data.CurrentPrize!.prizeType);
+    }
+
+    [Fact]
+    public void ClaimingTheCalendarsCar_UnlocksIt_AndOpensTheGarageOnIt_AndOnlyThenDoLaterCalendarsDropTheCar()
+    {
+        StartAtTheMainMenu();
+        var car = Cars.Game.Vehicle.Car.ManagerCarInfo.instance!.GetCarInfoById(Reader.GetIdCarToUnlock())!;
+        Assert.False(car.IsUnlock());
+
+        // two days without a claim: the new calendar still carries the car, which was never given
+        Daily.Claim(false);
+        Daily.AddTime(TwoDays);
+        Assert.True(Daily.data.isFirstTime);
+        Assert.Contains(Daily.data.rewards, p => p.prizeType == RoulettePrizeType.UNLOCK_CAR);
+
+        ClaimUpToTheCarDay();
+        Daily.LaunchDailyReward();
+        Host.Step(2);
+        Click(Daily.pnRewardDummy!, "btnClaimCar");
+
+        Assert.True(car.IsUnlock());
+        Assert.False(Daily.rewardIsOpen);
+        Assert.False(Daily.data.isFirstTime);
+        var menu = Cars.Game.Interface.GUIControllerMainMenu.instance!;
+        RunFor(5.5f);
+        Assert.True(menu.isGarageEnable);
+        Assert.Equal(car.ID, Cars.Game.Interface.GarageCarsManager.currentCarId);
+
+        // the unlock is kept, and the calendars after this one carry no car
+        LetTheAutoSaveRun();
+        StartAtTheMainMenu();
+        Assert.True(Cars.Game.Vehicle.Car.ManagerCarInfo.instance!.GetCarInfoById(car.ID)!.IsUnlock());
+        Assert.False(Daily.data.isFirstTime);
+        Daily.AddTime(TwoDays);
         Assert.DoesNotContain(Daily.data.rewards, p => p.prizeType == RoulettePrizeType.UNLOCK_CAR);
     }
 
@@ -125,6 +170,48 @@ public class DailyRewardTests : TimedRewardFixture
     }
 
     [Fact]
+    public void AClaimedHiddenBlueprint_TurnsIntoView_TheMarkFirstThenTheIcon()
+    {
+        StartAtTheMainMenu();
+        Daily.data.rewards[0] = EconomyUtil.GetBluePrint(CurrencyType.BLUE_PRINT_3, 1, 3, 2, true);
+        Daily.LaunchDailyReward();
+        Host.Step(2);
+        var cell = Daily.pnRewardDummy!.GetComponentsInChildren<GUIDailyRewardItem>().First(c => c.position == 0);
+        Assert.True(cell.lbhide!.Object.ActiveSelf);
+        Assert.False(cell.spIcon!.Enabled);
+
+        cell.Claim();
+        RunFor(0.15f);
+        // the mark is turning away and the icon still edge-on
+        Assert.True(cell.lbhide.Object.ActiveSelf);
+        Assert.InRange(cell.lbhide.Transform.LocalEulerAngles.Y, 5f, 85f);
+        Assert.False(cell.spIcon.Enabled);
+        RunFor(0.3f);
+        // the icon is turning into view
+        Assert.False(cell.lbhide.Object.ActiveSelf);
+        Assert.True(cell.spIcon.Enabled);
+        float turning = cell.spIcon.Transform.LocalEulerAngles.Y;
+        Assert.InRange(turning, 1f, 89f);
+        RunFor(0.5f);
+        Assert.Equal(System.Numerics.Quaternion.Identity, cell.spIcon.Transform.LocalRotation);
+        Assert.True(cell.spIcon.Enabled);
+    }
+
+    [Fact]
+    public void TheComeBackLine_OfLaterCalendars_StaysInsideThePanel()
+    {
+        StartAtTheMainMenu();
+        Daily.data.isFirstTime = false;
+        Daily.LaunchDailyReward();
+        Host.Step(2);
+        var line = Daily.pnRewardDummy!.Transform.Find("Box/wdCalendary1")!.Object.GetComponent<Cars.Platform.UI.Label>()!;
+        float drawn = line.PrintedSize.X * line.DrawnFontSize / line.FontSize;
+        float left = line.Transform.LocalPosition.X - drawn / 2;
+        Assert.True(drawn <= line.Width + 0.5f, $"drawn {drawn} wide in {line.Width}");
+        Assert.True(left >= -600, $"the line starts at {left}, outside the panel");
+    }
+
+    [Fact]
     public void SeeingTheFinalCar_OpensTheGarageOnTheCalendarsCar()
     {
         StartAtTheMainMenu();
@@ -167,6 +254,14 @@ public class DailyRewardTests : TimedRewardFixture
         Assert.True(Daily.isFirsGameOpened);
         Assert.False(Daily.rewardIsOpen);
 
+        // the menu coming back to its main screen is still the first visit
+        Daily.LoadPanel();
+        RunFor(0.5f);
+        Assert.False(Daily.rewardIsOpen);
+        LetTheAutoSaveRun();
+
+        StartAtTheMainMenu();
+        Cars.Game.Foundation.Clock.ManagerTime.instance!.isInternetAvailable = true;
         Daily.LoadPanel();
         RunFor(0.5f);
         Assert.True(Daily.rewardIsOpen);

@@ -45,6 +45,19 @@ public class GachaTests : TimedRewardFixture
     }
 
     [Fact]
+    public void TheFreeBoxPopup_ShowsItsBoxAboveItsSentence_NotOverIt()
+    {
+        StartAtTheMainMenu();
+        var popup = Cars.Content.Rewards.GachaScreens.FreePopup.Instantiate();
+        Host.Step();
+        var box = popup.GetComponentsInChildren<Cars.Platform.UI.Sprite>(includeInactive: true).First(x => x.Object.Name == "spBox");
+        var body = popup.GetComponentsInChildren<Cars.Platform.UI.Label>(includeInactive: true).First(x => x.Object.Name == "Body");
+        float boxBottom = box.Transform.LocalPosition.Y + box.Height / 2;
+        float textTop = body.Transform.LocalPosition.Y - body.PrintedSize.Y * body.DrawnFontSize / body.FontSize / 2;
+        Assert.True(boxBottom <= textTop, $"the box reaches {boxBottom}, the sentence starts at {textTop}");
+    }
+
+    [Fact]
     public void APaidOpening_IsPaidInFullWhenDrawn_AndClosingMidRevealPaysNothingMore()
     {
         OpenFromTheTopBar();

@@ -21,6 +21,8 @@ public class RouletteTests : TimedRewardFixture
         Engine.Current.FindFirst<DailyRewardsButton>()!.GoToRouletteFree();
         Host.Step(2);
         Assert.True(Manager.rouletteIsOpen);
+        // the invitation the free spin opened closes with the roulette opened from the top bar
+        Assert.Null(Engine.Current.FindFirst<GUIWdNotifyRoulette>());
     }
 
     /// <summary>Spins, stops once stop is offered, and runs until the strip halts on the prize.</summary>
@@ -125,6 +127,43 @@ public class RouletteTests : TimedRewardFixture
 
         Assert.False(Manager.HasPendingPrize);
         Assert.Equal(coins + amount, Coins);
+    }
+
+    [Fact]
+    public void AFreeSpinComingAtTheMainMenu_OpensTheInvitation_WhichLeadsToTheRoulette()
+    {
+        StartAtTheMainMenu();
+        var back = Cars.Game.Interface.BackButton.instance!;
+        Manager.AddTime(Manager.chronoController!.data!.timeLeft + 1);
+        Host.Step(2);
+        var popup = Engine.Current.FindFirst<GUIWdNotifyRoulette>()!;
+        Assert.NotNull(popup);
+        int actions = back.Count;
+
+        Click(popup.Object, "btnGoToRoulette");
+        Host.Step(2);
+
+        Assert.True(Manager.rouletteIsOpen);
+        Assert.Null(Engine.Current.FindFirst<GUIWdNotifyRoulette>());
+        // the popup's back-key action went; the roulette's own came
+        Assert.Equal(actions, back.Count);
+        back.ExecuteBackButtonAction();
+        Host.Step(2);
+        Assert.False(Manager.rouletteIsOpen);
+    }
+
+    [Fact]
+    public void TheFirstClaimOffered_ShowsTheDoubleClaimHint_WhichContinueHides()
+    {
+        OpenWithAFreeSpin();
+        Assert.False(Screen.wdPremiumTutorial!.ActiveSelf);
+        SpinToTheHalt();
+        Host.Step();
+
+        Assert.True(Screen.wdPremiumTutorial.ActiveSelf);
+        Click(Screen.wdPremiumTutorial, "btnContinue");
+        Assert.False(Screen.wdPremiumTutorial.ActiveSelf);
+        Assert.True(Screen.wdClaimButtons!.ActiveSelf);
     }
 
     [Fact]

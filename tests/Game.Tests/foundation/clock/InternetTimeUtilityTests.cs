@@ -186,13 +186,14 @@ public class InternetTimeUtilityTests : ClockFixture
     }
 
     [Fact]
-    public void TheServerNames_AreLoggedAsWarningsAtEachReload()
+    public void TheServerNames_AreLoggedAsInformationAtEachReload()
     {
         UseServers("127.0.0.1:1", "127.0.0.1:2");
         AddClock();
-        var warnings = Host.Log.Where(m => m.Kind == LogKind.Warning).Select(m => m.Text).ToList();
-        Assert.Contains("127.0.0.1:1", warnings);
-        Assert.Contains("127.0.0.1:2", warnings);
+        var info = Host.Log.Where(m => m.Kind == LogKind.Log).Select(m => m.Text).ToList();
+        Assert.Contains("127.0.0.1:1", info);
+        Assert.Contains("127.0.0.1:2", info);
+        Assert.DoesNotContain(Host.Log, m => m.Kind == LogKind.Warning && m.Text.StartsWith("127.0.0.1:", StringComparison.Ordinal) && !m.Text.Contains("ERROR", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -46,6 +46,33 @@ public class LogSystemTests : IDisposable
     }
 
     [Fact]
+    public void ANewFile_LeavesOnlyTheNewestFewInTheFolder()
+    {
+        string folder = Path.GetDirectoryName(ExpectedFile)!;
+        Directory.CreateDirectory(folder);
+        var old = new List<string>();
+        for (int i = 0; i < 8; i++)
+        {
+            string f = Path.Combine(folder, $"Log_2024.3.{i + 1}_8.0.txt");
+            File.WriteAllText(f, "old");
+            File.SetLastWriteTimeUtc(f, NineOFive.AddDays(-10 + i));
+            old.Add(f);
+        }
+        string other = Path.Combine(folder, "notes.txt");
+        File.WriteAllText(other, "kept");
+
+        AddLogSystem();
+        Logger.Log("Shop", "opened");
+
+        var left = Directory.GetFiles(folder, "Log_*.txt").Select(Path.GetFileName).OrderBy(n => n, StringComparer.Ordinal).ToArray();
+        Assert.Equal(LogSystem.KeptFiles, left.Length);
+        Assert.Contains(Path.GetFileName(ExpectedFile), left);
+        // the newest of the older files stay
+        Assert.All(old.Skip(8 - (LogSystem.KeptFiles - 1)), f => Assert.True(File.Exists(f)));
+        Assert.True(File.Exists(other));
+    }
+
+    [Fact]
     public void ConsoleMessages_ReachTheFile_ByKind()
     {
         AddLogSystem();

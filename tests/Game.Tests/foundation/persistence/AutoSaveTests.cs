@@ -19,7 +19,10 @@ public class AutoSaveTests : SavedStateFixture
     {
         AutoSave.OnAutosaveSignal += () => _signals.Add(("save", Time.FrameCount, Time.RealtimeSinceStartup));
         AutoSave.OnAutosaveCloudSignal += () => _signals.Add(("cloud", Time.FrameCount, Time.RealtimeSinceStartup));
-        return AddManager<AutoSave>();
+        var autoSave = AddManager<AutoSave>();
+        // the triggers that stand beside it in the game's managers
+        autoSave.Object.AddComponent<AutoSaveTriggers>();
+        return autoSave;
     }
 
     [Theory]
@@ -77,14 +80,14 @@ public class AutoSaveTests : SavedStateFixture
     public void EveryNeighboursNews_ReachesItsListenersAndTheSaveSignal_AndStartsOneDelayedSave(string news)
     {
         var (listen, launch) = News[news];
-        int heard = 0, requested = 0;
+        int heard = 0;
         listen(() => heard++);
-        AutoSave.OnSaveRequested += () => requested++;
         AddAutoSave();
 
         launch();
-        Assert.Equal((1, 1), (heard, requested));
+        Assert.Equal(1, heard);
         Host.Step(70, 1f / 60f);
+        // one pass, whether the news reached the autosave itself or through the save request
         Assert.Equal(new[] { "save", "cloud" }, _signals.Select(s => s.signal));
     }
 

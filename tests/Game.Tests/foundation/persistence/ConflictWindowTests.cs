@@ -46,6 +46,28 @@ public class ConflictWindowTests : CloudFixture
     }
 
     [Fact]
+    public void ALongDeviceName_ShrinksIntoItsHalfOfTheRow_ClearOfTheDeviceCaption()
+    {
+        Boot("a");
+        var window = Cars.Content.Scenes.CloudScreens.DataConflict.Instantiate().GetComponent<GUIWdCloudConflict>()!;
+        Host.Step();
+        var board = window.currentData;
+        board.lblDeviceName = "Desktop Ubuntu 24.04.1 LTS x86_64 workstation";
+        window.cloudData.lblDeviceName = "Pixel 8";
+        window.cloudData.Show();
+        board.Show();
+        var value = board.deviceNameLabel!;
+        var caption = value.Transform.Parent!.Find("DeviceNameCaption")!.Object.GetComponent<Cars.Platform.UI.Label>()!;
+
+        float drawnWidth = value.PrintedSize.X * value.DrawnFontSize / value.FontSize;
+        float valueLeft = value.Transform.LocalPosition.X + value.Width / 2 - drawnWidth; // right-aligned
+        float captionRight = caption.Transform.LocalPosition.X + caption.Width / 2;
+        Assert.True(drawnWidth <= value.Width + 0.5f, $"the name is drawn {drawnWidth} wide in {value.Width}");
+        Assert.True(valueLeft >= captionRight, $"the name starts at {valueLeft}, inside the caption ending at {captionRight}");
+        Assert.NotEqual(window.currentData.deviceNameLabel!.Text, window.cloudData.deviceNameLabel!.Text);
+    }
+
+    [Fact]
     public void TheBackKey_DoesNothingInTheConflictWindow_AndReturnsFromTheConfirmationToAFreshWindow()
     {
         var window = ConflictOnB();

@@ -80,6 +80,8 @@ public class TwoDeviceTests : CloudFixture
         string idB = Hub.prefsData.id;
         Boot("b");
         Assert.Equal(idB, Hub.prefsData.id);
+        // B's record names B, though it came from A's copy: a later conflict names each side's own device
+        Assert.Equal("Model B", Hub.prefsData.deviceName);
         Assert.True(ProtectedPrefs.GetBool(ManagerPlayerPrefs.COPPA_ALREADY_SHOWED, false));
         Assert.Equal(120, Hub.GetInt("coins"));
         Assert.Contains(Lines, l => l.Contains("Discard cloud because is a the same device"));
