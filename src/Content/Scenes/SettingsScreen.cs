@@ -18,20 +18,33 @@ public static class SettingsScreen
     public const int LinkNoticeRootDepth = 70;
     private const float W = 1100, H = 660;
 
-    public static readonly Template Window = new("pnSettings", BuildWindow);
+    /// <summary>The settings window opened over a screen without a top bar of its own (the game's pause panel).</summary>
+    public static readonly Template Window = new("pnSettings", BuildOwnWindow);
     public static readonly Template LinkNotice = new("pnLinkNotice", BuildLinkNotice);
 
-    /// <summary>The settings button at the right of a screen's header; it opens the window under that screen.</summary>
-    public static void AddButton(SceneObject screenRoot)
+    /// <summary>
+    /// The settings button at the right of a screen's header, and the settings window under that screen,
+    /// both handed to the screen's top bar: the button opens and closes the window through it.
+    /// </summary>
+    public static void AddButton(SceneObject screenRoot, GUIWdTopBar topBar)
     {
         SettingsTexts.Load();
         var header = screenRoot.Transform.Find("Header")?.Object ?? screenRoot;
-        SceneObject? open = null;
-        Ui.Button("btnSettings", header, -530, 0, 180, 56, Ui.Grey, "settings_button", () =>
+        var button = Ui.Button("btnSettings", header, -530, 0, 180, 56, Ui.Grey, "settings_button", () => GUIWdTopBar.instance?.ShowSettings());
+        var overlay = Ui.Box(Ui.Child("wdSettingsInactive", button, 0, 0), "White", 180, 56, new UIColor(0, 0, 0, 0.45f), 5);
+        overlay.Object.SetActive(false);
+        var window = BuildWindow(() =>
         {
-            if (EngineObject.IsAlive(open)) return;
-            open = Window.InstantiateUnder(screenRoot.Transform);
+            // the top bar closes what it opened; a window it did not open closes itself
+            var bar = GUIWdTopBar.instance;
+            if (bar != null && bar.flagSettings) bar.ShowSettings();
+            else GUIWdTopBar.instance?.pnSettings?.SetActive(false);
         });
+        window.Transform.SetParent(screenRoot.Transform);
+        window.SetActive(false);
+        topBar.pnSettings = window;
+        topBar.wdSettings = button;
+        topBar.wdSettingsInactive = overlay.Object;
     }
 
     /// <summary>The link notice, handed to the managers for the whole run.</summary>
@@ -41,7 +54,21 @@ public static class SettingsScreen
         SceneObject.Create("GUILinkNotice", managers.Transform).AddComponent<GUILinkNotice>(n => n.pnLinkNotice = LinkNotice);
     }
 
-    private static SceneObject BuildWindow()
+    /// <summary>A window that closes itself: its close button and the back key destroy it.</summary>
+    private static SceneObject BuildOwnWindow()
+    {
+        SceneObject o = null!;
+        void Close()
+        {
+            BackButton.instance?.RemoveAction(Close);
+            Component.Destroy(o);
+        }
+        o = BuildWindow(Close);
+        BackButton.instance?.AddAction(Close);
+        return o;
+    }
+
+    private static SceneObject BuildWindow(Action close)
     {
         SettingsTexts.Load();
         var o = Ui.Window("pnSettings", W, H, PanelDepth, out var box);
@@ -51,13 +78,6 @@ public static class SettingsScreen
         o.AddComponent<GUIWdHideBanner>(b => b.position = ScrenBannerPosition.TOP);
         // opening the settings is a moment an interstitial may take, when one is due
         o.AddComponent<GUIWdLoadInterstitial>();
-
-        void Close()
-        {
-            BackButton.instance?.RemoveAction(Close);
-            Component.Destroy(o);
-        }
-        BackButton.instance?.AddAction(Close);
 
         float left = -W / 4, right = W / 4, top = -H / 2 + 100, step = 62;
         // left column
@@ -102,12 +122,14 @@ public static class SettingsScreen
         var leaderboardsLook = leaderboards.plate.Object.AddComponent<GUIWdToogleState>(s => s.spBackground = leaderboards.plate);
 
         var cloud = Row(box, "Cloud", right, top, "settings_cloud", out var cloudValue);
-        var cloudEntry = cloud.plate.Object.AddComponent<GUIWdPlayerSettingsCloudSystem>(e => { e.lbText = cloudValue; e.guiWdPlayerSettingsLeaderboards = leaderboardsLook; });
+        // the signed-in player's id, small under the entry's caption
+        var playerId = Ui.Text(Ui.Child("lbPlayerId", cloud.plate.Object.Transform.Parent!.Object, -120, 24), "", 17, 250, 22, new UIColor(0.7f, 0.74f, 0.82f), 3, TextAlignment.Left);
+        var cloudEntry = cloud.plate.Object.AddComponent<GUIWdPlayerSettingsCloudSystem>(e => { e.lbText = cloudValue; e.lbPlayerId = playerId; e.guiWdPlayerSettingsLeaderboards = leaderboardsLook; });
         cloud.button.OnClick.Add(cloudEntry.ConnectToCloudSystem);
         controller.wdCloud = cloud.plate.Object;
 
-        Progress(box, "GasStations", right, top + 2 * step, "settings_gas_stations", GasStationCounts);
-        Progress(box, "Photos", right, top + 3 * step, "settings_photos", PhotoCounts);
+        Progress<GUIWdGasStationsEntry>(box, "GasStations", right, top + 2 * step, "settings_gas_stations");
+        Progress<GUIWdPhotosEntry>(box, "Photos", right, top + 3 * step, "settings_photos");
         Volume(box, "Master", right, top + 4 * step, "settings_master", AudioGroup.MASTER);
         Volume(box, "Music", right, top + 5 * step, "settings_music", AudioGroup.MUSIC);
         Volume(box, "Effects", right, top + 6 * step, "settings_effects", AudioGroup.FX);
@@ -116,7 +138,7 @@ public static class SettingsScreen
         float bottom = H / 2 - 50;
         Ui.Button("btnPolicy", box, -W / 2 + 170, bottom, 280, 56, Ui.Grey, "settings_policy", () => Application.OpenUrl(PrivacySettings.PolicyUrl));
         Ui.Button("btnTerms", box, -W / 2 + 470, bottom, 280, 56, Ui.Grey, "settings_terms", () => Application.OpenUrl(PrivacySettings.TermsUrl));
-        Ui.Button("btnClose", box, W / 2 - 150, bottom, 240, 60, Ui.Green, "settings_close", Close);
+        Ui.Button("btnClose", box, W / 2 - 150, bottom, 240, 60, Ui.Green, "settings_close", close);
         return o;
     }
 
@@ -156,28 +178,14 @@ public static class SettingsScreen
         entry = row.AddComponent<GUIWdPlayerSettingsDriveControl>(e => e.toggleDriveControl = toggles);
     }
 
-    /// <summary>The gas stations of the city and how many of them the player has visited.</summary>
-    private static (int total, int amount) GasStationCounts()
-    {
-        var stations = Cars.Game.World.Photo.ManagerPlayerProgress.instance?.gasStations;
-        return stations == null ? (0, 0) : (stations.gasStationInfos.Count, stations.VisitedCount());
-    }
-
-    /// <summary>The photo points of the city and how many of them are completed.</summary>
-    private static (int total, int amount) PhotoCounts()
-    {
-        var photos = Cars.Game.World.Photo.ManagerPlayerProgress.instance?.photos;
-        return photos == null ? (0, 0) : (photos.photoInfos.Count, photos.PhotosCompleted());
-    }
-
-    private static void Progress(SceneObject box, string name, float x, float y, string captionKey, Func<(int total, int amount)> counts)
+    private static void Progress<T>(SceneObject box, string name, float x, float y, string captionKey) where T : GUIWdExplorationEntry, new()
     {
         var row = Ui.Child(name, box, x, y);
         Ui.Caption(row, "Caption", -120, 0, captionKey, 22, 250, UIColor.White, TextAlignment.Left, 3);
         var back = Ui.Box(Ui.Child("Background", row, 140, 0), "White", 220, 50, Ui.Grey, 2);
         var bar = Ui.Bar(Ui.Child("Bar", row, 140, 14), 200, 8, Ui.Accent, 3);
         var label = Ui.Text(Ui.Child("Label", row, 140, -6), "", 20, 210, 30, UIColor.White, 4);
-        row.AddComponent<GUIWdExplorationEntry>(e => { e.lbProgress = label; e.spProgressBar = bar; e.spBackground = back; e.counts = counts; });
+        row.AddComponent<T>(e => { e.lbProgress = label; e.spProgressBar = bar; e.spBackground = back; });
     }
 
     private static void Volume(SceneObject box, string name, float x, float y, string captionKey, AudioGroup group)
