@@ -70,6 +70,9 @@ public static class WorkshopScreen
         [CarPalette.ToneColoured] = "COLORES",
     };
 
+    /// <summary>The width of the colour row's window.</summary>
+    public const float ColorRowWidth = 1240;
+
     private static readonly Material FloorMat = new("Workshop Floor") { Color = new Color(0.36f, 0.37f, 0.40f) };
     private static readonly Material PlateMat = new("Workshop Turntable") { Color = new Color(0.55f, 0.56f, 0.6f) };
 
@@ -165,7 +168,12 @@ public static class WorkshopScreen
         screen.wdTonePickerGrid = tones.AddComponent<UIGrid>(g => { g.CellWidth = 190; g.CellHeight = 50; });
         screen.toneButtonTemplate = new Template("wdToneButton", BuildToneButton);
 
-        var colours = Ui.Child("wdColorPickerGrid", panel, 120, 575);
+        // the colour row scrolls sideways (drag, wheel) inside a window across the screen
+        var picker = Ui.Child("pnColorPicker", panel, 640, 575);
+        picker.AddComponent<Panel>(p => { p.Depth = 2; p.Clipping = Clipping.Rectangle; p.ClipSize = new Vector2(ColorRowWidth, 116); });
+        screen.pnColorPicker = picker.AddComponent<ScrollView>(s => { s.Movement = ScrollMovement.Horizontal; s.DragEffect = DragEffect.MomentumAndSpring; s.DisableDragIfFits = true; });
+        picker.AddComponent<UICollider>(c => c.Size = new Vector2(ColorRowWidth, 116));
+        var colours = Ui.Child("wdColorPickerGrid", picker, -ColorRowWidth / 2 + 60, 0);
         screen.wdColorPickerGrid = colours.AddComponent<UIGrid>(g => { g.CellWidth = 110; g.CellHeight = 110; });
         screen.colorSwatchTemplate = new Template("wdColorSwatch", BuildSwatch);
 
@@ -221,6 +229,8 @@ public static class WorkshopScreen
             s.lblPrice = lblPrice;
         });
         button.OnClick.Add(swatch.Clicked);
+        // a drag that starts on a swatch scrolls the row
+        o.AddComponent<DragScrollView>();
         picked.SetActive(false);
         return o;
     }

@@ -17,61 +17,13 @@ namespace Cars.Game.Tests.Interface;
 /// The settings window of the main menu as a player uses it: opened from its button, changed, closed and
 /// opened again, and the game quit and launched again on the same device.
 /// </summary>
-public class SettingsScreenFlowTests : IDisposable
+public class SettingsScreenFlowTests : MenuFlowFixture
 {
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "cars-settingsflow-" + Guid.NewGuid().ToString("N"));
-    private readonly bool _wasDebug = Application.IsDebugBuild;
-    private readonly ScriptedSignInPrompt _prompt = new();
-    private ScriptedInputSource _pointer = new();
-
-    public SettingsScreenFlowTests()
-    {
-        Directory.CreateDirectory(_root);
-        Application.IsDebugBuild = true;
-        LaunchSettings.Reset();
-        LaunchSettings.TimeServers = new[] { "127.0.0.1:9" }; // no internet time: nobody answers there
-        DesktopGamesService.Prompt = _prompt;
-    }
-
-    private HeadlessHost Host { get; set; } = null!;
-    private string Device => Path.Combine(_root, "device");
-
-    private static T? Find<T>() where T : class => Engine.Current.FindFirst<T>();
-
-    private void RunUntil(Func<bool> condition, string what) =>
-        Assert.True(Host.StepUntil(condition, maxFrames: 1800), "timed out waiting for " + what);
-
-    /// <summary>Launches the game with the consent given and runs it to the main menu, past the start screen.</summary>
-    private void Launch()
-    {
-        Host?.Dispose();
-        Host = new HeadlessHost(dataDirectory: Device) { FrameDelta = 1f / 30f };
-        Host.Engine.CloudDirectory = Path.Combine(_root, "cloud");
-        _pointer = new ScriptedInputSource();
-        PlatformSystems.Install(Host.Engine, windowed: false, _pointer);
-        GameContent.Register(Host.Engine);
-        ProtectedPrefs.SetBool(ManagerPlayerPrefs.COPPA_ALREADY_SHOWED, true);
-        ProtectedPrefs.Save();
-        Host.Engine.Scenes.LoadNow(BuildList.First);
-        RunUntil(() => Host.Engine.Scenes.GetSceneByName(SceneNames.MainMenu) != null && SceneMainLogic.started, "the main menu");
-        Find<SceneLoadingTutorialController>()?.CloseWindow();
-        Host.RunFor(3);
-    }
-
     private static SceneObject MenuRoot => SceneMainLogic.instance!.uiRootGame!;
 
     private SceneObject SettingsButton => MenuRoot.Transform.Find("Header/btnSettings")!.Object;
 
     private SceneObject? OpenSettings => Engine.Current.FindAll<GUIWdSettingsController>().FirstOrDefault(c => c.Object.ActiveInHierarchy)?.Object;
-
-    /// <summary>Presses and releases the pointer on an object, as the player does.</summary>
-    private void Tap(SceneObject target)
-    {
-        var at = new System.Numerics.Vector2(target.Transform.Position.X, target.Transform.Position.Y);
-        _pointer.SetPointer(at, false); Host.Step();
-        _pointer.SetPointer(at, true); Host.Step();
-        _pointer.SetPointer(at, false); Host.Step();
-    }
 
     private SceneObject Open()
     {
@@ -119,7 +71,7 @@ public class SettingsScreenFlowTests : IDisposable
     {
         Launch();
         var window = Open();
-        _prompt.SignInAs("carol");
+        Prompt.SignInAs("carol");
         Tap(Part(window, "Box/Cloud/Value"));
         Host.Step(10);
         Assert.Equal("ON", Part(window, "Box/Cloud/Value/Label").GetComponent<Label>()!.Text);
@@ -156,14 +108,5 @@ public class SettingsScreenFlowTests : IDisposable
         Launch();
         AssertLit(Open());
         Assert.Empty(Host.Errors);
-    }
-
-    public void Dispose()
-    {
-        Host?.Dispose();
-        Application.IsDebugBuild = _wasDebug;
-        LaunchSettings.Reset();
-        DesktopGamesService.Prompt = new LaunchAccountPrompt();
-        try { Directory.Delete(_root, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }
