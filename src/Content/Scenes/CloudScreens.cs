@@ -127,7 +127,9 @@ public static class CloudScreens
     private static SceneObject BuildLoginCanceled()
     {
         var o = Ui.Notice("wdLoginCanceled", 720, 280, WindowPanelDepth, "cloud_login_canceled_title", "cloud_login_canceled_body", out var box);
-        Ui.Button("btnOk", box, 0, Ui.NoticeButtonY(280), 240, 64, Ui.Green, "cloud_ok", () => Component.Destroy(o));
+        var popup = o.AddComponent<Cars.Game.Services.GUIWdLoginCanceled>();
+        Ui.Button("btnRetry", box, -140, Ui.NoticeButtonY(280), 240, 64, Ui.Green, "cloud_login_retry", popup.LoginToGoogleServices);
+        Ui.Button("btnOk", box, 140, Ui.NoticeButtonY(280), 240, 64, Ui.Grey, "cloud_login_continue", popup.ContinueAnyway);
         return o;
     }
 

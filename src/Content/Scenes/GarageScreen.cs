@@ -90,7 +90,9 @@ public static class GarageScreen
         garage.pnCarView = carView;
         Arrow(carView, "btPreviousCar", 400, "<", garage.PreviousCar);
         Arrow(carView, "btNextCar", 880, ">", garage.NextCar);
-        var view = Ui.Button("btFreeView", carView, 640, 130, 120, 50, Ui.Panel, "garage_view", garage.GoToFreeView, depth: 4);
+        // the free view's button under the car, left of the map button: clear of the screen's name
+        var view = Ui.Button("btFreeView", carView, 480, 560, 120, 64, Ui.Panel, "garage_view", garage.GoToFreeView, depth: 4);
+        carView.AddComponent<GarageArrowKeys>(k => k.garage = garage);
         var buttonObject = Ui.Child("CarButton", carView, 0, 0);
         var carButton = buttonObject.AddComponent<CarButton>();
         showroom.Carousel.carButton = carButton;
@@ -367,18 +369,10 @@ public static class GarageScreen
         return o;
     }
 
-    /// <summary>The garage's free view: the orbit camera about the shown car and its back button.</summary>
+    /// <summary>The garage's free view: the orbit camera about the shown car, its back button and its hints.</summary>
     private static void FreeView(SceneObject root, GUIControllerGarage garage, Camera mainCamera)
     {
-        var orbitObject = new SceneObject("FreeView Camera");
-        var orbitCamera = orbitObject.AddComponent<Camera>(c => { c.FieldOfView = 60; c.NearClip = 0.1f; c.FarClip = 400; c.Depth = GameScene.FreeViewCameraDepth; c.FitAspect = ShowroomScene.FrameAspect; });
-        var orbit = orbitObject.AddComponent<RotateAround>(r => { r.camera = orbitCamera; r.radius = 6.5f; r.realDeltaTime = 25f; });
-        orbitObject.AddComponent<RotateAroundCarController>(c => c.rotateArround = orbit);
-        orbitObject.SetActive(false);
-        var panelObject = Ui.Child("pnFreeView", root, 0, 0);
-        var panel = panelObject.AddComponent<GUIPnFreeView>(p => { p.freeViewCamera = orbit; p.mainCamera = mainCamera; });
-        Ui.Button("btFreeViewBack", panelObject, 640, 130, 160, 56, Ui.Grey, "garage_back", () => BackButton.instance?.ExecuteBackButtonAction(), depth: 6);
+        var (panel, _) = FreeViewScreen.Build(root, mainCamera);
         garage.pnFreeView = panel;
-        panelObject.SetActive(false);
     }
 }

@@ -31,8 +31,13 @@ public static class SettingsScreen
         SettingsTexts.Load();
         var header = screenRoot.Transform.Find("Header")?.Object ?? screenRoot;
         var button = Ui.Button("btnSettings", header, -530, 0, 180, 56, Ui.Grey, "settings_button", () => GUIWdTopBar.instance?.ShowSettings());
-        var overlay = Ui.Box(Ui.Child("wdSettingsInactive", button, 0, 0), "White", 180, 56, new UIColor(0, 0, 0, 0.45f), 5);
-        overlay.Object.SetActive(false);
+        var overlay = TopBarScreens.Inactive(button, "wdSettingsInactive", 180, 56, 0);
+        button.AddComponent<GUITopBarButtonColors>(c =>
+        {
+            c.spSquareBase = button.GetComponent<Sprite>();
+            c.text = button.Transform.Find("Label")?.Object.GetComponent<Label>();
+            c.lastBackGroundColor = Ui.Grey;
+        });
         var window = BuildWindow(() =>
         {
             // the top bar closes what it opened; a window it did not open closes itself
@@ -44,7 +49,7 @@ public static class SettingsScreen
         window.SetActive(false);
         topBar.pnSettings = window;
         topBar.wdSettings = button;
-        topBar.wdSettingsInactive = overlay.Object;
+        topBar.wdSettingsInactive = overlay;
     }
 
     /// <summary>The link notice, handed to the managers for the whole run.</summary>

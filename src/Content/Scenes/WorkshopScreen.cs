@@ -31,6 +31,7 @@ public static class WorkshopScreen
         ["workshop_part_rims"] = "RIMS",
         ["workshop_apply"] = "APPLY",
         ["workshop_back"] = "BACK",
+        ["workshop_view"] = "360°",
         ["workshop_drive"] = "DRIVE",
         ["workshop_garage"] = "GARAGE",
         ["workshop_lost_title"] = "Keep this colour?",
@@ -57,6 +58,7 @@ public static class WorkshopScreen
         ["workshop_part_rims"] = "LLANTAS",
         ["workshop_apply"] = "APLICAR",
         ["workshop_back"] = "VOLVER",
+        ["workshop_view"] = "360°",
         ["workshop_drive"] = "CONDUCIR",
         ["workshop_garage"] = "GARAJE",
         ["workshop_lost_title"] = "¿Te quedas este color?",
@@ -115,6 +117,10 @@ public static class WorkshopScreen
         });
         PartSelection(root, screen);
         Painting(root, screen);
+        var (freeView, orbitCamera) = FreeViewScreen.Build(root, camera);
+        screen.pnFreeView = freeView.Object;
+        screen.guiPnFreeView = freeView;
+        screen.cameraFreeView = orbitCamera;
         LostChanges(root, screen);
         root.SetActive(true);
         new SceneObject("ClearLoading").AddComponent<ClearLoadingScene>();
@@ -185,6 +191,9 @@ public static class WorkshopScreen
         screen.lbPayButton = Ui.Text(Ui.Child("Label", screen.wdPayButton, 0, 0), "", 28, 200, 50, Ui.Navy, 4);
         screen.wdApplyButton = Ui.Button("wdApplyButton", panel, 1120, 680, 220, 60, Ui.Green, "workshop_apply", screen.ApplyChanges);
         Ui.Button("btBack", panel, 110, 680, 180, 56, Ui.Grey, "workshop_back", () => BackButton.instance?.ExecuteBackButtonAction());
+        // the free view of the part being painted; it shows a moment after the part opens
+        screen.wdFreeViewButton = Ui.Button("wdFreeViewButton", panel, 1120, 480, 140, 50, Ui.Panel, "workshop_view", screen.EnterFreeView);
+        screen.wdFreeViewButton.SetActive(false);
         screen.wdPayButton.SetActive(false);
         screen.wdApplyButton.SetActive(false);
         panel.SetActive(false);

@@ -29,7 +29,7 @@ public class GUIWdChallengeEntryInfo : Component
     {
         GUIUtils.WriteLabel(lbChallengeName, Localization.Get(challenge.challengeLocalizationKey) + " - " + Localization.Get(challenge.challengeAuxName));
         GUIUtils.WriteLabel(lbChallengeInfo, Localization.Get(challenge.challengeInfoLocalizationKey));
-        GUIUtils.WriteLabel(icChallenge, GUIUtils.GetChallengeIconByChallengeType((int)challenge.challengeType));
+        GUIUtils.WriteIcon(icChallenge, GUIUtils.GetChallengeIconByChallengeType((int)challenge.challengeType));
         int tickets = EconomyManager.instance?.challengeDAO?.GetTicketsSpendByChallenge() ?? 1;
         GUIUtils.WriteLabel(lbTickets, "x" + tickets.ToString(CultureInfo.InvariantCulture));
         GUIUtils.WriteLabel(lbBestScore, challenge.GetChallengeScore());
