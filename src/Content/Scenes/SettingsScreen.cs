@@ -90,6 +90,14 @@ public static class SettingsScreen
         var confirm = Confirmation(o);
         var notificationEntry = notifications.plate.Object.AddComponent<GUIWdEnableNotificationButton>(e => { e.lbText = notificationsValue; e.pnDisableNotifications = confirm.window; });
         notifications.button.OnClick.Add(notificationEntry.NotificationClick);
+        // a quick switch back on, shown only while the notifications are off
+        var check = Ui.Child("wdEnableNotifications", notifications.plate.Object.Transform.Parent!.Object, 276, 0);
+        Ui.Box(check, "White", 40, 40, Ui.Green, 3);
+        check.AddComponent<UICollider>();
+        var tick = Ui.Text(Ui.Child("icTick", check, 0, 0), "+", 22, 36, 36, UIColor.White, 4);
+        tick.Font = UIFontKind.Icons;
+        var checkButton = check.AddComponent<Cars.Game.Services.Notifications.NotificationChekButton>(c => c.icTick = tick);
+        check.AddComponent<UIButton>(b => b.ClickSound = "Click").OnClick.Add(() => { checkButton.EnableNotifications(); notificationEntry.Refresh(); });
         confirm.off.OnClick.Add(notificationEntry.DisableNotifications);
 
         var language = Row(box, "Language", left, top + step, "settings_language", out var languageValue);
@@ -197,12 +205,26 @@ public static class SettingsScreen
     {
         var row = Ui.Child(name, box, x, y);
         Ui.Caption(row, "Caption", -120, 0, captionKey, 22, 250, UIColor.White, TextAlignment.Left, 3);
-        var track = Ui.Child("Slider", row, 140, 0);
-        Ui.Box(track, "White", 220, 18, Ui.Navy, 2);
+        var track = Ui.Child("Slider", row, 120, 0);
+        Ui.Box(track, "White", 180, 18, Ui.Navy, 2);
         track.AddComponent<UICollider>();
-        var fill = Ui.Bar(Ui.Child("Fill", track, 0, 0), 220, 18, Ui.Green, 3);
+        var fill = Ui.Bar(Ui.Child("Fill", track, 0, 0), 180, 18, Ui.Green, 3);
         track.AddComponent<UISlider>(s => s.Foreground = fill);
-        track.AddComponent<VolumeSlider>(v => v.audioGroup = group);
+        var volume = track.AddComponent<VolumeSlider>(v => v.audioGroup = group);
+        // the group's mute button beside its slider
+        var mute = Ui.Child("wdMute", row, 244, 0);
+        Ui.Box(mute, "White", 40, 40, Ui.Grey, 2);
+        mute.AddComponent<UICollider>();
+        var unmuted = Ui.Child("wdUnmuted", mute, 0, 0);
+        Ui.Box(unmuted, "White", 14, 14, UIColor.White, 3);
+        Ui.Box(Ui.Child("Wave", unmuted, 12, 0), "White", 4, 22, UIColor.White, 3);
+        var muted = Ui.Child("wdMuted", mute, 0, 0);
+        Ui.Box(muted, "White", 14, 14, Ui.Red, 3);
+        Ui.Box(Ui.Child("Cross", muted, 12, 0), "White", 10, 4, Ui.Red, 3);
+        var button = mute.AddComponent<MuteGroupButton>(m => { m.audioGroup = group; m.mutedSprite = muted; m.unmutedSprite = unmuted; });
+        muted.SetActive(false);
+        mute.AddComponent<UIButton>(b => b.ClickSound = "Click").OnClick.Add(button.SetMute);
+        volume.muteGroupButton = button;
     }
 
     private static (SceneObject window, UIButton off) Confirmation(SceneObject settings)
@@ -222,9 +244,13 @@ public static class SettingsScreen
         var buttons = Ui.Child("Buttons", box, 0, Ui.NoticeButtonY(340));
         var calibrating = Ui.Child("Calibrating", box, 0, Ui.NoticeButtonY(340));
         Ui.Caption(calibrating, "Label", 0, -30, "settings_calibrating", 22, 400, UIColor.White, TextAlignment.Center, 3);
+        var dots = Ui.Text(Ui.Child("lbDots", calibrating, 130, -30), ".", 22, 40, 30, UIColor.White, 3, TextAlignment.Left);
+        dots.Object.AddComponent<GUILabelAnimator>(a => { a.lbl = dots; a.time = 0.15f; a.chars = new[] { ".", "..", "..." }; });
         var fill = Ui.Bar(Ui.Child("Fill", calibrating, 0, 0), 400, 14, Ui.Accent, 3);
         var tween = fill.Object.AddComponent<TweenFill>(t => { t.From = 0; t.To = 1; t.Duration = GUIWdPlayerSettingsCalibrate.READING_DELAY; t.IgnoreTimeScale = true; });
-        var popup = o.AddComponent<GUIWdPlayerSettingsCalibrate>(c => { c.wdButtons = buttons; c.wdCalibrating = calibrating; c.tweenFill = tween; c.popup = o; });
+        // the back key closes the popup too
+        var closer = o.AddComponent<ClosePopUp>(c => c.popUpParent = o);
+        var popup = o.AddComponent<GUIWdPlayerSettingsCalibrate>(c => { c.wdButtons = buttons; c.wdCalibrating = calibrating; c.tweenFill = tween; c.popup = o; c.wdClosePopUp = closer; });
         Ui.Button("btnCalibrate", buttons, -150, 0, 260, 60, Ui.Green, "settings_calibrate_start", popup.Calibrate);
         Ui.Button("btnDone", buttons, 150, 0, 260, 60, Ui.Grey, "settings_calibrate_done", popup.CalibrateEnd);
         Ui.Button("btnDone", calibrating, 0, 40, 260, 50, Ui.Grey, "settings_calibrate_done", popup.CalibrateEnd);
@@ -240,7 +266,8 @@ public static class SettingsScreen
         var o = Ui.Notice("LinkNotice", 900, 340, 1, "link_notice_title", "link_notice_body", out var box);
         o.Transform.SetParent(root.Transform);
         Ui.Text(Ui.Child(GUILinkNotice.ADDRESS_LABEL, box, 0, 15), "", 24, 860, 40, Ui.Accent, 3);
-        Ui.Button("btnOk", box, 0, Ui.NoticeButtonY(340), 240, 64, Ui.Green, "link_notice_ok", () => Component.Destroy(root));
+        var closer = root.AddComponent<ClosePopUpDestroy>(c => c.addDestroyToBackButton = true);
+        Ui.Button("btnOk", box, 0, Ui.NoticeButtonY(340), 240, 64, Ui.Green, "link_notice_ok", closer.CloseThisPopUp);
         return root;
     }
 }

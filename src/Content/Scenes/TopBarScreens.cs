@@ -98,6 +98,12 @@ public static class TopBarScreens
         var store = Ui.Button("wdCreditStore", bar, 1060, 40, 44, 44, Ui.Green, "topbar_store", () => GUIWdTopBar.instance?.OpenCreditStore(), depth + 2);
         // the bar keeps to the window's top edge on a tall window
         Ui.PinTop(store.GetComponent<Sprite>()!, root, 18);
+        // the store's badge: the Android variant shows
+        var android = Ui.Text(Ui.Child("wdAndroid", store, -17, -17), "G", 16, 18, 18, Palette["hardCurrencyIconL"], depth + 4);
+        android.Font = UIFontKind.Icons;
+        var ios = Ui.Text(Ui.Child("wdIOS", store, -17, -17), "G", 16, 18, 18, UIColor.White, depth + 4);
+        ios.Font = UIFontKind.Icons;
+        store.AddComponent<GUIWdIconStore>(i => { i.wdAndroid = android; i.wdIOS = ios; });
         var tickets = Balance(root, bar, "wdTickets", 1170, CurrencyType.TICKET_CURRENCY, UIColor.White, depth);
         var fillObject = Ui.Child("Fill", tickets.Object, 0, 24);
         tickets.spFill = Ui.Bar(fillObject, 150, 6, Ui.Accent, depth + 2);

@@ -220,7 +220,9 @@ public static class WorkshopScreen
         o.AddComponent<UICollider>();
         // the swatch keeps its own colour under the pointer: the button tints nothing
         var untinted = Ui.Child("Untinted", o, 0, 0);
-        var button = o.AddComponent<UIButton>(b => { b.ClickSound = "Click"; b.TweenTarget = untinted; });
+        // a swatch sounds the paint click of the interface sounds, not the buttons' plain click
+        var button = o.AddComponent<UIButton>(b => b.TweenTarget = untinted);
+        o.AddComponent<GUIAudioButton>(a => a.guiAudioClip = GUIAudioClip.paintClic);
         var current = Ui.Child("wdCurrent", o, 0, -30);
         Ui.Box(current, "White", 30, 8, Ui.Green, 6);
         var @default = Ui.Child("wdDefault", o, -32, -32);
