@@ -101,6 +101,7 @@ public static class MainMenuScreen
             m.poiGarage = GaragePoi();
         });
         MenuFace(root, menuObject, menu, missions);
+        PlayerProgressScreen.AddTo(root, menuObject);
         var garage = GarageScreen.Build(root, garageObject, menu, showroom);
         showroom.Carousel.gUIControllerGarage = garage;
         garageObject.SetActive(false);

@@ -179,6 +179,17 @@ public sealed class SpriteAtlas
                 ops.Add(new FillCircle(32, 36, 28, w)); ops.Add(new FillCircle(32, 36, 22, c)); ops.Add(new FillRect(2, 46, 60, 18, c));
                 ops.Add(new DrawLine(new(32, 38), new(48, 20), 5, w)); ops.Add(new FillCircle(32, 38, 6, w));
                 break;
+            case 'E': // no video: a screen with its play sign, struck through
+                ops.Add(new FillRect(4, 12, 56, 40, w)); ops.Add(new FillRect(9, 17, 46, 30, c));
+                ops.Add(new FillTriangle(new(26, 22), new(42, 32), new(26, 42), w));
+                ops.Add(new DrawLine(new(6, 58), new(58, 6), 6, w));
+                break;
+            case 'F': // no internet: the waves of a signal, struck through
+                ops.Add(new FillCircle(32, 50, 40, w)); ops.Add(new FillCircle(32, 50, 33, c));
+                ops.Add(new FillCircle(32, 50, 25, w)); ops.Add(new FillCircle(32, 50, 18, c));
+                ops.Add(new FillCircle(32, 50, 9, w)); ops.Add(new FillRect(0, 54, 64, 10, c));
+                ops.Add(new DrawLine(new(6, 58), new(58, 6), 6, w));
+                break;
             case 'A': // a place: a map pin
                 ops.Add(new FillCircle(32, 24, 20, w)); ops.Add(new FillTriangle(new(14, 32), new(50, 32), new(32, 62), w));
                 ops.Add(new FillCircle(32, 24, 8, c));
