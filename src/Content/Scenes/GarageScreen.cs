@@ -416,7 +416,8 @@ public static class GarageScreen
     /// <summary>The garage's free view: the orbit camera about the shown car, its back button and its hints.</summary>
     private static void FreeView(SceneObject root, GUIControllerGarage garage, Camera mainCamera)
     {
-        var (panel, _) = FreeViewScreen.Build(root, mainCamera);
+        var (panel, _, showHints) = FreeViewScreen.Build(root, mainCamera);
         garage.pnFreeView = panel;
+        if (garage.pnCarView?.Transform.Find("btFreeView")?.Object.GetComponent<UIButton>() is { } view) view.OnClick.Add(showHints);
     }
 }

@@ -55,7 +55,7 @@ public static class PlayerProgressScreen
         var switcher = box.AddComponent<GUIWdProgress>();
         var pages = Ui.Child("wdPages", box, 0, 40);
         switcher.wdDailyTask = DailyPage(pages, window);
-        var (carsPage, carProgress) = CarsPage(pages);
+        var (carsPage, carProgress, carIcon) = CarsPage(pages);
         switcher.wdCarsGrid = carsPage;
         switcher.wdExplorationGrid = ExplorationPage(pages);
         var tabs = Ui.Child("wdProgressSelector", box, 0, -H / 2 + 100);
@@ -64,7 +64,9 @@ public static class PlayerProgressScreen
         switcher.carsGridProgressButtonColor = Tab(tabs, "btCars", 0, "progress_tab_cars", () =>
         {
             switcher.ShowCarProgress();
-            if (ManagerCarLoader.instance?.selectedCarInfo is { } car) carProgress.UpdateInfo(car);
+            if (ManagerCarLoader.instance?.selectedCarInfo is not { } car) return;
+            carProgress.UpdateInfo(car);
+            carIcon.UpdateGUI(car);
         });
         switcher.explorationProgressButtonColor = Tab(tabs, "btExploration", 280, "progress_tab_exploration", switcher.ShowExplorationProgress);
         var panel = window.AddComponent<GUIPnPlayerProgress>(p => p.guiWdProgress = switcher);
@@ -104,9 +106,15 @@ public static class PlayerProgressScreen
         return page;
     }
 
-    private static (SceneObject page, GUIPnCarProgress progress) CarsPage(SceneObject pages)
+    private static (SceneObject page, GUIPnCarProgress progress, GUISpCarIcon icon) CarsPage(SceneObject pages)
     {
         var page = Ui.Child("wdCarsGrid", pages, 0, 0);
+        var iconObject = Ui.Child("spCarIcon", page, -330, -20);
+        Ui.Box(iconObject, "CarIcon1", 160, 100, UIColor.White, 3);
+        var icon = iconObject.AddComponent<GUISpCarIcon>();
+        // what the player holds: coins and tickets
+        Inventory(page, "wdCoins", 330, -50, Cars.Game.Economy.Wallet.CurrencyType.HARD_CURRENCY, "G", TopBarScreens.Palette["hardCurrencyIconL"]);
+        Inventory(page, "wdTickets", 330, 10, Cars.Game.Economy.Wallet.CurrencyType.TICKET_CURRENCY, "I", UIColor.White);
         Ui.Caption(page, "Caption", 0, -70, "progress_car_level", 24, 500, new UIColor(0.8f, 0.84f, 0.92f), TextAlignment.Center, 3);
         var amount = Ui.Text(Ui.Child("lbAmount", page, 0, -30), "", 34, 300, 44, UIColor.White, 3);
         Ui.Box(Ui.Child("Track", page, 0, 10), "White", 500, 16, Ui.Navy, 2);
@@ -130,7 +138,17 @@ public static class PlayerProgressScreen
         });
         max.SetActive(false);
         page.SetActive(false);
-        return (page, progress);
+        return (page, progress, icon);
+    }
+
+    private static void Inventory(SceneObject page, string name, float x, float y, Cars.Game.Economy.Wallet.CurrencyType currency, string glyph, UIColor colour)
+    {
+        var row = Ui.Child(name, page, x, y);
+        Ui.Box(row, "White", 170, 50, Ui.Navy, 2);
+        var icon = Ui.Text(Ui.Child("icon", row, -55, 0), glyph, 28, 36, 36, colour, 3);
+        icon.Font = UIFontKind.Icons;
+        var amount = Ui.Text(Ui.Child("lbCurrencyAmount", row, 20, 0), "0", 26, 110, 36, UIColor.White, 3);
+        row.AddComponent<GUIComponentInventoryEntry>(e => { e.currencyType = currency; e.lbCurrencyAmount = amount; });
     }
 
     private static SceneObject ExplorationPage(SceneObject pages)

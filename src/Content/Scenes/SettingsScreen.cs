@@ -77,6 +77,8 @@ public static class SettingsScreen
     {
         SettingsTexts.Load();
         var o = Ui.Window("pnSettings", W, H, PanelDepth, out var box);
+        // on a narrow screen the window grows a little, as far as the screen's width allows
+        box.AddComponent<UIResponsive>(r => r.scaleCurve = new Curve(new Keyframe(0f, 1f), new Keyframe(0.4f, 1f), new Keyframe(0.75f, 1.15f), new Keyframe(2f, 1.15f)));
         Ui.Caption(box, "Title", 0, -H / 2 + 40, "settings_title", 36, W - 40, Ui.Accent, TextAlignment.Center, 2);
         var controller = o.AddComponent<GUIWdSettingsController>();
         // the window reaches down to where the banner shows

@@ -117,7 +117,8 @@ public static class WorkshopScreen
         });
         PartSelection(root, screen);
         Painting(root, screen);
-        var (freeView, orbitCamera) = FreeViewScreen.Build(root, camera);
+        var (freeView, orbitCamera, showHints) = FreeViewScreen.Build(root, camera);
+        screen.wdFreeViewButton?.GetComponent<UIButton>()?.OnClick.Add(showHints);
         screen.pnFreeView = freeView.Object;
         screen.guiPnFreeView = freeView;
         screen.cameraFreeView = orbitCamera;
