@@ -44,7 +44,7 @@ public static class FreeViewScreen
         orbitObject.SetActive(false);
 
         var panelObject = Ui.Child("pnFreeView", root, 0, 0);
-        var back = Ui.Button("btFreeViewBack", panelObject, 640, 180, 160, 56, Ui.Grey, "freeview_back", () => BackButton.instance?.ExecuteBackButtonAction(), depth);
+        var back = Ui.Button("btFreeViewBack", panelObject, 640, 196, 160, 56, Ui.Grey, "freeview_back", () => BackButton.instance?.ExecuteBackButtonAction(), depth);
         var elements = Ui.Child("wdFreeViewElements", panelObject, 0, 0);
         var panel = panelObject.AddComponent<GUIPnFreeView>(p => { p.freeViewCamera = orbit; p.mainCamera = mainCamera; p.wdBackbutton = back; p.wdFreeViewElements = elements; });
         panelObject.SetActive(false);

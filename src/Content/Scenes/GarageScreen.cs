@@ -94,8 +94,8 @@ public static class GarageScreen
         garage.pnCarView = carView;
         Arrow(carView, "btPreviousCar", 400, "<", garage.PreviousCar);
         Arrow(carView, "btNextCar", 880, ">", garage.NextCar);
-        // the free view's button under the car, left of the map button: clear of the screen's name
-        var view = Ui.Button("btFreeView", carView, 480, 560, 120, 64, Ui.Panel, "garage_view", garage.GoToFreeView, depth: 4);
+        // the free view's button above the car, under the screen's name: clear of it and of the price tags
+        var view = Ui.Button("btFreeView", carView, 640, 196, 120, 50, Ui.Panel, "garage_view", garage.GoToFreeView, depth: 4);
         carView.AddComponent<GarageArrowKeys>(k => k.garage = garage);
         var buttonObject = Ui.Child("CarButton", carView, 0, 0);
         var carButton = buttonObject.AddComponent<CarButton>();

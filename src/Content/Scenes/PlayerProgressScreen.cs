@@ -50,6 +50,8 @@ public static class PlayerProgressScreen
         SettingsTexts.Load();
         var window = Ui.Window("pnPlayerProgress", W, H, SettingsScreen.PanelDepth, out var box);
         window.Transform.SetParent(root.Transform);
+        // the window reaches down to where the banner shows
+        window.AddComponent<Cars.Game.Services.Ads.GUIWdHideBanner>(b => b.position = Cars.Game.Services.Ads.ScrenBannerPosition.TOP);
         Ui.Caption(box, "Title", 0, -H / 2 + 40, "progress_title", 34, W - 40, Ui.Accent, TextAlignment.Center, 2);
 
         var switcher = box.AddComponent<GUIWdProgress>();
@@ -60,15 +62,19 @@ public static class PlayerProgressScreen
         switcher.wdExplorationGrid = ExplorationPage(pages);
         var tabs = Ui.Child("wdProgressSelector", box, 0, -H / 2 + 100);
         switcher.wdProgressSelector = tabs;
-        switcher.dailyTaskProgressButtonColor = Tab(tabs, "btDailyTask", -280, "progress_tab_daily", switcher.ShowDailyProgress);
+        // the tabs' captions: the chosen one lit, the others greyed
+        var captions = tabs.AddComponent<GUILabelSelectedColorMultiple>();
+        switcher.dailyTaskProgressButtonColor = Tab(tabs, "btDailyTask", -280, "progress_tab_daily", () => { switcher.ShowDailyProgress(); captions.UpdateLabelColor(0); });
         switcher.carsGridProgressButtonColor = Tab(tabs, "btCars", 0, "progress_tab_cars", () =>
         {
             switcher.ShowCarProgress();
+            captions.UpdateLabelColor(1);
             if (ManagerCarLoader.instance?.selectedCarInfo is not { } car) return;
             carProgress.UpdateInfo(car);
             carIcon.UpdateGUI(car);
         });
-        switcher.explorationProgressButtonColor = Tab(tabs, "btExploration", 280, "progress_tab_exploration", switcher.ShowExplorationProgress);
+        switcher.explorationProgressButtonColor = Tab(tabs, "btExploration", 280, "progress_tab_exploration", () => { switcher.ShowExplorationProgress(); captions.UpdateLabelColor(2); });
+        captions.lbOptions = new[] { "btDailyTask", "btCars", "btExploration" }.Select(n => tabs.Transform.Find(n + "/Label")?.Object.GetComponent<Label>()).ToArray();
         var panel = window.AddComponent<GUIPnPlayerProgress>(p => p.guiWdProgress = switcher);
 
         void Close()
@@ -84,6 +90,7 @@ public static class PlayerProgressScreen
             if (window.ActiveSelf) return;
             window.SetActive(true);
             switcher.ShowDailyProgress();
+            captions.UpdateLabelColor(0);
             BackButton.instance?.AddAction(Close);
         }, depth: 4);
         _ = panel;

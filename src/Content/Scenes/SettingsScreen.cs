@@ -182,7 +182,7 @@ public static class SettingsScreen
             var t = Ui.Child("Toggle" + i, row, 64 + i * 76, 0);
             var plate = Ui.Box(t, "White", 72, 50, Ui.Grey, 2);
             t.AddComponent<UICollider>();
-            var label = Ui.Localized(Ui.Child("Label", t, 0, 0), keys[i], 15, 70, 44, UIColor.White, 3);
+            var label = Ui.Localized(Ui.Child("Label", t, 0, 0), keys[i], 18, 70, 44, UIColor.White, 3);
             t.AddComponent<GUIWdToogleState>(s => { s.spBackground = plate; s.lbText = new[] { label }; });
             var toggle = t.AddComponent<UIToggle>(u => u.Group = GUIWdToggleDriveControl.TOGGLE_GROUP);
             var control = (DriveControl)i;

@@ -339,8 +339,12 @@ public class GUIWdTopBar : Component
     }
 #endif
 
-    /// <summary>Tells the listeners (the autosave among them) that the settings panel was closed.</summary>
-    public static void LaunchOnPnSettingClose() => OnPnSettingClose?.Invoke();
+    /// <summary>Tells the listeners, then the autosave, that the settings panel was closed.</summary>
+    public static void LaunchOnPnSettingClose()
+    {
+        OnPnSettingClose?.Invoke();
+        AutoSave.RequestSave();
+    }
 
     /// <summary>The leaderboards button: every leaderboard of the games service.</summary>
     public void ShowLeaderBoards() => Cars.Game.Services.ManagerSocial.instance?.ShowLeaderboardUI();

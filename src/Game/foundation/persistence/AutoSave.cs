@@ -51,17 +51,8 @@ public class AutoSave : Component
     /// <summary>A fault in one saver never keeps the other savers (or the flush after them) from their work.</summary>
     private static void Raise(AutoSaveSignal? signal, string name) => Signals.RaiseEach(signal, l => l(), name);
 
-    protected override void OnEnable()
-    {
-        OnSaveRequested += Save;
-        Cars.Game.Interface.GUIWdTopBar.OnPnSettingClose += RequestSave;
-    }
-
-    protected override void OnDisable()
-    {
-        OnSaveRequested -= Save;
-        Cars.Game.Interface.GUIWdTopBar.OnPnSettingClose -= RequestSave;
-    }
+    protected override void OnEnable() => OnSaveRequested += Save;
+    protected override void OnDisable() => OnSaveRequested -= Save;
 
     public void Save() => StartDelayedSave();
 
