@@ -58,6 +58,9 @@ public static class MissionScreens
         var badge = Ui.Child("wdMissionsNotification", button, 60, -24);
         Ui.Box(badge, "HudCircle", 24, 24, Ui.Red, 24);
         Ui.Text(Ui.Child("Label", badge, 0, 0), "!", 16, 20, 20, UIColor.White, 25);
+        // the badge pulses while it shows
+        badge.AddComponent<TweenScale>(t => { t.From = System.Numerics.Vector3.One; t.To = new System.Numerics.Vector3(1.3f, 1.3f, 1); t.Duration = 0.3f; t.Enabled = false; });
+        badge.AddComponent<ScaleIcon>(i => { i.timeFaceA = 0.8f; i.timeFaceB = 0.3f; });
         badge.SetActive(false);
         var inactive = Ui.Child("wdMissionsInactive", button, 0, 0);
         Ui.Box(inactive, "White", 136, 60, new UIColor(1f, 0.78f, 0.15f, 0.35f), 22);

@@ -101,9 +101,12 @@ public static class TutorialScreens
     {
         var o = Tip("pnTutoTrunkGarage", 620, 300, "tuto_trunk_title", out var box);
         Body(box, "tuto_trunk_garage_body", -10, 620, 90);
-        GUIWdTutorialInfoMessage window = null!;
-        Ui.Button("btOk", box, 0, 90, 220, 56, Ui.Green, "tuto_ok", () => window.Close(), depth: 3);
-        window = o.AddComponent<GUIWdTutorialInfoMessage>();
+        GenericButton confirm = null!;
+        var ok = Ui.Button("btOk", box, 0, 90, 220, 56, Ui.Green, "tuto_ok", () => confirm.Click(), depth: 3);
+        // the tip's confirm button runs the action handed to it: closing the tip
+        confirm = ok.AddComponent<GenericButton>();
+        var window = o.AddComponent<GUIWdTutorialInfoMessage>();
+        confirm.SetButtonFunction(window.Close);
         return o;
     }
 

@@ -131,7 +131,9 @@ public static class CloudScreens
     private static SceneObject BuildLoginCanceled()
     {
         var o = Ui.Notice("wdLoginCanceled", 720, 280, WindowPanelDepth, "cloud_login_canceled_title", "cloud_login_canceled_body", out var box);
-        Ui.Button("btnOk", box, 0, Ui.NoticeButtonY(280), 240, 64, Ui.Green, "cloud_ok", () => Component.Destroy(o));
+        var popup = o.AddComponent<Cars.Game.Services.GUIWdLoginCanceled>();
+        Ui.Button("btnRetry", box, -140, Ui.NoticeButtonY(280), 240, 64, Ui.Green, "cloud_login_retry", popup.LoginToGoogleServices);
+        Ui.Button("btnOk", box, 140, Ui.NoticeButtonY(280), 240, 64, Ui.Grey, "cloud_login_continue", popup.ContinueAnyway);
         return o;
     }
 
@@ -165,15 +167,14 @@ public static class CloudScreens
         StartTexts.Load();
         var o = Ui.Root("CloudState", 70, out _);
         o.AddComponent<DontDestroyOnLoad>();
-        var saving = Ui.Child("wdCloud", o, 1180, 34);
+        // under the top bar's middle: clear of the bar's balances and of the windows' close buttons
+        var saving = Ui.Child("wdCloud", o, 640, 156);
         var plate = Ui.Box(saving, "White", 180, 40, new UIColor(0.05f, 0.08f, 0.14f, 0.85f), depth: 1);
-        Ui.PinTop(plate, o, 14);
-        Ui.PinRight(plate, o, -10);
+        Ui.PinTop(plate, o, 136);
         Ui.Localized(Ui.Child("Text", saving, 0, 0), "cloud_saving", 20, 170, 34, UIColor.White, depth: 2);
-        var waiting = Ui.Child("spMustSave", o, 1078, 34);
+        var waiting = Ui.Child("spMustSave", o, 750, 156);
         var dot = Ui.Box(waiting, "White", 14, 14, Ui.Accent, depth: 2);
-        Ui.PinTop(dot, o, 27);
-        Ui.PinRight(dot, o, -195);
+        Ui.PinTop(dot, o, 149);
         o.AddComponent<GUICloudState>(s => { s.wdCloud = saving; s.spMustSave = waiting; });
         return o;
     }

@@ -35,6 +35,8 @@ public static class GarageScreen
         ["garage_coins"] = "COINS",
         ["garage_offer"] = "OFFER",
         ["garage_back"] = "BACK",
+        ["garage_daily_car"] = "DAILY REWARD CAR",
+        ["garage_daily_open"] = "SEE CALENDAR",
     };
 
     public static readonly Dictionary<string, string> ES = new()
@@ -57,6 +59,8 @@ public static class GarageScreen
         ["garage_coins"] = "MONEDAS",
         ["garage_offer"] = "OFERTA",
         ["garage_back"] = "VOLVER",
+        ["garage_daily_car"] = "COCHE DEL PREMIO DIARIO",
+        ["garage_daily_open"] = "VER CALENDARIO",
     };
 
     private static readonly UIColor Plate = new(0.05f, 0.08f, 0.14f, 0.84f);
@@ -90,7 +94,9 @@ public static class GarageScreen
         garage.pnCarView = carView;
         Arrow(carView, "btPreviousCar", 400, "<", garage.PreviousCar);
         Arrow(carView, "btNextCar", 880, ">", garage.NextCar);
-        var view = Ui.Button("btFreeView", carView, 640, 130, 120, 50, Ui.Panel, "garage_view", garage.GoToFreeView, depth: 4);
+        // the free view's button above the car, under the screen's name: clear of it and of the price tags
+        var view = Ui.Button("btFreeView", carView, 640, 196, 120, 50, Ui.Panel, "garage_view", garage.GoToFreeView, depth: 4);
+        carView.AddComponent<GarageArrowKeys>(k => k.garage = garage);
         var buttonObject = Ui.Child("CarButton", carView, 0, 0);
         var carButton = buttonObject.AddComponent<CarButton>();
         showroom.Carousel.carButton = carButton;
@@ -182,6 +188,7 @@ public static class GarageScreen
         GUIWdCarTrunkMain main = null!;
         var claim = Ui.Button("wdClaimsButton", progress, 50, 34, 110, 44, Ui.Green, "garage_claim", () => main.Claim(), depth: 5);
         var x2 = Ui.Button("wdClaimsX2Button", progress, 125, 34, 50, 44, Ui.Accent, "garage_claim_x2", () => main.ClaimX2(), depth: 5);
+        VideoRewardLook(x2, 50, 44, 5);
         var inAmount = Ui.Child("wdClaimsButtonInAmount", progress, 85, 34);
         Ui.Box(inAmount, "White", 130, 44, Ui.Grey, depth: 5);
         inAmount.SetActive(false);
@@ -218,8 +225,8 @@ public static class GarageScreen
         garage.gridUpgradeableRequirement = grid.AddComponent<UIGrid>(g => { g.Arrangement = GridArrangement.Vertical; g.CellHeight = 100; g.CellWidth = 280; });
         garage.wdUpgradeableRequirement = new GUIWdCarLockedRequirement[]
         {
-            Single<GUIWdCarLockedRequirementHardCurrency>(grid, "wdUpgradeHardCurrency", "garage_upgrade"),
-            Single<GUIWdCarLockedRequirementBlueprint>(grid, "wdUpgradeBlueprint", "garage_upgrade"),
+            Single<GUIWdCarLockedRequirementHardCurrency>(grid, "wdUpgradeHardCurrency", "garage_upgrade", upgrade: true),
+            Single<GUIWdCarLockedRequirementBlueprint>(grid, "wdUpgradeBlueprint", "garage_upgrade", upgrade: true),
             BothWindow(grid, "wdUpgradeBoth", "garage_upgrade"),
         };
         GUIWdCarLockedRequirementHoverUpgradesButton button = null!;
@@ -252,11 +259,47 @@ public static class GarageScreen
         {
             Single<GUIWdCarLockedRequirementBlueprint>(grid, "wdUnlockBlueprint", "garage_buy"),
             Single<GUIWdCarLockedRequirementHardCurrency>(grid, "wdUnlockHardCurrency", "garage_buy"),
+            DailyRewardWindow(grid),
         };
     }
 
+    /// <summary>
+    /// The look of a rewarded-video button: a film badge while a video is loaded, and a greyed cover with the
+    /// reason (no internet, no video) while none can be watched.
+    /// </summary>
+    private static void VideoRewardLook(SceneObject button, float w, float h, int depth)
+    {
+        var on = Ui.Child("wdClaimOn", button, w / 2 - 4, -h / 2 + 4);
+        var badge = Ui.Child("wdVideoBadge", on, 0, 0);
+        Ui.Box(badge, "HudCircle", 16, 16, Ui.Red, depth + 3);
+        Ui.Box(Ui.Child("Play", badge, 1, 0), "White", 6, 8, UIColor.White, depth + 4);
+        var off = Ui.Child("wdClaimOff", button, 0, 0);
+        Ui.Box(off, "White", w, h, new UIColor(0.2f, 0.21f, 0.25f, 0.92f), depth + 2);
+        var reason = Ui.Text(Ui.Child("lbNoVideoReason", off, 0, 0), "E", 24, w - 8, h - 8, UIColor.White, depth + 3);
+        reason.Font = UIFontKind.Icons;
+        off.SetActive(false);
+        button.AddComponent<Cars.Game.Services.Ads.GUIWdVideoRewardButton>(v => { v.wdClaimOn = on; v.wdClainOf = off; v.lbNoVideoReason = reason; });
+        on.AddComponent<Cars.Game.Services.Ads.HideIfNoVideoReward>(hide => hide.objectToHide = badge);
+    }
+
+    /// <summary>The tag of the car the daily reward calendar gives away: a button to the calendar, shown for that car alone.</summary>
+    private static GUIWdCarLockedRequirementCarUnlockInDailyReward DailyRewardWindow(SceneObject parent)
+    {
+        var o = Ui.Child("wdUnlockInDailyReward", parent, 0, 0);
+        Ui.Box(o, "White", 276, 90, new UIColor(0.45f, 0.22f, 0.7f), depth: 2);
+        var icon = Ui.Box(Ui.Child("spIcon", o, -90, 0), "CarIconAlpha_1", 80, 40, UIColor.White, depth: 5);
+        Caption(o, "garage_daily_car", 40, -14, 18, 180, UIColor.White, TextAlignment.Center);
+        Caption(o, "garage_daily_open", 40, 18, 24, 180, Ui.Accent, TextAlignment.Center);
+        o.AddComponent<UICollider>();
+        var button = o.AddComponent<UIButton>(u => u.ClickSound = "Click");
+        var window = o.AddComponent<GUIWdCarLockedRequirementCarUnlockInDailyReward>(w => { w.spIcon = icon; w.wdDailyButton = o; });
+        button.OnClick.Add(window.ShowDailyReward);
+        o.SetActive(false);
+        return window;
+    }
+
     /// <summary>A price tag in one currency: the active and greyed plates, the currency's picture, the amount, the action.</summary>
-    private static T Single<T>(SceneObject parent, string name, string actionKey) where T : GUIWdCarLockedRequirementOffered, new()
+    private static T Single<T>(SceneObject parent, string name, string actionKey, bool upgrade = false) where T : GUIWdCarLockedRequirementOffered, new()
     {
         var o = Ui.Child(name, parent, 0, 0);
         bool blueprint = typeof(T) == typeof(GUIWdCarLockedRequirementBlueprint);
@@ -266,6 +309,8 @@ public static class GarageScreen
                                 : Ui.Box(Ui.Child("spCoin", o, -90, -4), "Coin", 44, 44, UIColor.White, depth: 5);
         Caption(o, blueprint ? "garage_blueprints" : "garage_coins", -82, 28, 13, 110, Dim, TextAlignment.Center);
         var amount = Ui.Text(Ui.Child("amount", o, 45, -14), "", 28, 170, 36, UIColor.White, 6);
+        // the price label takes the width of its digits
+        amount.Object.AddComponent<UILabelResizable>(r => r.sizeForCharacter = 18);
         Caption(o, actionKey, 45, 20, 18, 170, UIColor.White, TextAlignment.Center);
         o.AddComponent<UICollider>();
         var button = o.AddComponent<UIButton>(u => u.ClickSound = "Click");
@@ -282,7 +327,8 @@ public static class GarageScreen
         if (window is GUIWdCarLockedRequirementBlueprint bp) bp.spIcon = icon;
         button.OnClick.Add(window.Purchase);
         offerButton.OnClick.Add(window.OfferPurchase);
-        hover.AddComponent<GUIWdCarLockedRequirementHover>(h => { h.spBackground = hover.GetComponent<Sprite>(); h.lbAmount = amount; });
+        if (upgrade) hover.AddComponent<GUIWdCarLockedRequirementHoverUpgrades>(h => { h.spSquareBase_10 = hover.GetComponent<Sprite>(); h.lbAmount = amount; });
+        else hover.AddComponent<GUIWdCarLockedRequirementHover>(h => { h.spBackground = hover.GetComponent<Sprite>(); h.lbAmount = amount; });
         return window;
     }
 
@@ -367,18 +413,11 @@ public static class GarageScreen
         return o;
     }
 
-    /// <summary>The garage's free view: the orbit camera about the shown car and its back button.</summary>
+    /// <summary>The garage's free view: the orbit camera about the shown car, its back button and its hints.</summary>
     private static void FreeView(SceneObject root, GUIControllerGarage garage, Camera mainCamera)
     {
-        var orbitObject = new SceneObject("FreeView Camera");
-        var orbitCamera = orbitObject.AddComponent<Camera>(c => { c.FieldOfView = 60; c.NearClip = 0.1f; c.FarClip = 400; c.Depth = GameScene.FreeViewCameraDepth; c.FitAspect = ShowroomScene.FrameAspect; });
-        var orbit = orbitObject.AddComponent<RotateAround>(r => { r.camera = orbitCamera; r.radius = 6.5f; r.realDeltaTime = 25f; });
-        orbitObject.AddComponent<RotateAroundCarController>(c => c.rotateArround = orbit);
-        orbitObject.SetActive(false);
-        var panelObject = Ui.Child("pnFreeView", root, 0, 0);
-        var panel = panelObject.AddComponent<GUIPnFreeView>(p => { p.freeViewCamera = orbit; p.mainCamera = mainCamera; });
-        Ui.Button("btFreeViewBack", panelObject, 640, 130, 160, 56, Ui.Grey, "garage_back", () => BackButton.instance?.ExecuteBackButtonAction(), depth: 6);
+        var (panel, _, showHints) = FreeViewScreen.Build(root, mainCamera);
         garage.pnFreeView = panel;
-        panelObject.SetActive(false);
+        if (garage.pnCarView?.Transform.Find("btFreeView")?.Object.GetComponent<UIButton>() is { } view) view.OnClick.Add(showHints);
     }
 }

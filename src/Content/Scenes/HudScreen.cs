@@ -316,6 +316,9 @@ public static class HudScreen
         PressScale(b);
         b.AddComponent<UICollider>();
         b.AddComponent<GUIDriveButtons>(d => { d.carFeature = feature; d.controllerRing = ring; d.controllerShadow = shadow; });
+        // a finger sliding from one arrow onto the other hands the press over; the button tints nothing
+        var untinted = Ui.Child("Untinted", b, 0, 0);
+        b.AddComponent<UISlideButton>(u => u.TweenTarget = untinted);
         return b;
     }
 

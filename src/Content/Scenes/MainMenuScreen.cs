@@ -85,7 +85,7 @@ public static class MainMenuScreen
         var persistent = Ui.Child("PersistentElements", root, 0, 0);
         var topBar = TopBarScreens.AddTopBar(root);
         var missions = Missions.MissionScreens.AddToTopBar(topBar, root, inGame: false);
-        SettingsScreen.AddButton(root);
+        SettingsScreen.AddButton(root, topBar);
         root.AddComponent<GUIWdLoadBanner>(b => b.position = ScrenBannerPosition.MAIN);
         OutsideScreens.AddCrossPromoButton(root, inMenu: true);
         OutsideScreens.AddCrossPromoForcedPanel(root);
@@ -101,6 +101,7 @@ public static class MainMenuScreen
             m.poiGarage = GaragePoi();
         });
         MenuFace(root, menuObject, menu, missions);
+        PlayerProgressScreen.AddTo(root, menuObject);
         var garage = GarageScreen.Build(root, garageObject, menu, showroom);
         showroom.Carousel.gUIControllerGarage = garage;
         garageObject.SetActive(false);

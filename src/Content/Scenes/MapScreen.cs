@@ -244,6 +244,7 @@ public static class MapScreen
         var store = Ui.Text(Ui.Child("lbTitleCarStore", box, 0, -80), "", 30, 500, 40, Ui.Accent, 3);
         var tier = Ui.Child("wdTier", box, -200, -80);
         var location = Ui.Text(Ui.Child("icLocation", box, -230, -80), "A", 30, 50, 40, UIColor.White, 3);
+        location.Font = UIFontKind.Icons;
         var workshop = Ui.Child("icWorkshop", box, -230, -80);
         Ui.Box(workshop, "MapWorkshop", 44, 44, UIColor.White, 3);
         var info = Ui.Text(Ui.Child("lbInfo", box, 0, -20), "", 22, 500, 60, UIColor.White, 3);

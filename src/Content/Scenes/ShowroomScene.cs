@@ -85,11 +85,31 @@ public static class ShowroomScene
             var dummy = template.Instantiate(DespawnPosition, Quaternion.Identity);
             var wheels = dummy.Transform.Children.Where(c => c.Object.Name.StartsWith("Wheel ", StringComparison.Ordinal)).ToArray();
             var follow = dummy.AddComponent<GarageCarScriptedFollow>(f => { f.wheels = wheels; f.wheelRadius = model.TireRadius; });
-            var info = dummy.AddComponent<CarDummyInfo>(d => { d.dummyCarStatus = dummy.GetComponent<CarStatus>(); d.followBehaviour = follow; });
+            var cameras = WorkshopCameraPoints(dummy);
+            var info = dummy.AddComponent<CarDummyInfo>(d => { d.dummyCarStatus = dummy.GetComponent<CarStatus>(); d.followBehaviour = follow; d.carDummyCameraWorkshop = cameras; });
             list.carList.Add(info);
             dummy.SetActive(false);
         }
         return new Built(carousel, points, camera, transition, animator);
+    }
+
+    /// <summary>The workshop's camera points of the three paintable parts, carried by the dummy.</summary>
+    private static CarDummyCameraWorkshop WorkshopCameraPoints(SceneObject dummy)
+    {
+        SceneObject Point(string name, Vector3 at, Vector3 lookAt)
+        {
+            var o = new SceneObject(name);
+            o.Transform.SetParent(dummy.Transform);
+            o.Transform.LocalPosition = at;
+            o.Transform.LookAt(dummy.Transform.Position + lookAt);
+            return o;
+        }
+        return dummy.AddComponent<CarDummyCameraWorkshop>(c =>
+        {
+            c.BodyCameraPosition = Point("BodyCameraPosition", new Vector3(-4.2f, 2.6f, 3.4f), new Vector3(0, 0.6f, 0));
+            c.WindScreenCameraPosition = Point("WindScreenCameraPosition", new Vector3(-1.6f, 1.8f, 4.2f), new Vector3(0, 1.0f, 0.4f));
+            c.WheelCoverCameraPosition = Point("WheelCoverCameraPosition", new Vector3(3.4f, 0.8f, 2.6f), new Vector3(0.9f, 0.35f, 1.2f));
+        });
     }
 
     /// <summary>The unlock move: a full turn around the car, starting and ending at the detail view.</summary>

@@ -17,6 +17,7 @@ public static class TopBarScreens
         ["topbar_store"] = "+",
         ["topbar_coins"] = "COINS",
         ["topbar_tickets"] = "TICKETS",
+        ["topbar_leaderboards"] = "RANKS",
     };
 
     public static readonly Dictionary<string, string> ES = new()
@@ -24,6 +25,7 @@ public static class TopBarScreens
         ["topbar_store"] = "+",
         ["topbar_coins"] = "MONEDAS",
         ["topbar_tickets"] = "TICKETS",
+        ["topbar_leaderboards"] = "RANKING",
     };
 
     private static UIColor C(int r, int g, int b, float a = 1f) => new(r / 255f, g / 255f, b / 255f, a);
@@ -96,6 +98,12 @@ public static class TopBarScreens
         var store = Ui.Button("wdCreditStore", bar, 1060, 40, 44, 44, Ui.Green, "topbar_store", () => GUIWdTopBar.instance?.OpenCreditStore(), depth + 2);
         // the bar keeps to the window's top edge on a tall window
         Ui.PinTop(store.GetComponent<Sprite>()!, root, 18);
+        // the store's badge: the Android variant shows
+        var android = Ui.Text(Ui.Child("wdAndroid", store, -17, -17), "G", 16, 18, 18, Palette["hardCurrencyIconL"], depth + 4);
+        android.Font = UIFontKind.Icons;
+        var ios = Ui.Text(Ui.Child("wdIOS", store, -17, -17), "G", 16, 18, 18, UIColor.White, depth + 4);
+        ios.Font = UIFontKind.Icons;
+        store.AddComponent<GUIWdIconStore>(i => { i.wdAndroid = android; i.wdIOS = ios; });
         var tickets = Balance(root, bar, "wdTickets", 1170, CurrencyType.TICKET_CURRENCY, UIColor.White, depth);
         var fillObject = Ui.Child("Fill", tickets.Object, 0, 24);
         tickets.spFill = Ui.Bar(fillObject, 150, 6, Ui.Accent, depth + 2);
@@ -104,11 +112,27 @@ public static class TopBarScreens
         var challenges = Ui.Button("wdChallenges", bar, 812, 40, 136, 44, Ui.Accent with { R = 0.85f }, "menu_challenges", () => GUIWdTopBar.instance?.ShowChallenges(), depth + 2);
         Ui.PinTop(challenges.GetComponent<Sprite>()!, root, 18);
         var challengeList = Challenges.ChallengeListScreen.Build(root);
+        // every leaderboard of the games service, between the reward buttons and the missions
+        var leaderboards = Ui.Button("wdLeaderboards", bar, 556, 40, 84, 44, Ui.Panel, "topbar_leaderboards", () => GUIWdTopBar.instance?.ShowLeaderBoards(), depth + 2);
+        Ui.PinTop(leaderboards.GetComponent<Sprite>()!, root, 18);
         var topBar = bar.AddComponent<GUIWdTopBar>();
         topBar.pnChallengeMain = challengeList;
+        topBar.wdChallengesInactive = Inactive(challenges, "wdChallengesInactive", 136, 44, depth);
+        topBar.wdCreditInactive = Inactive(store, "wdCreditInactive", 44, 44, depth);
+        if (bar.Transform.Find("wdGacha") is { } gacha) topBar.wdGachaInactive = Inactive(gacha.Object, "wdGachaInactive", 120, 56, depth);
         topBar.wdGachaNotification = bar.Transform.Find("wdGacha/wdGachaNotification")?.Object;
         topBar.dailyRewardsButton = bar.Transform.Find("wdRoulette")?.Object;
         return topBar;
+    }
+
+    /// <summary>The open-state overlay of a top bar button: shown (and the button dimmed) while its element is open.</summary>
+    public static SceneObject Inactive(SceneObject button, string name, float w, float h, int depth)
+    {
+        var o = Ui.Child(name, button, 0, 0);
+        Ui.Box(o, "White", w, h, new UIColor(0f, 0f, 0f, 0.4f), depth + 6);
+        o.AddComponent<AlphaOnParent>(a => a.wdAlpha = button.GetComponent<Sprite>());
+        o.SetActive(false);
+        return o;
     }
 
     /// <summary>A balance plate: a caption over the amount, kept up to date by a currency widget.</summary>

@@ -31,6 +31,7 @@ public static class WorkshopScreen
         ["workshop_part_rims"] = "RIMS",
         ["workshop_apply"] = "APPLY",
         ["workshop_back"] = "BACK",
+        ["workshop_view"] = "360°",
         ["workshop_drive"] = "DRIVE",
         ["workshop_garage"] = "GARAGE",
         ["workshop_lost_title"] = "Keep this colour?",
@@ -57,6 +58,7 @@ public static class WorkshopScreen
         ["workshop_part_rims"] = "LLANTAS",
         ["workshop_apply"] = "APLICAR",
         ["workshop_back"] = "VOLVER",
+        ["workshop_view"] = "360°",
         ["workshop_drive"] = "CONDUCIR",
         ["workshop_garage"] = "GARAJE",
         ["workshop_lost_title"] = "¿Te quedas este color?",
@@ -69,6 +71,9 @@ public static class WorkshopScreen
         [CarPalette.ToneSilver] = "PLATA",
         [CarPalette.ToneColoured] = "COLORES",
     };
+
+    /// <summary>The width of the colour row's window.</summary>
+    public const float ColorRowWidth = 1240;
 
     private static readonly Material FloorMat = new("Workshop Floor") { Color = new Color(0.36f, 0.37f, 0.40f) };
     private static readonly Material PlateMat = new("Workshop Turntable") { Color = new Color(0.55f, 0.56f, 0.6f) };
@@ -112,6 +117,11 @@ public static class WorkshopScreen
         });
         PartSelection(root, screen);
         Painting(root, screen);
+        var (freeView, orbitCamera, showHints) = FreeViewScreen.Build(root, camera);
+        screen.wdFreeViewButton?.GetComponent<UIButton>()?.OnClick.Add(showHints);
+        screen.pnFreeView = freeView.Object;
+        screen.guiPnFreeView = freeView;
+        screen.cameraFreeView = orbitCamera;
         LostChanges(root, screen);
         root.SetActive(true);
         new SceneObject("ClearLoading").AddComponent<ClearLoadingScene>();
@@ -165,7 +175,12 @@ public static class WorkshopScreen
         screen.wdTonePickerGrid = tones.AddComponent<UIGrid>(g => { g.CellWidth = 190; g.CellHeight = 50; });
         screen.toneButtonTemplate = new Template("wdToneButton", BuildToneButton);
 
-        var colours = Ui.Child("wdColorPickerGrid", panel, 120, 575);
+        // the colour row scrolls sideways (drag, wheel) inside a window across the screen
+        var picker = Ui.Child("pnColorPicker", panel, 640, 575);
+        picker.AddComponent<Panel>(p => { p.Depth = 2; p.Clipping = Clipping.Rectangle; p.ClipSize = new Vector2(ColorRowWidth, 116); });
+        screen.pnColorPicker = picker.AddComponent<ScrollView>(s => { s.Movement = ScrollMovement.Horizontal; s.DragEffect = DragEffect.MomentumAndSpring; s.DisableDragIfFits = true; });
+        picker.AddComponent<UICollider>(c => c.Size = new Vector2(ColorRowWidth, 116));
+        var colours = Ui.Child("wdColorPickerGrid", picker, -ColorRowWidth / 2 + 60, 0);
         screen.wdColorPickerGrid = colours.AddComponent<UIGrid>(g => { g.CellWidth = 110; g.CellHeight = 110; });
         screen.colorSwatchTemplate = new Template("wdColorSwatch", BuildSwatch);
 
@@ -177,6 +192,9 @@ public static class WorkshopScreen
         screen.lbPayButton = Ui.Text(Ui.Child("Label", screen.wdPayButton, 0, 0), "", 28, 200, 50, Ui.Navy, 4);
         screen.wdApplyButton = Ui.Button("wdApplyButton", panel, 1120, 680, 220, 60, Ui.Green, "workshop_apply", screen.ApplyChanges);
         Ui.Button("btBack", panel, 110, 680, 180, 56, Ui.Grey, "workshop_back", () => BackButton.instance?.ExecuteBackButtonAction());
+        // the free view of the part being painted; it shows a moment after the part opens
+        screen.wdFreeViewButton = Ui.Button("wdFreeViewButton", panel, 1120, 480, 140, 50, Ui.Panel, "workshop_view", screen.EnterFreeView);
+        screen.wdFreeViewButton.SetActive(false);
         screen.wdPayButton.SetActive(false);
         screen.wdApplyButton.SetActive(false);
         panel.SetActive(false);
@@ -203,7 +221,9 @@ public static class WorkshopScreen
         o.AddComponent<UICollider>();
         // the swatch keeps its own colour under the pointer: the button tints nothing
         var untinted = Ui.Child("Untinted", o, 0, 0);
-        var button = o.AddComponent<UIButton>(b => { b.ClickSound = "Click"; b.TweenTarget = untinted; });
+        // a swatch sounds the paint click of the interface sounds, not the buttons' plain click
+        var button = o.AddComponent<UIButton>(b => b.TweenTarget = untinted);
+        o.AddComponent<GUIAudioButton>(a => a.guiAudioClip = GUIAudioClip.paintClic);
         var current = Ui.Child("wdCurrent", o, 0, -30);
         Ui.Box(current, "White", 30, 8, Ui.Green, 6);
         var @default = Ui.Child("wdDefault", o, -32, -32);
@@ -221,6 +241,8 @@ public static class WorkshopScreen
             s.lblPrice = lblPrice;
         });
         button.OnClick.Add(swatch.Clicked);
+        // a drag that starts on a swatch scrolls the row
+        o.AddComponent<DragScrollView>();
         picked.SetActive(false);
         return o;
     }

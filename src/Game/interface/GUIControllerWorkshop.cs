@@ -62,6 +62,8 @@ public class GUIControllerWorkshop : Component
     public UIGrid? wdTonePickerGrid, wdColorPickerGrid;
     public Template? toneButtonTemplate, colorSwatchTemplate;
     public SceneObject? wdPayButton, wdApplyButton, wdFreeViewButton;
+    /// <summary>The scrolling panel of the colour grid; each new grid starts at its first swatch.</summary>
+    public ScrollView? pnColorPicker;
     public Label? lbPayButton, lblApplyButton, lbElementName, lbElementPrice, lbAlreadyBought, lblCarPartSelected, icCarpartSelected;
     public WorkshopCarPartSelector? carPartBodyButton, carPartWindScreenButton, carPartWheelCoverButton;
     public Camera? mainCamera;
@@ -105,6 +107,9 @@ public class GUIControllerWorkshop : Component
     {
         GUIWdWorkshopColor.OnWorkShopBackgroundPicked += ClickedColor;
         Localization.LanguageChanged += Localize;
+        // entering the workshop is a moment an interstitial may take, when one is due
+        if (RemoteConfiguration.instance?.adplacementWorkshopEnter == true)
+            Cars.Game.Services.Ads.ManagerAdsChronometer.instance?.LoadAdsPreviewForActions(null);
         if (!isLoaded) LoadCar();
         BackButton.instance?.AddAction(OpenMap);
     }
@@ -312,7 +317,13 @@ public class GUIControllerWorkshop : Component
             wdApplyButton?.SetActive(free);
             freeview = false;
         }
-        foreach (var swatch in _swatches) Destroy(swatch.Object);
+        foreach (var swatch in _swatches)
+        {
+            // out of the grid at once: the old swatches go at the end of the frame, after the grid is laid out
+            swatch.Object.SetActive(false);
+            swatch.Transform.SetParent(null);
+            Destroy(swatch.Object);
+        }
         _swatches.Clear();
         gUIWdWorkshopColor = null;
         var strategy = controllerWorkshop;
@@ -327,6 +338,8 @@ public class GUIControllerWorkshop : Component
         }
         RefreshSwatches();
         wdColorPickerGrid?.Reposition();
+        // back to the start of the row, wherever the last grid was scrolled to
+        if (pnColorPicker?.Panel is { } view) view.MoveView(view.ClipOffset);
     }
 
     private void AddSwatch(ColorInfo? color, bool asDefault, int index)

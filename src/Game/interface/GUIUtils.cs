@@ -59,6 +59,14 @@ public partial class GUIUtils : Singleton<GUIUtils>, IProgressEffects
         label.Text = text;
     }
 
+    /// <summary>Writes a glyph of the icon tables: drawn with the icon font, whose every character is a picture.</summary>
+    public static void WriteIcon(Label? label, string glyph)
+    {
+        if (label == null) return;
+        label.Font = UIFontKind.Icons;
+        WriteLabel(label, glyph);
+    }
+
     /// <summary>
     /// Counts a label from <paramref name="current"/> to current + <paramref name="amountToGive"/> over
     /// <paramref name="duration"/> seconds of real time, written as firstFormat + number + endFormat.

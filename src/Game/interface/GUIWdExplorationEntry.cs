@@ -6,23 +6,14 @@ namespace Cars.Game.Interface;
 /// <summary>
 /// A progress entry of the settings ("3 / 5" gas stations visited, photo points completed) with its
 /// bar; the background turns red once everything is done. With nothing to find (a total of 0) the
-/// bar is empty.
+/// bar is empty. Each kind of entry counts its own list when it is enabled.
 /// </summary>
-public class GUIWdExplorationEntry : Component
+public abstract class GUIWdExplorationEntry : Component
 {
     public Label? lbProgress;
     public Sprite? spProgressBar;
     public Sprite? spBackground;
     public float normalizedProgress;
-    /// <summary>What the entry counts, read each time it is enabled: the total and how many are done (content).</summary>
-    public Func<(int total, int amount)>? counts;
-
-    protected override void OnEnable()
-    {
-        if (counts == null) return;
-        var (total, amount) = counts();
-        UpdateGUI(total, amount);
-    }
 
     public void UpdateGUI(int total, int amount)
     {

@@ -42,5 +42,12 @@ public class GUIWdPlayerSettingsCalibrate : Component
         if (settings != null) settings.calibrate = ManagerPlayerSettigns.accelerometerX();
     }
 
-    public void CalibrateEnd() => popup?.SetActive(false);
+    /// <summary>The popup's back-key closer; closing goes through it when there is one.</summary>
+    public ClosePopUp? wdClosePopUp;
+
+    public void CalibrateEnd()
+    {
+        if (wdClosePopUp != null) wdClosePopUp.CloseThisPopUp();
+        else popup?.SetActive(false);
+    }
 }

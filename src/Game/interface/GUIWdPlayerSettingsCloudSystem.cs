@@ -13,6 +13,8 @@ namespace Cars.Game.Interface;
 public class GUIWdPlayerSettingsCloudSystem : Component
 {
     public Label? lbText;
+    /// <summary>Shows the signed-in player's id; empty while nobody is signed in.</summary>
+    public Label? lbPlayerId;
     public GUIWdToogleState? guiWdPlayerSettingsLeaderboards;
     public GUIWdToogleState? toogleState;
 
@@ -33,6 +35,7 @@ public class GUIWdPlayerSettingsCloudSystem : Component
     private void Show(bool signedIn)
     {
         if (lbText != null) lbText.Text = Localization.Get(signedIn ? "ON" : "OFF");
+        if (lbPlayerId != null) lbPlayerId.Text = signedIn ? ManagerSocial.instance?.PlayerId() ?? "" : "";
         toogleState?.Activate(signedIn);
     }
 

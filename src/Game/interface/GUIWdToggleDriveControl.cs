@@ -19,7 +19,8 @@ public class GUIWdToggleDriveControl : Component
         toggle ??= GetComponent<UIToggle>();
     }
 
-    public void Initialize(DriveControl saved) => toggle?.Set(driveControl == saved, notify: false);
+    // looked up on use too: the entry may light its toggles before they were created
+    public void Initialize(DriveControl saved) => (toggle ??= GetComponent<UIToggle>())?.Set(driveControl == saved, notify: false);
 
-    public void Activate(bool on) => toogleState?.Activate(on);
+    public void Activate(bool on) => (toogleState ??= GetComponent<GUIWdToogleState>())?.Activate(on);
 }

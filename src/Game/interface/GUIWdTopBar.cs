@@ -23,7 +23,7 @@ public class GUIWdTopBar : Component
 
     /// <summary>An element of the top bar opened (true) or closed (false).</summary>
     public static event TopBarElementOpenCalBack? OnTopBarElementOpen;
-    /// <summary>The settings panel was closed from its button.</summary>
+    /// <summary>The settings panel was closed, whichever way: its close button, the top bar's button, the back key.</summary>
     public static event PnSettingCloseCalBack? OnPnSettingClose;
 
     /// <summary>
@@ -138,7 +138,8 @@ public class GUIWdTopBar : Component
             pnPause2Game?.SetActive(true);
             BackButton.instance?.RemoveAction(BackAll);
             OnTopBarElementOpen?.Invoke(false);
-            if (settings) LaunchOnPnSettingClose();
+            // a settings panel with its controller tells of its own closing, whichever way it closes
+            if (settings && pnSettings?.GetComponent<GUIWdSettingsController>() == null) LaunchOnPnSettingClose();
         }
         else if (adSwitch && adsPreviewForActions != null)
         {
@@ -344,4 +345,10 @@ public class GUIWdTopBar : Component
         OnPnSettingClose?.Invoke();
         AutoSave.RequestSave();
     }
+
+    /// <summary>The leaderboards button: every leaderboard of the games service.</summary>
+    public void ShowLeaderBoards() => Cars.Game.Services.ManagerSocial.instance?.ShowLeaderboardUI();
+
+    /// <summary>Opens the gacha without touching the open flags.</summary>
+    public void GoToGacha() => Cars.Game.Economy.Gacha.ManagerGacha.instance?.LaunchGacha();
 }

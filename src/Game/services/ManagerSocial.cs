@@ -17,6 +17,30 @@ public class ManagerSocial : Singleton<ManagerSocial>, ISocialService
     public bool isAskingInitGame;
 
     private static string KEY_USER_CANCELED_LOGIN => Cars.Platform.Engine.Application.Identifier + ".keyLoginPlayServices";
+    private static string KEY_FIRST_TIME_MAP => Cars.Platform.Engine.Application.Identifier + ".keyFirstTimeMap";
+    private static string KEY_FIRST_TIME_CAR_STORE => Cars.Platform.Engine.Application.Identifier + ".keyFirstFastTravel";
+    private static string KEY_TUTORIAL_COMPLETED => Cars.Platform.Engine.Application.Identifier + ".keyTutorialCompleted";
+
+    /// <summary>The map screen was opened before.</summary>
+    public bool firstTimeMap
+    {
+        get => ManagerPlayerPrefs.instance?.GetBool(KEY_FIRST_TIME_MAP, false) ?? false;
+        set => ManagerPlayerPrefs.instance?.SetBool(KEY_FIRST_TIME_MAP, value);
+    }
+
+    /// <summary>The first-time flag of the car store, kept for the screens that may read it.</summary>
+    public bool firstTimeCarStore
+    {
+        get => ManagerPlayerPrefs.instance?.GetBool(KEY_FIRST_TIME_CAR_STORE, false) ?? false;
+        set => ManagerPlayerPrefs.instance?.SetBool(KEY_FIRST_TIME_CAR_STORE, value);
+    }
+
+    /// <summary>The tutorial's completion flag, kept for the screens that may read it.</summary>
+    public bool tutorialCompleted
+    {
+        get => ManagerPlayerPrefs.instance?.GetBool(KEY_TUTORIAL_COMPLETED, false) ?? false;
+        set => ManagerPlayerPrefs.instance?.SetBool(KEY_TUTORIAL_COMPLETED, value);
+    }
 
     /// <summary>The player declined a sign-in asked for at game start.</summary>
     public bool userCanceledLogin

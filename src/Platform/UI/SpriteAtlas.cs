@@ -138,16 +138,61 @@ public sealed class SpriteAtlas
     private static PaintOp[] Glyph(char ch)
     {
         var w = UIColor.White;
+        var c = UIColor.Clear;
         var ops = new List<PaintOp>();
         switch (ch)
         {
-            case '#':
-                ops.Add(new DrawLine(new(22, 6), new(18, 58), 6, w)); ops.Add(new DrawLine(new(46, 6), new(42, 58), 6, w));
-                ops.Add(new DrawLine(new(6, 22), new(58, 22), 6, w)); ops.Add(new DrawLine(new(6, 42), new(58, 42), 6, w));
-                break;
             case '!':
                 ops.Add(new FillTriangle(new(32, 4), new(62, 60), new(2, 60), w));
                 ops.Add(new FillRect(28, 22, 8, 22, UIColor.Clear)); ops.Add(new FillRect(28, 48, 8, 8, UIColor.Clear));
+                break;
+            case 'G': // a coin: a disc with a rim and a raised bar
+                ops.Add(new FillCircle(32, 32, 30, w)); ops.Add(new FillCircle(32, 32, 23, c));
+                ops.Add(new FillCircle(32, 32, 19, w)); ops.Add(new FillRect(29, 20, 6, 24, c));
+                break;
+            case 'I': // a ticket: a strip with notched ends and a torn line
+                ops.Add(new FillRect(4, 16, 56, 32, w));
+                ops.Add(new FillCircle(4, 32, 7, c)); ops.Add(new FillCircle(60, 32, 7, c));
+                for (int y = 18; y < 46; y += 8) ops.Add(new FillRect(40, y, 3, 5, c));
+                break;
+            case '#': // a blueprint: a sheet with a folded corner and the lines of a drawing
+                ops.Add(new FillRect(10, 4, 38, 56, w)); ops.Add(new FillRect(48, 16, 8, 44, w));
+                ops.Add(new FillTriangle(new(48, 4), new(56, 16), new(48, 16), w));
+                ops.Add(new DrawLine(new(16, 20), new(42, 20), 3, c)); ops.Add(new DrawLine(new(16, 30), new(50, 30), 3, c));
+                ops.Add(new DrawLine(new(16, 40), new(50, 40), 3, c)); ops.Add(new DrawLine(new(16, 50), new(36, 50), 3, c));
+                break;
+            case '4': // sprint: a chequered flag on its pole
+                ops.Add(new FillRect(8, 4, 5, 58, w));
+                for (int y = 0; y < 3; y++) for (int x = 0; x < 4; x++) if ((x + y) % 2 == 0) ops.Add(new FillRect(13 + x * 11, 6 + y * 10, 11, 10, w));
+                ops.Add(new DrawLine(new(13, 6), new(57, 6), 2, w)); ops.Add(new DrawLine(new(13, 36), new(57, 36), 2, w)); ops.Add(new DrawLine(new(57, 6), new(57, 36), 2, w));
+                break;
+            case '5': // gymkhana: a traffic cone on its foot
+                ops.Add(new FillTriangle(new(32, 4), new(50, 54), new(14, 54), w));
+                ops.Add(new FillRect(18, 24, 28, 6, c)); ops.Add(new FillRect(14, 38, 36, 6, c));
+                ops.Add(new FillRect(6, 54, 52, 6, w));
+                break;
+            case '6': // search: a magnifying glass
+                ops.Add(new FillCircle(26, 26, 20, w)); ops.Add(new FillCircle(26, 26, 13, c));
+                ops.Add(new DrawLine(new(40, 40), new(58, 58), 9, w));
+                break;
+            case '7': // radar: a speed dial with its needle
+                ops.Add(new FillCircle(32, 36, 28, w)); ops.Add(new FillCircle(32, 36, 22, c)); ops.Add(new FillRect(2, 46, 60, 18, c));
+                ops.Add(new DrawLine(new(32, 38), new(48, 20), 5, w)); ops.Add(new FillCircle(32, 38, 6, w));
+                break;
+            case 'E': // no video: a screen with its play sign, struck through
+                ops.Add(new FillRect(4, 12, 56, 40, w)); ops.Add(new FillRect(9, 17, 46, 30, c));
+                ops.Add(new FillTriangle(new(26, 22), new(42, 32), new(26, 42), w));
+                ops.Add(new DrawLine(new(6, 58), new(58, 6), 6, w));
+                break;
+            case 'F': // no internet: the waves of a signal, struck through
+                ops.Add(new FillCircle(32, 50, 40, w)); ops.Add(new FillCircle(32, 50, 33, c));
+                ops.Add(new FillCircle(32, 50, 25, w)); ops.Add(new FillCircle(32, 50, 18, c));
+                ops.Add(new FillCircle(32, 50, 9, w)); ops.Add(new FillRect(0, 54, 64, 10, c));
+                ops.Add(new DrawLine(new(6, 58), new(58, 6), 6, w));
+                break;
+            case 'A': // a place: a map pin
+                ops.Add(new FillCircle(32, 24, 20, w)); ops.Add(new FillTriangle(new(14, 32), new(50, 32), new(32, 62), w));
+                ops.Add(new FillCircle(32, 24, 8, c));
                 break;
             default:
                 ops.Add(new FillCircle(32, 32, 31, w));

@@ -184,13 +184,20 @@ public class SettingsEntriesTests : SavedStateFixture
     [InlineData(3, 3, 1f, "3 / 3", true)]
     [InlineData(4, 1, 0.25f, "1 / 4", false)]
     [InlineData(0, 0, 0f, "0 / 0", false)]
-    public void AnExplorationEntry_ShowsItsCountAndFill_AndAnEmptyListFillsNothing(int total, int amount, float fill, string text, bool red)
+    public void TheGasStationsEntry_ShowsTheVisitedCountAndFill_AndAnEmptyListFillsNothing(int total, int amount, float fill, string text, bool red)
     {
+        var progress = new SceneObject("ManagerPlayerProgress");
+        var stations = progress.AddComponent<Cars.Game.World.Collectibles.GasStations>(g =>
+            g.gasStationInfos = Enumerable.Range(1, total).Select(i => new Cars.Game.World.Collectibles.GasStationInfo(i.ToString())).ToList());
+        progress.AddComponent<Cars.Game.World.Photo.ManagerPlayerProgress>();
+        Host.Step();
+        for (int i = 0; i < amount; i++) stations.gasStationInfos[i].visited = true;
         var bar = new SceneObject("bar").AddComponent<Sprite>();
         var background = new SceneObject("bg").AddComponent<Sprite>(s => s.Color = Cars.Platform.UI.UIColor.White);
         var label = NewLabel();
-        var entry = Entry<GUIWdExplorationEntry>(e => { e.spProgressBar = bar; e.spBackground = background; e.lbProgress = label; e.counts = () => (total, amount); });
+        var entry = Entry<GUIWdGasStationsEntry>(e => { e.spProgressBar = bar; e.spBackground = background; e.lbProgress = label; });
         Host.Step();
+        Assert.Equal(total, entry.gasStationInfos.Count);
         Assert.Equal(fill, entry.normalizedProgress);
         Assert.Equal(fill, bar.FillAmount);
         Assert.False(float.IsNaN(bar.FillAmount));

@@ -103,7 +103,7 @@ public class GUIPnChallengeFinish : Component
         GUIUtils.WriteLabel(lbScore, score);
         GUIUtils.WriteLabel(lbMaxScore, best);
         if (titleKey != null) GUIUtils.WriteLabel(lbMaxScoreTitle, Localization.Get(titleKey));
-        GUIUtils.WriteLabel(icChallenge, GUIUtils.GetChallengeIconByChallengeType((int)type));
+        GUIUtils.WriteIcon(icChallenge, GUIUtils.GetChallengeIconByChallengeType((int)type));
         GUIUtils.WriteLabel(lbChallengeName, Localization.Get(nameKey) + " - " + Localization.Get(Record?.challengeAuxName ?? ""));
         GUIUtils.WriteLabel(lbTargetScore, target);
     }

@@ -21,7 +21,7 @@ public class GUIPnStartChallenge : Component
         if (challengeInfo == null) return;
         GUIUtils.WriteLabel(lbChallengeTitle, Localization.Get(challengeInfo.challengeLocalizationKey) + " - " + Localization.Get(challengeInfo.challengeAuxName));
         GUIUtils.WriteLabel(lbChallengeInfo, Localization.Get(challengeInfo.challengeInfoLocalizationKey));
-        GUIUtils.WriteLabel(icChallenge, GUIUtils.GetChallengeIconByChallengeType((int)challengeInfo.challengeType));
+        GUIUtils.WriteIcon(icChallenge, GUIUtils.GetChallengeIconByChallengeType((int)challengeInfo.challengeType));
     }
 
     /// <summary>The start button.</summary>

@@ -77,7 +77,7 @@ public class GUIWdChallengeEntryInfo : Component
         tempKeyName = challenge.challengeAuxName;
         WriteName();
         GUIUtils.WriteLabel(lbChallengeInfo, Localization.Get(challenge.challengeInfoLocalizationKey));
-        GUIUtils.WriteLabel(icChallenge, GUIUtils.GetChallengeIconByChallengeType((int)challenge.challengeType));
+        GUIUtils.WriteIcon(icChallenge, GUIUtils.GetChallengeIconByChallengeType((int)challenge.challengeType));
         int tickets = EconomyManager.instance?.challengeDAO?.GetTicketsSpendByChallenge() ?? 1;
         GUIUtils.WriteLabel(lbTicketsAmount, "x" + tickets.ToString(CultureInfo.InvariantCulture));
         bool hasTickets = (ManagerBilling.instance?.GetBalance(CurrencyType.TICKET_CURRENCY) ?? 0) > 0;

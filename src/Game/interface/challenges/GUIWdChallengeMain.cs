@@ -35,7 +35,7 @@ public class GUIWdChallengeMain : Component
         chInfo = challenge;
         carId = car;
         GUIUtils.WriteLabel(lbChallengeName, Localization.Get(challenge.challengeLocalizationKey));
-        GUIUtils.WriteLabel(icChallenge, GUIUtils.GetChallengeIconByChallengeType((int)challenge.challengeType));
+        GUIUtils.WriteIcon(icChallenge, GUIUtils.GetChallengeIconByChallengeType((int)challenge.challengeType));
         prizes = challenge.slotsThimblerig.GetRoulettePrizeList();
         int i = 0;
         foreach (var chip in Chips) chip?.UpdatePrizes(i < prizes.Count ? prizes[i++] : null);

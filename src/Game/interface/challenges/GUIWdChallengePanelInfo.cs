@@ -40,7 +40,7 @@ public class GUIWdChallengePanelInfo : Component
     {
         carId = car;
         chInfo = challenge;
-        GUIUtils.WriteLabel(icChallenge, GUIUtils.GetChallengeIconByChallengeType((int)challenge.challengeType));
+        GUIUtils.WriteIcon(icChallenge, GUIUtils.GetChallengeIconByChallengeType((int)challenge.challengeType));
         GUIUtils.WriteLabel(lbChallengeName, Localization.Get(challenge.challengeAuxName));
         GUIUtils.WriteLabel(lbScore, challenge.GetChallengeScore());
         for (int i = 0; i < guiWdInfoReward.Length; i++)

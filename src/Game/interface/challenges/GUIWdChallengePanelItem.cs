@@ -15,7 +15,7 @@ public class GUIWdChallengePanelItem : Component
     {
         if (prize == null || GUIUtils.instance is not { } utils) return;
         lastIconAndColor = utils.GetCurrencyIconAndColor(prize.prizeType);
-        GUIUtils.WriteLabel(prizeIcon, lastIconAndColor.icon);
+        GUIUtils.WriteIcon(prizeIcon, lastIconAndColor.icon);
         Paint(lastIconAndColor.color);
     }
 

@@ -139,10 +139,10 @@ public class GUIWdMissionSlotController : Component
                 Paint(lbCircleIcon, "MisionMarronIcono"); Paint(lbMissionIcon, "MisionMarronIcono"); Paint(lbInfo, "MisionMarronIcono");
                 Paint(spFillCircle, "MisionNaranjaCrono");
                 Paint(lbProgress, "Blanco");
-                if (icCircle != null) icCircle.Text = GUIUtils.instance?.GetIconKeyFromMission(type) ?? "";
+                GUIUtils.WriteIcon(icCircle, GUIUtils.instance?.GetIconKeyFromMission(type) ?? "");
                 break;
         }
-        if (lbMissionIcon != null) lbMissionIcon.Text = GUIUtils.instance?.GetIconKeyFromMission(type) ?? "";
+        GUIUtils.WriteIcon(lbMissionIcon, GUIUtils.instance?.GetIconKeyFromMission(type) ?? "");
         if (spBase != null) spBase.Alpha = 0.85f;
     }
 

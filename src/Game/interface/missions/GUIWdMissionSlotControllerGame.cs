@@ -125,7 +125,7 @@ public class GUIWdMissionSlotControllerGame : Component
             case MissionState.IN_PROGRESS:
                 if (lbIcon != null)
                 {
-                    lbIcon.Text = GUIUtils.instance?.GetIconKeyFromMission(slot!.mission!.missionData.mission) ?? "";
+                    GUIUtils.WriteIcon(lbIcon, GUIUtils.instance?.GetIconKeyFromMission(slot!.mission!.missionData.mission) ?? "");
                     lbIcon.Color = P("MisionNaranjaBase");
                 }
                 if (spFill != null) spFill.Color = P("MisionNaranjaBase");

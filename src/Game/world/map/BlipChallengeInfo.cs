@@ -53,7 +53,7 @@ public class BlipChallengeInfo : BlipInfo
         {
             Show(registry is { debugChallenges: true });
         }
-        if (iconChallenge != null) iconChallenge.Text = GUIUtils.GetChallengeIconByChallengeType(poiInfo.challengeType);
+        if (iconChallenge != null) GUIUtils.WriteIcon(iconChallenge, GUIUtils.GetChallengeIconByChallengeType(poiInfo.challengeType));
         else if (imageChallenge != null && GUIUtils.instance != null) imageChallenge.SpriteName = GUIUtils.instance.GetChallengeSprite(poiInfo.challengeType);
     }
 

@@ -42,7 +42,7 @@ public class GUIWdChallenge : Component
         chInfo = ManagerChallenge.instance?.FindChallengeInfoInstance((ChallengeType)info.challengeType, info.challengeID);
         if (lbTitle != null)
             lbTitle.Text = chInfo == null ? "" : Localization.Get(chInfo.challengeLocalizationKey) + " " + Localization.Get(chInfo.challengeAuxName);
-        if (icTrial != null) icTrial.Text = GUIUtils.instance?.GetChallengeIconFromChallengeType(info.challengeType) ?? "";
+        GUIUtils.WriteIcon(icTrial, GUIUtils.instance?.GetChallengeIconFromChallengeType(info.challengeType) ?? "");
         carId = chInfo == null ? -1 : ManagerChallengeChronometer.instance?.GetCarRequirement(chInfo.playerPrefsKey) ?? -1;
         if (lbCar != null)
             lbCar.Text = carId > 0 ? ManagerCarInfo.instance?.GetCarInfoById(carId)?.Name ?? "" : "";

@@ -1,0 +1,92 @@
+using Cars.Game.Foundation.Scenes;
+using Cars.Game.Interface;
+using Cars.Platform.Engine;
+using Cars.Platform.UI;
+
+namespace Cars.Game.Tests.Interface;
+
+/// <summary>The workshop as a player reaches it from the garage: its colour row on every opening of a part.</summary>
+public class WorkshopScreenFlowTests : MenuFlowFixture
+{
+    private GUIControllerWorkshop EnterTheWorkshop()
+    {
+        Launch();
+        var menu = GUIControllerMainMenu.instance!;
+        Tap(menu.Menu!.Transform.Find("wdButtons/wdGarageButton")!.Object);
+        RunUntil(() => menu.isGarageEnable, "the garage");
+        Host.RunFor(2);
+        var button = Engine.Current.FindAll<UIButton>().First(b => b.Object.Name == "btWorkshop" && b.Object.ActiveInHierarchy);
+        Tap(button.Object);
+        RunUntil(() => Find<GUIControllerWorkshop>() is { } w && w.Object.ActiveInHierarchy && w.isLoaded, "the workshop");
+        Host.RunFor(2);
+        return Find<GUIControllerWorkshop>()!;
+    }
+
+    private void OpenBody(GUIControllerWorkshop screen)
+    {
+        Tap(screen.carPartBodyButton!.Object);
+        Host.Step(3);
+        Assert.True(screen.pnWorkshopCarpainting!.ActiveInHierarchy, "the body's painting panel is open");
+    }
+
+    private void Back(GUIControllerWorkshop screen)
+    {
+        Tap(screen.pnWorkshopCarpainting!.Transform.Find("btBack")!.Object);
+        Host.Step(3);
+        Assert.True(screen.pnWorkshopCarPartSelection!.ActiveInHierarchy, "back at the part selection");
+    }
+
+    /// <summary>The swatches' centres across the screen, in the row's order.</summary>
+    private static float[] SwatchXs(GUIControllerWorkshop screen) => screen.Swatches.Select(s => s.Transform.Position.X).ToArray();
+
+    private static (float left, float right) Window(GUIControllerWorkshop screen)
+    {
+        var view = screen.pnColorPicker!;
+        float centre = view.Transform.Position.X - view.Panel!.ClipOffset.X;
+        float half = view.Panel.ClipSize.X / 2 * view.Transform.LossyScale.X;
+        return (centre - half, centre + half);
+    }
+
+    private static bool Inside(float x, (float left, float right) w) => x >= w.left - 1 && x <= w.right + 1;
+
+    [Fact]
+    public void TheColourRow_StartsAtTheSamePlaceOnEveryOpening_AndDragAndWheelBringEverySwatchIntoView()
+    {
+        var screen = EnterTheWorkshop();
+        OpenBody(screen);
+        var first = SwatchXs(screen);
+        Assert.True(first.Length >= 2, "the body has a row of colours");
+        Assert.True(Inside(first[0], Window(screen)), "the first swatch shows");
+
+        for (int opening = 2; opening <= 3; opening++)
+        {
+            Back(screen);
+            OpenBody(screen);
+            var again = SwatchXs(screen);
+            Assert.Equal(first.Length, again.Length);
+            for (int i = 0; i < first.Length; i++) Assert.True(Math.Abs(first[i] - again[i]) < 0.5f, $"opening {opening}: swatch {i} at {again[i]:0}, first at {first[i]:0}");
+            var window = Window(screen);
+            bool rowFits = first[^1] - first[0] <= window.right - window.left - 110;
+            if (rowFits) Assert.All(again, x => Assert.True(Inside(x, window), $"opening {opening}: a swatch at {x:0} outside the row's window"));
+        }
+
+        // the last swatch: in the window already, or brought there by dragging the row to the left
+        var last = screen.Swatches[^1];
+        if (!Inside(last.Transform.Position.X, Window(screen)))
+        {
+            Drag(screen.Swatches[0].Object, new System.Numerics.Vector2(-(first[^1] - first[0]), 0));
+            Host.RunFor(1);
+            Assert.True(Inside(last.Transform.Position.X, Window(screen)), $"a drag brings the last swatch into view ({last.Transform.Position.X:0})");
+            Assert.True(Inside(screen.Swatches[0].Transform.Position.X + (first[^1] - first[0]), Window(screen)));
+            // the wheel brings the row back to its start, and the next opening starts there too
+            for (int i = 0; i < 40; i++) Wheel(screen.Swatches[^1].Object, 1);
+            Host.RunFor(1);
+            Assert.True(Inside(screen.Swatches[0].Transform.Position.X, Window(screen)), "the wheel scrolls the row back");
+            Drag(screen.Swatches[0].Object, new System.Numerics.Vector2(-400, 0));
+            Back(screen);
+            OpenBody(screen);
+            Assert.True(Math.Abs(SwatchXs(screen)[0] - first[0]) < 0.5f, "a scrolled row starts again at its first swatch");
+        }
+        Assert.Empty(Host.Errors);
+    }
+}
