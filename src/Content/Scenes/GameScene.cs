@@ -53,6 +53,8 @@ public static class GameScene
         Cars.Content.Traffic.TrafficSetup.Build(Cars.Content.Traffic.TrafficLanes.City);
         var challenges = Cars.Content.Challenges.ChallengeWorld.AddToGameScene(ui);
 
+        // the streamer that rides with the player car and marks the world's streaming zones around it
+        WorldStreaming.AddStreamer();
         var (mapMarker, collectibles) = CollectibleScreens.AddToGameScene(ui);
         var logic = new SceneObject("Scene2GameLogic");
         logic.AddComponent<Scene2GameLogic>(g =>
@@ -84,6 +86,8 @@ public static class GameScene
         var o = new SceneObject("General Vehicle Camera");
         o.AddComponent<Camera>(c => { c.FieldOfView = 60; c.NearClip = 0.1f; c.FarClip = 2000; c.Depth = GeneralCameraDepth; });
         var control = o.AddComponent<CameraControl>(c => { c.height = 2.2f; c.distance = 6.5f; c.castMask = TrackScene.GroundMask; });
+        // the tester's camera draws the city far, and small street props and resting breakables only close by
+        o.AddComponent<Cars.Game.World.Quality.LayerDistances>();
         o.AddComponent<BasicCameraInput>(b => { b.xInputAxis = "Camera X"; b.yInputAxis = "Camera Y"; });
         o.SetActive(false);
         new SceneObject("General Camera Key").AddComponent<GeneralCameraKey>(k => k.generalCamera = control);
@@ -126,8 +130,11 @@ public static class GameScene
     public static void BuildWorldPiece(WorldPiece piece)
     {
         FurnitureBehaviours.Install();
+        StreetLamps.Install();
         Cars.Content.Traffic.TrafficSignalLamp.Install();
         var root = CityBuilder.Build(piece);
+        WorldStreaming.AddZones(root, piece);
+        CityTraps.Build(root, piece);
         root.AddComponent<ClearLoadingMultipleSceneAdtiveItem>();
     }
 }

@@ -178,6 +178,11 @@ public static class CityCollectibles
             body.AddComponent<Cars.Game.World.Decor.rotation>(r => r.speed = 60f);
             var collider = Trigger(item, new Vector3(3f, 3f, 3f), new Vector3(0, 1.2f, 0));
             var trigger = item.AddComponent<BluePrintInfoTrigger>(t => { t.body = body; t.myCollider = collider; });
+            trigger.explosionEffect = CollectibleEffects.PickupBurst(item, body, collider, new Vector3(0, 1.3f, 0));
+            CollectibleEffects.Floating(c);
+            CollectibleEffects.WhileSeen(c);
+            CollectibleEffects.Radar(item);
+            CollectibleEffects.OnlyNear(o, c, trigger);
             int id = i + 1;
             o.AddComponent<BluePrintSpawner>(s => { s.id = id; s.blueprintObject = item; s.bit = trigger; });
         }
@@ -214,6 +219,13 @@ public static class CityCollectibles
             var bronze = Badge("Bronze", Bronze);
             var collider = Trigger(item, new Vector3(3f, 3.2f, 3f), new Vector3(0, 1.4f, 0));
             var trigger = item.AddComponent<BulleyeInfoTrigger>(t => { t.body = body; t.myCollider = collider; t.GoldBulleye = gold; t.SilverBulleye = silver; t.BronzeBulleye = bronze; });
+            trigger.explosionEffect = CollectibleEffects.PickupBurst(item, body, collider, new Vector3(0, 1.5f, 0));
+            foreach (var badge in new[] { gold, silver, bronze })
+            {
+                CollectibleEffects.Pulsing(badge, 0.12f);
+                CollectibleEffects.WhileSeen(badge.Transform.Find("Ring")!.Object);
+            }
+            CollectibleEffects.Radar(item);
             o.AddComponent<BulleEyeSpawner>(s => { s.id = id; s.bulleyeObject = item; s.bit = trigger; });
         }
     }
