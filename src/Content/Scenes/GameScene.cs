@@ -53,7 +53,7 @@ public static class GameScene
         Cars.Content.Traffic.TrafficSetup.Build(Cars.Content.Traffic.TrafficLanes.City);
         var challenges = Cars.Content.Challenges.ChallengeWorld.AddToGameScene(ui);
 
-        // the streamer that rides with the player car and marks the world's streaming zones around it
+        // the world's streaming zones, and the streamer that rides with the player car and marks those around it
         WorldStreaming.AddStreamer();
         var (mapMarker, collectibles) = CollectibleScreens.AddToGameScene(ui);
         var logic = new SceneObject("Scene2GameLogic");
@@ -133,7 +133,6 @@ public static class GameScene
         StreetLamps.Install();
         Cars.Content.Traffic.TrafficSignalLamp.Install();
         var root = CityBuilder.Build(piece);
-        WorldStreaming.AddZones(root, piece);
         CityTraps.Build(root, piece);
         root.AddComponent<ClearLoadingMultipleSceneAdtiveItem>();
     }

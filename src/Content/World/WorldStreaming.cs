@@ -7,9 +7,10 @@ using Cars.Platform.Physics;
 namespace Cars.Content.World;
 
 /// <summary>
-/// The world's streaming zones: one trigger volume per 250 m chunk of each world piece, on a layer that
-/// meets nothing (the streamer only casts against it), and the game scene's streamer, which rides with
-/// the player car once it is created and marks the zones around and ahead of it loaded.
+/// The world's streaming zones: one trigger volume per 250 m chunk of the world, on a layer that meets
+/// nothing (the streamer only casts against it), and the streamer, which rides with the player car once
+/// it is created and marks the zones around and ahead of it loaded. Both live in the game scene, so the
+/// streamer finds every zone at its first look, whichever world piece has loaded by then.
 /// </summary>
 public static class WorldStreaming
 {
@@ -28,17 +29,16 @@ public static class WorldStreaming
     /// <summary>The name of the zone of a chunk.</summary>
     public static string ZoneName(int cx, int cz) => $"Zone {cx},{cz}";
 
-    /// <summary>One zone per chunk whose middle lies in <paramref name="piece"/>, under the piece's root.</summary>
-    public static SceneObject AddZones(SceneObject pieceRoot, WorldPiece piece)
+    /// <summary>One zone per chunk of the world.</summary>
+    public static SceneObject AddZones()
     {
         SetupLayer();
-        var holder = SceneObject.Create("Streaming Zones", pieceRoot.Transform);
+        var holder = new SceneObject("Streaming Zones");
         int cells = (int)MathF.Ceiling(2 * CityGenerator.Half / CityBuilder.ChunkSize);
         for (int cx = 0; cx < cells; cx++)
             for (int cz = 0; cz < cells; cz++)
             {
                 var centre = new Vector3((cx + 0.5f) * CityBuilder.ChunkSize - CityGenerator.Half, 0f, (cz + 0.5f) * CityBuilder.ChunkSize - CityGenerator.Half);
-                if (CityPlan.PieceAt(centre.Z) != piece) continue;
                 var o = SceneObject.Create(ZoneName(cx, cz), holder.Transform, centre);
                 o.Layer = ZoneLayer;
                 o.AddComponent<BoxCollider>(c => { c.Size = new Vector3(CityBuilder.ChunkSize, 2 * ZoneHeight, CityBuilder.ChunkSize); c.IsTrigger = true; });
@@ -51,7 +51,7 @@ public static class WorldStreaming
     /// <summary>The game scene's streamers: switched on and carried with the player car from its creation.</summary>
     public static StreammersController AddStreamer()
     {
-        SetupLayer();
+        AddZones();
         var rig = new SceneObject("Streammers");
         var streamer = SceneObject.Create("ZelStreamer", rig.Transform);
         streamer.AddComponent<ZelStreamer>(s =>
