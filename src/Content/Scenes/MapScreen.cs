@@ -107,6 +107,9 @@ public static class MapScreen
         progress.AddComponent<Photos>(p =>
         {
             foreach (var poi in CityCollectibles.PhotoPoints) p.photoInfos.Add(new PhotoInfo(poi.Name, CityCollectibles.PhotoScene(poi.Name)));
+            // the daily photo: the stunt area's point, with its special look and rule while it is not visited today
+            var daily = CityCollectibles.PhotoPoints.Last();
+            p.dailyPhoto = new PhotoInfo(daily.Name, CityCollectibles.PhotoScene(daily.Name));
         });
         progress.AddComponent<GasStations>(g =>
         {

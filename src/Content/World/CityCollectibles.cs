@@ -124,6 +124,8 @@ public static class CityCollectibles
     private static readonly Material BadgeWhite = new("BulleyeWhite") { Color = new Color(1f, 1f, 1f), Unlit = true, Blend = BlendKind.Transparent };
     private static readonly Material PhotoPost = new("PhotoPost") { Color = new Color(0.2f, 0.2f, 0.24f) };
     private static readonly Material PhotoRing = new("PhotoRing") { Color = new Color(0.95f, 0.3f, 0.3f, 0.5f), Unlit = true, Blend = BlendKind.Transparent };
+    /// <summary>A look that draws nothing: for a renderer kept only to hear when its object comes into view.</summary>
+    private static readonly Material Unseen = new("Unseen") { Color = new Color(1f, 1f, 1f, 0f), Unlit = true, Blend = BlendKind.Transparent };
     private static readonly Material RepairLook = new("RepairIcon") { Color = new Color(0.3f, 0.85f, 0.45f, 0.8f), Unlit = true, Blend = BlendKind.Transparent };
     private static readonly Material TicketLook = new("TicketPickup") { Color = new Color(1f, 0.85f, 0.2f), Unlit = true };
 
@@ -265,7 +267,10 @@ public static class CityCollectibles
             Visual("Camera", visuals.Transform, box, PhotoPost, new Vector3(3.5f, 3.1f, 0));
             var trig = SceneObject.Create("Trigger", o.Transform);
             Trigger(trig, new Vector3(8, 3, 8), new Vector3(0, 1.5f, 0));
-            var entry = o.AddComponent<PhotoEntryPointBehaviour>(p => { p.photoId = poi.Name; p.children = new[] { visuals, trig }; });
+            // the point hears its own visibility through a renderer of its own: a clear disc over its ring
+            o.AddComponent<MeshFilter>(f => f.SharedMesh = ring);
+            o.AddComponent<MeshRenderer>(r => { r.SharedMaterial = Unseen; r.CastShadows = false; });
+            var entry = o.AddComponent<PhotoEntryPointBehaviour>(p => { p.photoId = poi.Name; p.children = new[] { visuals, trig }; p.markerTemplate = PhotoMarker.Template; });
             trig.AddComponent<PhotoEntryPointCollidersLogic>(c => c.entry = entry);
         }
     }

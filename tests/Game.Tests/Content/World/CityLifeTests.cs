@@ -182,4 +182,28 @@ public class CityLifeTests : SceneFlowFixture
         Assert.True(farthest.isZoneLoaded);
         Assert.False(here.isZoneLoaded);
     }
+
+    [Fact]
+    public void EveryPhotoPoint_HasItsMarker_ShownOnlyWhileThePointIsInView_AndADailyPhotoIsSet()
+    {
+        ToMenu();
+        EnterTheGame();
+        var points = Host.Engine.FindAll<Cars.Game.World.Photo.PhotoEntryPointBehaviour>();
+        Assert.Equal(CityCollectibles.PhotoPoints.Count(), points.Count);
+        var panel = Scene2GameLogic.instance!.pnEntryPoints!;
+        Assert.All(points, p =>
+        {
+            Assert.NotNull(p.marker);
+            Assert.True(p.marker!.Transform.IsChildOf(panel));
+            Assert.False(p.marker.Object.ActiveSelf, "a marker waits for its point to come into view");
+        });
+        var point = points[0];
+        point.OnBecameVisible();
+        Assert.True(point.marker!.Object.ActiveSelf);
+        Assert.True(point.marker.wdPhotoNormal!.ActiveSelf);
+        Assert.False(point.marker.wdPhotoSpecial!.ActiveSelf);
+        point.OnBecameInvisible();
+        Assert.False(point.marker.Object.ActiveSelf);
+        Assert.Equal(CityCollectibles.PhotoPoints.Last().Name, Cars.Game.World.Photo.ManagerPlayerProgress.instance!.photos!.dailyPhoto.id);
+    }
 }
