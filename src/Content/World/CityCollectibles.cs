@@ -188,6 +188,42 @@ public static class CityCollectibles
             int id = i + 1;
             o.AddComponent<BluePrintSpawner>(s => { s.id = id; s.blueprintObject = item; s.bit = trigger; });
         }
+        BlueprintSigns(holder.Transform);
+    }
+
+    private static readonly Material SignPost = new("BlueprintSignPost") { Color = new Color(0.25f, 0.27f, 0.3f) };
+
+    /// <summary>
+    /// One sign per district's group of blueprint spawners, beside the group's first spot: its blue card
+    /// marker, facing the camera and growing with distance, lights up when one of the group is offered.
+    /// </summary>
+    private static void BlueprintSigns(Transform holder)
+    {
+        var card = Mesh.CreateBox(1.6f, 1.1f, 0.08f);
+        var pole = Mesh.CreateCylinder(0.08f, 4f, 8);
+        int first = 1;
+        foreach (var (district, count) in BlueprintShare)
+        {
+            var ids = Enumerable.Range(first, count).Where(id => id <= Blueprints.Count).ToArray();
+            first += count;
+            if (ids.Length == 0) continue;
+            var spot = Blueprints[ids[0] - 1];
+            // at the roadside, to the right of the spawner's lane
+            var at = spot.Position + Vector3.Transform(Vector3.UnitX, spot.Rotation) * 4.5f;
+            var sign = SceneObject.Create("BluePrintSign_" + district, holder, at);
+            Visual("Pole", sign.Transform, pole, SignPost, new Vector3(0, 2f, 0));
+            var lit = SceneObject.Create("Lit", sign.Transform);
+            var marker = SceneObject.Create("Marker", lit.Transform, new Vector3(0, 4.6f, 0));
+            Visual("Card", marker.Transform, card, BlueprintLook, Vector3.Zero);
+            Visual("Line", marker.Transform, Mesh.CreateBox(1.2f, 0.06f, 0.1f), BlueprintLines, Vector3.Zero);
+            marker.AddComponent<Cars.Game.World.Decor.LookAtPlayer>(l =>
+            {
+                l.smallScale = 1f; l.bigScale = 3f; l.targetHigh = 4.6f; l.initHigh = 9f;
+                l.minDistance = 15f; l.maxDistance = 160f; l.distanceToStartRotation = 8f; l.speed = 90f;
+            });
+            lit.SetActive(false);
+            sign.AddComponent<BluePrintSignalsController>(c => { c.idBluePrints = ids; c.bpParent = lit; });
+        }
     }
 
     private static void BuildBulleyes(Transform root)
@@ -345,6 +381,27 @@ public static class CityCollectibles
             }
             o.AddComponent<GoToSceneInGame>(g => { g.mainScene = scene; g.spawnPointReference = spawn.Transform; });
         }
+        CarStoreEntrance(holder.Transform);
+    }
+
+    /// <summary>The car store's entrance: a marked lot beside the second garage that leads to the car store scene.</summary>
+    private static void CarStoreEntrance(Transform holder)
+    {
+        var poi = PointsOfInterest.CarStore;
+        var door = Vector3.Lerp(poi.Position with { Y = 0 }, poi.SpawnPoint with { Y = 0 }, 0.55f);
+        var o = SceneObject.Create(poi.Name + " Entrance", holder, door);
+        var spawn = SceneObject.Create("SpawnPoint", o.Transform);
+        spawn.Transform.SetPositionAndRotation(poi.SpawnPoint, poi.Rotation);
+        Visual("Marker", o.Transform, Mesh.CreateCylinder(2.5f, 0.04f, 32), new Material(PhotoRing) { Color = new Color(1f, 0.75f, 0.2f, 0.45f) }, new Vector3(0, 0.04f, 0));
+        Trigger(o, new Vector3(4, 3, 4), new Vector3(0, 1.5f, 0));
+        o.AddComponent<POICarStore>(c => c.poiInfo = CarStoreInfo());
+        o.AddComponent<GoToSceneInGame>(g => { g.mainScene = (int)Cars.Game.Foundation.Scenes.MainScene.CAR_STORE; g.spawnPointReference = spawn.Transform; });
+    }
+
+    public static POICarStoreInfo CarStoreInfo()
+    {
+        var p = PointsOfInterest.CarStore;
+        return new() { id = p.Name, position = p.Position, spawnPoint = p.SpawnPoint, rotation = p.Rotation };
     }
 
     public static POIGarageInfo Garage(PointOfInterest p) => new() { id = p.Name, position = p.Position, spawnPoint = p.SpawnPoint, rotation = p.Rotation };

@@ -16,6 +16,7 @@ public enum PoiKind
     BlueprintSpawner,
     BulleyeSpawner,
     TicketPickup,
+    CarStore,
 }
 
 /// <summary>
@@ -84,6 +85,12 @@ public static class PointsOfInterest
         new PointOfInterest(PoiKind.TicketPickup, "TICKET_5", new(120, 0.6f, -480), new(120, 0.5f, -481.75f), East, 5),
         new PointOfInterest(PoiKind.TicketPickup, "TICKET_6", new(-420, 0.6f, -600), new(-390, 0.5f, -330), South, 6),
     };
+
+    /// <summary>
+    /// The car store: a dealership lot beside the second garage, entered from the same road; kept apart
+    /// from <see cref="All"/>, as the map lists no car store among its points.
+    /// </summary>
+    public static PointOfInterest CarStore { get; } = new(PoiKind.CarStore, "POI_CARSTORE_1", new(-500, 0, 138), new(-478.25f, 0.5f, 138), Quat.Euler(0, 180, 0), 2);
 
     public static IEnumerable<PointOfInterest> OfKind(PoiKind kind) => All.Where(p => p.Kind == kind);
 
