@@ -126,13 +126,19 @@ public static class ChallengeWorld
         return entry;
     }
 
+    /// <summary>What hides a marker over the world from the camera: the buildings.</summary>
+    public const int MarkerOccluders = 1 << Cars.Content.World.CityLayers.Buildings;
+    /// <summary>How far from the camera a marker over the world still shows, in metres.</summary>
+    public const float MarkerMaxDistance = 300f;
+
     /// <summary>The marker over an entry point on the game screen.</summary>
     public static readonly Template Marker = new("EntryPointMarker", () =>
     {
         var m = new SceneObject("EntryPointMarker");
         var plate = Ui.Box(m, "White", 150, 40, new UIColor(0.06f, 0.08f, 0.14f, 0.85f), depth: 1);
         var l = Ui.Text(Ui.Child("Label", m, 0, 0), Localization.Get("events_entry"), 22, 140, 34, Ui.Accent, depth: 2);
-        m.AddComponent<UIWorldAnchor>(a => a.WorldOffset = new Vector3(0, 14, 0));
+        // hidden behind buildings and far away, so labels neither show through the city nor pile up at the horizon
+        m.AddComponent<UIWorldAnchor>(a => { a.WorldOffset = new Vector3(0, 14, 0); a.OccludingLayers = MarkerOccluders; a.MaxDistance = MarkerMaxDistance; });
         _ = plate; _ = l;
         return m;
     });

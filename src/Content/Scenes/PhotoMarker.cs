@@ -28,7 +28,12 @@ public static class PhotoMarker
         var normal = Look("wdPhotoNormal", "general_photo", new UIColor(0.06f, 0.08f, 0.14f, 0.85f), Ui.Red);
         var special = Look("wdPhotoSpecial", "general_special_photo", new UIColor(1f, 1f, 1f, 0.92f), new UIColor(0.05f, 0.05f, 0.05f));
         var completed = Look("wdCompleted", "photo_already_found", new UIColor(0.3f, 0.32f, 0.36f, 0.8f), UIColor.White);
-        m.AddComponent<UIWorldAnchor>(a => a.WorldOffset = new Vector3(0, Height, 0));
+        m.AddComponent<UIWorldAnchor>(a =>
+        {
+            a.WorldOffset = new Vector3(0, Height, 0);
+            a.OccludingLayers = Cars.Content.Challenges.ChallengeWorld.MarkerOccluders;
+            a.MaxDistance = Cars.Content.Challenges.ChallengeWorld.MarkerMaxDistance;
+        });
         m.AddComponent<GUIPhotoEntryPoint2DElement>(e => { e.wdPhotoNormal = normal; e.wdPhotoSpecial = special; e.wdCompleted = completed; });
         return m;
     });

@@ -31,8 +31,15 @@ public static class StreetLamps
     /// <summary>How far around the car the sensor looks for lamps, in metres.</summary>
     public const float SensorRadius = 40f;
 
-    private static readonly Material PoolLook = new("Lamp Light Pool") { Color = new Color(1f, 0.82f, 0.45f, 0.28f), Unlit = true, Blend = BlendKind.Transparent };
-    private static readonly Material HaloLook = new("Lamp Halo") { Color = new Color(1f, 0.9f, 0.6f, 0.45f), Unlit = true, Blend = BlendKind.Transparent };
+    // warm light that glows through the night's darkening
+    private static readonly Material PoolLook = Glowing(new("Lamp Light Pool", Material.NightEmission) { Color = new Color(0.3f, 0.22f, 0.1f, 0.3f), Unlit = true, Blend = BlendKind.Transparent }, new Color(0.9f, 0.62f, 0.28f));
+    private static readonly Material HaloLook = Glowing(new("Lamp Halo", Material.NightEmission) { Color = new Color(0.4f, 0.35f, 0.2f, 0.5f), Unlit = true, Blend = BlendKind.Transparent }, new Color(1f, 0.85f, 0.55f));
+
+    private static Material Glowing(Material m, Color glow)
+    {
+        m.SetColor(Material.NightEmission, glow);
+        return m;
+    }
     private static Mesh? _pool, _halo;
 
     /// <summary>Marks the lamps built from now on and gives the player car (the live one and the next ones) its sensor.</summary>
