@@ -206,4 +206,43 @@ public class CityLifeTests : SceneFlowFixture
         Assert.False(point.marker.Object.ActiveSelf);
         Assert.Equal(CityCollectibles.PhotoPoints.Last().Name, Cars.Game.World.Photo.ManagerPlayerProgress.instance!.photos!.dailyPhoto.id);
     }
+
+    [Fact]
+    public void TheStuntAreasDeck_CrumblesTwoSecondsAfterTheCarTouchesIt_AndIsWholeAgainOnceTheCarIsFar()
+    {
+        ToMenu();
+        var car = EnterTheGame();
+        var floor = Host.Engine.FindAll<BreakableFloorLogic>().Single();
+        var burst = floor.breakableEffect!;
+        Put(car, CityTraps.TrapFloorCentre + new Vector3(0, 1.2f, 0));
+        Assert.True(Host.StepUntil(() => floor.crumbling, maxFrames: 60), "the touch did not set the deck off");
+        Host.RunFor(1.5);
+        Assert.True(floor.FloorCollider!.Enabled, "the deck holds for 2 s");
+        Assert.True(Host.StepUntil(() => !floor.FloorCollider.Enabled, maxFrames: 60), "the deck did not crumble");
+        Assert.True(burst.particles[0].particleSystem!.IsPlaying, "no splinters");
+        Assert.False(burst.body!.ActiveSelf);
+
+        Put(car, CityTraps.TrapFloorCentre + new Vector3(0, 1f, 90f));
+        Assert.True(Host.StepUntil(() => floor.FloorCollider.Enabled, maxFrames: 120), "the deck was not rebuilt");
+        Assert.True(burst.body.ActiveSelf);
+        Assert.True(floor.triggerCollider!.Enabled);
+    }
+
+    [Fact]
+    public void AGaragesRollerDoor_RollsUp_AsTheCarDrivesToIt_AndDownAsItLeaves()
+    {
+        ToMenu();
+        var car = EnterTheGame();
+        var doors = Host.Engine.FindAll<DoorsAnimationBehaviour>().First(d => d.Object.Name.StartsWith("POI_GARAGE_1", StringComparison.Ordinal));
+        var door = doors.moveDoors[0];
+        float shut = door.Transform.Position.Y;
+        var open = doors.GetComponentsInChildren<DoorsTrigger>().First(t => t.doorTriggerType == doorTriggerType.open);
+        Put(car, open.Transform.Position with { Y = 1f });
+        Host.RunFor(2);
+        Assert.True(door.Transform.Position.Y > shut + CityTraps.DoorLift - 0.1f, $"the door is at {door.Transform.Position.Y}");
+        var close = doors.GetComponentsInChildren<DoorsTrigger>().First(t => t.doorTriggerType == doorTriggerType.close);
+        Put(car, close.Transform.Position with { Y = 1f });
+        Host.RunFor(2);
+        Assert.Equal(shut, door.Transform.Position.Y, 2);
+    }
 }
