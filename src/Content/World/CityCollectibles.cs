@@ -291,6 +291,8 @@ public static class CityCollectibles
         var post = Mesh.CreateCylinder(0.12f, 3f, 12);
         var box = Mesh.CreateBox(0.7f, 0.45f, 0.35f);
         var ring = Mesh.CreateCylinder(4f, 0.05f, 40);
+        var sensor = Mesh.CreateCylinder(4f, 0.02f, 16);
+        sensor.Vertices = sensor.Vertices.Select(v => v - new Vector3(0, 0.75f, 0)).ToArray();
         foreach (var poi in PhotoPoints)
         {
             // the point stands where the car is put back after the photo, a little above the road
@@ -303,8 +305,9 @@ public static class CityCollectibles
             Visual("Camera", visuals.Transform, box, PhotoPost, new Vector3(3.5f, 3.1f, 0));
             var trig = SceneObject.Create("Trigger", o.Transform);
             Trigger(trig, new Vector3(8, 3, 8), new Vector3(0, 1.5f, 0));
-            // the point hears its own visibility through a renderer of its own: a clear disc over its ring
-            o.AddComponent<MeshFilter>(f => f.SharedMesh = ring);
+            // the point hears its own visibility through a renderer of its own: a clear disc the size of its
+            // ring, under the road's surface (the photo's collected colour goes to the ring, not to it)
+            o.AddComponent<MeshFilter>(f => f.SharedMesh = sensor);
             o.AddComponent<MeshRenderer>(r => { r.SharedMaterial = Unseen; r.CastShadows = false; });
             var entry = o.AddComponent<PhotoEntryPointBehaviour>(p => { p.photoId = poi.Name; p.children = new[] { visuals, trig }; p.markerTemplate = PhotoMarker.Template; });
             trig.AddComponent<PhotoEntryPointCollidersLogic>(c => c.entry = entry);

@@ -29,7 +29,7 @@ public static class StreetLamps
     public const string LightName = "Street Light";
     public const string BulbName = "Bulb";
     /// <summary>How far around the car the sensor looks for lamps, in metres.</summary>
-    public const float SensorRadius = 40f;
+    public const float SensorRadius = 30f;
 
     // warm light that glows through the night's darkening
     private static readonly Material PoolLook = Glowing(new("Lamp Light Pool", Material.NightEmission) { Color = new Color(0.3f, 0.22f, 0.1f, 0.3f), Unlit = true, Blend = BlendKind.Transparent }, new Color(0.9f, 0.62f, 0.28f));

@@ -155,7 +155,9 @@ public class PhotoEntryPointBehaviour : Component, IVisibilityListener
             photoInfo.Visited();
         }
         photoInfo.PhotoTaken();
-        var renderer = Object.GetComponentInChildren<MeshRenderer>(includeInactive: true);
+        // the point's objects are its children (the point's own renderer only tells when it is seen)
+        var renderer = children.Where(c => c != null).Select(c => c.GetComponentInChildren<MeshRenderer>(includeInactive: true)).FirstOrDefault(r => r != null)
+            ?? Object.GetComponentInChildren<MeshRenderer>(includeInactive: true);
         if (renderer?.SharedMaterial != null)
         {
             var c = GUIUtils.PaletteColor("PhotoCollected");
