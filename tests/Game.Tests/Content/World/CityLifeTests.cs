@@ -66,6 +66,20 @@ public class CityLifeTests : SceneFlowFixture
     }
 
     [Fact]
+    public void ALowLevelChosenBefore_LeavesTheTireMarksOff_OnTheFirstDriveAfterALaunch()
+    {
+        ToMenu();
+        ManagerPlayerSettigns.instance!.quality = Quality.LOW;
+        Host.RunFor(2);
+        // a new launch on the same data: the level is applied when the game starts
+        ToMenu();
+        var car = EnterTheGame();
+        var makers = car.GetComponentsInChildren<TireMarkCreate>(true);
+        Assert.NotEmpty(makers);
+        Assert.All(makers, m => Assert.False(m.Enabled));
+    }
+
+    [Fact]
     public void TheLamps_LightUp_WhenTheNightPassesItsThreshold_AndTheCarsLightGoesToTheNearestLamp()
     {
         ToMenu();
