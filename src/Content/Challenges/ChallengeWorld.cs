@@ -126,6 +126,11 @@ public static class ChallengeWorld
         return entry;
     }
 
+    /// <summary>What hides a marker over the world from the camera: the buildings.</summary>
+    public const int MarkerOccluders = 1 << Cars.Content.World.CityLayers.Buildings;
+    /// <summary>How far from the camera a marker over the world still shows, in metres.</summary>
+    public const float MarkerMaxDistance = 300f;
+
     /// <summary>The marker over an entry point on the game screen: the kind's glyph and "CHALLENGE" on a yellow plate.</summary>
     public static readonly Template Marker = new("EntryPointMarker", () =>
     {
@@ -135,7 +140,8 @@ public static class ChallengeWorld
         var icon = Ui.Text(Ui.Child("icChallenge", part, -72, 0), "", 26, 34, 34, Ui.Navy, depth: 2);
         icon.Font = UIFontKind.Icons;
         Ui.Text(Ui.Child("Label", part, 18, 0), Localization.Get("events_entry"), 22, 140, 34, Ui.Navy, depth: 2);
-        m.AddComponent<UIWorldAnchor>(a => a.WorldOffset = new Vector3(0, 14, 0));
+        // hidden behind buildings and far away, so labels neither show through the city nor pile up at the horizon
+        m.AddComponent<UIWorldAnchor>(a => { a.WorldOffset = new Vector3(0, 14, 0); a.OccludingLayers = MarkerOccluders; a.MaxDistance = MarkerMaxDistance; });
         m.AddComponent<GUIChallangeEntryPoint2DElement>(e => { e.icChallenge = icon; e.marker = part; });
         return m;
     });

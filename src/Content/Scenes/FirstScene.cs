@@ -61,6 +61,8 @@ public static class FirstScene
         SettingsScreen.AddLinkNotice(managers);
         AdScreens.AddTo(managers, time);
         Child<ManagerAnalitycs>(managers, "ManagerAnalitycs").Object.AddComponent<CampaignTracking>();
+        // the graphics level after the settings and the analytics it reports a forced low level to
+        Child<Cars.Game.World.Quality.QualityManager>(managers, "QualityManager");
         Child<ManagerSocial>(managers, "ManagerSocial");
         Child<CloudManager>(managers, "CloudManager");
         Cars.Content.Challenges.ChallengeWorld.AddRegistry(managers, time);

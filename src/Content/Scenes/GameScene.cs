@@ -54,6 +54,8 @@ public static class GameScene
         Cars.Content.Traffic.TrafficSetup.Build(Cars.Content.Traffic.TrafficLanes.City);
         var challenges = Cars.Content.Challenges.ChallengeWorld.AddToGameScene(ui);
 
+        // the world's streaming zones, and the streamer that rides with the player car and marks those around it
+        WorldStreaming.AddStreamer();
         var (mapMarker, collectibles) = CollectibleScreens.AddToGameScene(ui);
         var levelUp = BuildLevelUpPanel(ui);
         var logic = new SceneObject("Scene2GameLogic");
@@ -108,6 +110,8 @@ public static class GameScene
         var o = new SceneObject("General Vehicle Camera");
         o.AddComponent<Camera>(c => { c.FieldOfView = 60; c.NearClip = 0.1f; c.FarClip = 2000; c.Depth = GeneralCameraDepth; });
         var control = o.AddComponent<CameraControl>(c => { c.height = 2.2f; c.distance = 6.5f; c.castMask = TrackScene.GroundMask; });
+        // the tester's camera draws the city far, and small street props and resting breakables only close by
+        o.AddComponent<Cars.Game.World.Quality.LayerDistances>();
         o.AddComponent<BasicCameraInput>(b => { b.xInputAxis = "Camera X"; b.yInputAxis = "Camera Y"; });
         o.SetActive(false);
         new SceneObject("General Camera Key").AddComponent<GeneralCameraKey>(k => k.generalCamera = control);
@@ -150,8 +154,10 @@ public static class GameScene
     public static void BuildWorldPiece(WorldPiece piece)
     {
         FurnitureBehaviours.Install();
+        StreetLamps.Install();
         Cars.Content.Traffic.TrafficSignalLamp.Install();
         var root = CityBuilder.Build(piece);
+        CityTraps.Build(root, piece);
         root.AddComponent<ClearLoadingMultipleSceneAdtiveItem>();
     }
 }

@@ -257,6 +257,8 @@ public static class HudScreen
         Ui.Box(radar, "HudCircle", 60, 60, Plate, depth: 1);
         var shine = Ui.Box(Ui.Child("spShine", radar, 0, 0), "HudRing", 60, 60, RadarController.VerdeAguaClaro with { A = 0f }, depth: 2);
         var glyph = Ui.Text(Ui.Child("lbRadar", radar, 0, 0), "RADAR", 13, 56, 20, RadarController.GrisClaroFill, depth: 3);
+        Cars.Content.Sounds.SoundLibrary.RegisterAll();
+        radar.AddComponent<Cars.Platform.Audio.AudioSource>(a => { a.Clip = Cars.Platform.Audio.AudioClip.Load(Cars.Content.Sounds.SoundLibrary.RadarBeep); a.Volume = 0.5f; a.OutputAudioMixerGroup = Cars.Platform.Audio.AudioSystem.Current.Mixer[Cars.Platform.Audio.AudioMixer.Gui]; });
         hud.radarController = radar.AddComponent<RadarController>(r => { r.isAvailableInGame = true; r.radarOutiline = glyph; r.radarShine = shine; });
 
         // the trunk widget beside it

@@ -107,6 +107,9 @@ public static class MapScreen
         progress.AddComponent<Photos>(p =>
         {
             foreach (var poi in CityCollectibles.PhotoPoints) p.photoInfos.Add(new PhotoInfo(poi.Name, CityCollectibles.PhotoScene(poi.Name)));
+            // the daily photo: the stunt area's point, with its special look and rule while it is not visited today
+            var daily = CityCollectibles.PhotoPoints.Last();
+            p.dailyPhoto = new PhotoInfo(daily.Name, CityCollectibles.PhotoScene(daily.Name));
         });
         progress.AddComponent<GasStations>(g =>
         {
@@ -172,6 +175,11 @@ public static class MapScreen
         foreach (var g in pois.poisGasStationInfo)
             list.Add(Blip(mapObject, g.id, "MapGas", g.position).AddComponent<BlipInfoGasStation>(x => { x.poiInfo = g; x.mainScene = -1; x.guiPnMapController = controller; }));
         AddChallengeBlips(mapObject, pois, controller, list);
+        // the car store's blip marks its lot; a tap on it changes nothing
+        var store = CityCollectibles.CarStoreInfo();
+        var storeBlip = Blip(mapObject, store.id, "MapGarage", store.position);
+        storeBlip.GetComponent<Sprite>()!.Color = new UIColor(1f, 0.75f, 0.2f);
+        list.Add(storeBlip.AddComponent<BlipInfoCarStore>(x => { x.poiInfo = store; x.mainScene = (int)Cars.Game.Foundation.Scenes.MainScene.CAR_STORE; x.guiPnMapController = controller; x.background = storeBlip; }));
         blips.blipsInfo = list.ToArray();
         blips.garageInfo = firstGarage;
 
@@ -233,6 +241,9 @@ public static class MapScreen
         Ui.Box(box, "White", 560, 230, new UIColor(0.1f, 0.12f, 0.2f), depth: 1);
         box.AddComponent<UICollider>();
         Ui.PinBottom(box.GetComponent<Sprite>()!, root, -24);
+        // an open window blocks the map's taps and zooms, and the back key closes it first
+        w.AddComponent<FadeActive>();
+        w.AddComponent<ClosePopUp>(c => c.popUpParent = w);
         w.SetActive(false);
         return w;
     }

@@ -63,6 +63,8 @@ public static class SoundLibrary
     public const string AirLeak = "Car/AirLeak";
     /// <summary>A tire bursting.</summary>
     public const string TirePop = "Car/TirePop";
+    /// <summary>The HUD radar's short beep near a radar element.</summary>
+    public const string RadarBeep = "World/RadarBeep";
     public const string JingleWin = "Jingles/Win";
     public const string JingleLose = "Jingles/Lose";
     public const string JingleReward = "Jingles/Reward";
@@ -144,6 +146,13 @@ public static class SoundLibrary
         }
     }
 
+    /// <summary>A sound of the catalogue by name, the catalogue registered first when it is not yet.</summary>
+    public static AudioClip? Load(string name)
+    {
+        RegisterAll();
+        return AudioClip.Load(name);
+    }
+
     /// <summary>Synthesises one sound of the catalogue afresh (not registered); null for an unknown name.</summary>
     public static AudioClip? Make(string name)
     {
@@ -192,6 +201,7 @@ public static class SoundLibrary
             new(new(RimHit, 0.3f, 1, false), RimClank),
             new(new(AirLeak, 1.5f, 1, false), Hiss),
             new(new(TirePop, 0.4f, 1, false), Pop),
+            new(new(RadarBeep, 0.09f, 1, false), n => Beep(n, 1320f)),
             new(new(JingleWin, 1.6f, 1, false), n => Arpeggio(n, new[] { 72, 76, 79, 84 }, 0.16f, 0.7f, 2)),
             new(new(JingleLose, 1.6f, 1, false), n => Arpeggio(n, new[] { 67, 63, 60, 55 }, 0.28f, 0.5f, 1)),
             new(new(JingleReward, 1.2f, 1, false), n => Sparkle(Arpeggio(n, new[] { 79, 83, 86, 91 }, 0.09f, 0.6f, 3), 51)),

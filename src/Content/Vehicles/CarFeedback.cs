@@ -61,6 +61,8 @@ public static class CarFeedback
         debris.SharedMaterial = rubbishMat;
         vp.sparks = new[] { sparks, debris };
         hub.crashParticles = rubbish;
+        // the crash of a smashed street prop plays on the car
+        hub.breakableObjectsAudioSource = Source(car, "Breakable Objects Sound", layer);
 
         var shatterables = new List<MeshFilter>();
         Shatterable(parts.Windows, BrokenGlass, 6f, SoundLibrary.Glass, shatterables);

@@ -517,6 +517,7 @@ public static class CityBuilder
                 }
                 case PoiKind.ChallengeStart:
                     ctx.B(CityMaterials.MarkingYellow, p).Disc(p + new Vector3(0, 0.2f, 0), 2.5f, 20);
+                    o.AddComponent<Cars.Game.World.POIChallenge>(c => c.poiInfo = new Cars.Game.World.POIChallengeInfo { id = poi.Name, cluster = poi.Zone, position = poi.Position, spawnPoint = poi.SpawnPoint, rotation = poi.Rotation });
                     break;
             }
         }

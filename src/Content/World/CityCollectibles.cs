@@ -124,6 +124,8 @@ public static class CityCollectibles
     private static readonly Material BadgeWhite = new("BulleyeWhite") { Color = new Color(1f, 1f, 1f), Unlit = true, Blend = BlendKind.Transparent };
     private static readonly Material PhotoPost = new("PhotoPost") { Color = new Color(0.2f, 0.2f, 0.24f) };
     private static readonly Material PhotoRing = new("PhotoRing") { Color = new Color(0.95f, 0.3f, 0.3f, 0.5f), Unlit = true, Blend = BlendKind.Transparent };
+    /// <summary>A look that draws nothing: for a renderer kept only to hear when its object comes into view.</summary>
+    private static readonly Material Unseen = new("Unseen") { Color = new Color(1f, 1f, 1f, 0f), Unlit = true, Blend = BlendKind.Transparent };
     private static readonly Material RepairLook = new("RepairIcon") { Color = new Color(0.3f, 0.85f, 0.45f, 0.8f), Unlit = true, Blend = BlendKind.Transparent };
     private static readonly Material TicketLook = new("TicketPickup") { Color = new Color(1f, 0.85f, 0.2f), Unlit = true };
 
@@ -178,8 +180,49 @@ public static class CityCollectibles
             body.AddComponent<Cars.Game.World.Decor.rotation>(r => r.speed = 60f);
             var collider = Trigger(item, new Vector3(3f, 3f, 3f), new Vector3(0, 1.2f, 0));
             var trigger = item.AddComponent<BluePrintInfoTrigger>(t => { t.body = body; t.myCollider = collider; });
+            trigger.explosionEffect = CollectibleEffects.PickupBurst(item, body, collider, new Vector3(0, 1.3f, 0));
+            CollectibleEffects.Floating(c);
+            CollectibleEffects.WhileSeen(c);
+            CollectibleEffects.Radar(item);
+            CollectibleEffects.OnlyNear(o, c, trigger);
             int id = i + 1;
             o.AddComponent<BluePrintSpawner>(s => { s.id = id; s.blueprintObject = item; s.bit = trigger; });
+        }
+        BlueprintSigns(holder.Transform);
+    }
+
+    private static readonly Material SignPost = new("BlueprintSignPost") { Color = new Color(0.25f, 0.27f, 0.3f) };
+
+    /// <summary>
+    /// One sign per district's group of blueprint spawners, beside the group's first spot: its blue card
+    /// marker, facing the camera and growing with distance, lights up when one of the group is offered.
+    /// </summary>
+    private static void BlueprintSigns(Transform holder)
+    {
+        var card = Mesh.CreateBox(1.6f, 1.1f, 0.08f);
+        var pole = Mesh.CreateCylinder(0.08f, 4f, 8);
+        int first = 1;
+        foreach (var (district, count) in BlueprintShare)
+        {
+            var ids = Enumerable.Range(first, count).Where(id => id <= Blueprints.Count).ToArray();
+            first += count;
+            if (ids.Length == 0) continue;
+            var spot = Blueprints[ids[0] - 1];
+            // at the roadside, to the right of the spawner's lane
+            var at = spot.Position + Vector3.Transform(Vector3.UnitX, spot.Rotation) * 4.5f;
+            var sign = SceneObject.Create("BluePrintSign_" + district, holder, at);
+            Visual("Pole", sign.Transform, pole, SignPost, new Vector3(0, 2f, 0));
+            var lit = SceneObject.Create("Lit", sign.Transform);
+            var marker = SceneObject.Create("Marker", lit.Transform, new Vector3(0, 4.6f, 0));
+            Visual("Card", marker.Transform, card, BlueprintLook, Vector3.Zero);
+            Visual("Line", marker.Transform, Mesh.CreateBox(1.2f, 0.06f, 0.1f), BlueprintLines, Vector3.Zero);
+            marker.AddComponent<Cars.Game.World.Decor.LookAtPlayer>(l =>
+            {
+                l.smallScale = 1f; l.bigScale = 3f; l.targetHigh = 4.6f; l.initHigh = 9f;
+                l.minDistance = 15f; l.maxDistance = 160f; l.distanceToStartRotation = 8f; l.speed = 90f;
+            });
+            lit.SetActive(false);
+            sign.AddComponent<BluePrintSignalsController>(c => { c.idBluePrints = ids; c.bpParent = lit; });
         }
     }
 
@@ -214,6 +257,13 @@ public static class CityCollectibles
             var bronze = Badge("Bronze", Bronze);
             var collider = Trigger(item, new Vector3(3f, 3.2f, 3f), new Vector3(0, 1.4f, 0));
             var trigger = item.AddComponent<BulleyeInfoTrigger>(t => { t.body = body; t.myCollider = collider; t.GoldBulleye = gold; t.SilverBulleye = silver; t.BronzeBulleye = bronze; });
+            trigger.explosionEffect = CollectibleEffects.PickupBurst(item, body, collider, new Vector3(0, 1.5f, 0));
+            foreach (var badge in new[] { gold, silver, bronze })
+            {
+                CollectibleEffects.Pulsing(badge, 0.12f);
+                CollectibleEffects.WhileSeen(badge.Transform.Find("Ring")!.Object);
+            }
+            CollectibleEffects.Radar(item);
             o.AddComponent<BulleEyeSpawner>(s => { s.id = id; s.bulleyeObject = item; s.bit = trigger; });
         }
     }
@@ -241,6 +291,8 @@ public static class CityCollectibles
         var post = Mesh.CreateCylinder(0.12f, 3f, 12);
         var box = Mesh.CreateBox(0.7f, 0.45f, 0.35f);
         var ring = Mesh.CreateCylinder(4f, 0.05f, 40);
+        var sensor = Mesh.CreateCylinder(4f, 0.02f, 16);
+        sensor.Vertices = sensor.Vertices.Select(v => v - new Vector3(0, 0.75f, 0)).ToArray();
         foreach (var poi in PhotoPoints)
         {
             // the point stands where the car is put back after the photo, a little above the road
@@ -253,7 +305,11 @@ public static class CityCollectibles
             Visual("Camera", visuals.Transform, box, PhotoPost, new Vector3(3.5f, 3.1f, 0));
             var trig = SceneObject.Create("Trigger", o.Transform);
             Trigger(trig, new Vector3(8, 3, 8), new Vector3(0, 1.5f, 0));
-            var entry = o.AddComponent<PhotoEntryPointBehaviour>(p => { p.photoId = poi.Name; p.children = new[] { visuals, trig }; });
+            // the point hears its own visibility through a renderer of its own: a clear disc the size of its
+            // ring, under the road's surface (the photo's collected colour goes to the ring, not to it)
+            o.AddComponent<MeshFilter>(f => f.SharedMesh = sensor);
+            o.AddComponent<MeshRenderer>(r => { r.SharedMaterial = Unseen; r.CastShadows = false; });
+            var entry = o.AddComponent<PhotoEntryPointBehaviour>(p => { p.photoId = poi.Name; p.children = new[] { visuals, trig }; p.markerTemplate = PhotoMarker.Template; });
             trig.AddComponent<PhotoEntryPointCollidersLogic>(c => c.entry = entry);
         }
     }
@@ -328,6 +384,27 @@ public static class CityCollectibles
             }
             o.AddComponent<GoToSceneInGame>(g => { g.mainScene = scene; g.spawnPointReference = spawn.Transform; });
         }
+        CarStoreEntrance(holder.Transform);
+    }
+
+    /// <summary>The car store's entrance: a marked lot beside the second garage that leads to the car store scene.</summary>
+    private static void CarStoreEntrance(Transform holder)
+    {
+        var poi = PointsOfInterest.CarStore;
+        var door = Vector3.Lerp(poi.Position with { Y = 0 }, poi.SpawnPoint with { Y = 0 }, 0.55f);
+        var o = SceneObject.Create(poi.Name + " Entrance", holder, door);
+        var spawn = SceneObject.Create("SpawnPoint", o.Transform);
+        spawn.Transform.SetPositionAndRotation(poi.SpawnPoint, poi.Rotation);
+        Visual("Marker", o.Transform, Mesh.CreateCylinder(2.5f, 0.04f, 32), new Material(PhotoRing) { Color = new Color(1f, 0.75f, 0.2f, 0.45f) }, new Vector3(0, 0.04f, 0));
+        Trigger(o, new Vector3(4, 3, 4), new Vector3(0, 1.5f, 0));
+        o.AddComponent<POICarStore>(c => c.poiInfo = CarStoreInfo());
+        o.AddComponent<GoToSceneInGame>(g => { g.mainScene = (int)Cars.Game.Foundation.Scenes.MainScene.CAR_STORE; g.spawnPointReference = spawn.Transform; });
+    }
+
+    public static POICarStoreInfo CarStoreInfo()
+    {
+        var p = PointsOfInterest.CarStore;
+        return new() { id = p.Name, position = p.Position, spawnPoint = p.SpawnPoint, rotation = p.Rotation };
     }
 
     public static POIGarageInfo Garage(PointOfInterest p) => new() { id = p.Name, position = p.Position, spawnPoint = p.SpawnPoint, rotation = p.Rotation };

@@ -71,9 +71,18 @@ public static class FurnitureBehaviours
         hit.Layer = BreakableProp.CRASHABLE_OFF_LAYER;
         hit.AddComponent<BoxCollider>(c => { c.Size = box.Size + new Vector3(0.2f); c.Center = box.Center; c.IsTrigger = true; });
         hit.AddComponent<ScoreBreakableProp>(s => s.breakablePropValue = new BreakablePropValue(score, type));
-        hit.AddComponent<SoundBreakableProp>();
+        hit.AddComponent<SoundBreakableProp>(s => s.soundConfiguration = SmashSound(type));
         return root.AddComponent<BreakableProp>();
     }
+
+    /// <summary>The crash a smashed prop plays on the car: breaking glass for a lamp, a crash for the others; louder and lower the faster the car.</summary>
+    public static BreakablePropSoundConfiguration SmashSound(MissionBreakableType type) => new()
+    {
+        clip = Cars.Content.Sounds.SoundLibrary.Load(type == MissionBreakableType.STREET_LAMP ? Cars.Content.Sounds.SoundLibrary.Glass : Cars.Content.Sounds.SoundLibrary.Crash1),
+        MinMaxVolume = new Vector2(0.45f, 1f),
+        MinMaxPitch = new Vector2(1.1f, 0.85f),
+        maxSpeed = 30f,
+    };
 
     /// <summary>Gives a car the trigger volume that wakes the breakable props it drives into (once).</summary>
     public static SceneObject AttachDetector(SceneObject car)

@@ -16,6 +16,7 @@ public enum PoiKind
     BlueprintSpawner,
     BulleyeSpawner,
     TicketPickup,
+    CarStore,
 }
 
 /// <summary>
@@ -40,6 +41,8 @@ public static class PointsOfInterest
         new PointOfInterest(PoiKind.Garage, "POI_GARAGE_2", new(-500, 0, 120), new(-478.25f, 0.5f, 120), South, 2),
         new PointOfInterest(PoiKind.Workshop, "POI_WORKSHOP_1", new(262, 0, 120), new(241.75f, 0.5f, 120), North, 3),
         new PointOfInterest(PoiKind.Workshop, "POI_WORKSHOP_2", new(502, 0, -130), new(481.75f, 0.5f, -130), North, 5),
+        // the car store's lot, beside the second garage
+        new PointOfInterest(PoiKind.CarStore, "POI_CARSTORE_1", new(-500, 0, 138), new(-478.25f, 0.5f, 138), South, 2),
         // gas stations
         new PointOfInterest(PoiKind.GasStation, "POI_GASSTATION_1", new(-262, 0, 560), new(-241.75f, 0.5f, 560), North, 2),
         new PointOfInterest(PoiKind.GasStation, "POI_GASSTATION_2", new(370, 0, 266), new(370, 0.5f, 245.25f), West, 3),
@@ -84,6 +87,9 @@ public static class PointsOfInterest
         new PointOfInterest(PoiKind.TicketPickup, "TICKET_5", new(120, 0.6f, -480), new(120, 0.5f, -481.75f), East, 5),
         new PointOfInterest(PoiKind.TicketPickup, "TICKET_6", new(-420, 0.6f, -600), new(-390, 0.5f, -330), South, 6),
     };
+
+    /// <summary>The car store: a dealership lot beside the second garage, entered from the same road.</summary>
+    public static PointOfInterest CarStore => Named("POI_CARSTORE_1");
 
     public static IEnumerable<PointOfInterest> OfKind(PoiKind kind) => All.Where(p => p.Kind == kind);
 

@@ -31,7 +31,7 @@ public enum FurnitureKind
 public static class StreetFurniture
 {
     /// <summary>The tag of the lamps that light the streets.</summary>
-    public const string StreetLightTag = "StreetLight";
+    public const string StreetLightTag = Cars.Game.World.Daynight.StreetlightProp.TAG;
     /// <summary>The name of the lamp's child that marks where its light shines from.</summary>
     public const string LightPointName = "Light Point";
 

@@ -6,7 +6,8 @@ namespace Cars.Platform.Engine;
 public readonly record struct Keyframe(float Time, float Value, float InTangent = 0f, float OutTangent = 0f);
 
 /// <summary>
-/// A keyframed curve with cubic Hermite segments. Outside its keys it holds the first or the last value.
+/// A keyframed curve with cubic Hermite segments. Outside its keys it holds the first or the last value,
+/// or, with <see cref="Loop"/>, repeats itself after its last key.
 /// </summary>
 public sealed class Curve
 {
@@ -14,6 +15,9 @@ public sealed class Curve
 
     public Curve() { }
     public Curve(params Keyframe[] keys) { foreach (var k in keys) AddKey(k); }
+
+    /// <summary>Past its last key the curve starts again from its first key (a repeating animation).</summary>
+    public bool Loop { get; set; }
 
     public IReadOnlyList<Keyframe> Keys => _keys;
     public int Length => _keys.Count;
@@ -37,6 +41,9 @@ public sealed class Curve
     {
         if (_keys.Count == 0) return 0f;
         if (_keys.Count == 1 || t <= _keys[0].Time) return _keys[0].Value;
+        float span = _keys[^1].Time - _keys[0].Time;
+        if (Loop && t > _keys[^1].Time && span > 0f && float.IsFinite(t))
+            t = _keys[0].Time + (float)((double)(t - _keys[0].Time) % span);
         if (t >= _keys[^1].Time) return _keys[^1].Value;
         int hi = 1;
         while (_keys[hi].Time < t) hi++;

@@ -39,9 +39,23 @@ public sealed class UIWorldAnchor : Component
 
     public bool IsOnScreen { get; private set; }
 
+    /// <summary>Layers that hide the widget when one of their colliders stands between the camera and the point (none: never hidden so).</summary>
+    public int OccludingLayers;
+    /// <summary>Farther from the camera than this (metres) the widget is hidden; 0 for no limit.</summary>
+    public float MaxDistance;
+    /// <summary>Whether the point is hidden from the camera by distance or by an occluding collider.</summary>
+    public bool IsOccluded { get; private set; }
+
     public Vector3 AnchorPoint => (Target != null && !Target.Object.IsDestroyed ? Target.Position : WorldPoint) + WorldOffset;
 
     protected internal override void OnLateUpdate() => Place();
+
+    private bool Occluded(IWorldProjector p, Vector3 point)
+    {
+        if (MaxDistance > 0f && p.DistanceTo(point) > MaxDistance) return true;
+        if (OccludingLayers == 0 || Cars.Platform.Rendering.Camera.Active is not { } camera) return false;
+        return Cars.Platform.Physics.Physics.Linecast(camera.Transform.Position, point, OccludingLayers, Cars.Platform.Physics.QueryTriggerInteraction.Ignore);
+    }
 
     /// <summary>Places the widget now.</summary>
     public void Place()
@@ -50,8 +64,9 @@ public sealed class UIWorldAnchor : Component
         var p = WorldProjection.Current;
         var point = AnchorPoint;
         IsOnScreen = p != null && p.WorldToScreen(point, out var screen) && float.IsFinite(screen.X) && float.IsFinite(screen.Y);
-        if (rect != null) rect.Hidden = !IsOnScreen;
-        if (!IsOnScreen) return;
+        IsOccluded = IsOnScreen && Occluded(p!, point);
+        if (rect != null) rect.Hidden = !IsOnScreen || IsOccluded;
+        if (!IsOnScreen || IsOccluded) return;
         p!.WorldToScreen(point, out screen);
         screen += ScreenOffset;
         var parent = Transform.Parent;

@@ -68,6 +68,7 @@ public class PhotoScreenTests : CollectiblesFixture
         Assert.True(point.photoInfo!.completed);
 
         screen.SaveScreensShoot();
+        Host.Step(2);
         string expected = Path.Combine(_pictures.Path, ScreenshotLogic.PhotoFolderName, "screen_16x9_2024-03-03_14-05-09.png");
         Assert.True(File.Exists(expected));
         Assert.Equal(expected, logic.lastSavedPath);
@@ -77,6 +78,25 @@ public class PhotoScreenTests : CollectiblesFixture
         // a completed point ignores its trigger until the reset
         point.OnEntry();
         Assert.False(panel.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("PERMISSION_GRANTED", true)]
+    [InlineData("PERMISSION_DENIED", false)]
+    public void TheSave_AsksForTheStoragePermission_AndWritesOnlyOnceItIsGranted(string answer, bool written)
+    {
+        Boot();
+        Cars.Platform.Services.AndroidPermissionPlugin.StatusOf = _ => answer;
+        Host.Engine.BuildBatch(() => new SceneObject(Cars.Game.Foundation.Settings.GrantPermission.ZEL_PERMISSION_GRANTER).AddComponent<Cars.Game.Foundation.Settings.GrantPermission>());
+        var (_, screen, logic, _, _) = Build(_pictures.Path);
+        screen.TakeScreensShoot();
+        Host.Step(2);
+        screen.SaveScreensShoot();
+        Assert.Equal("", logic.lastSavedPath);
+        Assert.Contains(Cars.Platform.Services.AndroidPermissionPlugin.Calls, c => c.call == "isPermissionGranted" && c.permission == "android.permission.WRITE_EXTERNAL_STORAGE");
+        Host.Step(3);
+        Assert.Equal(written, logic.lastSavedPath.Length > 0);
+        Assert.Equal(written, Directory.Exists(Path.Combine(_pictures.Path, ScreenshotLogic.PhotoFolderName)));
     }
 
     [Fact]
@@ -91,6 +111,7 @@ public class PhotoScreenTests : CollectiblesFixture
         screen.TakeScreensShoot();
         Host.Step(2);
         screen.SaveScreensShoot();
+        Host.Step(2);
         Assert.Equal("", logic.lastSavedPath);
         Assert.Equal(Localization.Get("photo_save_failed"), saved.Text);
         Assert.Contains(Host.Errors, e => e.Text.Contains("could not be saved", StringComparison.Ordinal));

@@ -13,6 +13,21 @@ public sealed class CurveTests
     public void Linear_InterpolatesBetweenItsKeysAndClampsOutside(float t, float expected) =>
         Assert.Equal(expected, Curve.Linear(0, 10, 2, 20).Evaluate(t), 4);
 
+    [Theory]
+    [InlineData(1f, 15f)]
+    [InlineData(3f, 15f)]    // one span past the first: the same place again
+    [InlineData(4f, 10f)]    // two spans on: back at the first key
+    [InlineData(1001f, 15f)]
+    [InlineData(-5f, 10f)]   // before the first key it still holds the first value
+    public void ALoopingCurve_RepeatsItselfAfterItsLastKey(float t, float expected) =>
+        Assert.Equal(expected, Looping(Curve.Linear(0, 10, 2, 20)).Evaluate(t), 3);
+
+    private static Curve Looping(Curve c)
+    {
+        c.Loop = true;
+        return c;
+    }
+
     [Fact]
     public void EaseInOut_StartsAndEndsFlat_AndPassesTheMiddle()
     {

@@ -45,6 +45,34 @@ public class WorldAnchorAndCanvasTests
     }
 
     [Fact]
+    public void AWorldAnchoredWidget_HidesBehindAnOccludingCollider_AndBeyondItsDistance()
+    {
+        using var f = new UIFixture();
+        WorldProjection.Current = new FakeProjector();
+        new SceneObject("Camera").AddComponent<Cars.Platform.Rendering.Camera>();
+        var marker = UIFixture.Child("Marker", f.RootObject);
+        var sprite = UIFixture.Add<Sprite>(marker, s => { s.SpriteName = "Lock"; s.Width = 20; s.Height = 20; });
+        var anchor = UIFixture.Add<UIWorldAnchor>(marker, a => { a.WorldPoint = new Vector3(0, 0, 20); a.OccludingLayers = 1 << 15; a.MaxDistance = 50; });
+        var wall = new SceneObject("Wall") { Layer = 15 };
+        wall.Transform.Position = new Vector3(0, 0, 10);
+        wall.AddComponent<Cars.Platform.Physics.BoxCollider>(c => c.Size = new Vector3(10, 10, 1));
+        f.Step();
+        Assert.True(anchor.IsOnScreen);
+        Assert.True(anchor.IsOccluded);
+        Assert.True(sprite.Hidden);
+
+        wall.Layer = 16; // a layer that does not hide markers
+        f.Step();
+        Assert.False(anchor.IsOccluded);
+        Assert.False(sprite.Hidden);
+
+        anchor.WorldPoint = new Vector3(0, 0, 60);
+        f.Step();
+        Assert.True(anchor.IsOccluded);
+        Assert.True(sprite.Hidden);
+    }
+
+    [Fact]
     public void WithoutAProjection_WorldAnchoredWidgetsStayHidden()
     {
         using var f = new UIFixture();

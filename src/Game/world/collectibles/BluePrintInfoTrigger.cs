@@ -10,6 +10,8 @@ public class BluePrintInfoTrigger : Component, ITriggerListener
     public BluePrintInfo? bluePrintInfo;
     public SceneObject? body;
     public Collider? myCollider;
+    /// <summary>The burst played at the pickup, in the blueprint's blue; none for no burst.</summary>
+    public BreakablePropExplode? explosionEffect;
 
     protected override void OnEnable()
     {
@@ -31,6 +33,7 @@ public class BluePrintInfoTrigger : Component, ITriggerListener
         if (myCollider != null) myCollider.Enabled = false;
         ManagerBluePrint.instance?.PickedBluePrint(picked);
         body?.SetActive(false);
+        explosionEffect?.PlayTinted(Cars.Game.Interface.GUIUtils.PaletteColor("AzulLetrasBluprint"));
     }
 
     public void OnTriggerExit(Collider other) { }

@@ -19,6 +19,8 @@ public class BulleyeInfoTrigger : Component, ITriggerListener
     public SceneObject? GoldBulleye;
     public SceneObject? SilverBulleye;
     public SceneObject? BronzeBulleye;
+    /// <summary>The burst played at the pickup, in the grade's colour; none for no burst.</summary>
+    public BreakablePropExplode? explosionEffect;
 
     protected override void OnEnable()
     {
@@ -93,6 +95,18 @@ public class BulleyeInfoTrigger : Component, ITriggerListener
         if (myCollider != null) myCollider.Enabled = false;
         ManagerBulleye.instance?.PickedBulleye(picked);
         body?.SetActive(false);
+        if (explosionEffect != null)
+        {
+            string? colour = (BulleyesRewardType)picked.type switch
+            {
+                BulleyesRewardType.GOLD => "BulleyeGold",
+                BulleyesRewardType.SILVER => "BulleyeSilver",
+                BulleyesRewardType.BRONZE => "BulleyeBronce",
+                _ => null,
+            };
+            if (colour != null) explosionEffect.PlayTinted(Cars.Game.Interface.GUIUtils.PaletteColor(colour));
+            else explosionEffect.PlayExplosionEffect();
+        }
     }
 
     public void OnTriggerExit(Collider other) { }

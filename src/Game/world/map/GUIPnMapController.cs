@@ -37,10 +37,15 @@ public class GUIPnMapController : Component
     {
         var scenes = ManagerScenes.instance;
         if (scenes != null) scenes.mapOpen = true;
+        ClosePopUp.OnPopUpClosed += OnPopUpClosed;
     }
+
+    /// <summary>A popup over the map was closed by the back key: the map takes taps and zooms again.</summary>
+    private void OnPopUpClosed() => guiOpened = false;
 
     protected override void OnDisable()
     {
+        ClosePopUp.OnPopUpClosed -= OnPopUpClosed;
         var game = Scene2GameLogic.instance;
         if (game is { mapFromRadar: true })
         {

@@ -62,14 +62,15 @@ public class GUIPhotoTrialController : Component
     /// <summary>The save button: the PNG is written and its path shown with the share text.</summary>
     public void SaveScreensShoot()
     {
-        var share = screenshotLogic?.ShareScreenShoot();
-        if (share == null)
+        var logic = screenshotLogic;
+        if (logic == null) return;
+        // the save waits for the storage permission; the window tells how it went
+        logic.SaveScreenshot(path =>
         {
-            wdPhotoWindow?.ShowSaved(Localization.Get("photo_save_failed"));
-            return;
-        }
-        wdPhotoWindow?.ShowSaved(Localization.Get("photo_saved") + " " + screenshotLogic!.lastSavedPath + "\n" + share);
-        wdSaveButton?.SetActive(false);
+            var share = logic.ShareScreenShoot();
+            wdPhotoWindow?.ShowSaved(Localization.Get("photo_saved") + " " + path + "\n" + share);
+            wdSaveButton?.SetActive(false);
+        }, () => wdPhotoWindow?.ShowSaved(Localization.Get("photo_save_failed")));
     }
 
     /// <summary>Back to the city: the game scene is loaded again, with the car at the photo point.</summary>

@@ -12,7 +12,7 @@ namespace Cars.Game.World.Photo;
 /// all) until the photo countdown resets every point. Driving in shows its info panel, whose start
 /// button loads the point's photo scene.
 /// </summary>
-public class PhotoEntryPointBehaviour : Component
+public class PhotoEntryPointBehaviour : Component, IVisibilityListener
 {
     public const string TAG = "PhotoEntryPointBehaviour";
 
@@ -22,6 +22,8 @@ public class PhotoEntryPointBehaviour : Component
     public SceneObject[] children = Array.Empty<SceneObject>();
     /// <summary>The marker shown over the point on the game screen (content).</summary>
     public GUIPhotoEntryPoint2DElement? marker;
+    /// <summary>The marker made over the point on the game screen's entry-point panel, when no marker is set.</summary>
+    public Template? markerTemplate;
     public bool visualsAreHidden;
 
     protected override void OnEnable()
@@ -40,9 +42,43 @@ public class PhotoEntryPointBehaviour : Component
 
     protected override void OnStart()
     {
+        MakeMarker();
         TakeRecord();
         marker?.SetElementUI(photoInfo);
         if (photoInfo is { completed: true }) EnableEntryPoint(false);
+    }
+
+    private void MakeMarker()
+    {
+        if (marker != null || markerTemplate == null) return;
+        var panel = Scene2GameLogic.instance?.pnEntryPoints;
+        if (panel == null) return;
+        var o = markerTemplate.InstantiateUnder(panel);
+        o.Transform.LocalScale = System.Numerics.Vector3.One;
+        o.GetComponentInChildren<Reposition2DElementOnWorldPosition>()?.Reposition(Transform);
+        if (o.GetComponentInChildren<Cars.Platform.UI.UIWorldAnchor>() is { } anchor) anchor.Target = Transform;
+        marker = o.GetComponentInChildren<GUIPhotoEntryPoint2DElement>(includeInactive: true);
+        // hidden until the point comes into view
+        o.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (marker != null && EngineObject.IsAlive(marker.Object) && markerTemplate != null) Destroy(marker.Object);
+    }
+
+    /// <summary>The point comes into view: a completed point stays off, an open one shows its marker unless hidden for a challenge.</summary>
+    public void OnBecameVisible()
+    {
+        if (photoInfo is { completed: true }) { EnableEntryPoint(false); return; }
+        marker?.Object.SetActive(!visualsAreHidden);
+    }
+
+    /// <summary>The point leaves the view: its marker is hidden (a completed point stays off).</summary>
+    public void OnBecameInvisible()
+    {
+        if (photoInfo is { completed: true }) { EnableEntryPoint(false); return; }
+        marker?.Object.SetActive(false);
     }
 
     private void TakeRecord()
@@ -119,7 +155,9 @@ public class PhotoEntryPointBehaviour : Component
             photoInfo.Visited();
         }
         photoInfo.PhotoTaken();
-        var renderer = Object.GetComponentInChildren<MeshRenderer>(includeInactive: true);
+        // the point's objects are its children (the point's own renderer only tells when it is seen)
+        var renderer = children.Where(c => c != null).Select(c => c.GetComponentInChildren<MeshRenderer>(includeInactive: true)).FirstOrDefault(r => r != null)
+            ?? Object.GetComponentInChildren<MeshRenderer>(includeInactive: true);
         if (renderer?.SharedMaterial != null)
         {
             var c = GUIUtils.PaletteColor("PhotoCollected");

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Cars.Game.Foundation.Core;
+using Cars.Game.Foundation.Settings;
 using Cars.Platform.Engine;
 using Cars.Platform.Rendering;
 
@@ -36,19 +37,6 @@ public class ScreenshotLogic : Component
     public CapturedImage? lastCapture { get; private set; }
     /// <summary>The file the last capture was saved to; empty while it is not saved.</summary>
     public string lastSavedPath { get; private set; } = "";
-
-    protected override void OnEnable()
-    {
-        Cars.Game.Foundation.Settings.GrantPermission.OnPermissionCheckGranted += OnPermissionAnswer;
-        Cars.Game.Foundation.Settings.GrantPermission.OnPermissionRequest += OnPermissionAnswer;
-    }
-
-    protected override void OnDisable()
-    {
-        Cars.Game.Foundation.Settings.GrantPermission.OnPermissionCheckGranted -= OnPermissionAnswer;
-        Cars.Game.Foundation.Settings.GrantPermission.OnPermissionRequest -= OnPermissionAnswer;
-        _pendingSave = null;
-    }
 
     /// <summary>
     /// The player's pictures folder: XDG_PICTURES_DIR (from the environment or the user-dirs file of
@@ -116,40 +104,58 @@ public class ScreenshotLogic : Component
         callback?.Invoke();
     }
 
-    /// <summary>
-    /// Saves the last capture once the storage permission is granted and calls back with the path of the
-    /// written file: the permission service is asked, and its answer to the check (or to the request it
-    /// may make after a refusal) starts the save. A refusal saves nothing. Without the permission service
-    /// (a scene that has none) the capture is saved at once. A capture that cannot be written is logged
-    /// and no call back is made.
-    /// </summary>
-    public void SaveScreenshot(ScreenshotSaved? callback)
+    private ScreenshotSaved? _pendingSaved;
+    private Action? _pendingFailed;
+    private bool _waitingForPermission;
+
+    protected override void OnEnable()
     {
-        var permissions = Cars.Game.Foundation.Settings.GrantPermission.instance;
-        if (permissions == null || !IsActiveAndEnabled)
-        {
-            SaveAndCallBack(callback);
-            return;
-        }
-        _pendingSave = callback ?? (_ => { });
-        permissions.IsPermisoAccepted(Cars.Game.Foundation.Settings.ANDROID_PERMISSIONS.WRITE_EXTERNAL_STORAGE);
+        GrantPermission.OnPermissionCheckGranted += OnPermissionAnswer;
+        GrantPermission.OnPermissionRequest += OnPermissionAnswer;
     }
 
-    private ScreenshotSaved? _pendingSave;
+    protected override void OnDisable()
+    {
+        GrantPermission.OnPermissionCheckGranted -= OnPermissionAnswer;
+        GrantPermission.OnPermissionRequest -= OnPermissionAnswer;
+    }
 
-    private void SaveAndCallBack(ScreenshotSaved? callback)
+    /// <summary>
+    /// Saves the last capture once the storage permission is granted, and calls back with the path of the
+    /// written file; a capture that cannot be written is logged and <paramref name="failed"/> is called.
+    /// The permission service is asked first (its answer comes later); a refusal saves nothing until a
+    /// later request is granted. Without a permission service the save happens at once.
+    /// </summary>
+    public void SaveScreenshot(ScreenshotSaved? callback, Action? failed = null)
+    {
+        var permissions = GrantPermission.instance;
+        if (permissions == null || !IsActiveAndEnabled)
+        {
+            SaveNow(callback, failed);
+            return;
+        }
+        _pendingSaved = callback;
+        _pendingFailed = failed;
+        _waitingForPermission = true;
+        permissions.IsPermisoAccepted(ANDROID_PERMISSIONS.WRITE_EXTERNAL_STORAGE);
+    }
+
+    private void OnPermissionAnswer(ANDROID_PERMISSIONS permission, bool granted)
+    {
+        if (permission != ANDROID_PERMISSIONS.WRITE_EXTERNAL_STORAGE || !granted || !_waitingForPermission) return;
+        _waitingForPermission = false;
+        var saved = _pendingSaved;
+        var failed = _pendingFailed;
+        _pendingSaved = null;
+        _pendingFailed = null;
+        SaveNow(saved, failed);
+    }
+
+    private void SaveNow(ScreenshotSaved? callback, Action? failed)
     {
         var path = Save();
         if (path != null) callback?.Invoke(path);
-    }
-
-    private void OnPermissionAnswer(Cars.Game.Foundation.Settings.ANDROID_PERMISSIONS permission, bool granted)
-    {
-        if (permission != Cars.Game.Foundation.Settings.ANDROID_PERMISSIONS.WRITE_EXTERNAL_STORAGE || _pendingSave == null) return;
-        if (!granted) return;
-        var callback = _pendingSave;
-        _pendingSave = null;
-        SaveAndCallBack(callback);
+        else failed?.Invoke();
     }
 
     /// <summary>The product title of the share text (a setting of the application).</summary>
@@ -160,14 +166,19 @@ public class ScreenshotLogic : Component
     public string lastShareText { get; private set; } = "";
 
     /// <summary>
-    /// Shares the photo the desktop way: the last capture is saved first when it is not yet, and the
-    /// share text (the "download now" line, the product title and the store links) is composed to be
-    /// shown with the saved file's path. None when nothing could be saved.
+    /// Shares the photo the desktop way: the share text (the "download now" line, the product title and
+    /// the store links) is composed to be shown with the saved file's path. A capture not saved yet is
+    /// saved first (once the permission is granted), and shared then; none is answered meanwhile.
     /// </summary>
     public string? ShareScreenShoot()
     {
-        var path = lastSavedPath.Length > 0 ? lastSavedPath : Save();
-        if (path == null) return null;
+        if (lastSavedPath.Length == 0)
+        {
+            // not saved yet: the save (after the permission) shares when it is done
+            SaveScreenshot(_ => ShareScreenShoot());
+            return null;
+        }
+        var path = lastSavedPath;
         string download = Cars.Platform.UI.Localization.Get("download_now");
         lastShareText = download + " " + productTitle + (storeLinks.Length > 0 ? " " + storeLinks : "");
         Logger.Log(TAG, "Photo shared: " + path + " (" + lastShareText + ")");

@@ -157,6 +157,15 @@ public class BreakablePropExplode : Component, ITriggerListener
         if (respawn && IsActiveAndEnabled) StartRoutine(RespawnWatch());
     }
 
+    /// <summary>Gives every particle setting the colour and bursts (the pickup effect of the collectibles).</summary>
+    public void PlayTinted(Cars.Platform.UI.UIColor colour)
+    {
+        foreach (var s in particles)
+            if (s != null) s.particleColor = new Color(colour.R, colour.G, colour.B, colour.A);
+        PlayExplosionEffect();
+        Exploded = true;
+    }
+
     private IEnumerator RespawnWatch()
     {
         while (true)

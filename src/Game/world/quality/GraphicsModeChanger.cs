@@ -1,3 +1,4 @@
+using Cars.Game.Vehicle.Tiremarks;
 using Cars.Platform.Engine;
 using Cars.Platform.Rendering;
 
@@ -56,14 +57,6 @@ public static class GraphicsModeChanger
     }
 
     /// <summary>
-    /// Whether tire-mark makers that start from now on switch themselves off with their sparks and debris
-    /// (set for low quality). Back to false for a new engine.
-    /// </summary>
-    public static bool disableTireMarksOnStart;
-
-    static GraphicsModeChanger() => Engine.RegisterStaticReset(() => disableTireMarksOnStart = false);
-
-    /// <summary>
     /// Low quality draws the scene at <see cref="LOW_RESOLUTION"/> of the screen's width and height, high
     /// quality at the resolution the quality manager found when it was enabled (the screen's own when there
     /// is none), each rounded half to even; both full screen with full-resolution textures. Any other level
@@ -83,8 +76,8 @@ public static class GraphicsModeChanger
         QualitySettings.MasterTextureLimit = 0;
     }
 
-    /// <summary>Tire marks are left off on low quality.</summary>
-    public static void ChangeTireMarks(int quality) => disableTireMarksOnStart = quality == QUALITY_LOW;
+    /// <summary>Tire marks that start from now on are left off on low quality (the tire-mark makers' own switch).</summary>
+    public static void ChangeTireMarks(int quality) => TireMarkCreate.disableOnStart = quality == QUALITY_LOW;
 
     /// <summary>Shaders are the same at every level.</summary>
     public static void ChangeShaderMode(object? shaders, int quality) { }

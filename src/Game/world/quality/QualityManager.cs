@@ -3,6 +3,7 @@ using Cars.Game.Foundation.Core;
 using Cars.Game.Foundation.Persistence;
 using Cars.Game.Foundation.Settings;
 using Cars.Game.Services;
+using Cars.Game.Vehicle.Tiremarks;
 using Cars.Platform.Engine;
 using Cars.Platform.Rendering;
 
@@ -47,9 +48,9 @@ public class QualityManager : Singleton<QualityManager>
         ApplyQuality();
     }
 
-    /// <summary>Tire marks that start from now on are left off on low quality.</summary>
+    /// <summary>Tire marks that start from now on are left off on low quality (the tire-mark makers' own switch).</summary>
     public void ApplyQuality() =>
-        GraphicsModeChanger.disableTireMarksOnStart = ManagerPlayerSettigns.instance?.quality == Cars.Game.Foundation.Settings.Quality.LOW;
+        TireMarkCreate.disableOnStart = ManagerPlayerSettigns.instance?.quality == Cars.Game.Foundation.Settings.Quality.LOW;
 
     private static int DefaultMemorySize()
     {

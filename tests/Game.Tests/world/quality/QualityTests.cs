@@ -55,7 +55,7 @@ public class QualityTests : SavedStateFixture
     {
         var (prefs, settings) = Start(memoryMB, chosen);
         Assert.Equal(expected, settings.quality);
-        Assert.Equal(expected == QualityLevel.LOW, GraphicsModeChanger.disableTireMarksOnStart);
+        Assert.Equal(expected == QualityLevel.LOW, Cars.Game.Vehicle.Tiremarks.TireMarkCreate.disableOnStart);
         Assert.True(prefs.GetBool(QualityManager.CHECK_FORCE_LOW_MODE, false));
         Assert.Equal(0, QualitySettings.VSyncCount);
         Assert.Contains(Lines, l => l.Contains("forced_to_low: " + (memoryMB < 800 ? "True" : "False"), StringComparison.Ordinal));
