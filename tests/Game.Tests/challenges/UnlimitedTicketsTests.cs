@@ -31,7 +31,7 @@ public class UnlimitedTicketsTests : ChallengeRunFixture
         var poi = EntryOf(1);
         Put(car, poi.SpawnPoint, poi.Rotation);
         var logic = Find<EntryPointGUILogic>()!;
-        RunUntil(() => logic.GUIChallengeEntry!.Object.ActiveSelf, "the start panel");
+        RunUntil(() => logic.GUIChallengeEntry!.wdChallengeEntryInfo!.ActiveSelf, "the start panel");
         logic.GUIChallengeEntry!.PlayChallengeButton();
         Host.RunFor(3);
 
