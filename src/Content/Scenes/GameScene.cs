@@ -71,6 +71,7 @@ public static class GameScene
             g.pnLoadingCanvas = challenges.LoadingCanvas;
         });
         logic.AddComponent<ClearLoadingMultipleScene>(c => c.mainScene = MainScene.GAME);
+        Cars.Content.Challenges.ChallengeWorld.AddFreeDrivingReader();
     }
 
     /// <summary>The free view's orbit camera draws over the car cameras and the general camera.</summary>
