@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using System.Numerics;
 using Cars.Content.Scenes;
 using Cars.Game.Vehicle.Dynamics;
+using Cars.Game.Vehicle.Respawn;
 using Cars.Platform.Engine;
 using Cars.Platform.Physics;
 using Cars.Platform.Rendering;
@@ -571,8 +572,7 @@ public static class CityBuilder
             o.Layer = CityLayers.KillZones;
             o.Transform.Position = k.Centre;
             o.AddComponent<BoxCollider>(c => { c.Size = k.Size; c.IsTrigger = true; });
-            var plan = ctx.Plan;
-            o.AddComponent<KillZone>(z => z.plan = plan);
+            o.AddComponent<CarLifeGuard>();
         }
     }
 }
