@@ -58,6 +58,15 @@ public abstract class FreeDriveFixture : SceneFlowFixture
         return Car;
     }
 
+    /// <summary>Empties the streets: the traffic spawner parked, the traffic cars gone, for a run that must not meet one.</summary>
+    protected void NoTraffic()
+    {
+        Find<Cars.Game.World.TrafficLauncher>()?.DisableSpawner();
+        Host.RunFor(1.5);
+        foreach (var ai in Engine.Current.FindAll<Cars.Platform.Traffic.TrafficAI>().ToList()) ai.Object.SetActive(false);
+        Host.Step(1);
+    }
+
     /// <summary>Puts that mission of the economy table into a slot and starts it.</summary>
     protected Mission Force(int missionId, int slotNumber)
     {
