@@ -83,6 +83,32 @@ public abstract class FreeDriveFixture : SceneFlowFixture
         return mission;
     }
 
+    /// <summary>
+    /// A straight run-up to an object of the street: the first of its four sides from which nothing
+    /// solid stands between a start that far away and the object, and a floor under the whole run.
+    /// </summary>
+    protected (Vector3 start, Vector3 heading) RunUp(SceneObject target, float distance)
+    {
+        var at = target.Transform.Position;
+        foreach (var dir in new[] { target.Transform.Right, -target.Transform.Right, target.Transform.Forward, -target.Transform.Forward })
+        {
+            var heading = Vector3.Normalize(dir with { Y = 0 });
+            var start = at - heading * distance;
+            bool clear = true;
+            for (float lift = 0.4f; lift <= 1.6f && clear; lift += 0.6f)
+                foreach (var side in new[] { -0.9f, 0f, 0.9f })
+                {
+                    var from = start + new Vector3(0, lift, 0) + Vector3.Cross(Vector3.UnitY, heading) * side;
+                    foreach (var h in Physics.RaycastAll(from, heading, distance - 1.5f))
+                        if (!h.Collider.IsTrigger && !h.Collider.Transform.IsChildOf(target.Transform) && !h.Collider.Transform.IsChildOf(Car.Transform)) clear = false;
+                }
+            for (float d = 0; d < distance && clear; d += 2)
+                clear = Physics.Raycast(start + heading * d + new Vector3(0, 3, 0), -Vector3.UnitY, out var floor, 6f) && floor.Point.Y > at.Y - 0.3f && floor.Point.Y < at.Y + 0.3f;
+            if (clear) return (start with { Y = at.Y + 0.5f }, heading);
+        }
+        throw new InvalidOperationException("no clear run-up to " + target.Name + " at " + at);
+    }
+
     /// <summary>Puts the car at a place, heading along a direction at a speed, with no input.</summary>
     protected void Place(Vector3 at, Vector3 heading, float speed)
     {
