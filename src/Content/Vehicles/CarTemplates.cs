@@ -275,7 +275,10 @@ public static class CarTemplates
                 wh.forwardSlipDependence = 2f;
                 wh.sidewaysSlipDependence = 1.45f;
                 wh.frictionSmoothness = 0.4f;
-                wh.axleFriction = 0.2f;
+                // released, the car slows as if in gear and rolls to a stop rather than creeping on
+                wh.axleFriction = 0.4f;
+                wh.restSpeed = 3.5f;
+                wh.restFriction = 3f;
                 wh.feedbackRpmBias = 1f;
                 wh.applyForceAtGroundContact = false;
                 // the wheel's spin carries over between steps: a driven wheel over-speeds only as far
