@@ -77,7 +77,6 @@ public static class ChallengeWorld
         ChallengeTexts.Load();
         ChallengeLayers.Setup();
         new SceneObject("ChallengeEntryPointController").AddComponent<ChallengeEntryPointController>();
-        new SceneObject("StuntReaderFreeMode").AddComponent<StuntReaderFreeMode>();
 
         var markers = Ui.Child("pnEntryPoints", ui, 0, 0);
         var entries = new List<EntryPointBehaviour>();
@@ -91,6 +90,13 @@ public static class ChallengeWorld
         loading.SetActive(false);
         return new ChallengeSceneParts(markers.Transform, loading);
     }
+
+    /// <summary>
+    /// The free-driving stunt reader. It joins the scene's stunt detector before its first frame, so it
+    /// is made after the game scene's controller, whose start creates the player car (and its detector)
+    /// earlier in that same pass.
+    /// </summary>
+    public static StuntReaderFreeMode AddFreeDrivingReader() => new SceneObject("StuntReaderFreeMode").AddComponent<StuntReaderFreeMode>();
 
     /// <summary>A start point: a glowing ring and beam on the road, its player-only trigger and its marker over it.</summary>
     private static EntryPointBehaviour EntryPoint(PointOfInterest poi)

@@ -9,7 +9,7 @@ namespace Cars.Content.Missions;
 
 /// <summary>
 /// The mission triggers of the stunt area: a gate past the lip of each of the three jump ramps
-/// (truck ramps), two giant doughnuts to fly or drive through, and two tube platforms to jump over.
+/// (truck ramps), two giant doughnuts to fly or drive through, and three tube platforms to jump over.
 /// Each trigger's volume and its marks are switched on while a mission of its kind is active; the
 /// volumes sit on the layer that only the player car reaches.
 /// </summary>
@@ -39,9 +39,11 @@ public static class MissionTriggers
         var big = CityGenerator.Jumps[3];
         list.Add((MissionTriggerType.DOUGNUT, big.foot + new Vector3(0, 0, big.length + 14), new Vector3(7, 7, 2)));
         list.Add((MissionTriggerType.DOUGNUT, new Vector3(-400, 0, -560), new Vector3(7, 7, 2)));
-        // two tube platforms on the open pad
+        // three tube platforms on the open pad: a platform is off after its pass until a new tube mission
+        // arrives, so the longest tube mission (three passes) needs three of them
         list.Add((MissionTriggerType.TUBE_PLATFORM, new Vector3(-560, 0, -350), new Vector3(10, 6, 4)));
         list.Add((MissionTriggerType.TUBE_PLATFORM, new Vector3(-200, 0, -450), new Vector3(10, 6, 4)));
+        list.Add((MissionTriggerType.TUBE_PLATFORM, new Vector3(-380, 0, -335), new Vector3(10, 6, 4)));
         return list;
     }
 

@@ -76,6 +76,7 @@ public static class GameScene
             g.pnLevelUp = levelUp;
         });
         logic.AddComponent<ClearLoadingMultipleScene>(c => c.mainScene = MainScene.GAME);
+        Cars.Content.Challenges.ChallengeWorld.AddFreeDrivingReader();
     }
 
     /// <summary>

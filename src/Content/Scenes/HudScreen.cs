@@ -76,6 +76,7 @@ public static class HudScreen
         DriveControls(hudObject, ui);
         // the input hints stand where a run's chronometer goes: they give way during a challenge
         hud.offChallengeElements = hud.offChallengeElements.Append(Hints(hudObject, ui)).ToArray();
+        RespawnButton(hudObject, ui);
 
         var persistent = Ui.Child("PersistentElements", ui, 0, 0);
         // the top bar stays reachable over the pause panel's backdrop
@@ -425,6 +426,32 @@ public static class HudScreen
             w.lbWrenchCounter = counter; w.lbChrono = chrono; w.lblPrice = price; w.wdGenerate = generate; w.spCarIcon = carIcon; w.guiControllerGame = controller;
         });
         wrench.SetActive(false);
+    }
+
+    /// <summary>
+    /// The respawn button over the speedometer, shown while the car stands stuck with a safe point to go
+    /// back to, and the short flash that covers the jump back.
+    /// </summary>
+    private static void RespawnButton(SceneObject hudObject, SceneObject root)
+    {
+        var g = Group("wdRespawn", hudObject, root, 640, 560, 260, 64, bottom: -128);
+        GUIRespawnCar respawn = null!;
+        var button = Ui.Button("btRespawn", g, 0, 0, 260, 64, Ui.Accent with { R = 0.95f, G = 0.55f }, "hud_respawn", () => respawn.ReSpawnPlayerCar(), depth: 4);
+        var scale = button.AddComponent<TweenScale>(t => { t.From = new Vector3(0.6f); t.To = Vector3.One; t.Duration = 0.25f; t.Enabled = false; });
+        var icon = button.Transform.Find("Label")!.Object;
+        var iconAlpha = icon.AddComponent<TweenAlpha>(t => { t.From = 0.2f; t.To = 1f; t.Duration = 0.4f; t.Enabled = false; });
+        button.SetActive(false);
+        var flashObject = Ui.Child("spRespawnFlash", root, 640, 360);
+        var flash = Ui.Box(flashObject, "White", 4000, 4000, new UIColor(1f, 1f, 1f, 1f), depth: 30);
+        flash.Alpha = 0f;
+        var flashAlpha = flashObject.AddComponent<TweenAlpha>(t => { t.From = 0.7f; t.To = 0f; t.Duration = 0.35f; t.Enabled = false; });
+        respawn = g.AddComponent<GUIRespawnCar>(r =>
+        {
+            r.reSpawnButton = button;
+            r.tweenScale = scale;
+            r.tweenAlphaIcon = iconAlpha;
+            r.tweenAlpha = flashAlpha;
+        });
     }
 
     private static GUIPnPause PausePanel(SceneObject ui, GUIControllerGame controller, GUIWdTopBar? topBar, bool inGame)

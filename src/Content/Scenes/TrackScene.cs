@@ -37,7 +37,8 @@ public static class TrackScene
     /// <summary>Centre of the ramp's top edge (the car jumps off here going +z).</summary>
     public static readonly Vector3 RampLip = new(40, 2.07f, 104);
     public const float RampStartZ = 96f;
-    public const float GrassFriction = 0.3f;
+    // grass holds a good deal less than asphalt, but a car still drives on it
+    public const float GrassFriction = 0.45f;
     public const float AsphaltFriction = 0.6f;
 
     public static readonly PhysicMaterial Asphalt = new("Asphalt") { DynamicFriction = AsphaltFriction, StaticFriction = AsphaltFriction };

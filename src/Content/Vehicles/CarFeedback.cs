@@ -103,6 +103,8 @@ public static class CarFeedback
         var detect = car.AddComponent<ZelStuntDetect>(z => z.tr = car.Transform);
         hub.zelStuntDetectReference = detect;
         ScratchZones(car, model, layer);
+        // the volume that wakes the street's breakable props: on the car from the start
+        Cars.Content.World.FurnitureBehaviours.AttachDetector(car);
         hub.reSpawnBehaviour = car.AddComponent<TarnRepositionCarBehaviour>(r => r.vp = vp);
         car.AddComponent<VehicleDebug>(v => { v.recordLastPositionGrounded = true; v.spawnPos = car.Transform.Position; });
     }

@@ -57,6 +57,9 @@ public static class CarTemplates
         return m;
     }
 
+    /// <summary>The pull (m/s² at top speed) of a car at 0 % of its performance index; none at 100 %.</summary>
+    public const float UpgradeResistance = 3f;
+
     /// <summary>The rest share of the spring's length the wheel hangs below its mount: the four springs hold the car's weight.</summary>
     public static float RestCompression(CarModel s) => 1f - 9.81f / (4f * s.SpringForce);
 
@@ -172,6 +175,7 @@ public static class CarTemplates
             h.carRigidbody = parts.Rigidbody;
             h.vehicleParentReference = parts.Vehicle;
             h.mobileImputGet = car.GetComponent<VehicleTarnMobileInput>();
+            h.upgradeManager = car.GetComponent<UpgradeManagerSimple>();
             h.gMotor = car.GetComponentInChildren<GasMotor>();
             h.backwardsGearsCount = 1;
             h.cameraPivot = parts.CameraPivot;
@@ -291,7 +295,10 @@ public static class CarTemplates
                 wh.forwardSlipDependence = 2f;
                 wh.sidewaysSlipDependence = 1.45f;
                 wh.frictionSmoothness = 0.4f;
-                wh.axleFriction = 0.2f;
+                // released, the car slows as if in gear and rolls to a stop rather than creeping on
+                wh.axleFriction = 0.4f;
+                wh.restSpeed = 3.5f;
+                wh.restFriction = 3f;
                 wh.feedbackRpmBias = 1f;
                 wh.applyForceAtGroundContact = false;
                 // the wheel's spin carries over between steps: a driven wheel over-speeds only as far
@@ -376,6 +383,9 @@ public static class CarTemplates
             f.groundCheckDistance = 50;
         });
         root.AddComponent<SimulateGravity>(g => g.force = 100f * model.Mass);
+        // the upgrades' air resistance: it holds the car back less as its performance index rises (the
+        // drift slow-down below keeps the body's drag, so it acts by its pull alone)
+        root.AddComponent<UpgradeManagerSimple>(u => { u.vp = vp; u.rb = rb; u.maxResistance = UpgradeResistance; });
         var traction = model.Drive == DriveLayout.Front ? new[] { fl.wheel!, fr.wheel! } : new[] { rl.wheel!, rr.wheel! };
         // added after the assist: both write the body's drag each physics step, and the later one (this
         // friction changer's drift slow-down) is the drag the step keeps

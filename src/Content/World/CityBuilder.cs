@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using System.Numerics;
 using Cars.Content.Scenes;
 using Cars.Game.Vehicle.Dynamics;
+using Cars.Game.Vehicle.Respawn;
 using Cars.Platform.Engine;
 using Cars.Platform.Physics;
 using Cars.Platform.Rendering;
@@ -238,9 +239,34 @@ public static class CityBuilder
                         var kerb = mid + right * side * (road.Width * 0.5f + 0.12f);
                         ctx.B(CityMaterials.Kerb, kerb).Box(kerb, new Vector3(0.25f, SidewalkHeight + 0.02f, len), yaw, new Vector2(4, 1));
                         ctx.Collider($"{road.Name} Sidewalk", foot + new Vector3(0, SidewalkHeight * 0.5f, 0), new Vector3(CityGenerator.SidewalkWidth, SidewalkHeight, len), Quat.Euler(0, yaw, 0), CityLayers.Roads, TrackScene.Concrete, surface: 0);
+                        // the bevels: along the street, and across the sidewalk's ends at the junctions
+                        KerbRamp(ctx, road.Name, mid + right * side * (road.Width * 0.5f), right * side, len);
+                        var across = right * side * (road.Width * 0.5f + CityGenerator.SidewalkWidth * 0.5f);
+                        if (s0 <= from + 0.01f) KerbRamp(ctx, road.Name, a + across, fwd, CityGenerator.SidewalkWidth);
+                        if (s1 >= to - 0.01f) KerbRamp(ctx, road.Name, b + across, -fwd, CityGenerator.SidewalkWidth);
                     }
                 }
         }
+    }
+
+    /// <summary>How far into the road the kerb's slope reaches: the wheels and the body ride up it, a car is not stopped dead by a step.</summary>
+    public const float KerbRampRun = 0.45f;
+
+    /// <summary>
+    /// The kerb's bevel: a thin slab laid in the gutter, its top rising from the road at
+    /// <see cref="KerbRampRun"/> out to the sidewalk's edge at the sidewalk's height.
+    /// </summary>
+    private static void KerbRamp(Context ctx, string roadName, Vector3 edge, Vector3 towardSidewalk, float len)
+    {
+        const float thickness = 0.2f;
+        var toward = Vector3.Normalize(towardSidewalk with { Y = 0 });
+        float angle = MathF.Atan2(SidewalkHeight, KerbRampRun);
+        float slope = MathF.Sqrt(SidewalkHeight * SidewalkHeight + KerbRampRun * KerbRampRun);
+        var normal = Vector3.UnitY * MathF.Cos(angle) - toward * MathF.Sin(angle);
+        var topMiddle = (edge with { Y = 0 }) - toward * (KerbRampRun * 0.5f) + new Vector3(0, SidewalkHeight * 0.5f, 0);
+        var centre = topMiddle - normal * (thickness * 0.5f);
+        var along = Vector3.Cross(Vector3.UnitY, toward);
+        ctx.Collider($"{roadName} Kerb", centre, new Vector3(slope, thickness, len), Quat.LookRotation(along, normal), CityLayers.Roads, TrackScene.Concrete, surface: 0);
     }
 
     /// <summary>Streets in the city get sidewalks; the stretches over and south of the canal do not.</summary>
@@ -572,8 +598,7 @@ public static class CityBuilder
             o.Layer = CityLayers.KillZones;
             o.Transform.Position = k.Centre;
             o.AddComponent<BoxCollider>(c => { c.Size = k.Size; c.IsTrigger = true; });
-            var plan = ctx.Plan;
-            o.AddComponent<KillZone>(z => z.plan = plan);
+            o.AddComponent<CarLifeGuard>();
         }
     }
 }

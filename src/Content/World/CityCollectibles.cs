@@ -45,7 +45,10 @@ public static class CityCollectibles
     public static IReadOnlyList<CollectibleSpot> Bulleyes => _bulleyes ??= PlaceBulleyes(CityGenerator.Default);
 
     /// <summary>Every lane-middle candidate of a plan, clear of junctions and of the points of interest.</summary>
-    public static List<CollectibleSpot> Candidates(CityPlan plan)
+    public static List<CollectibleSpot> Candidates(CityPlan plan) => Candidates(plan, 45f);
+
+    /// <summary>Spots in the first lane of the two- and four-lane roads, one every <paramref name="spacing"/> metres, clear of junctions, points of interest and the jumps.</summary>
+    public static List<CollectibleSpot> Candidates(CityPlan plan, float spacing)
     {
         var list = new List<CollectibleSpot>();
         var keepClear = PointsOfInterest.All.Select(p => p.Position).ToArray();
@@ -53,7 +56,7 @@ public static class CityCollectibles
         {
             if (road.Kind is not (RoadKind.TwoLane or RoadKind.FourLane) || road.Lanes.Count == 0) continue;
             var lane = road.Lanes[0];
-            for (float s = 30; s < road.Length - 30; s += 45)
+            for (float s = 30; s < road.Length - 30; s += spacing)
             {
                 var (c, forward) = road.At(s);
                 var p = c + Road.RightOf(forward) * lane.Offset;
@@ -106,10 +109,18 @@ public static class CityCollectibles
         var all = Candidates(plan);
         var spots = new List<CollectibleSpot>();
         var blueprints = PlaceBlueprints(plan).ToList();
+        List<CollectibleSpot>? dense = null;
         foreach (var district in BulleyeZones)
         {
-            var pool = all.Where(c => c.District == district).ToList();
-            spots.AddRange(Spread(pool, BulleyesPerZone, spots.Concat(blueprints).ToList()));
+            var taken = spots.Concat(blueprints).ToList();
+            var chosen = Spread(all.Where(c => c.District == district).ToList(), BulleyesPerZone, taken);
+            // a district with few roads (the outskirts) takes its spots from closer along its lanes
+            if (chosen.Count < BulleyesPerZone)
+            {
+                dense ??= Candidates(plan, 15f);
+                chosen = Spread(dense.Where(c => c.District == district).ToList(), BulleyesPerZone, taken);
+            }
+            spots.AddRange(chosen);
         }
         return spots;
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Cars.Game.Vehicle.Car;
 using Cars.Game.World.Props;
 using Cars.Platform.Engine;
 using Cars.Platform.Physics;
@@ -8,11 +7,11 @@ using Cars.Platform.Rendering;
 namespace Cars.Content.World;
 
 /// <summary>
-/// Gives the street furniture its behaviours: the lamps, bins, hydrants, cones, fences, signs and
-/// benches break when the player car drives into them (each visible part becomes a falling piece, the
+/// Gives the street furniture its behaviours: the lamps, news stands, bins, hydrants, cones, fences,
+/// signs and benches break when the player car drives into them (each visible part becomes a falling piece, the
 /// prop scores once for the destroy missions and plays its crash sound); the heavier kinds stay solid.
-/// <see cref="Install"/> hooks this into the furniture builder and gives every created player car the
-/// breakable detector volume that wakes the props.
+/// <see cref="Install"/> hooks this into the furniture builder; every driveable car carries the
+/// breakable detector volume that wakes the props (<see cref="AttachDetector"/>, from its template).
 /// </summary>
 public static class FurnitureBehaviours
 {
@@ -21,22 +20,18 @@ public static class FurnitureBehaviours
     /// <summary>The name of a breakable's child that carries its score and crash sound.</summary>
     public const string HitName = "Breakable Hit";
 
-    /// <summary>Decorates the furniture built from now on and equips the next player cars with the detector.</summary>
+    /// <summary>Decorates the furniture built from now on.</summary>
     public static void Install()
     {
         StreetFurniture.Decorate -= Decorate;
         StreetFurniture.Decorate += Decorate;
-        ManagerCarLoader.OnCarInstantiated -= OnCarInstantiated;
-        ManagerCarLoader.OnCarInstantiated += OnCarInstantiated;
     }
-
-    private static void OnCarInstantiated(Transform car) => AttachDetector(car.Object);
 
     /// <summary>The destroy-mission kind and the score of a breakable kind; none for the kinds that stay solid.</summary>
     public static (MissionBreakableType type, float score)? BreakableKind(FurnitureKind kind) => kind switch
     {
         FurnitureKind.Lamp => (MissionBreakableType.STREET_LAMP, 50f),
-        FurnitureKind.Kiosk => null,
+        FurnitureKind.Kiosk => (MissionBreakableType.NEWS_STAND, 40f),
         FurnitureKind.Sign => (MissionBreakableType.AD_SIGN, 30f),
         FurnitureKind.Fence => (MissionBreakableType.FENCE, 20f),
         FurnitureKind.Bench or FurnitureKind.Bin or FurnitureKind.Hydrant or FurnitureKind.Cone => (MissionBreakableType.NONE, 10f),

@@ -100,7 +100,8 @@ public class VehicleDamage : Component, IContactListener
 
     protected override void OnLateUpdate()
     {
-        hitTime = MathF.Max(0, hitTime - Time.FixedDeltaTime);
+        // the quiet time after a hit is counted in seconds of game time, whatever the frame rate
+        hitTime = MathF.Max(0, hitTime - Time.DeltaTime);
         damageFactor = MathF.Max(0, damageFactor);
         previousVelocity = CurrentSpeed;
     }

@@ -33,6 +33,13 @@ public class Wheel : Component
     public float rpmBiasCurveLimit = float.PositiveInfinity;
     public float axleFriction;
     /// <summary>
+    /// Ground speed (m/s) below which a released, unbraked wheel on the ground is pulled to rest at a
+    /// steady rate rather than in ever smaller steps, so a coasting car stops instead of creeping on; 0: off.
+    /// </summary>
+    public float restSpeed;
+    /// <summary>The axle friction whose pull at <see cref="restSpeed"/> is kept below it, down to rest.</summary>
+    public float restFriction = 1f;
+    /// <summary>
     /// How fast the drive can spin the wheel up, in rotation speed per second for each unit of drive torque.
     /// 0 leaves the wheel without rotational inertia: each step it starts from the speed the ground imposes.
     /// </summary>
@@ -397,6 +404,22 @@ public class Wheel : Component
         }
     }
 
+    /// <summary>
+    /// The rolling resistance of a released wheel: <see cref="axleFriction"/>'s share of its speed each
+    /// step, and below <see cref="restSpeed"/> (on the ground, no brake) the pull that
+    /// <see cref="restFriction"/> has at that speed, kept as the wheel slows, which brings it to rest.
+    /// </summary>
+    private float RollingPull()
+    {
+        float pull = axleFriction * 0.1f;
+        // the car's own speed decides: a wheel of a fast car sliding sideways turns slowly too
+        if (restSpeed <= 0 || !grounded || vp!.brakeInput > 0 || circumference <= 0 || vp.velMag >= restSpeed) return pull;
+        float rest = restSpeed * 100f * MathF.PI / circumference;
+        float spin = MathF.Abs(rawRPM);
+        if (spin >= rest) return pull;
+        return MathF.Max(pull, MathF.Min(1f, restFriction * 0.1f * rest / MathF.Max(spin, rest * 0.02f)));
+    }
+
     private static bool Approx(float a, float b) =>
         MathF.Abs(b - a) < MathF.Max(0.000001f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), 1.17549435E-38f * 8f);
 
@@ -409,7 +432,7 @@ public class Wheel : Component
             bool notForward = sus.skidSteerBrake ? vp.localAngularVel.Y <= 0 : vp.localVelocity.Z <= 0;
             if (notForward) b = sus.brakeForce * MathX.Clamp01(vp.accelInput);
         }
-        if (vp.accelInput <= 0.1f) b += axleFriction * 0.1f;
+        if (vp.accelInput <= 0.1f) b += RollingPull();
         if (targetDrive != null && targetDrive.rpm != 0) b *= 1f - vp.burnout;
 
         if (sus.jammed || !connected)

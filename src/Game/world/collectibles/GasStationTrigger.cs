@@ -49,6 +49,7 @@ public class GasStationTrigger : Component, ITriggerListener
         PlayParticles();
         var damage = other.AttachedRigidbody?.Object.GetComponent<VehicleDamage>() ?? other.Object.GetComponentInParent<VehicleDamage>();
         damage?.Repair_opt();
+        Cars.Game.Services.ManagerAnalitycs.instance?.CarRepaired(id);
     }
 
     private void PlayParticles()

@@ -1,6 +1,8 @@
 using Cars.Game.Foundation.Core;
 using Cars.Game.Foundation.Data;
 using Cars.Game.Foundation.Persistence;
+using Cars.Game.Economy.Wallet;
+using Cars.Game.Vehicle.Car;
 using Cars.Platform.Engine;
 
 namespace Cars.Game.World.Collectibles;
@@ -83,6 +85,8 @@ public class ManagerBluePrint : Singleton<ManagerBluePrint>
         AutoSave.RequestSave();
         OnBluePrintInfoPicked?.Invoke(record);
         RebuildActives();
+        var car = ManagerCarLoader.instance?.selectedCarInfo;
+        Cars.Game.Services.ManagerAnalitycs.instance?.BluePrintPicked(record.id, car?.ID ?? 0, car?.carProgress?.level ?? 0, ((CurrencyType)record.currencyType).ToString());
         Logger.Log(TAG, "Blueprint picked: spawner " + record.id + ", BLUE_PRINT_" + record.currencyType);
     }
 

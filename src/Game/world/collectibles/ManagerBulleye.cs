@@ -88,9 +88,18 @@ public class ManagerBulleye : Singleton<ManagerBulleye>
         }
     }
 
-    /// <summary>Collects a target: marks it, tells the listeners, then fills the trunk with its grade's amount.</summary>
+    /// <summary>Collects an available target: marks it, tells the listeners, then fills the trunk with its grade's amount.</summary>
     public void PickedBulleye(BulleyeInfo info)
     {
+        // a target that a re-roll switched off (or that was picked already) may still stand in the
+        // world until its spawner is enabled again: touching it pays nothing
+        var current = getCollectionableById(info.id) ?? info;
+        current.Load();
+        if (!current.isBulleyeActive || current.collected)
+        {
+            Logger.LogWarning(TAG, "Bulleye " + info.id + " is not there to pick");
+            return;
+        }
         info.collected = true;
         info.Save();
         var record = getCollectionableById(info.id) ?? info;

@@ -96,16 +96,20 @@ public class CityGroundTests
     }
 
     [Fact]
-    public void ACarThatFallsIntoTheCanal_IsPutBackOnTheRoad()
+    public void ACarThatFallsIntoTheCanal_IsPutBackOnTheLastPointOfInteraction()
     {
         using var run = new CityRun(carAt: new Vector3(200, -1.5f, CityGenerator.CanalZ));
-        // the kill zones put back only the player car: this one is
-        new SceneObject("ManagerCarLoader").AddComponent<ManagerCarLoader>().selectedCarTransform = run.Car!.Transform;
+        // the kill zones put back only the player car: this one is, onto its last point, here a road
+        var road = CityGenerator.Default.RespawnPoints[0];
+        var loader = new SceneObject("ManagerCarLoader").AddComponent<ManagerCarLoader>();
+        run.Host.Step(1, CityRun.Dt);
+        loader.selectedCarTransform = run.Car!.Transform;
+        loader.SetSpawnPoint(road.Position, road.Rotation);
         run.Steps(100);
         var p = run.Car!.Transform.Position;
         Assert.True(p.Y > -1, $"the car is at {p}");
         Assert.True(run.Vp.groundedWheels == 4, $"the car stands on {run.Vp.groundedWheels} wheels at {p}");
         Assert.True(CityRun.Below(p, out var hit) && hit.Collider.SharedMaterial == TrackScene.Asphalt, $"the car is off the road at {p}");
-        Assert.Contains(CityGenerator.Default.RespawnPoints, r => Vector2.Distance(new(r.Position.X, r.Position.Z), new(p.X, p.Z)) < 2);
+        Assert.True(Vector2.Distance(new(road.Position.X, road.Position.Z), new(p.X, p.Z)) < 2, $"the car is at {p}, its point at {road.Position}");
     }
 }

@@ -120,6 +120,29 @@ public class VehicleDamageTests
         Assert.True(MaxOffset(v) > 0.05f);
     }
 
+    [Theory]
+    [InlineData(1f / 30f)]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 120f)]
+    public void TheQuietTimeAfterAHit_LastsItsSeconds_WhateverTheFrameRate(float frame)
+    {
+        using var rig = new Rig(d => d.collisionTimeGap = 0.25f);
+        var v = rig.Damage.meshVertices[0];
+        rig.Hit(new Vector3(0, 0, 1.5f), -Vector3.UnitZ, new Vector3(0, 0, -20));
+        rig.Host.RunFor(0.18, frame);
+        float left = rig.Damage.hitTime;
+        Assert.InRange(left, 0.02f, 0.12f);
+        var quiet = (Vector3[])v.verts.Clone();
+        rig.Hit(new Vector3(0, 0.4f, 1.3f), -Vector3.UnitZ, new Vector3(0, 0, -20));
+        Assert.Equal(quiet, v.verts);
+        Assert.Equal(left, rig.Damage.hitTime);
+
+        rig.Host.RunFor(0.15, frame);
+        Assert.Equal(0f, rig.Damage.hitTime);
+        rig.Hit(new Vector3(0, 0.4f, 1.3f), -Vector3.UnitZ, new Vector3(0, 0, -20));
+        Assert.Equal(0.25f, rig.Damage.hitTime);
+    }
+
     [Fact]
     public void ASecondHitWithinTheQuietTime_AndAHitOnTheUnderside_DoNothing()
     {

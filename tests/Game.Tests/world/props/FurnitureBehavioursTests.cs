@@ -13,11 +13,12 @@ public class FurnitureBehavioursTests : IDisposable
     public void Dispose() => _world.Dispose();
 
     [Fact]
-    public void AnInstalledHook_MakesALampABreakableWhosePartsArePieces_AndLeavesAKioskSolid()
+    public void AnInstalledHook_MakesALampAndANewsStandBreakablesWhosePartsArePieces_AndLeavesATreeSolid()
     {
         FurnitureBehaviours.Install();
         var lamp = StreetFurniture.Build(FurnitureKind.Lamp, new Vector3(0, 0, 0), 0);
         var kiosk = StreetFurniture.Build(FurnitureKind.Kiosk, new Vector3(20, 0, 0), 0);
+        var tree = StreetFurniture.Build(FurnitureKind.Tree, new Vector3(40, 0, 0), 0);
         _world.Steps(2);
 
         var prop = lamp.GetComponent<BreakableProp>()!;
@@ -25,8 +26,11 @@ public class FurnitureBehavioursTests : IDisposable
         Assert.True(prop.myCollider!.IsTrigger);
         Assert.Equal(BreakableProp.CRASHABLE_OFF_LAYER, lamp.Layer);
         Assert.Equal((int)MissionBreakableType.STREET_LAMP, prop.scoreBreakabeProp!.breakablePropValue.breakablePropType);
-        Assert.Null(kiosk.GetComponent<BreakableProp>());
-        Assert.False(kiosk.GetComponent<BoxCollider>()!.IsTrigger);
+        var stand = kiosk.GetComponent<BreakableProp>()!;
+        Assert.Equal(2, stand.pieces.Length);
+        Assert.Equal((int)MissionBreakableType.NEWS_STAND, stand.scoreBreakabeProp!.breakablePropValue.breakablePropType);
+        Assert.Null(tree.GetComponent<BreakableProp>());
+        Assert.False(tree.GetComponent<BoxCollider>()!.IsTrigger);
     }
 
     [Fact]
