@@ -4,7 +4,9 @@ using Cars.Content.World;
 using Cars.Game.Interface;
 using Cars.Game.Vehicle.Cameras;
 using Cars.Game.Vehicle.Car;
+using Cars.Game.World.Traffic;
 using Cars.Platform.Engine;
+using Cars.Platform.Physics;
 using Cars.Platform.Rendering;
 
 namespace Cars.Content.Scenes;
@@ -34,7 +36,7 @@ public static class ShowroomScene
 
     public static Built Build()
     {
-        Box("Floor", new Vector3(0, -0.05f, 6), new Vector3(70, 0.1f, 50), FloorMat);
+        Box("Floor", new Vector3(0, -0.05f, 6), new Vector3(70, 0.1f, 50), FloorMat).AddComponent<BoxCollider>(c => c.Size = new Vector3(70, 0.1f, 50));
         Box("Turntable", new Vector3(0, -0.01f, 0), new Vector3(6.2f, 0.04f, 6.2f), PlateMat);
         Box("Turntable Edge", new Vector3(0, -0.02f, 0), new Vector3(6.5f, 0.03f, 6.5f), StripMat);
         Box("Back Wall", new Vector3(0, 10, 12f), new Vector3(140, 20, 0.4f), WallMat);
@@ -83,14 +85,79 @@ public static class ShowroomScene
             var template = CarTemplates.ShowroomOf(model.Id);
             if (template == null) continue;
             var dummy = template.Instantiate(DespawnPosition, Quaternion.Identity);
-            var wheels = dummy.Transform.Children.Where(c => c.Object.Name.StartsWith("Wheel ", StringComparison.Ordinal)).ToArray();
-            var follow = dummy.AddComponent<GarageCarScriptedFollow>(f => { f.wheels = wheels; f.wheelRadius = model.TireRadius; });
+            var follow = RunningGear(dummy, model);
             var cameras = WorkshopCameraPoints(dummy);
             var info = dummy.AddComponent<CarDummyInfo>(d => { d.dummyCarStatus = dummy.GetComponent<CarStatus>(); d.followBehaviour = follow; d.carDummyCameraWorkshop = cameras; });
             list.carList.Add(info);
             dummy.SetActive(false);
         }
         return new Built(carousel, points, camera, transition, animator);
+    }
+
+    /// <summary>Seconds of speed the showroom car's drag takes away per second: with its gentle drive it rolls at about 3.5 m/s.</summary>
+    private const float RollingDrag = 0.9f;
+    /// <summary>The showroom car's drive and brakes, m/s² at full input.</summary>
+    private const float DriveAcceleration = 3.2f, BrakeDeceleration = 11f;
+
+    /// <summary>
+    /// Puts a showroom car on its own four wheels: a body with a strong rolling drag, a wheel collider
+    /// at each wheel (all four driven and braked, the front two steered) holding the car's weight, each
+    /// wheel mesh turned under a pose that follows its collider, the cheap car driver with its speed cap,
+    /// and the follower that drives it to the garage's points.
+    /// </summary>
+    private static ZelSimpleFollowBehaviour RunningGear(SceneObject dummy, CarModel model)
+    {
+        var rb = dummy.AddComponent<Rigidbody>(r =>
+        {
+            r.Mass = model.Mass;
+            r.Drag = RollingDrag;
+            r.AngularDrag = 2f;
+            r.CanSleep = false;
+        });
+        rb.CenterOfMass = new Vector3(0, MathF.Min(0.5f, model.Height * 0.3f), 0);
+        const float rest = 0.5f;
+        float spring = model.Mass * 9.81f / 4f / (rest * model.SuspensionDistance);
+        float damper = 2f * MathF.Sqrt(spring * model.Mass / 4f) * 0.6f;
+        var wheels = new List<TarnSimplePhysicsCarWheel>();
+        var all = new List<WheelCollider>();
+        var steered = new List<WheelCollider>();
+        foreach (var mesh in dummy.Transform.Children.Where(c => c.Object.Name.StartsWith("Wheel ", StringComparison.Ordinal)).ToArray())
+        {
+            string tag = mesh.Object.Name["Wheel ".Length..];
+            var at = mesh.LocalPosition;
+            var mount = new SceneObject("Wheel Mount " + tag);
+            mount.Transform.SetParent(dummy.Transform, false);
+            mount.Transform.LocalPosition = at + new Vector3(0, model.SuspensionDistance * rest, 0);
+            var wc = mount.AddComponent<WheelCollider>(w =>
+            {
+                w.Radius = model.TireRadius;
+                w.SuspensionDistance = model.SuspensionDistance;
+                w.Spring = spring;
+                w.Damper = damper;
+                w.ForwardGrip = 1.1f;
+                w.SidewaysGrip = 1.3f;
+            });
+            var pose = new SceneObject("Wheel Pose " + tag);
+            pose.Transform.SetParent(dummy.Transform, false);
+            pose.Transform.LocalPosition = at;
+            mesh.SetParent(pose.Transform, true);
+            wheels.Add(new TarnSimplePhysicsCarWheel { colliderWheel = wc, visualWheel = pose.Transform });
+            all.Add(wc);
+            if (at.Z > 0) steered.Add(wc);
+        }
+        var driver = dummy.AddComponent<ZelDummyCarsBehaviour>(d =>
+        {
+            d.rb = rb;
+            d.body = rb;
+            d.wheels = wheels;
+            d.tractorWheels = all.ToArray();
+            d.steeringWheels = steered.ToArray();
+            d.SteerLimit = model.SteerAngle;
+            d.VelocityFactor = model.Mass * DriveAcceleration / Math.Max(1, all.Count) * model.TireRadius;
+            d.BrakeFactor = model.Mass * BrakeDeceleration / Math.Max(1, all.Count) * model.TireRadius;
+            d.maxSpeed = 5f;
+        });
+        return dummy.AddComponent<ZelSimpleFollowBehaviour>(f => f.carBehaviour = driver);
     }
 
     /// <summary>The workshop's camera points of the three paintable parts, carried by the dummy.</summary>
@@ -122,12 +189,13 @@ public static class ShowroomScene
         camera.LookAt(new Vector3(0, 0.6f, 0));
     }
 
-    private static void Box(string name, Vector3 position, Vector3 size, Material mat)
+    private static SceneObject Box(string name, Vector3 position, Vector3 size, Material mat)
     {
         var o = new SceneObject(name);
         o.Transform.Position = position;
         o.AddComponent<MeshFilter>(f => f.SharedMesh = Mesh.CreateBox(size));
         o.AddComponent<MeshRenderer>(r => r.SharedMaterial = mat);
+        return o;
     }
 
     private static void Light(string name, LightKind kind, Quaternion rotation, Vector3 position, float intensity)

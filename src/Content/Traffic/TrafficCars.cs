@@ -2,6 +2,7 @@ using System.Numerics;
 using Cars.Content.Scenes;
 using Cars.Content.Vehicles;
 using Cars.Content.World;
+using Cars.Game.Vehicle.Dynamics;
 using Cars.Game.World;
 using Cars.Game.World.Props;
 using Cars.Game.World.Traffic;
@@ -26,6 +27,8 @@ public static class TrafficCars
     public const int Layer = 27;
     public const string LayerName = "Traffic";
     public const string TemplatePrefix = "Traffic_";
+    /// <summary>Ends the name of the full vehicle-kit saloon's template.</summary>
+    public const string FullKitSuffix = "_FullKit";
 
     /// <summary>What the front sensor brakes for: other traffic, the player car, props and breakables.</summary>
     public static readonly int SensorMask = (1 << Layer) | (1 << BreakableProp.PLAYER_LAYER) | (1 << CityLayers.Props) | (1 << CityLayers.SmallProps) | (1 << 0);
@@ -42,6 +45,7 @@ public static class TrafficCars
     private static readonly Material IndicatorMat = new("Traffic Indicator") { Color = new Color(1f, 0.6f, 0.05f), Unlit = true };
     private static readonly Material IndicatorOffMat = new("Traffic Indicator Off") { Color = new Color(0.35f, 0.2f, 0.05f) };
     private static readonly Material DefaultPaint = new("Traffic Paint") { Color = new Color(0.6f, 0.6f, 0.62f) };
+    private static readonly Material FullKitPaint = new(CarPalette.MaterialOf("Body_03"), "Traffic Full Kit Paint");
 
     /// <summary>A body type's numbers, its top speed (m/s) and share of the traffic.</summary>
     public sealed record Kind(TrafficCarType Type, CarModel Model, float MaxSpeed);
@@ -79,16 +83,21 @@ public static class TrafficCars
     /// <summary>The six templates, saloon first.</summary>
     public static IReadOnlyList<Template> Templates { get; } = Kinds.Select(k => new Template(TemplatePrefix + k.Type, () => Build(k))).ToList();
 
+    /// <summary>The saloon on the vehicle kit's full running gear, driven through its vehicle root.</summary>
+    public static Template FullKitSaloon { get; } = new(TemplatePrefix + TrafficCarType.berlina + FullKitSuffix, () => Build(Kinds[0], fullKit: true));
+
     /// <summary>
     /// The traffic mix the spawner cycles through: mostly saloons, fewer vans, pickups and off-roaders,
-    /// now and then a truck or a bus.
+    /// now and then a truck or a bus. The spawner makes its pool from the head of the mix, so the one
+    /// full vehicle-kit saloon (the fourth) drives only when four or more cars are kept alive: one
+    /// full-physics car at most beside the cheap ones.
     /// </summary>
     public static Template[] Mix()
     {
         Template T(TrafficCarType t) => Templates[Kinds.ToList().FindIndex(k => k.Type == t)];
         return new[]
         {
-            T(TrafficCarType.berlina), T(TrafficCarType.suv), T(TrafficCarType.ban), T(TrafficCarType.berlina),
+            T(TrafficCarType.berlina), T(TrafficCarType.suv), T(TrafficCarType.ban), FullKitSaloon,
             T(TrafficCarType.pickup), T(TrafficCarType.truck), T(TrafficCarType.berlina), T(TrafficCarType.suv),
             T(TrafficCarType.bus), T(TrafficCarType.ban),
         };
@@ -109,14 +118,18 @@ public static class TrafficCars
         }
     }
 
-    /// <summary>Builds one traffic car, parked and ready for the spawner.</summary>
-    public static SceneObject Build(Kind kind)
+    /// <summary>
+    /// Builds one traffic car, parked and ready for the spawner: on the cheap ray wheels, or with
+    /// <paramref name="fullKit"/> on the vehicle kit's running gear (engine, gearbox, suspensions and
+    /// wheels, like the player car) in one fixed paint, its wheels in the kit's basic mode.
+    /// </summary>
+    public static SceneObject Build(Kind kind, bool fullKit = false)
     {
         var s = kind.Model;
         var (meshes, rimMesh, tireMesh) = MeshesOf(kind);
-        var root = new SceneObject(TemplatePrefix + kind.Type) { Layer = Layer, Tag = LayerName };
+        var root = new SceneObject(TemplatePrefix + kind.Type + (fullKit ? FullKitSuffix : "")) { Layer = Layer, Tag = LayerName };
 
-        var body = Visual(Child(root, "Body", Vector3.Zero), meshes.Body, DefaultPaint);
+        var body = Visual(Child(root, "Body", Vector3.Zero), meshes.Body, fullKit ? FullKitPaint : DefaultPaint);
         Visual(Child(root, "Windows", Vector3.Zero), meshes.Glass, CarPalette.MaterialOf(s.WindowColor));
         Visual(Child(root, "Trim", Vector3.Zero), meshes.Trim, TrimMat);
         Visual(Child(root, "Head Lamps", Vector3.Zero), meshes.HeadLamps, HeadLampMat);
@@ -127,51 +140,13 @@ public static class TrafficCars
         var left = Indicator(root, "Turn Left", -1, s, nose, tail);
         var right = Indicator(root, "Turn Right", 1, s, nose, tail);
 
-        // the hull: one box from above the wheels' reach to the roof
-        float rest = 0.5f;
-        float mount = s.TireRadius + s.SuspensionDistance * rest;
-        float bottom = Math.Max(s.Clearance + 0.05f, 0.3f);
-        var hull = Child(root, "Hull", new Vector3(0, (bottom + s.Height) * 0.5f, s.BodyShift));
-        hull.AddComponent<BoxCollider>(c => c.Size = new Vector3(s.Width, s.Height - bottom, s.Length));
-
-        var rb = root.AddComponent<Rigidbody>(r =>
-        {
-            r.Mass = s.Mass;
-            r.Drag = 0.05f;
-            r.AngularDrag = 0.6f;
-            r.CanSleep = false;
-        });
-        rb.CenterOfMass = new Vector3(0, Math.Min(0.55f, s.Height * 0.3f), 0);
-
-        float g = 9.81f;
-        float spring = s.Mass * g / 4f / (rest * s.SuspensionDistance);
-        float damper = 2f * MathF.Sqrt(spring * s.Mass / 4f) * 0.45f;
+        Rigidbody rb;
         var wheels = new List<TarnSimplePhysicsCarWheel>();
         var tractors = new List<WheelCollider>();
         var steered = new List<WheelCollider>();
-        float hx = s.Track * 0.5f, hz = s.Wheelbase * 0.5f;
-        foreach (var (tag, x, z, front) in new[] { ("FL", -hx, hz, true), ("FR", hx, hz, true), ("RL", -hx, -hz, false), ("RR", hx, -hz, false) })
-        {
-            var mountObject = Child(root, "Wheel " + tag, new Vector3(x, mount, z));
-            var wc = mountObject.AddComponent<WheelCollider>(w =>
-            {
-                w.Radius = s.TireRadius;
-                w.SuspensionDistance = s.SuspensionDistance;
-                w.Spring = spring;
-                w.Damper = damper;
-                w.ForwardGrip = 1.1f;
-                w.SidewaysGrip = 1.3f;
-                w.GroundMask = GroundMask;
-            });
-            var visual = Child(root, "Wheel Mesh " + tag, new Vector3(x, s.TireRadius, z));
-            var turned = Child(visual, "Rim", Vector3.Zero);
-            turned.Transform.LocalEulerAngles = new Vector3(0, x > 0 ? 90 : -90, 0);
-            Visual(turned, rimMesh, CarPalette.MaterialOf(s.RimColor));
-            Visual(Child(turned, "Tire", Vector3.Zero), tireMesh, TireMat);
-            wheels.Add(new TarnSimplePhysicsCarWheel { colliderWheel = wc, visualWheel = visual.Transform });
-            if (front) steered.Add(wc);
-            else tractors.Add(wc);
-        }
+        VehicleParent? vehicle = null;
+        if (fullKit) (rb, vehicle) = CarTemplates.RunningGear(s, root, Layer);
+        else rb = CheapRunningGear(s, root, rimMesh, tireMesh, wheels, tractors, steered);
 
         // sounds: one source per sound, heard in the world round the car
         AudioSource Source(string name, float volume)
@@ -207,6 +182,26 @@ public static class TrafficCars
             ai.sensorRadius = Math.Min(1f, s.Width * 0.45f);
             ai.turnSpeed = kind.Type is TrafficCarType.truck or TrafficCarType.bus ? 5.5f : 7f;
         });
+        if (vehicle != null)
+        {
+            root.AddComponent<ZelInputGetTrafficAI>(d =>
+            {
+                d.vp = vehicle;
+                d.body = rb;
+                d.turnLeftLight = left;
+                d.turnRightLight = right;
+            });
+            var kitWheels = vehicle.wheels;
+            root.AddComponent<ZelTSCarComponentsReference>(r =>
+            {
+                r.carWheelsReference = kitWheels;
+                r.carSuspensionsReference = root.GetComponentsInChildren<Suspension>(true).ToArray();
+                r.basicBehaviour = true;
+            });
+            root.AddComponent<TrafficCarCollisionDetection>(c => c.audioManager = audio);
+            root.AddComponent<TrafficCarDisableComponentsChronos>();
+            return root;
+        }
         root.AddComponent<ZelInputGetTrafficAILow>(d =>
         {
             d.typeOfVehicle = kind.Type;
@@ -227,6 +222,56 @@ public static class TrafficCars
         root.AddComponent<TrafficCarCollisionDetection>(c => c.audioManager = audio);
         root.AddComponent<TrafficCarDisableComponentsChronos>();
         return root;
+    }
+
+    /// <summary>The cheap running gear: one box for the hull, a plain body and four ray wheels with their meshes.</summary>
+    private static Rigidbody CheapRunningGear(CarModel s, SceneObject root, Mesh rimMesh, Mesh tireMesh,
+        List<TarnSimplePhysicsCarWheel> wheels, List<WheelCollider> tractors, List<WheelCollider> steered)
+    {
+        // the hull: one box from above the wheels' reach to the roof
+        float rest = 0.5f;
+        float mount = s.TireRadius + s.SuspensionDistance * rest;
+        float bottom = Math.Max(s.Clearance + 0.05f, 0.3f);
+        var hull = Child(root, "Hull", new Vector3(0, (bottom + s.Height) * 0.5f, s.BodyShift));
+        hull.AddComponent<BoxCollider>(c => c.Size = new Vector3(s.Width, s.Height - bottom, s.Length));
+
+        var rb = root.AddComponent<Rigidbody>(r =>
+        {
+            r.Mass = s.Mass;
+            r.Drag = 0.05f;
+            r.AngularDrag = 0.6f;
+            r.CanSleep = false;
+        });
+        rb.CenterOfMass = new Vector3(0, Math.Min(0.55f, s.Height * 0.3f), 0);
+
+        float g = 9.81f;
+        float spring = s.Mass * g / 4f / (rest * s.SuspensionDistance);
+        float damper = 2f * MathF.Sqrt(spring * s.Mass / 4f) * 0.45f;
+        float hx = s.Track * 0.5f, hz = s.Wheelbase * 0.5f;
+        foreach (var (tag, x, z, front) in new[] { ("FL", -hx, hz, true), ("FR", hx, hz, true), ("RL", -hx, -hz, false), ("RR", hx, -hz, false) })
+        {
+            var mountObject = Child(root, "Wheel " + tag, new Vector3(x, mount, z));
+            var wc = mountObject.AddComponent<WheelCollider>(w =>
+            {
+                w.Radius = s.TireRadius;
+                w.SuspensionDistance = s.SuspensionDistance;
+                w.Spring = spring;
+                w.Damper = damper;
+                w.ForwardGrip = 1.1f;
+                w.SidewaysGrip = 1.3f;
+                w.GroundMask = GroundMask;
+            });
+            var visual = Child(root, "Wheel Mesh " + tag, new Vector3(x, s.TireRadius, z));
+            var turned = Child(visual, "Rim", Vector3.Zero);
+            turned.Transform.LocalEulerAngles = new Vector3(0, x > 0 ? 90 : -90, 0);
+            Visual(turned, rimMesh, CarPalette.MaterialOf(s.RimColor));
+            Visual(Child(turned, "Tire", Vector3.Zero), tireMesh, TireMat);
+            wheels.Add(new TarnSimplePhysicsCarWheel { colliderWheel = wc, visualWheel = visual.Transform });
+            if (front) steered.Add(wc);
+            else tractors.Add(wc);
+        }
+
+        return rb;
     }
 
     private static SceneObject Indicator(SceneObject root, string name, int side, CarModel s, float nose, float tail)

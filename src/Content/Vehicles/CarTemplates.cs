@@ -221,8 +221,20 @@ public static class CarTemplates
         return (wheel.Transform, rimRenderer, tireRenderer);
     }
 
+    /// <summary>
+    /// The vehicle kit's running gear (body, hard shell, engine, gearbox, suspensions, wheels and their
+    /// meshes, assists) on a car body built elsewhere and driven by something other than the player's
+    /// input: a full vehicle-kit traffic car.
+    /// </summary>
+    internal static (Rigidbody Body, VehicleParent Vehicle) RunningGear(CarModel model, SceneObject root, int layer)
+    {
+        var rimMesh = WheelMesh.Rim(model.RimRadius, model.TireWidth, model.Spokes);
+        var tireMesh = WheelMesh.Tire(model.TireRadius, model.TireWidth, model.RimRadius);
+        return Physics(model, root, layer, Corners(model), rimMesh, tireMesh, new Transform[4], new MeshRenderer[4], new MeshRenderer[4], playerInput: false);
+    }
+
     private static (Rigidbody, VehicleParent) Physics(CarModel model, SceneObject root, int layer, (string tag, float x, float z, bool front)[] corners,
-        Mesh rimMesh, Mesh tireMesh, Transform[] wheelsOut, MeshRenderer[] rims, MeshRenderer[] tires)
+        Mesh rimMesh, Mesh tireMesh, Transform[] wheelsOut, MeshRenderer[] rims, MeshRenderer[] tires, bool playerInput = true)
     {
         var rb = root.AddComponent<Rigidbody>(r => { r.Mass = model.Mass; r.Drag = 0.02f; r.AngularDrag = 0.05f; r.CanSleep = false; });
 
@@ -405,7 +417,7 @@ public static class CarTemplates
             t.SlowDownDrift = Curve.Linear(0, 0, 1, 0.25f);
             t.MaxSlipToSlowDown = 3;
         });
-        root.AddComponent<VehicleTarnMobileInput>();
+        if (playerInput) root.AddComponent<VehicleTarnMobileInput>();
         return (rb, vp);
     }
 }

@@ -1,8 +1,13 @@
+using System.Numerics;
 using Cars.Platform.Engine;
+using Cars.Platform.Physics;
 
 namespace Cars.Game.Interface;
 
-/// <summary>Parks hidden showroom cars at the despawn point and brings a shown one to the spawn point.</summary>
+/// <summary>
+/// Parks hidden showroom cars at the despawn point and brings a shown one to the spawn point; a car
+/// that rolls on its own wheels arrives standing still, whatever speed it left with.
+/// </summary>
 public class GarageCarRepositionBehaviour : Component
 {
     public Transform? despawnPoint;
@@ -14,6 +19,7 @@ public class GarageCarRepositionBehaviour : Component
     {
         if (car == null) return;
         if (spawnPoint != null) car.SetPositionAndRotation(spawnPoint.Position, spawnPoint.Rotation);
+        Still(car);
         car.Object.SetActive(true);
     }
 
@@ -21,6 +27,14 @@ public class GarageCarRepositionBehaviour : Component
     {
         if (car == null) return;
         if (despawnPoint != null) car.SetPositionAndRotation(despawnPoint.Position, despawnPoint.Rotation);
+        Still(car);
         car.Object.SetActive(false);
+    }
+
+    private static void Still(Transform car)
+    {
+        if (car.Object.GetComponent<Rigidbody>() is not { } body) return;
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
     }
 }

@@ -3,8 +3,9 @@ using Cars.Platform.Engine;
 namespace Cars.Game.Interface;
 
 /// <summary>
-/// What drives a showroom car by itself toward a target: the garage only sets the target. A scripted
-/// mover does it today; a physics follower with the same member can take its place.
+/// What drives a showroom car by itself toward a target: the garage only sets the target. The
+/// showroom's cars roll there on their own wheels under a physics follower; a scripted mover does the
+/// same without physics.
 /// </summary>
 public interface IGarageCarFollow
 {

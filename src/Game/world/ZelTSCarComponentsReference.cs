@@ -1,4 +1,5 @@
 using Cars.Game.Vehicle.Dynamics;
+using Cars.Game.Vehicle.Tiremarks;
 using Cars.Platform.Engine;
 
 namespace Cars.Game.World;
@@ -12,13 +13,18 @@ public class ZelTSCarComponentsReference : Component
     public Wheel[] carWheelsReference = Array.Empty<Wheel>();
     /// <summary>Referenced by the content only.</summary>
     public Suspension[] carSuspensionsReference = Array.Empty<Suspension>();
-    /// <summary>Run the wheels in the vehicle kit's basic mode (a simpler ground probe).</summary>
+    /// <summary>Run the wheels in the vehicle kit's basic mode (a simpler ground probe) and without tire marks.</summary>
     public bool basicBehaviour;
 
     protected override void OnStart()
     {
         if (!basicBehaviour) return;
-        foreach (var w in carWheelsReference) if (w != null) w.basicPeformance = true;
+        foreach (var w in carWheelsReference)
+        {
+            if (w == null) continue;
+            w.basicPeformance = true;
+            if (w.GetComponent<TireMarkCreate>() is { } marks) marks.Enabled = false;
+        }
     }
 
     /// <summary>Every wheel stops probing the ground; its last contact is carried along with it.</summary>

@@ -158,7 +158,8 @@ public sealed class TrafficAI : Component
         var forward = t.Forward;
         var origin = pos + t.Up * 0.7f + forward * (halfLength - sensorRadius);
         float reach = sensorReach + speed * sensorReachPerSpeed;
-        _notSelf ??= c => c.Transform.Root == Transform.Root || (_body != null && ReferenceEquals(c.AttachedRigidbody, _body));
+        // the car's own colliders only: every traffic car shares the root of the spawner's container
+        _notSelf ??= c => c.Transform.IsChildOf(Transform) || (_body != null && ReferenceEquals(c.AttachedRigidbody, _body));
         // the sensor looks where the car is steering
         var look3 = Vector3.Normalize(Vector3.Lerp(forward, Vector3.Normalize(target - pos), 0.5f) with { Y = 0 } + new Vector3(0, 1e-4f, 0));
         // the sensor looks every other step (cars take turns); between looks the last sighting holds, moved by the car's travel

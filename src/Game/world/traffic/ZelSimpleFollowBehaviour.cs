@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cars.Game.Interface;
 using Cars.Platform.Engine;
 
 namespace Cars.Game.World.Traffic;
@@ -8,9 +9,9 @@ namespace Cars.Game.World.Traffic;
 /// steering by where the target lies across the car, throttle by how far ahead (backwards when it is
 /// behind), braking once within <see cref="minimunDistanceToTarget"/>. No target: idle.
 /// </summary>
-public class ZelSimpleFollowBehaviour : Component
+public class ZelSimpleFollowBehaviour : Component, IGarageCarFollow
 {
-    public Transform? targetToMove;
+    public Transform? targetToMove { get; set; }
     public ZelDummyCarsBehaviour? carBehaviour;
     /// <summary>Not read: the driven car's own cap holds.</summary>
     public float maxSpeed = 2f;

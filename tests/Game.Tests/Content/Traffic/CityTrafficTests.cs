@@ -4,6 +4,9 @@ using Cars.Content.Traffic;
 using Cars.Content.World;
 using Cars.Game.Tests.Content.World;
 using Cars.Game.Tests.Support;
+using Cars.Game.Vehicle.Dynamics;
+using Cars.Game.World;
+using Cars.Game.World.Traffic;
 using Cars.Platform.Engine;
 using Cars.Platform.Traffic;
 
@@ -61,5 +64,65 @@ public class CityTrafficTests
             Assert.True(ground && hit.Collider.SharedMaterial == TrackScene.Asphalt, $"{car.Name} ended off the road at {p} over {hit.Collider?.Name}");
         }
         Assert.True(spawner.SpawnCount < 20, $"{spawner.SpawnCount} spawns: cars keep being recycled");
+    }
+
+    [Fact]
+    public void TheFullKitSaloon_DrivesItsLanesThroughItsVehicleRoot_AndFreezesItsWheelsWhileParked()
+    {
+        using var draw = new RandomScope(new SystemRandomSource(11));
+        using var run = new CityRun();
+        var rig = new Cars.Platform.Engine.SceneObject("Traffic Spawner");
+        rig.Transform.Position = GameScene.SpawnPosition;
+        // four cars, as the launcher keeps at HIGH quality
+        var spawner = rig.AddComponent<TrafficSpawner>(s =>
+        {
+            s.graph = TrafficLanes.City;
+            s.carTemplates = TrafficCars.Mix();
+            s.totalAmount = 4;
+            s.spawnedAmount = 4;
+            s.despawnDistance = 150f;
+            s.CarParked = TrafficSetup.CarParked;
+            s.CarReleased = TrafficSetup.CarReleased;
+        });
+        TrafficSounds.Register();
+        run.Steps(5);
+        var full = spawner.LiveCars.Where(c => c.GetComponent<ZelInputGetTrafficAI>() != null).ToList();
+        Assert.Single(full);
+        var car = full[0];
+        Assert.Null(car.GetComponent<ZelInputGetTrafficAILow>());
+        var vp = car.GetComponent<VehicleParent>()!;
+        var kit = car.GetComponent<ZelTSCarComponentsReference>()!;
+        Assert.Equal(4, kit.carWheelsReference.Length);
+        Assert.All(kit.carWheelsReference, w => Assert.True(w.basicPeformance));
+
+        var start = car.Transform.Position;
+        float travelled = 0f, worst = 0f, topAccel = 0f;
+        var last = start;
+        run.Steps(1000, () =>
+        {
+            if (car.Parked) return;
+            var p = car.Transform.Position;
+            travelled += Vector3.Distance(p, last);
+            last = p;
+            topAccel = MathF.Max(topAccel, vp.accelInput);
+            if (car.CurrentLane >= 0)
+            {
+                TrafficLanes.City.Lanes[car.CurrentLane].Project(p, out float d2);
+                worst = MathF.Max(worst, MathF.Sqrt(d2));
+            }
+        });
+
+        Assert.True(topAccel > 0.1f, "the traffic brain's throttle never reached the vehicle root");
+        Assert.True(travelled > 80f, $"the full-kit saloon drove only {travelled} m");
+        Assert.True(worst < 3f, $"the full-kit saloon strayed {worst} m from its lanes");
+        Assert.True(car.Transform.Up.Y > 0.8f, "the full-kit saloon ended on its side or roof");
+
+        // out of traffic its wheels stop probing the ground; back in, they probe again
+        spawner.ParkAll();
+        Assert.All(kit.carWheelsReference, w => Assert.False(w.getContact));
+        Assert.True(car.Parked);
+        for (int i = 0; i < 100 && car.Parked; i++) run.Steps(10);
+        Assert.False(car.Parked, "the full-kit saloon never came back into traffic");
+        Assert.All(kit.carWheelsReference, w => Assert.True(w.getContact));
     }
 }
