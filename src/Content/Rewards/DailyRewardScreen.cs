@@ -15,7 +15,7 @@ public static class DailyRewardScreen
     public static readonly Template Panel = new("pnReward", BuildPanel);
     public static readonly Template DayCell = new("DayCell", BuildCell);
 
-    public const float CellWidth = 176f;
+    public const float CellWidth = 160f;
 
     /// <summary>Hands the panel to the daily reward manager.</summary>
     public static void HandTemplates(ManagerDailyReward manager) => manager.pnReward = Panel;
@@ -29,7 +29,10 @@ public static class DailyRewardScreen
         // the strip: a clipping, draggable view over the grid of day cells
         var view = Ui.Child("ScrollView", box, 0, -62);
         var clip = view.AddComponent<Cars.Platform.UI.Panel>(p => { p.Depth = RewardScreens.PanelDepth + 1; p.Clipping = Clipping.Rectangle; p.ClipSize = new Vector2(1140, 250); });
-        var scroll = view.AddComponent<ScrollView>(s => { s.Movement = ScrollMovement.Horizontal; s.RestrictWithinPanel = false; });
+        var scroll = view.AddComponent<ScrollView>(s => { s.Movement = ScrollMovement.Horizontal; s.RestrictWithinPanel = false; s.DisableDragIfFits = true; });
+        // a calendar longer than the view is dragged or wheeled along
+        view.AddComponent<UICollider>(c => c.Size = new Vector2(1140, 250));
+        view.AddComponent<DragScrollView>();
         var gridObject = Ui.Child("Grid", view, -570 + CellWidth / 2f + 6, 0);
         var grid = gridObject.AddComponent<UIGrid>(g => { g.CellWidth = CellWidth; g.CellHeight = 240; });
         _ = clip;
@@ -89,12 +92,12 @@ public static class DailyRewardScreen
     {
         RewardPictures.Define();
         var o = new SceneObject("DayCell");
-        Ui.Box(o, "DailyCell", 166, 228, UIColor.White, depth: 1);
-        var day = Ui.Text(Ui.Child("lbDay", o, 0, -92), "", 22, 150, 30, UIColor.White, depth: 3);
+        Ui.Box(o, "DailyCell", 154, 228, UIColor.White, depth: 1);
+        var day = Ui.Text(Ui.Child("lbDay", o, 0, -92), "", 22, 140, 30, UIColor.White, depth: 3);
 
         var blueprint = Ui.Child("wdBlueprint", o, 0, 0);
         var icon = RewardScreens.Picture(blueprint, "spIcon", "CarIconAlpha_1", 0, 0, 140, 70, 3);
-        var amount = Ui.Text(Ui.Child("lbAmount", blueprint, 0, 62), "", 28, 150, 36, new UIColor(0.55f, 0.75f, 1f), depth: 3);
+        var amount = Ui.Text(Ui.Child("lbAmount", blueprint, 0, 62), "", 28, 140, 36, new UIColor(0.55f, 0.75f, 1f), depth: 3);
         var hide = Ui.Text(Ui.Child("lbhide", blueprint, 0, 0), "?", 72, 120, 90, RewardScreens.Gold, depth: 4);
         // the reveal of a hidden prize: the "?" turns away, then the icon turns into view
         var hideTurn = hide.Object.AddComponent<TweenRotation>(t => { t.From = Vector3.Zero; t.To = new Vector3(0, 90, 0); t.Duration = 0.3f; t.Enabled = false; });
@@ -102,26 +105,26 @@ public static class DailyRewardScreen
 
         var gold = Ui.Child("wdHardCurrency", o, 0, 0);
         var pile = RewardScreens.Picture(gold, "spGold", "mini_pack", 0, -6, 110, 110, 3);
-        var goldAmount = Ui.Text(Ui.Child("lbAmount", gold, 0, 62), "", 28, 150, 36, RewardScreens.Gold, depth: 3);
+        var goldAmount = Ui.Text(Ui.Child("lbAmount", gold, 0, 62), "", 28, 140, 36, RewardScreens.Gold, depth: 3);
 
         var car = Ui.Child("wdCarUnlock", o, 0, 0);
         RewardScreens.Picture(car, "spGlow", "SpLightPack3", 0, -6, 160, 160, 2);
-        var carIcon = RewardScreens.Picture(car, "spIcon", "CarIconAlpha_14", 0, -6, 150, 75, 3);
-        Ui.Caption(car, "Caption", 0, 62, "daily_new_car", 22, 150, RewardScreens.Gold, TextAlignment.Center, 3);
+        var carIcon = RewardScreens.Picture(car, "spIcon", "CarIconAlpha_14", 0, -6, 140, 70, 3);
+        Ui.Caption(car, "Caption", 0, 62, "daily_new_car", 22, 140, RewardScreens.Gold, TextAlignment.Center, 3);
 
         // the state marks
         var today = Ui.Child("claimDay", o, 0, 0);
-        Ui.Box(Ui.Child("Frame", today, 0, -112), "White", 166, 6, Ui.Green, depth: 5);
-        Ui.Box(Ui.Child("FrameBottom", today, 0, 112), "White", 166, 6, Ui.Green, depth: 5);
+        Ui.Box(Ui.Child("Frame", today, 0, -112), "White", 154, 6, Ui.Green, depth: 5);
+        Ui.Box(Ui.Child("FrameBottom", today, 0, 112), "White", 154, 6, Ui.Green, depth: 5);
         var shadows = Ui.Child("wdShadows", o, 0, 96);
-        Ui.Caption(shadows, "Caption", 0, 0, "daily_today", 18, 150, Ui.Green, TextAlignment.Center, 5);
+        Ui.Caption(shadows, "Caption", 0, 0, "daily_today", 18, 140, Ui.Green, TextAlignment.Center, 5);
         var claimed = Ui.Child("claimed", o, 0, 0);
-        Ui.Box(claimed, "White", 166, 228, new UIColor(0f, 0f, 0f, 0.45f), depth: 6);
+        Ui.Box(claimed, "White", 154, 228, new UIColor(0f, 0f, 0f, 0.45f), depth: 6);
         RewardScreens.Picture(claimed, "spCheck", "DailyCheck", 0, 0, 72, 72, 7);
         var next = Ui.Child("next", o, 0, 96);
-        Ui.Box(next, "White", 150, 4, new UIColor(1, 1, 1, 0.2f), depth: 5);
+        Ui.Box(next, "White", 140, 4, new UIColor(1, 1, 1, 0.2f), depth: 5);
         var fade = Ui.Child("fade", o, 0, 0);
-        Ui.Box(fade, "White", 166, 228, new UIColor(0.05f, 0.06f, 0.12f, 0.35f), depth: 6);
+        Ui.Box(fade, "White", 154, 228, new UIColor(0.05f, 0.06f, 0.12f, 0.35f), depth: 6);
 
         var grow = o.AddComponent<TweenScale>(t => { t.From = new Vector3(1.15f, 1.15f, 1); t.To = Vector3.One; t.Duration = 0.3f; t.Enabled = false; });
         o.AddComponent<GUIDailyRewardItem>(c =>

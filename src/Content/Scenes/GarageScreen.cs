@@ -97,15 +97,18 @@ public static class GarageScreen
         // the free view's button above the car, under the screen's name: clear of it and of the price tags
         var view = Ui.Button("btFreeView", carView, 640, 196, 120, 50, Ui.Panel, "garage_view", garage.GoToFreeView, depth: 4);
         carView.AddComponent<GarageArrowKeys>(k => k.garage = garage);
-        var buttonObject = Ui.Child("CarButton", carView, 0, 0);
-        var carButton = buttonObject.AddComponent<CarButton>();
+        // the area over the shown car: a touch or a swipe on the car opens its free view
+        var buttonObject = Ui.Child("CarButton", carView, 640, 390);
+        var carButton = buttonObject.AddComponent<CarButton>(b => b.function = CarButton.FUNCTION.GO_TO_FREE_VIEW);
+        buttonObject.AddComponent<UICollider>(c => c.Size = new Vector2(360, 220));
+        buttonObject.AddComponent<DetectSwipe>();
         showroom.Carousel.carButton = carButton;
         showroom.Carousel.carAnimationStateMachine!.carButton = carButton;
         _ = view;
 
         var unlocked = Ui.Child("wdUnlockedCarParent", general, 0, 0);
         garage.wdUnlockedCarParent = unlocked;
-        garage.driveButton = Ui.Button("btDrive", unlocked, 1120, 560, 260, 76, Ui.Green, "garage_drive", garage.GoToGame, depth: 4);
+        garage.driveButton = DriveButton(unlocked, garage, showroom.Carousel);
         Ui.Button("btWorkshop", unlocked, 890, 560, 180, 64, Ui.Accent, "garage_paint", garage.GoToWorkshop, depth: 4);
         Ui.Button("btMap", unlocked, 690, 560, 180, 64, Ui.Panel, "menu_map", garage.OpenMap, depth: 4);
         Stats(unlocked, garage);
@@ -116,6 +119,21 @@ public static class GarageScreen
         garage.guiWdCarsGrid = Grid(root, general);
         FreeView(root, garage, showroom.Camera);
         return garage;
+    }
+
+    /// <summary>The drive button, in the look its fade gives back; faded and deaf while the car shown is on the move.</summary>
+    private static SceneObject DriveButton(SceneObject parent, GUIControllerGarage garage, GarageCarsManager carousel)
+    {
+        var b = Ui.Button("btDrive", parent, 1120, 560, 260, 76, TopBarScreens.Palette["VerdeAguaClaro"], "garage_drive", garage.GoToGame, depth: 4);
+        var label = b.Transform.Find("Label")!.Object.GetComponent<Label>()!;
+        label.Color = TopBarScreens.Palette["Negro"];
+        var fade = b.AddComponent<FadeDriveButton>(f =>
+        {
+            f.collider = b.GetComponent<UICollider>(); f.spDegraded = b.GetComponent<Sprite>(); f.lbDrive = label;
+            f.Enabled = false;
+        });
+        b.AddComponent<GarageDriveButtonFade>(g => { g.fade = fade; g.carousel = carousel; });
+        return b;
     }
 
     private static void Arrow(SceneObject parent, string name, float x, string glyph, Action onClick)

@@ -116,8 +116,16 @@ public static class SettingsScreen
         var qualityEntry = quality.plate.Object.AddComponent<GUIWdPlayerSettingsQuality>(e => e.lbText = qualityValue);
         quality.button.OnClick.Add(qualityEntry.OnValueChange);
 
+        // the units row names both choices, the chosen one lit and the other greyed
         var units = Row(box, "Units", left, top + 5 * step, "settings_units", out var unitsValue);
-        var unitsEntry = units.plate.Object.AddComponent<GUIWdPlayerSettingsUnits>(e => e.lbText = unitsValue);
+        Component.Destroy(unitsValue.Object);
+        units.plate.Color = Ui.Navy;
+        var kmh = Ui.Localized(Ui.Child("lbKmh", units.plate.Object, -55, 0), "settings_km", 22, 100, 44, UIColor.White, 3);
+        var mph = Ui.Localized(Ui.Child("lbMph", units.plate.Object, 55, 0), "settings_mph", 22, 100, 44, UIColor.White, 3);
+        var unitsLook = units.plate.Object.AddComponent<GUILabelSelectedColor>(c => { c.lbOption1 = kmh; c.lbOption2 = mph; });
+        var unitsEntry = units.plate.Object.AddComponent<GUIWdPlayerSettingsUnits>();
+        unitsEntry.ValueShown += u => unitsLook.UpdateLabelColor(u == Units.KMH);
+        unitsEntry.Refresh();
         units.button.OnClick.Add(unitsEntry.OnValueChange);
 
         var calibrate = Row(box, "Calibrate", left, top + 6 * step, "settings_calibrate", out var calibrateValue);

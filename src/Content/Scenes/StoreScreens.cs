@@ -34,6 +34,7 @@ public static class StoreScreens
         ["credit_store_body"] = "Watch a short video and earn premium coins.",
         ["credit_store_video"] = "WATCH VIDEO",
         ["credit_store_no_video"] = "No video available right now. Try again later.",
+        ["credit_store_next_videos"] = "More videos in",
         ["credit_store_reward_received"] = "Reward received!",
         ["credit_store_close"] = "CLOSE",
         ["credit_store_roulette"] = "FREE SPIN",
@@ -53,6 +54,7 @@ public static class StoreScreens
         ["credit_store_body"] = "Mira un vídeo corto y gana monedas premium.",
         ["credit_store_video"] = "VER VÍDEO",
         ["credit_store_no_video"] = "No hay vídeos disponibles ahora. Vuelve a intentarlo más tarde.",
+        ["credit_store_next_videos"] = "Más vídeos en",
         ["credit_store_reward_received"] = "¡Premio recibido!",
         ["credit_store_close"] = "CERRAR",
         ["credit_store_roulette"] = "GIRO GRATIS",
@@ -141,9 +143,11 @@ public static class StoreScreens
         GUIWdCreditStoreController panel = null!;
         var video = Ui.Button("wdVideoReward", card, 0, 62, 340, 72, Ui.Green, "credit_store_video", () => panel.GiveCreditsByAds(), depth: 4);
 
-        // with no video to watch the sign stands where the button stood, so the card is never left empty
+        // with no video to watch the sign stands where the button stood, so the card is never left empty;
         var off = Ui.Child("wdVideoOff", card, 0, 62);
-        Ui.Localized(off, "credit_store_no_video", 20, 490, 60, new UIColor(1f, 0.55f, 0.45f));
+        // a used-up day counts down to the next videos
+        var offText = Ui.Text(off, "", 22, 490, 60, new UIColor(1f, 0.55f, 0.45f));
+        off.AddComponent<CreditStoreVideoCountdown>(c => c.lbText = offText);
         off.SetActive(false);
         var received = Ui.Child("wdVideoRewardCompleted", box, 0, 146);
         Ui.Localized(received, "credit_store_reward_received", 26, 820, 40, new UIColor(0.45f, 0.9f, 0.55f));

@@ -192,6 +192,10 @@ public static class WorkshopScreen
         screen.lbPayButton = Ui.Text(Ui.Child("Label", screen.wdPayButton, 0, 0), "", 28, 200, 50, Ui.Navy, 4);
         screen.wdApplyButton = Ui.Button("wdApplyButton", panel, 1120, 680, 220, 60, Ui.Green, "workshop_apply", screen.ApplyChanges);
         Ui.Button("btBack", panel, 110, 680, 180, 56, Ui.Grey, "workshop_back", () => BackButton.instance?.ExecuteBackButtonAction());
+        // a touch or a swipe on the car above the plate opens the free view of the part being painted
+        var swipe = Ui.Child("wdSwipeArea", panel, 640, 290);
+        swipe.AddComponent<UICollider>(c => c.Size = new Vector2(760, 300));
+        swipe.AddComponent<DetectSwipe>();
         // the free view of the part being painted; it shows a moment after the part opens
         screen.wdFreeViewButton = Ui.Button("wdFreeViewButton", panel, 1120, 480, 140, 50, Ui.Panel, "workshop_view", screen.EnterFreeView);
         screen.wdFreeViewButton.SetActive(false);

@@ -12,6 +12,9 @@ public abstract class GUIWdPlayerSettingsSwitch<T> : Component where T : struct,
 {
     public Label? lbText;
 
+    /// <summary>The value the entry shows, each time it shows one (on opening, a language change and a press).</summary>
+    public event Action<T>? ValueShown;
+
     /// <summary>The stored value.</summary>
     protected abstract T Read(ManagerPlayerSettigns settings);
 
@@ -44,6 +47,7 @@ public abstract class GUIWdPlayerSettingsSwitch<T> : Component where T : struct,
 
     private void Label(T value)
     {
+        ValueShown?.Invoke(value);
         if (lbText == null || LabelKey(value) is not { } key) return;
         lbText.Text = Localization.Get(key);
     }

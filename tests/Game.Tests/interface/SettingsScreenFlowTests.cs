@@ -109,4 +109,24 @@ public class SettingsScreenFlowTests : MenuFlowFixture
         AssertLit(Open());
         Assert.Empty(Host.Errors);
     }
+
+    [Fact]
+    public void TheUnitsRow_LightsTheChosenUnit_AndGreysTheOther_OnOpeningAndOnEveryPress()
+    {
+        Launch();
+        var window = Open();
+        var kmh = Part(window, "Box/Units/Value/lbKmh").GetComponent<Label>()!;
+        var mph = Part(window, "Box/Units/Value/lbMph").GetComponent<Label>()!;
+        var lit = GUIUtils.PaletteColor("VerdeAguaClaro");
+        var grey = GUIUtils.PaletteColor("GrisDeseleccionado");
+        bool metric = ManagerPlayerSettigns.instance!.units == Units.KMH;
+        Assert.Equal(metric ? (lit, grey) : (grey, lit), (kmh.Color, mph.Color));
+
+        Tap(Part(window, "Box/Units/Value"));
+        Assert.Equal(metric ? Units.MPH : Units.KMH, ManagerPlayerSettigns.instance.units);
+        Assert.Equal(metric ? (grey, lit) : (lit, grey), (kmh.Color, mph.Color));
+        Tap(Part(window, "Box/Units/Value"));
+        Assert.Equal(metric ? (lit, grey) : (grey, lit), (kmh.Color, mph.Color));
+        Assert.Empty(Host.Errors);
+    }
 }

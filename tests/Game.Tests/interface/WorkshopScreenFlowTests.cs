@@ -89,4 +89,23 @@ public class WorkshopScreenFlowTests : MenuFlowFixture
         }
         Assert.Empty(Host.Errors);
     }
+
+    [Fact]
+    public void ATouchOnTheCarAboveThePaintingPlate_OpensThePartsFreeView_AndTheBackKeyReturnsToThePainting()
+    {
+        var screen = EnterTheWorkshop();
+        OpenBody(screen);
+        var area = screen.pnWorkshopCarpainting!.Transform.Find("wdSwipeArea")!.Object;
+        Tap(area);
+        Host.Step(3);
+        Assert.True(screen.freeview, "the free view opens");
+        Assert.True(screen.pnFreeView!.ActiveInHierarchy);
+        BackButton.instance!.ExecuteBackButtonAction();
+        Host.RunFor(1);
+        Assert.True(screen.pnWorkshopCarpainting.ActiveInHierarchy, "back at the painting");
+        Tap(area);
+        Host.Step(3);
+        Assert.True(screen.pnFreeView.ActiveInHierarchy, "the area opens the free view again");
+        Assert.Empty(Host.Errors);
+    }
 }
