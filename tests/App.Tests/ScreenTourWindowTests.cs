@@ -140,6 +140,7 @@ public class ScreenTourWindowTests
         Shot("photo-point-full-trunk");
         Inside("wdPhotoEntryInfo/btStartPhoto", "wdPhotoEntryInfo/spTitle");
         Above("pnTutoTrunkFilled/Box", "wdPhotoEntryInfo/spTitle");
+        Above("wdPhotoEntryInfo/btStartPhoto", "wdSpeedometer");
         host.Engine.FindFirst<Cars.Game.Challenges.Tutorial.GUIPnTutoTrunkFilled>()!.TutoClaimTrunkButton();
         window.Step(host, 10);
         Shot("photo-point-trunk-popup");

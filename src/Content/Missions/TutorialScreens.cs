@@ -88,7 +88,7 @@ public static class TutorialScreens
     public static SceneObject TrunkFilled()
     {
         // it stands above a photo point's entry panel at the bottom of the screen, which stays in view
-        var o = Tip("pnTutoTrunkFilled", 620, 320, "tuto_trunk_title", out var box, y: 300);
+        var o = Tip("pnTutoTrunkFilled", 620, 320, "tuto_trunk_title", out var box, y: 270);
         var amount = Ui.Text(Ui.Child("lbAmount", box, 0, -40), "0/0", 44, 300, 56, Ui.Green, depth: 3);
         Body(box, "tuto_trunk_body", 30, 620, 60);
         GUIPnTutoTrunkFilled tip = null!;

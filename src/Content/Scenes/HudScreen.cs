@@ -213,7 +213,7 @@ public static class HudScreen
         o.AddComponent<Panel>(p => p.Depth = 30);
         Ui.Backdrop(o, new UIColor(0f, 0f, 0f, 0.6f));
         // above the photo point's entry panel at the bottom of the screen
-        var box = Ui.Child("Box", o, 640, 300);
+        var box = Ui.Child("Box", o, 640, 262);
         Ui.Box(box, "White", 520, 340, Ui.Panel, depth: 1);
         Ui.Box(Ui.Child("Edge", box, 0, -168), "White", 520, 4, Ui.Accent, depth: 2);
         Ui.Caption(box, "Title", 0, -125, "trunk_title", 34, 480, Ui.Accent, TextAlignment.Center, 2);
