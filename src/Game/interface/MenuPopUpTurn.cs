@@ -5,7 +5,7 @@ namespace Cars.Game.Interface;
 /// <summary>
 /// The popups that open by themselves when the player comes to a menu (the daily reward, the free box,
 /// the rate-us prompt) take turns: one shows at a time, and one that comes while another is showing
-/// waits until that one has closed (destroyed or hidden).
+/// waits until that one has closed (destroyed or hidden, also with the interface root it stands under).
 /// </summary>
 public static class MenuPopUpTurn
 {
@@ -18,7 +18,7 @@ public static class MenuPopUpTurn
     {
         get
         {
-            _shown.RemoveAll(o => !EngineObject.IsAlive(o) || !o.ActiveSelf);
+            _shown.RemoveAll(o => !EngineObject.IsAlive(o) || !o.ActiveInHierarchy);
             return _shown.Count == 0;
         }
     }
