@@ -8,6 +8,7 @@ using Cars.Game.Foundation.Scenes;
 using Cars.Game.Interface;
 using Cars.Game.Interface.Challenges;
 using Cars.Game.Vehicle.Car;
+using Cars.Game.World.Photo;
 using Cars.Platform.Engine;
 using Cars.Platform.Hosting;
 using Cars.Platform.Rendering;
@@ -68,6 +69,15 @@ public class ScreenTourWindowTests
             }
         }
 
+        Widget Shown(string name) =>
+            host.Engine.FindAll<Widget>().First(x => x.Object.ActiveInHierarchy && EndsWith(x.Transform, name));
+        void Above(string upper, string lower)
+        {
+            var u = Shown(upper).ScreenBounds;
+            var l = Shown(lower).ScreenBounds;
+            Assert.True(u.Bottom <= l.Top + 1, $"'{upper}' ends at {u.Bottom:0}, over '{lower}' from {l.Top:0}");
+        }
+
         static bool EndsWith(Transform t, string path)
         {
             foreach (var part in path.Split('/').Reverse())
@@ -117,6 +127,30 @@ public class ScreenTourWindowTests
         window.Step(host, 5);
         controller.OnClosePause();
         window.Step(host, 10);
+
+        // out of the challenge zone, then a photo point reached with a full trunk
+        var zone = host.Engine.FindAll<EntryPointBehaviour>().First(e => e.cluster == 1);
+        zone.PlayerExits();
+        window.Step(host, 5);
+        var trunk = ManagerCarLoader.instance!.selectedCarInfo!.carTrunkChronometer!;
+        trunk.PickItem(trunk.trunk!.size);
+        var point = host.Engine.FindAll<PhotoEntryPointBehaviour>().First(p => p.photoInfo is { completed: false });
+        point.OnEntry();
+        window.Step(host, 30);
+        Shot("photo-point-full-trunk");
+        Inside("wdPhotoEntryInfo/btStartPhoto", "wdPhotoEntryInfo/spTitle");
+        Above("pnTutoTrunkFilled/Box", "wdPhotoEntryInfo/spTitle");
+        Above("wdPhotoEntryInfo/btStartPhoto", "wdSpeedometer");
+        host.Engine.FindFirst<Cars.Game.Challenges.Tutorial.GUIPnTutoTrunkFilled>()!.TutoClaimTrunkButton();
+        window.Step(host, 10);
+        Shot("photo-point-trunk-popup");
+        Above("pnCarTrunkPopUp/Box", "wdPhotoEntryInfo/spTitle");
+        host.Engine.FindFirst<GUIWdCarTrunkGame>()!.ClosePopPup();
+        window.Step(host, 5);
+        point.OnExit();
+        window.Step(host, 5);
+        zone.PlayerEnters();
+        window.Step(host, 5);
 
         // a sprint: the welcome, the run, its pause, and the time running out
         logic.GUIChallengeEntry!.PlayChallengeButton();

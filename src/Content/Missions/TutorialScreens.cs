@@ -40,13 +40,13 @@ public static class TutorialScreens
     }
 
     /// <summary>A tip window: its own panel over the screen, a backdrop, a box and a title.</summary>
-    private static SceneObject Tip(string name, float w, float h, string titleKey, out SceneObject box)
+    private static SceneObject Tip(string name, float w, float h, string titleKey, out SceneObject box, float y = 360)
     {
         MissionTexts.Load();
         var o = new SceneObject(name);
         o.AddComponent<Cars.Platform.UI.Panel>(p => p.Depth = TipDepth);
         Ui.Backdrop(o, new UIColor(0f, 0f, 0f, 0.6f));
-        box = Ui.Child("Box", o, 640, 360);
+        box = Ui.Child("Box", o, 640, y);
         Ui.Box(box, "White", w, h, Ui.Panel, depth: 1);
         Ui.Box(Ui.Child("Edge", box, 0, -h / 2 + 2), "White", w, 4, Ui.Accent, depth: 2);
         Ui.Caption(box, "Title", 0, -h / 2 + 50, titleKey, 34, w - 40, Ui.Accent, TextAlignment.Center, 2);
@@ -87,7 +87,8 @@ public static class TutorialScreens
     /// <summary>The in-game full-trunk tip: the count and the claim button that opens the trunk popup.</summary>
     public static SceneObject TrunkFilled()
     {
-        var o = Tip("pnTutoTrunkFilled", 620, 340, "tuto_trunk_title", out var box);
+        // it stands above a photo point's entry panel at the bottom of the screen, which stays in view
+        var o = Tip("pnTutoTrunkFilled", 620, 320, "tuto_trunk_title", out var box, y: 270);
         var amount = Ui.Text(Ui.Child("lbAmount", box, 0, -40), "0/0", 44, 300, 56, Ui.Green, depth: 3);
         Body(box, "tuto_trunk_body", 30, 620, 60);
         GUIPnTutoTrunkFilled tip = null!;

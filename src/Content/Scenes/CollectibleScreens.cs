@@ -60,7 +60,8 @@ public static class CollectibleScreens
     private static void AddPhotoEntryPanel(SceneObject ui)
     {
         var logicObject = Ui.Child("PhotoEntryPointGUILogic", ui, 0, 0);
-        var panel = Ui.Child("wdPhotoEntryInfo", logicObject, 640, 560);
+        // above the speedometer at the bottom of the screen, also in wide windows
+        var panel = Ui.Child("wdPhotoEntryInfo", logicObject, 640, 515);
         var title = Ui.Box(Ui.Child("spTitle", panel, 0, -50), "White", 420, 56, UIColor.White, depth: 4);
         var bar = Ui.Box(Ui.Child("spTitleBar", panel, 0, -20), "White", 420, 6, UIColor.White, depth: 5);
         var lbTitle = Ui.Text(Ui.Child("lbTitle", panel, 0, -50), "", 30, 400, 48, UIColor.White, 6);

@@ -210,9 +210,11 @@ public static class HudScreen
     private static SceneObject TrunkPopUp(SceneObject root, GUIWdCarTrunkGame widget, bool inGame)
     {
         var o = Ui.Child("pnCarTrunkPopUp", root, 0, 0);
-        o.AddComponent<Panel>(p => p.Depth = 7);
+        // over a challenge's entry window, which stands in the middle of the screen at a challenge zone
+        o.AddComponent<Panel>(p => p.Depth = 30);
         Ui.Backdrop(o, new UIColor(0f, 0f, 0f, 0.6f));
-        var box = Ui.Child("Box", o, 640, 360);
+        // above the photo point's entry panel at the bottom of the screen
+        var box = Ui.Child("Box", o, 640, 262);
         Ui.Box(box, "White", 520, 340, Ui.Panel, depth: 1);
         Ui.Box(Ui.Child("Edge", box, 0, -168), "White", 520, 4, Ui.Accent, depth: 2);
         Ui.Caption(box, "Title", 0, -125, "trunk_title", 34, 480, Ui.Accent, TextAlignment.Center, 2);

@@ -105,9 +105,12 @@ public class ManagerRateUs : Singleton<ManagerRateUs>, ITimeable
     private IEnumerator ShowAfterDelay()
     {
         yield return new WaitSeconds(POPUP_DELAY);
+        // another popup that came by itself is showing: the prompt waits until it has closed
+        yield return MenuPopUpTurn.WaitForTurn();
         var root = UIRootController.currentUIRoot;
         if (root == null || pnRateUs == null || EngineObject.IsAlive(currentPopUp)) yield break;
         currentPopUp = pnRateUs.InstantiateUnder(root.Transform);
+        MenuPopUpTurn.Take(currentPopUp);
     }
 
     public void RemindMeLater()

@@ -179,6 +179,7 @@ public class ManagerDailyReward : Singleton<ManagerDailyReward>, ITimeable
             }
             pnRewardDummy = pnReward.InstantiateUnder(root.Transform);
         }
+        MenuPopUpTurn.Take(pnRewardDummy);
         rewardIsOpen = true;
     }
 
@@ -211,7 +212,8 @@ public class ManagerDailyReward : Singleton<ManagerDailyReward>, ITimeable
         bool internet = ManagerTime.instance?.isInternetAvailable ?? false;
         if (isFirsGameOpened && internet)
         {
-            if (mainScene == MainScene.MAIN_MENU && !InTheFirstVisit()) StartRoutine(OpenSoon());
+            if (mainScene == MainScene.MAIN_MENU && !InTheFirstVisit() && _opening is not { IsDone: false })
+                _opening = StartRoutine(OpenSoon());
         }
         else if (internet && mainScene == MainScene.MAIN_MENU)
         {
@@ -229,10 +231,16 @@ public class ManagerDailyReward : Singleton<ManagerDailyReward>, ITimeable
         return false;
     }
 
+    /// <summary>The opening on its way: one at a time, so a panel closed meanwhile is not opened again by a second.</summary>
+    private Routine? _opening;
+
     private IEnumerator OpenSoon()
     {
         yield return new WaitSeconds(0.25f);
-        if (isDailyRewardAvailable && mainScene == MainScene.MAIN_MENU && !rewardIsOpen) LaunchDailyReward();
+        // another popup of the menu showing: the panel comes once that one has closed
+        yield return MenuPopUpTurn.WaitForTurn();
+        var scene = ManagerScenes.instance?.GetCurrentMainScene() ?? MainScene.NONE;
+        if (isDailyRewardAvailable && mainScene == MainScene.MAIN_MENU && scene == MainScene.MAIN_MENU && !rewardIsOpen) LaunchDailyReward();
     }
 
     private void OnStopSave(bool stop)

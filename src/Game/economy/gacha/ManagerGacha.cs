@@ -1,3 +1,4 @@
+using System.Collections;
 using Cars.Game.Foundation.Clock;
 using Cars.Game.Foundation.Core;
 using Cars.Game.Foundation.Data;
@@ -53,6 +54,9 @@ public class ManagerGacha : Singleton<ManagerGacha>, ITimeable
     /// <summary>The live gacha screen, or none.</summary>
     public SceneObject? GachaScreen => EngineObject.IsAlive(_gacha) ? _gacha : null;
 
+    /// <summary>The free-box popup while it is shown, or none.</summary>
+    public SceneObject? AvailablePopUp => EngineObject.IsAlive(_available) && _available!.ActiveSelf ? _available : null;
+
     protected override void OnEnable()
     {
         mustShowPanelGachaAvailable = true;
@@ -106,19 +110,45 @@ public class ManagerGacha : Singleton<ManagerGacha>, ITimeable
     }
 
     /// <summary>Shows the gacha screen.</summary>
-    public void LaunchGacha() => GetOrCreateScreen()?.SetActive(true);
+    public void LaunchGacha()
+    {
+        var screen = GetOrCreateScreen();
+        if (screen == null) return;
+        screen.SetActive(true);
+        MenuPopUpTurn.Take(screen);
+    }
 
     /// <summary>Hides the gacha screen.</summary>
     public void CloseGacha() => GachaScreen?.SetActive(false);
 
     public void OnStopSave(bool mustStopToSave) => chronoController?.StopSave(mustStopToSave);
 
-    /// <summary>After a menu scene has loaded, the free-box popup shows while a free box waits.</summary>
+    /// <summary>The popup's showing on its way, waiting for its turn or for the interface root.</summary>
+    private Routine? _pending;
+
+    /// <summary>
+    /// After a menu scene has loaded, the free-box popup shows while a free box waits. When another
+    /// popup of the menu is showing, or the scene's interface root is not up yet, it waits until that
+    /// one has closed and the root is up, and then shows only if the player is still in that menu
+    /// scene and the box still waits.
+    /// </summary>
     public void OnFinishedLoading()
     {
-        var scene = ManagerScenes.instance?.GetCurrentMainScene() ?? MainScene.NONE;
-        if (scene is MainScene.MAIN_MENU or MainScene.CAR_STORE or MainScene.WORKSHOP && mustShowPanelGachaAvailable && isItemAvailable)
-            ShowPanelGachaAvailable();
+        if (!PopUpIsDue(out var scene)) return;
+        if (MenuPopUpTurn.IsFree && currentUIRoot != null) ShowPanelGachaAvailable();
+        else if (_pending is not { IsDone: false }) _pending = StartRoutine(ShowInTurn(scene));
+    }
+
+    private bool PopUpIsDue(out MainScene scene)
+    {
+        scene = ManagerScenes.instance?.GetCurrentMainScene() ?? MainScene.NONE;
+        return scene is MainScene.MAIN_MENU or MainScene.CAR_STORE or MainScene.WORKSHOP && mustShowPanelGachaAvailable && isItemAvailable;
+    }
+
+    private IEnumerator ShowInTurn(MainScene loaded)
+    {
+        yield return new WaitUntil(() => MenuPopUpTurn.IsFree && currentUIRoot != null);
+        if (PopUpIsDue(out var scene) && scene == loaded) ShowPanelGachaAvailable();
     }
 
     public void ShowPanelGachaAvailable()
@@ -127,9 +157,12 @@ public class ManagerGacha : Singleton<ManagerGacha>, ITimeable
         if (EngineObject.IsAlive(_available))
         {
             _available!.SetActive(true);
-            return;
         }
-        var root = currentUIRoot;
-        if (root != null) _available = pnGachaAvailable.InstantiateUnder(root.Transform);
+        else
+        {
+            var root = currentUIRoot;
+            if (root != null) _available = pnGachaAvailable.InstantiateUnder(root.Transform);
+        }
+        if (EngineObject.IsAlive(_available)) MenuPopUpTurn.Take(_available);
     }
 }
