@@ -15,24 +15,8 @@ namespace Cars.Game.Tests.Interface;
 /// The popups that come by themselves at the menu of the launched game (daily reward, free box,
 /// rate-us reminder) show one at a time: a later one waits until the one showing has closed.
 /// </summary>
-public class MenuPopUpTurnTests : TimedRewardFixture
+public class MenuPopUpTurnTests : InternetTimeRewardFixture
 {
-    private readonly SntpResponder _time = new();
-
-    public MenuPopUpTurnTests() => LaunchSettings.TimeServers = new[] { _time.Address };
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        _time.Dispose();
-    }
-
-    private void StartAndWaitForInternetTime()
-    {
-        StartAtTheMainMenu();
-        RunUntil(() => ManagerTime.instance!.isInternetAvailable, "internet time");
-    }
-
     private static bool DailyShown => ManagerDailyReward.instance!.pnRewardDummy is { } p && EngineObject.IsAlive(p) && p.ActiveSelf;
     private static SceneObject? GachaPopUp => ManagerGacha.instance!.AvailablePopUp;
     private static bool RateUsShown => ManagerRateUs.instance!.currentPopUp is { } p && EngineObject.IsAlive(p);

@@ -37,17 +37,7 @@ public class CityTrafficTests
         // the spawn places and the turns are drawn at random: a fixed draw keeps the run the same every time
         using var draw = new RandomScope(new SystemRandomSource(7));
         using var run = new CityRun();
-        var rig = new Cars.Platform.Engine.SceneObject("Traffic Spawner");
-        rig.Transform.Position = GameScene.SpawnPosition;
-        var spawner = rig.AddComponent<TrafficSpawner>(s =>
-        {
-            s.graph = TrafficLanes.City;
-            s.carTemplates = TrafficCars.Mix();
-            s.totalAmount = 8;
-            s.spawnedAmount = 8;
-            s.despawnDistance = 150f;
-        });
-        TrafficSounds.Register();
+        var spawner = SpawnCityMix(8);
         var crossed = new HashSet<TrafficAI>();
         run.Steps(1500, () =>
         {
@@ -71,20 +61,8 @@ public class CityTrafficTests
     {
         using var draw = new RandomScope(new SystemRandomSource(11));
         using var run = new CityRun();
-        var rig = new Cars.Platform.Engine.SceneObject("Traffic Spawner");
-        rig.Transform.Position = GameScene.SpawnPosition;
         // four cars, as the launcher keeps at HIGH quality
-        var spawner = rig.AddComponent<TrafficSpawner>(s =>
-        {
-            s.graph = TrafficLanes.City;
-            s.carTemplates = TrafficCars.Mix();
-            s.totalAmount = 4;
-            s.spawnedAmount = 4;
-            s.despawnDistance = 150f;
-            s.CarParked = TrafficSetup.CarParked;
-            s.CarReleased = TrafficSetup.CarReleased;
-        });
-        TrafficSounds.Register();
+        var spawner = SpawnCityMix(4, parking: true);
         run.Steps(5);
         var full = spawner.LiveCars.Where(c => c.GetComponent<ZelInputGetTrafficAI>() != null).ToList();
         Assert.Single(full);
@@ -124,5 +102,27 @@ public class CityTrafficTests
         for (int i = 0; i < 100 && car.Parked; i++) run.Steps(10);
         Assert.False(car.Parked, "the full-kit saloon never came back into traffic");
         Assert.All(kit.carWheelsReference, w => Assert.True(w.getContact));
+    }
+
+    /// <summary>A spawner of the city's traffic mix round the game's spawn point, with the traffic sounds registered.</summary>
+    private static TrafficSpawner SpawnCityMix(int cars, bool parking = false)
+    {
+        var rig = new Cars.Platform.Engine.SceneObject("Traffic Spawner");
+        rig.Transform.Position = GameScene.SpawnPosition;
+        var spawner = rig.AddComponent<TrafficSpawner>(s =>
+        {
+            s.graph = TrafficLanes.City;
+            s.carTemplates = TrafficCars.Mix();
+            s.totalAmount = cars;
+            s.spawnedAmount = cars;
+            s.despawnDistance = 150f;
+            if (parking)
+            {
+                s.CarParked = TrafficSetup.CarParked;
+                s.CarReleased = TrafficSetup.CarReleased;
+            }
+        });
+        TrafficSounds.Register();
+        return spawner;
     }
 }

@@ -8,24 +8,8 @@ using Cars.Platform.Hosting;
 namespace Cars.Game.Tests.Economy.Timed;
 
 /// <summary>The daily reward panel of the launched game with internet time: not on the very first start, then by itself.</summary>
-public class DailyFirstVisitTests : TimedRewardFixture
+public class DailyFirstVisitTests : InternetTimeRewardFixture
 {
-    private readonly SntpResponder _time = new();
-
-    public DailyFirstVisitTests() => LaunchSettings.TimeServers = new[] { _time.Address };
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        _time.Dispose();
-    }
-
-    private void StartAndWaitForInternetTime()
-    {
-        StartAtTheMainMenu();
-        RunUntil(() => ManagerTime.instance!.isInternetAvailable, "internet time");
-    }
-
     [Fact]
     public void TheFirstStart_OpensNoDailyPanel_EvenAfterTheConsentAndTheMenuComingBack_AndTheSecondStartDoes()
     {
