@@ -15,7 +15,7 @@ public sealed class GarageDriveButtonFade : Component
     protected override void OnUpdate()
     {
         if (fade == null) return;
-        var follow = carousel?.GetCurrentCarDummyInfo()?.followBehaviour as GarageCarScriptedFollow;
+        var follow = carousel?.GetCurrentCarDummyInfo()?.followBehaviour;
         bool moving = follow != null && !follow.Arrived;
         if (fade.Enabled != moving) fade.Enabled = moving;
     }

@@ -10,4 +10,6 @@ namespace Cars.Game.Interface;
 public interface IGarageCarFollow
 {
     Transform? targetToMove { get; set; }
+    /// <summary>The car stands at its target (or has none).</summary>
+    bool Arrived { get; }
 }

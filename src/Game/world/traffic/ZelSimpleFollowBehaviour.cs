@@ -19,6 +19,21 @@ public class ZelSimpleFollowBehaviour : Component, IGarageCarFollow
     public float brakeFactor = 1f;
     public float minimunDistanceToTarget = 0.5f;
 
+    /// <summary>The speed under which a car within reach of its target counts as standing, in m/s.</summary>
+    public const float StandingSpeed = 0.2f;
+
+    /// <summary>No target, or the car is within reach of it and has come to a stand.</summary>
+    public bool Arrived
+    {
+        get
+        {
+            if (targetToMove == null || carBehaviour == null) return true;
+            var b = carBehaviour.body ?? carBehaviour.rb;
+            var from = b != null ? b.Position : carBehaviour.Transform.Position;
+            return Vector3.Distance(from, targetToMove.Position) <= minimunDistanceToTarget && (b?.Velocity.Length() ?? 0f) < StandingSpeed;
+        }
+    }
+
     protected override void OnFixedUpdate()
     {
         if (targetToMove == null || carBehaviour == null) return;
