@@ -4,6 +4,7 @@ using Cars.Content.World;
 using Cars.Game.Challenges.Missions;
 using Cars.Game.Economy.Rewards;
 using Cars.Game.World.Collectibles;
+using Cars.Game.World.Photo;
 using Cars.Game.World.Props;
 using Cars.Platform.Engine;
 using Cars.Platform.Physics;
@@ -21,7 +22,9 @@ public class MissionsInTheCityTests : FreeDriveFixture
     {
         { 1, MissionType.DRIVEN_DISTANCE },
         { 3, MissionType.DRIFT_DISTANCE },
+        { 5, MissionType.PHOTO_COUNTER },
         { 9, MissionType.JUMP_TIME_AT_ONCE },
+        { 13, MissionType.CUSTOMIZE_CAR },
         { 7, MissionType.JUMP_TIME },
         { 11, MissionType.JUMP_COUNT },
         { 15, MissionType.DESTROY_BREAKABLES },
@@ -60,6 +63,12 @@ public class MissionsInTheCityTests : FreeDriveFixture
                     Place(GameScene.SpawnPosition with { Y = GameScene.SpawnPosition.Y + 0.1f }, Vector3.UnitZ, 18);
                     Drive(0.4, accel: 1, steer: 1, ebrake: 1);
                     Drive(2, accel: 1, steer: 1);
+                    break;
+                case MissionType.PHOTO_COUNTER:
+                    TakeAPhoto();
+                    break;
+                case MissionType.CUSTOMIZE_CAR:
+                    PaintInTheWorkshop();
                     break;
                 case MissionType.JUMP_TIME_AT_ONCE:
                     // off a drop high enough for the whole air time in one jump
@@ -145,6 +154,44 @@ public class MissionsInTheCityTests : FreeDriveFixture
             Drive(2.5, accel: 0.5f);
             return;
         }
+    }
+
+    /// <summary>Into the nearest open photo point, its panel's photo button, then the photo screen's shutter.</summary>
+    private void TakeAPhoto()
+    {
+        var point = Engine.Current.FindAll<PhotoEntryPointBehaviour>()
+            .Where(p => p.photoInfo is { completed: false } && p.children.All(c => c.ActiveSelf))
+            .OrderBy(p => Vector3.Distance(p.Transform.Position, Car.Transform.Position)).First();
+        var heading = point.Transform.Forward;
+        Place(point.Transform.Position with { Y = point.Transform.Position.Y + 0.3f } - heading * 10, heading, 5);
+        Drive(2.5, brake: 0.3f);
+        var panel = Engine.Current.FindFirst<PhotoEntryPointGUILogic>(includeInactive: true)!;
+        Assert.Same(point, panel.currentEntryPoint);
+        panel.StartPhotoMode();
+        RunUntil(() => Engine.Current.FindFirst<GUIPhotoTrialController>() is { } c && c.Object.ActiveInHierarchy, "the photo screen");
+        Engine.Current.FindFirst<GUIPhotoTrialController>()!.TakeScreensShoot();
+        Host.RunFor(1);
+    }
+
+    /// <summary>Through the map's workshop to the workshop, where the body gets its first colour applied.</summary>
+    private void PaintInTheWorkshop()
+    {
+        if (Engine.Current.FindFirst<Cars.Game.Interface.GUIControllerWorkshop>() != null) return;
+        Cars.Game.Foundation.Scenes.ManagerScenes.instance!.LoadMap();
+        RunUntil(() => Engine.Current.FindFirst<Cars.Game.World.Map.BlipWorkshopInfo>() != null, "the map");
+        Host.RunFor(1);
+        Engine.Current.FindFirst<Cars.Game.World.Map.BlipWorkshopInfo>()!.Click();
+        Host.Step(1);
+        Engine.Current.FindFirst<Cars.Game.World.Map.GUIPnMapController>()!.FastTravel();
+        RunUntil(() => Engine.Current.FindFirst<Cars.Game.Interface.GUIControllerWorkshop>() != null, "the workshop");
+        Host.RunFor(2);
+        var workshop = Engine.Current.FindFirst<Cars.Game.Interface.GUIControllerWorkshop>()!;
+        workshop.CarPartClicked(workshop.carPartBodyButton!);
+        Host.Step(1);
+        workshop.Swatches[0].Clicked();
+        Host.Step(1);
+        workshop.ApplyChanges();
+        Host.RunFor(1);
     }
 
     /// <summary>Through a trigger of the kind that is switched on, along its thin side.</summary>
