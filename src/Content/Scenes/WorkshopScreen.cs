@@ -103,6 +103,8 @@ public static class WorkshopScreen
         var main = Point("cameraMainPosition", new Vector3(4.6f, 2.2f, 5.6f), new Vector3(0, 0.5f, 0));
         cam.Transform.SetPositionAndRotation(main.Position, main.Rotation);
         var spawn = new SceneObject("spawnPoint").Transform;
+        // a colour applied here counts for the car customizing missions
+        new SceneObject("MissionRecorder").AddComponent<Cars.Game.Challenges.Missions.MissionRecorder>();
 
         var root = StartScreens.InterfaceRoot("UIRootWorkshop", "screen_workshop", active: false, backdrop: false);
         TopBarScreens.AddTopBar(root);

@@ -4,8 +4,10 @@ using Cars.Content.World;
 using Cars.Game.Challenges.Missions;
 using Cars.Game.Economy.Rewards;
 using Cars.Game.World.Collectibles;
+using Cars.Game.World.Photo;
 using Cars.Game.World.Props;
 using Cars.Platform.Engine;
+using Cars.Platform.Physics;
 
 namespace Cars.Game.Tests.Content.World;
 
@@ -19,15 +21,22 @@ public class MissionsInTheCityTests : FreeDriveFixture
     public static TheoryData<int, MissionType> TableMissions => new()
     {
         { 1, MissionType.DRIVEN_DISTANCE },
+        { 3, MissionType.DRIFT_DISTANCE },
+        { 5, MissionType.PHOTO_COUNTER },
+        { 9, MissionType.JUMP_TIME_AT_ONCE },
+        { 13, MissionType.CUSTOMIZE_CAR },
         { 7, MissionType.JUMP_TIME },
         { 11, MissionType.JUMP_COUNT },
         { 15, MissionType.DESTROY_BREAKABLES },
         { 16, MissionType.DESTROY_BREAKABLES },
+        { 17, MissionType.SPEED_LIMIT_TIME },
+        { 19, MissionType.SCRATCH_COUNT },
         { 22, MissionType.JUMP_TRUCK },
         { 23, MissionType.JUMP_DOUGHNUT },
         { 26, MissionType.JUMP_TUBE_PLATFORM },
         { 29, MissionType.BULLEYE_COUNT },
         { 31, MissionType.BULLEYE_REWARD_COUNT },
+        { 33, MissionType.BURNOUT_TIME_AT_ONCE },
         { 35, MissionType.REPAIR_CAR },
     };
 
@@ -48,6 +57,38 @@ public class MissionsInTheCityTests : FreeDriveFixture
                 case MissionType.DRIVEN_DISTANCE:
                     Place(GameScene.SpawnPosition with { Y = GameScene.SpawnPosition.Y + 0.1f }, Vector3.UnitZ, 20);
                     Drive(8, accel: 1);
+                    break;
+                case MissionType.DRIFT_DISTANCE:
+                    // a handbrake turn on the boulevard, full throttle, wheel at one side
+                    Place(GameScene.SpawnPosition with { Y = GameScene.SpawnPosition.Y + 0.1f }, Vector3.UnitZ, 18);
+                    Drive(0.4, accel: 1, steer: 1, ebrake: 1);
+                    Drive(2, accel: 1, steer: 1);
+                    break;
+                case MissionType.PHOTO_COUNTER:
+                    TakeAPhoto();
+                    break;
+                case MissionType.CUSTOMIZE_CAR:
+                    PaintInTheWorkshop();
+                    break;
+                case MissionType.JUMP_TIME_AT_ONCE:
+                    // off a drop high enough for the whole air time in one jump
+                    Place(GameScene.SpawnPosition + new Vector3(0, 30, 0), Vector3.UnitZ, 5);
+                    Host.RunFor(4);
+                    break;
+                case MissionType.SPEED_LIMIT_TIME:
+                    // down the boulevard above the limit, put back at its start before its end
+                    Place(GameScene.SpawnPosition with { Y = GameScene.SpawnPosition.Y + 0.1f }, Vector3.UnitZ, mission.missionData.auxiliarValue + 6);
+                    Drive(2, accel: 1);
+                    break;
+                case MissionType.SCRATCH_COUNT:
+                    PastAProp(mission.missionData.targetValue + 4);
+                    break;
+                case MissionType.BURNOUT_TIME_AT_ONCE:
+                    // standing, throttle and brake both floored
+                    Place(GameScene.SpawnPosition with { Y = GameScene.SpawnPosition.Y + 0.1f }, Vector3.UnitZ, 0);
+                    Host.RunFor(1);
+                    Drive(mission.missionData.targetValue + 2, accel: 1, brake: 1);
+                    Drive(1);
                     break;
                 case MissionType.JUMP_TIME:
                 case MissionType.JUMP_COUNT:
@@ -94,6 +135,63 @@ public class MissionsInTheCityTests : FreeDriveFixture
             Assert.True(prop.woken, $"{prop.Name} at {prop.Transform.Position} is not hit; the car is at {Car.Transform.Position}");
             return;
         }
+    }
+
+    /// <summary>Past the nearest whole street prop with a clear run-up, close beside it at that speed without touching it.</summary>
+    private void PastAProp(float speed)
+    {
+        var from = Car.Transform.Position;
+        var inner = Car.Transform.Find("Scratch Zone Interior")!.Object.GetComponent<BoxCollider>()!.Size;
+        foreach (var prop in Engine.Current.FindAll<BreakableProp>()
+                     .Where(p => !p.woken)
+                     .OrderBy(p => Vector3.Distance(p.Transform.Position, from)))
+        {
+            (Vector3 start, Vector3 heading) run;
+            try { run = RunUp(prop.Object, 14); }
+            catch (InvalidOperationException) { continue; }
+            var aside = Vector3.Cross(Vector3.UnitY, run.heading) * (inner.X * 0.5f + 0.35f);
+            Place(run.start + aside, run.heading, speed);
+            Drive(2.5, accel: 0.5f);
+            return;
+        }
+    }
+
+    /// <summary>Into the nearest open photo point, its panel's photo button, then the photo screen's shutter.</summary>
+    private void TakeAPhoto()
+    {
+        var point = Engine.Current.FindAll<PhotoEntryPointBehaviour>()
+            .Where(p => p.photoInfo is { completed: false } && p.children.All(c => c.ActiveSelf))
+            .OrderBy(p => Vector3.Distance(p.Transform.Position, Car.Transform.Position)).First();
+        var heading = point.Transform.Forward;
+        Place(point.Transform.Position with { Y = point.Transform.Position.Y + 0.3f } - heading * 10, heading, 5);
+        Drive(2.5, brake: 0.3f);
+        var panel = Engine.Current.FindFirst<PhotoEntryPointGUILogic>(includeInactive: true)!;
+        Assert.Same(point, panel.currentEntryPoint);
+        panel.StartPhotoMode();
+        RunUntil(() => Engine.Current.FindFirst<GUIPhotoTrialController>() is { } c && c.Object.ActiveInHierarchy, "the photo screen");
+        Engine.Current.FindFirst<GUIPhotoTrialController>()!.TakeScreensShoot();
+        Host.RunFor(1);
+    }
+
+    /// <summary>Through the map's workshop to the workshop, where the body gets its first colour applied.</summary>
+    private void PaintInTheWorkshop()
+    {
+        if (Engine.Current.FindFirst<Cars.Game.Interface.GUIControllerWorkshop>() != null) return;
+        Cars.Game.Foundation.Scenes.ManagerScenes.instance!.LoadMap();
+        RunUntil(() => Engine.Current.FindFirst<Cars.Game.World.Map.BlipWorkshopInfo>() != null, "the map");
+        Host.RunFor(1);
+        Engine.Current.FindFirst<Cars.Game.World.Map.BlipWorkshopInfo>()!.Click();
+        Host.Step(1);
+        Engine.Current.FindFirst<Cars.Game.World.Map.GUIPnMapController>()!.FastTravel();
+        RunUntil(() => Engine.Current.FindFirst<Cars.Game.Interface.GUIControllerWorkshop>() != null, "the workshop");
+        Host.RunFor(2);
+        var workshop = Engine.Current.FindFirst<Cars.Game.Interface.GUIControllerWorkshop>()!;
+        workshop.CarPartClicked(workshop.carPartBodyButton!);
+        Host.Step(1);
+        workshop.Swatches[0].Clicked();
+        Host.Step(1);
+        workshop.ApplyChanges();
+        Host.RunFor(1);
     }
 
     /// <summary>Through a trigger of the kind that is switched on, along its thin side.</summary>
