@@ -157,9 +157,9 @@ public static class WorkshopScreen
     /// <summary>Where each paint zone's button stands on the shown car, in the car's own frame.</summary>
     public static readonly (CarPart part, string point, string button, Vector3 local, string key)[] PaintZoneAnchors =
     [
-        (CarPart.Body, "BodyPosition", "wdCarBodyButton", new Vector3(0.9f, 0.75f, -0.6f), "workshop_body"),
+        (CarPart.Body, "BodyPosition", "wdCarBodyButton", new Vector3(0.95f, 0.7f, -0.95f), "workshop_body"),
         (CarPart.WheelCover, "WheelCoverPosition", "wdWheelCoverButton", new Vector3(0.9f, 0.35f, 1.3f), "workshop_rims"),
-        (CarPart.WindScreen, "WindScreenPosition", "wdWindScreenButton", new Vector3(0f, 1.25f, 0.55f), "workshop_windows"),
+        (CarPart.WindScreen, "WindScreenPosition", "wdWindScreenButton", new Vector3(0.1f, 1.2f, 0.9f), "workshop_windows"),
     ];
 
     /// <summary>The apparent size of a paint zone's marker: its diameter in metres at the reference distance.</summary>
@@ -188,8 +188,10 @@ public static class WorkshopScreen
             marker.AddComponent<MeshRenderer>(r => r.SharedMaterial = ZoneMat);
             marker.AddComponent<FollowTransform>(f => { f.target = partner.Transform; f.camera3D = camera.GetComponent<Camera>(); });
             marker.AddComponent<UIAsyncSize3D>(a => { a.referencePoint = camera.Transform; a.targetSize = ZoneMarkerSize; a.targetDistance = ZoneMarkerDistance; });
-            var zone = PartButton(panel, screen, part, 0, key, "wdZone" + part, 150, 44, 640);
-            zone.Object.AddComponent<UIWorldAnchor>(a => { a.Target = marker.Transform; a.ScreenOffset = new Vector2(0, -40); });
+            var zone = PartButton(panel, screen, part, 0, key, "wdZone" + part, 124, 38, 640);
+            // the marker shows with its button: away while a part is being painted
+            zone.wdCover = marker;
+            zone.Object.AddComponent<UIWorldAnchor>(a => { a.Target = marker.Transform; a.ScreenOffset = new Vector2(0, -32); });
             zones.Add(zone);
         }
         screen.paintZoneButtons = zones.ToArray();

@@ -140,6 +140,7 @@ public class WorkshopScreenFlowTests : MenuFlowFixture
         Assert.True(screen.pnWorkshopCarpainting!.ActiveInHierarchy, "the zone's part opens for painting");
         Assert.Equal(part, screen.currentCarPart!.carPart);
         Assert.False(zone.Object.ActiveInHierarchy, "the zone buttons leave with the part selection");
+        Assert.False(marker.Object.ActiveInHierarchy, "and so does the zone's marker on the car");
         Assert.Empty(Host.Errors);
     }
 }
