@@ -118,6 +118,7 @@ public static class WorkshopScreen
             w.cameraWheelPosition = Point("cameraWheelPosition", new Vector3(3.4f, 0.8f, 2.6f), new Vector3(0.9f, 0.35f, 1.2f));
         });
         PartSelection(root, screen);
+        PaintZones(root, screen, spawn, cam);
         Painting(root, screen);
         var (freeView, orbitCamera, showHints) = FreeViewScreen.Build(root, camera);
         screen.wdFreeViewButton?.GetComponent<UIButton>()?.OnClick.Add(showHints);
@@ -155,9 +156,54 @@ public static class WorkshopScreen
         Ui.Button("btDrive", panel, 1170, 660, 180, 60, Ui.Green, "workshop_drive", screen.GoTo2Game);
     }
 
-    private static WorkshopCarPartSelector PartButton(SceneObject panel, GUIControllerWorkshop screen, CarPart part, float x, string key)
+    /// <summary>Where each paint zone's button stands on the shown car, in the car's own frame.</summary>
+    public static readonly (CarPart part, string point, string button, Vector3 local, string key)[] PaintZoneAnchors =
+    [
+        (CarPart.Body, "BodyPosition", "wdCarBodyButton", new Vector3(0.95f, 0.7f, -0.95f), "workshop_body"),
+        (CarPart.WheelCover, "WheelCoverPosition", "wdWheelCoverButton", new Vector3(0.9f, 0.35f, 1.3f), "workshop_rims"),
+        (CarPart.WindScreen, "WindScreenPosition", "wdWindScreenButton", new Vector3(0.1f, 1.2f, 0.9f), "workshop_windows"),
+    ];
+
+    /// <summary>The apparent size of a paint zone's marker: its diameter in metres at the reference distance.</summary>
+    public const float ZoneMarkerSize = 0.22f, ZoneMarkerDistance = 6f;
+
+    private static readonly Material ZoneMat = new("Workshop Paint Zone") { Color = new Color(1f, 0.78f, 0.2f) };
+
+    /// <summary>
+    /// The paint zones on the shown car: each zone's point rides on the spawn point the car stands on and
+    /// brings its world partner there; a marker follows the partner facing the camera at a constant
+    /// apparent size, and the zone's button over the marker opens that part like the buttons below.
+    /// </summary>
+    private static void PaintZones(SceneObject root, GUIControllerWorkshop screen, Transform spawn, SceneObject camera)
     {
-        var b = Ui.Button("wd" + part + "Button", panel, x, 640, 210, 70, Ui.Panel, key, () => { });
+        var panel = screen.pnWorkshopCarPartSelection!;
+        var zones = new List<WorkshopCarPartSelector>();
+        foreach (var (part, pointName, buttonName, local, key) in PaintZoneAnchors)
+        {
+            var partner = new SceneObject(pointName + LookAtCarPosition.WorldSuffix);
+            var point = new SceneObject(pointName);
+            point.Transform.SetParent(spawn);
+            point.Transform.LocalPosition = local;
+            point.AddComponent<LookAtCarPosition>();
+            var marker = new SceneObject(buttonName);
+            marker.AddComponent<MeshFilter>(f => f.SharedMesh = Mesh.CreateSphere(0.5f));
+            marker.AddComponent<MeshRenderer>(r => r.SharedMaterial = ZoneMat);
+            marker.AddComponent<FollowTransform>(f => { f.target = partner.Transform; f.camera3D = camera.GetComponent<Camera>(); });
+            marker.AddComponent<UIAsyncSize3D>(a => { a.referencePoint = camera.Transform; a.targetSize = ZoneMarkerSize; a.targetDistance = ZoneMarkerDistance; });
+            var zone = PartButton(panel, screen, part, 0, key, "wdZone" + part, 124, 38, 640);
+            // the marker shows with its button: away while a part is being painted
+            zone.wdCover = marker;
+            zone.Object.AddComponent<UIWorldAnchor>(a => { a.Target = marker.Transform; a.ScreenOffset = new Vector2(0, -32); });
+            zones.Add(zone);
+        }
+        screen.paintZoneButtons = zones.ToArray();
+        camera.AddComponent<Configure2DButtons>().Configure();
+    }
+
+    private static WorkshopCarPartSelector PartButton(SceneObject panel, GUIControllerWorkshop screen, CarPart part, float x, string key,
+        string? name = null, float w = 210, float h = 70, float y = 640)
+    {
+        var b = Ui.Button(name ?? "wd" + part + "Button", panel, x, y, w, h, Ui.Panel, key, () => { });
         var selector = b.AddComponent<WorkshopCarPartSelector>(s => { s.carPart = part; s.controller = screen; });
         var button = b.GetComponent<UIButton>()!;
         button.OnClick.Clear();

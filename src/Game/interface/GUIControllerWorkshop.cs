@@ -66,6 +66,8 @@ public class GUIControllerWorkshop : Component
     public ScrollView? pnColorPicker;
     public Label? lbPayButton, lblApplyButton, lbElementName, lbElementPrice, lbAlreadyBought, lblCarPartSelected, icCarpartSelected;
     public WorkshopCarPartSelector? carPartBodyButton, carPartWindScreenButton, carPartWheelCoverButton;
+    /// <summary>The buttons standing over the paint zones of the shown car; they select like the part buttons.</summary>
+    public WorkshopCarPartSelector[] paintZoneButtons = [];
     public Camera? mainCamera;
     public SceneObject? cameraFreeView;
     public Transform? cameraMainPosition, cameraBodyPosition, cameraWindowPosition, cameraWheelPosition;
@@ -101,7 +103,7 @@ public class GUIControllerWorkshop : Component
     public IEnumerable<GUIWdWorkshopTone> ToneButtons => _tones.Where(t => t.Object.ActiveSelf);
 
     private IEnumerable<WorkshopCarPartSelector> Selectors =>
-        new[] { carPartBodyButton, carPartWindScreenButton, carPartWheelCoverButton }.Where(s => s != null)!;
+        new[] { carPartBodyButton, carPartWindScreenButton, carPartWheelCoverButton }.Concat(paintZoneButtons).Where(s => s != null)!;
 
     protected override void OnEnable()
     {

@@ -1,7 +1,9 @@
+using System.Numerics;
 using Cars.Game.Foundation.Scenes;
 using Cars.Game.Interface;
 using Cars.Platform.Engine;
 using Cars.Platform.UI;
+using Cars.Game.Vehicle.Car;
 
 namespace Cars.Game.Tests.Interface;
 
@@ -106,6 +108,39 @@ public class WorkshopScreenFlowTests : MenuFlowFixture
         Tap(area);
         Host.Step(3);
         Assert.True(screen.pnFreeView.ActiveInHierarchy, "the area opens the free view again");
+        Assert.Empty(Host.Errors);
+    }
+
+    [Theory]
+    [InlineData(CarPart.Body)]
+    [InlineData(CarPart.WheelCover)]
+    [InlineData(CarPart.WindScreen)]
+    public void APaintZoneButton_StandsOverItsPartOfTheShownCar_KeepsItsApparentSize_AndOpensThatPart(CarPart part)
+    {
+        var screen = EnterTheWorkshop();
+        var zone = screen.paintZoneButtons.Single(z => z.carPart == part);
+        var anchor = zone.GetComponent<UIWorldAnchor>()!;
+        var (_, pointName, buttonName, local, _) = Cars.Content.Scenes.WorkshopScreen.PaintZoneAnchors.Single(a => a.part == part);
+        var car = screen.carDummy!;
+        var onTheCar = car.Transform.TransformPoint(local);
+        Assert.True(zone.Object.ActiveInHierarchy, "the zone's button shows at the part selection");
+        Assert.True(anchor.IsOnScreen, "the zone's button is on screen");
+        Assert.True(Vector3.Distance(onTheCar, anchor.AnchorPoint) < 0.01f, $"the button stands at {anchor.AnchorPoint}, the part at {onTheCar}");
+        Assert.Equal(buttonName, anchor.Target!.Object.Name);
+        Assert.NotNull(Engine.Current.FindObject(pointName));
+
+        // the marker keeps its apparent size: its scale grows with its distance from the camera
+        var marker = anchor.Target;
+        float distance = Vector3.Distance(marker.Position, screen.mainCamera!.Transform.Position);
+        float expected = Cars.Content.Scenes.WorkshopScreen.ZoneMarkerSize / Cars.Content.Scenes.WorkshopScreen.ZoneMarkerDistance * distance;
+        Assert.True(Math.Abs(marker.LocalScale.X - expected) < 1e-3f, $"marker scale {marker.LocalScale.X} at {distance:0.00} m, expected {expected}");
+
+        Tap(zone.Object);
+        Host.Step(3);
+        Assert.True(screen.pnWorkshopCarpainting!.ActiveInHierarchy, "the zone's part opens for painting");
+        Assert.Equal(part, screen.currentCarPart!.carPart);
+        Assert.False(zone.Object.ActiveInHierarchy, "the zone buttons leave with the part selection");
+        Assert.False(marker.Object.ActiveInHierarchy, "and so does the zone's marker on the car");
         Assert.Empty(Host.Errors);
     }
 }
