@@ -206,26 +206,19 @@ public sealed class Camera : Component
 internal readonly struct CullFrame(Vector3 eye, Quaternion toCamera, int mask, float near, float far, float th, float tw, float invY, float invX, float[]? layerDistances)
 {
     /// <summary>Whether a sphere is inside the view volume for some layer (no mask, the far clip as the reach).</summary>
-    public bool SeesAnyLayer(Vector3 centre, float radius)
-    {
-        var rel = centre - eye;
-        float reach = far + radius;
-        if (rel.LengthSquared() > reach * reach) return false;
-        var p = Vector3.Transform(rel, toCamera);
-        if (p.Z + radius < near || p.Z - radius > far) return false;
-        if ((p.Y - th * p.Z) * invY > radius) return false;
-        if ((-p.Y - th * p.Z) * invY > radius) return false;
-        if ((p.X - tw * p.Z) * invX > radius) return false;
-        if ((-p.X - tw * p.Z) * invX > radius) return false;
-        return true;
-    }
+    public bool SeesAnyLayer(Vector3 centre, float radius) => Inside(centre - eye, far, radius);
 
     public bool Sees(Vector3 centre, float radius, int layer)
     {
         if (!Layers.InMask(layer, mask)) return false;
-        var rel = centre - eye;
         // the layer's cull distance, the far clip when it has none (as Camera.GetCullDistance)
         float limit = layerDistances != null && layer >= 0 && layer < layerDistances.Length && layerDistances[layer] > 0 ? MathF.Min(layerDistances[layer], far) : far;
+        return Inside(centre - eye, limit, radius);
+    }
+
+    /// <summary>Whether a sphere at <paramref name="rel"/> from the eye lies within <paramref name="limit"/> and the view volume.</summary>
+    private bool Inside(Vector3 rel, float limit, float radius)
+    {
         float reach = limit + radius;
         if (rel.LengthSquared() > reach * reach) return false;
         var p = Vector3.Transform(rel, toCamera);
