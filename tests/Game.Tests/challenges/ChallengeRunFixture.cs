@@ -35,58 +35,31 @@ public abstract class ChallengeRunFixture : SceneFlowFixture
         ProtectedPrefs.SetBool(ManagerPlayerPrefs.COPPA_ALREADY_SHOWED, true);
         ManagerSocial.instance!.Init();
         ManagerAnalitycs.instance!.Init();
-        var rotation = ManagerChallengeChronometer.instance!;
-        rotation.managerData.challengeIds = new[] { key };
-        rotation.managerData.carIds = new[] { car };
+        ChallengeRunSteps.Offer(key, car);
         ManagerScenes.instance!.GoTo2Game();
         RunUntil(() => ManagerCarLoader.instance!.selectedCarStatus is { } s && EngineObject.IsAlive(s) && !s.dummy && Find<EntryPointGUILogic>() != null, "the player car");
         Host.RunFor(2);
         return ManagerCarLoader.instance!.selectedCarStatus!;
     }
 
-    protected static void Put(CarStatus car, Vector3 at, Quaternion rotation)
-    {
-        car.Transform.Position = at;
-        car.Transform.Rotation = rotation;
-        car.StopRigidbody();
-    }
+    private ChallengeRunSteps? _steps;
+    protected ChallengeRunSteps Steps => _steps ??= new ChallengeRunSteps(() => Host);
 
-    protected static PointOfInterest EntryOf(int zone) => PointsOfInterest.OfKind(PoiKind.ChallengeStart).First(p => p.Zone == zone);
+    protected static void Put(CarStatus car, Vector3 at, Quaternion rotation) => ChallengeRunSteps.Put(car, at, rotation);
+
+    protected static PointOfInterest EntryOf(int zone) => ChallengeRunSteps.EntryOf(zone);
 
     /// <summary>Drives into the zone's entry point, pays with PLAY and waits for the welcome panel.</summary>
-    protected GUI_ChallengeController StartAtTheEntryPoint(CarStatus car, int zone, int id)
-    {
-        var poi = EntryOf(zone);
-        Put(car, poi.SpawnPoint, poi.Rotation);
-        var logic = Find<EntryPointGUILogic>()!;
-        RunUntil(() => logic.GUIChallengeEntry!.wdChallengeEntryInfo!.ActiveSelf, "the start panel");
-        Assert.Equal(id, logic.chInfo!.challengeID);
-        logic.GUIChallengeEntry!.PlayChallengeButton();
-        RunUntil(() => GUI_ChallengeController.instance is { pnStartChallenge.ActiveSelf: true }, "the welcome panel");
-        return GUI_ChallengeController.instance!;
-    }
+    protected GUI_ChallengeController StartAtTheEntryPoint(CarStatus car, int zone, int id) => Steps.StartAtTheEntryPoint(car, zone, id);
 
     /// <summary>START on the welcome panel and the 3 s countdown: play has begun.</summary>
-    protected void CountDownToPlay(GUI_ChallengeController gui)
-    {
-        gui.pnStartChallenge!.GetComponent<GUIPnStartChallenge>()!.StartChallenge();
-        Host.RunFor(3.5);
-    }
+    protected void CountDownToPlay(GUI_ChallengeController gui) => Steps.CountDownToPlay(gui);
 
     /// <summary>The run ended: the thimblerig of a win or the lost panel is up.</summary>
-    protected static bool Ended(GUI_ChallengeController gui) =>
-        !EngineObject.IsAlive(gui) || gui.pnChallengeWin!.ActiveSelf || gui.pnChallengeLose!.ActiveSelf || ManagerThimblerig.instance?.Panel != null;
+    protected static bool Ended(GUI_ChallengeController gui) => ChallengeRunSteps.Ended(gui);
 
     /// <summary>A won run's thimblerig: a card picked once the cards may be picked, then continue; the won panel follows.</summary>
-    protected void PlayTheThimblerigThrough(GUI_ChallengeController gui)
-    {
-        RunUntil(() => GUIPnThimblerigController.instance is { canPlay: true }, "the thimblerig's cards");
-        var panel = GUIPnThimblerigController.instance!;
-        panel.prizesWidgets[0].Cover();
-        Host.Step(2);
-        panel.Continue();
-        RunUntil(() => gui.pnChallengeWin!.ActiveSelf, "the won panel");
-    }
+    protected void PlayTheThimblerigThrough(GUI_ChallengeController gui) => Steps.PlayTheThimblerigThrough(gui);
 
     /// <summary>The car's stunt detector, which reports to the reader of the running kind.</summary>
     protected static ZelStuntDetect Detector => Find<ZelStuntDetect>()!;

@@ -2,7 +2,9 @@ using System.Numerics;
 using Cars.Content.Scenes;
 using Cars.Content.World;
 using Cars.Game.Challenges.Missions;
+using Cars.Game.Challenges.Sprint;
 using Cars.Game.Economy.Rewards;
+using Cars.Game.Tests.Challenges;
 using Cars.Game.World.Collectibles;
 using Cars.Game.World.Photo;
 using Cars.Game.World.Props;
@@ -14,7 +16,7 @@ namespace Cars.Game.Tests.Content.World;
 /// <summary>
 /// The missions of the economy table, one of each kind that free driving counts, put into a slot and
 /// completed by driving in the city a player launches: on the streets, off drops, through the stunt
-/// pad's triggers, into the street furniture, the bulleye targets and a gas station.
+/// pad's triggers, into the street furniture, the bulleye targets, a gas station and a sprint won.
 /// </summary>
 public class MissionsInTheCityTests : FreeDriveFixture
 {
@@ -34,6 +36,7 @@ public class MissionsInTheCityTests : FreeDriveFixture
         { 22, MissionType.JUMP_TRUCK },
         { 23, MissionType.JUMP_DOUGHNUT },
         { 26, MissionType.JUMP_TUBE_PLATFORM },
+        { 27, MissionType.COMPLETE_CHALLENGE_COUNT },
         { 29, MissionType.BULLEYE_COUNT },
         { 31, MissionType.BULLEYE_REWARD_COUNT },
         { 33, MissionType.BURNOUT_TIME_AT_ONCE },
@@ -44,7 +47,8 @@ public class MissionsInTheCityTests : FreeDriveFixture
     [MemberData(nameof(TableMissions))]
     public void AMissionOfTheTable_IsCompletedByDrivingInTheCity(int id, MissionType kind)
     {
-        FirstFreeDrive();
+        // the rotation offers the zone's sprint for the challenge mission to win
+        FirstFreeDrive(kind == MissionType.COMPLETE_CHALLENGE_COUNT ? () => ChallengeRunSteps.Offer("Sprint_" + SprintId) : null);
         NoTraffic();
         var mission = Force(id, 1);
         Assert.Equal(kind, mission.missionData.mission);
@@ -108,6 +112,9 @@ public class MissionsInTheCityTests : FreeDriveFixture
                 case MissionType.BULLEYE_REWARD_COUNT:
                     PickABulleye();
                     break;
+                case MissionType.COMPLETE_CHALLENGE_COUNT:
+                    WinTheSprint();
+                    break;
                 case MissionType.REPAIR_CAR:
                     var station = Engine.Current.FindAll<GasStationTrigger>().First();
                     Place(station.Transform.Position with { Y = station.Transform.Position.Y + 0.6f } - Vector3.UnitZ * 6, Vector3.UnitZ, 5);
@@ -117,6 +124,22 @@ public class MissionsInTheCityTests : FreeDriveFixture
         }
         Assert.True(Done(), $"{kind} {id}: {mission.missionDataPrefs.currentValue} of {mission.missionData.targetValue}");
         Assert.Empty(Host.Errors);
+    }
+
+    private const int SprintId = 13;
+
+    /// <summary>Into the sprint's entry point, PLAY, the countdown, the gates driven through, the thimblerig, and out to free driving.</summary>
+    private void WinTheSprint()
+    {
+        var steps = new ChallengeRunSteps(() => Host);
+        var gui = steps.StartAtTheEntryPoint(Car, 1, SprintId);
+        steps.CountDownToPlay(gui);
+        steps.DriveTheSprintThrough(Car, Find<SprintChallenge>()!, gui);
+        Assert.False(gui.pnChallengeLose!.ActiveSelf, $"the sprint was lost at {Car.Transform.Position}");
+        steps.PlayTheThimblerigThrough(gui);
+        gui.guiPnChallengeFinish_win!.ExitChallenge();
+        RunUntil(() => !EngineObject.IsAlive(gui) && !Cars.Game.Foundation.Scenes.Scene2GameLogic.instance!.onChallenge, "free driving again");
+        Host.RunFor(1.5);
     }
 
     /// <summary>Drives into the nearest whole prop of the kind that has a clear run-up.</summary>
