@@ -55,16 +55,12 @@ public class BreakableProp : Component, ITriggerListener
     /// <summary>Whether the pieces are physical (from waking to the rebuild).</summary>
     public bool woken { get; private set; }
 
-    private ManagerCarLoader.CarInstantiatedCallback? _carListener;
+    private PlayerCarWaiter? _carWaiter;
 
     protected override void OnCreate()
     {
-        carTransform ??= PlayerCar.Transform;
-        if (carTransform == null)
-        {
-            _carListener = OnCarInstantiated;
-            ManagerCarLoader.OnCarInstantiated += _carListener;
-        }
+        _carWaiter = new PlayerCarWaiter(car => carTransform = car);
+        carTransform = _carWaiter.Wait(carTransform);
         myCollider ??= GetComponents<Collider>().FirstOrDefault(c => c.IsTrigger);
         if (myCollider == null)
             Logger.LogError("El padre del crashable no tiene un trigger... :( :( :(...", Logger.DEFAULT_ERROR_COLOR, Object);
@@ -74,26 +70,13 @@ public class BreakableProp : Component, ITriggerListener
         scoreBreakabeProp ??= GetComponentInChildren<ScoreBreakableProp>(includeInactive: true);
     }
 
-    private void OnCarInstantiated(Transform car)
-    {
-        carTransform = car;
-        StopListeningForTheCar();
-    }
-
-    private void StopListeningForTheCar()
-    {
-        if (_carListener == null) return;
-        ManagerCarLoader.OnCarInstantiated -= _carListener;
-        _carListener = null;
-    }
-
     protected override void OnEnable()
     {
         // switched off while woken, the distance watch stopped: it would stay broken for good
         if (woken || physicsEnabled) Restart();
     }
 
-    protected override void OnDestroy() => StopListeningForTheCar();
+    protected override void OnDestroy() => _carWaiter?.Stop();
 
     public void OnTriggerEnter(Collider other)
     {
@@ -117,20 +100,12 @@ public class BreakableProp : Component, ITriggerListener
     public void Crash() => physicsEnabled = true;
 
     /// <summary>Once at once and then every second: past the threshold distance, rebuilds the prop and stops.</summary>
-    private IEnumerator DistanceWatch()
-    {
-        while (true)
+    private IEnumerator DistanceWatch() =>
+        PlayerCarWaiter.UntilFartherThan(Transform, () => carTransform, THRESHOLD_DISTANCE, DISTANCE_CHECK_INTERVAL, () =>
         {
-            var car = carTransform != null && EngineObject.IsAlive(carTransform.Object) ? carTransform : PlayerCar.Transform;
-            if (car != null && Vector3.Distance(Transform.Position, car.Position) > THRESHOLD_DISTANCE)
-            {
-                Restart();
-                StopAllRoutines();
-                yield break;
-            }
-            yield return new WaitSeconds(DISTANCE_CHECK_INTERVAL);
-        }
-    }
+            Restart();
+            StopAllRoutines();
+        });
 
     /// <summary>Puts every piece back, switches the trigger on again and rearms the add-ons.</summary>
     public void Restart()

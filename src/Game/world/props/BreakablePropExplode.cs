@@ -60,35 +60,18 @@ public class BreakablePropExplode : Component, ITriggerListener
     public BreakableFloorLogic? trapLogic;
     public Transform? carTransform;
 
-    private ManagerCarLoader.CarInstantiatedCallback? _carListener;
+    private PlayerCarWaiter? _carWaiter;
 
     protected override void OnCreate()
     {
-        carTransform ??= PlayerCar.Transform;
-        if (carTransform == null)
-        {
-            _carListener = OnCarInstantiated;
-            ManagerCarLoader.OnCarInstantiated += _carListener;
-        }
+        _carWaiter = new PlayerCarWaiter(car => carTransform = car);
+        carTransform = _carWaiter.Wait(carTransform);
         myCollider ??= GetComponents<Collider>().FirstOrDefault(c => c.IsTrigger);
         if (myCollider == null)
             Logger.LogError("BreakableProp-Explode no tiene collider - RedAlert", Logger.DEFAULT_ERROR_COLOR, Object);
     }
 
-    private void OnCarInstantiated(Transform car)
-    {
-        carTransform = car;
-        StopListeningForTheCar();
-    }
-
-    private void StopListeningForTheCar()
-    {
-        if (_carListener == null) return;
-        ManagerCarLoader.OnCarInstantiated -= _carListener;
-        _carListener = null;
-    }
-
-    protected override void OnDestroy() => StopListeningForTheCar();
+    protected override void OnDestroy() => _carWaiter?.Stop();
 
     protected override void OnEnable()
     {
@@ -166,19 +149,8 @@ public class BreakablePropExplode : Component, ITriggerListener
         Exploded = true;
     }
 
-    private IEnumerator RespawnWatch()
-    {
-        while (true)
-        {
-            var car = carTransform != null && EngineObject.IsAlive(carTransform.Object) ? carTransform : PlayerCar.Transform;
-            if (car != null && Vector3.Distance(Transform.Position, car.Position) > THRESHOLD_DISTANCE)
-            {
-                ResetProp();
-                yield break;
-            }
-            yield return new WaitSeconds(BreakableProp.DISTANCE_CHECK_INTERVAL);
-        }
-    }
+    private IEnumerator RespawnWatch() =>
+        PlayerCarWaiter.UntilFartherThan(Transform, () => carTransform, THRESHOLD_DISTANCE, BreakableProp.DISTANCE_CHECK_INTERVAL, ResetProp);
 
     /// <summary>Shows the body again, switches the trigger on and rearms the trap and the sound.</summary>
     public void ResetProp()
