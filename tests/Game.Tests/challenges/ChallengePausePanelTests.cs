@@ -15,16 +15,17 @@ namespace Cars.Game.Tests.Challenges;
 /// <summary>
 /// The pause panel of a run (the downtown speed camera run): pausing stops the run, continue resumes it
 /// with the back key pausing again, retry pays a ticket and starts a fresh run, and exit leaves the
-/// challenge for free driving; retry and exit report their analytics events.
+/// challenge for free driving; retry and exit report their analytics events (exit also from a sprint,
+/// which reports its start and its end as every kind does).
 /// </summary>
 public class ChallengePausePanelTests : ChallengeRunFixture
 {
     private const int RadarId = 12;
 
-    private GUI_ChallengeController Playing()
+    private GUI_ChallengeController Playing(string kind = "Radar", int id = RadarId)
     {
-        var car = EnterTheGameOffering("Radar_" + RadarId);
-        var gui = StartAtTheEntryPoint(car, 1, RadarId);
+        var car = EnterTheGameOffering(kind + "_" + id);
+        var gui = StartAtTheEntryPoint(car, 1, id);
         CountDownToPlay(gui);
         return gui;
     }
@@ -36,15 +37,19 @@ public class ChallengePausePanelTests : ChallengeRunFixture
         return gui.gUIPnChallengePausePanel!;
     }
 
-    /// <summary>The challenge-end events of the analytics file: their results.</summary>
-    private List<string> EndResults()
+    /// <summary>The analytics file's events of a name: their parameters.</summary>
+    private List<JsonElement> Events(string name)
     {
         string file = Path.Combine(Dir, AnalyticsEventLog.FileName);
         if (!File.Exists(file)) return new();
         return File.ReadAllLines(file).Where(l => l.Length > 0).Select(l => JsonDocument.Parse(l).RootElement)
-            .Where(e => e.GetProperty("event").GetString() == ManagerAnalitycs.EVENT_CHALLENGE_ENDS)
-            .Select(e => e.GetProperty("params").GetProperty("result").GetString()!).ToList();
+            .Where(e => e.GetProperty("event").GetString() == name)
+            .Select(e => e.GetProperty("params").Clone()).ToList();
     }
+
+    /// <summary>The challenge-end events of the analytics file: their results.</summary>
+    private List<string> EndResults() =>
+        Events(ManagerAnalitycs.EVENT_CHALLENGE_ENDS).Select(e => e.GetProperty("result").GetString()!).ToList();
 
     [Fact]
     public void Pausing_StopsTheRun_AndContinue_ResumesIt_WithTheBackKeyPausingAgain()
@@ -112,10 +117,14 @@ public class ChallengePausePanelTests : ChallengeRunFixture
         Assert.Equal(new[] { "RETRY" }, EndResults());
     }
 
-    [Fact]
-    public void Exit_LeavesTheChallenge_ForFreeDrivingAtTheEntryPoint_AndReportsTheQuit()
+    [Theory]
+    [InlineData("Radar", RadarId)]
+    [InlineData("Sprint", 13)]
+    public void Exit_LeavesTheChallenge_ForFreeDrivingAtTheEntryPoint_AndReportsTheStartAndTheQuit(string kind, int id)
     {
-        var gui = Playing();
+        var gui = Playing(kind, id);
+        Assert.Equal(new[] { (kind, id) }, Events(ManagerAnalitycs.EVENT_CHALLENGE_START)
+            .Select(e => (e.GetProperty("challenge_type").GetString()!, e.GetProperty("challenge_id").GetInt32())));
         var car = ManagerCarLoader.instance!.selectedCarStatus!;
         Pause(gui).ExitButton();
         RunUntil(() => System.Numerics.Vector3.Distance(car.Transform.Position, EntryOf(1).SpawnPoint) < 0.5f, "the car back at the entry point");
@@ -123,7 +132,7 @@ public class ChallengePausePanelTests : ChallengeRunFixture
         Host.RunFor(1.5);
         Assert.Equal(1f, Time.TimeScale);
         Assert.False(Scene2GameLogic.instance!.onChallenge);
-        Assert.Null(Find<RadarChallenge>());
+        Assert.Null(Find<Challenge>());
         Assert.False(ManagerScenes.instance!.goToChallenge);
         Assert.Equal(new[] { "QUIT" }, EndResults());
     }

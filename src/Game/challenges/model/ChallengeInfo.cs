@@ -42,6 +42,15 @@ public abstract class ChallengeInfo : Component, IThimblerigChallenge
     /// <summary>The best score as display text; "0" here, each kind says more.</summary>
     public virtual string GetChallengeScore() => "0";
 
+    /// <summary>The held best score, as the analytics of a run's end report it.</summary>
+    public abstract float BestScore { get; }
+
+    /// <summary>The score a run must reach, as the analytics of a run's end report it.</summary>
+    public abstract float TargetScore { get; }
+
+    /// <summary>The configured time of a run, in seconds.</summary>
+    public abstract float TimeLimit { get; }
+
     /// <summary>Reads the best score.</summary>
     public abstract void LoadInfo();
 

@@ -3,39 +3,17 @@ using Cars.Game.Interface;
 namespace Cars.Game.Challenges.Model;
 
 /// <summary>A gymkhana's record: the best total points and the rules.</summary>
-public class GymkhanaChallengeInfo : ChallengeInfo
+public class GymkhanaChallengeInfo : ChallengeKindInfo<ScoreGymkhanaChallengeInfo, GymkhanaConfigurationChallengeInfo>
 {
-    public ScoreGymkhanaChallengeInfo scoreInfo = new();
-    public GymkhanaConfigurationChallengeInfo configurationInfo = new();
-
     public GymkhanaChallengeInfo() : base(ChallengeType.Gymkhana) { }
 
-    public override void LoadInfo()
-    {
-        scoreInfo = ReadScore<ScoreGymkhanaChallengeInfo>();
-        completed = scoreInfo.completed;
-    }
+    public override bool CheckScore(ScoreGymkhanaChallengeInfo score) => score.totalPoints > scoreInfo.totalPoints;
 
-    public override void SaveInfo()
-    {
-        completed = scoreInfo.completed;
-        WriteScore(scoreInfo);
-    }
+    public override bool CheckComplete(ScoreGymkhanaChallengeInfo score) => score.totalPoints >= configurationInfo.minimunPoints;
 
-    public bool CheckScore(ScoreGymkhanaChallengeInfo score) => score.totalPoints > scoreInfo.totalPoints;
+    public override float BestScore => scoreInfo.totalPoints;
 
-    public bool CheckComplete(ScoreGymkhanaChallengeInfo score) => score.totalPoints >= configurationInfo.minimunPoints;
-
-    public bool UpdateScore(ScoreGymkhanaChallengeInfo score)
-    {
-        if (CheckScore(score)) scoreInfo = score;
-        if (!CheckComplete(score)) return false;
-        completed = true;
-        scoreInfo.completed = true;
-        completedCount++;
-        Save();
-        return true;
-    }
+    public override float TargetScore => configurationInfo.minimunPoints;
 
     public override string GetChallengeScore() => scoreInfo.totalPoints == 0 ? "--" : scoreInfo.totalPoints.ToString("N0", GUIUtils.NumberCulture());
 }

@@ -4,21 +4,12 @@ using Cars.Game.Foundation.Core;
 namespace Cars.Game.Challenges.Model;
 
 /// <summary>A radar run's record: the best average speed and the rules.</summary>
-public class RadarChallengeInfo : ChallengeInfo
+public class RadarChallengeInfo : ChallengeKindInfo<ScoreRadarChallengeInfo, RadarConfigurationChallengeInfo>
 {
     /// <summary>The radar challenge whose second prize is always one blueprint of kind 6.</summary>
     public const int FixedPrizeChallengeId = 18;
 
-    public ScoreRadarChallengeInfo scoreInfo = new();
-    public RadarConfigurationChallengeInfo configurationInfo = new();
-
     public RadarChallengeInfo() : base(ChallengeType.Radar) { }
-
-    public override void LoadInfo()
-    {
-        scoreInfo = ReadScore<ScoreRadarChallengeInfo>();
-        completed = scoreInfo.completed;
-    }
 
     protected override void ApplyFixedPrizes()
     {
@@ -32,26 +23,13 @@ public class RadarChallengeInfo : ChallengeInfo
         prize.sprite = "CarIconAlpha_6";
     }
 
-    public override void SaveInfo()
-    {
-        completed = scoreInfo.completed;
-        WriteScore(scoreInfo);
-    }
+    public override bool CheckScore(ScoreRadarChallengeInfo score) => score.averageSpeed > scoreInfo.averageSpeed;
 
-    public bool CheckScore(ScoreRadarChallengeInfo score) => score.averageSpeed > scoreInfo.averageSpeed;
+    public override bool CheckComplete(ScoreRadarChallengeInfo score) => score.averageSpeed >= configurationInfo.minimunAverageSpeed;
 
-    public bool CheckComplete(ScoreRadarChallengeInfo score) => score.averageSpeed >= configurationInfo.minimunAverageSpeed;
+    public override float BestScore => scoreInfo.averageSpeed;
 
-    public bool UpdateScore(ScoreRadarChallengeInfo score)
-    {
-        if (CheckScore(score)) scoreInfo = score;
-        if (!CheckComplete(score)) return false;
-        completed = true;
-        scoreInfo.completed = true;
-        completedCount++;
-        Save();
-        return true;
-    }
+    public override float TargetScore => configurationInfo.minimunAverageSpeed;
 
     public override string GetChallengeScore() => scoreInfo.averageSpeed == 0 ? "--" : Converter.MSToCurrentUnits(scoreInfo.averageSpeed, true);
 }

@@ -1,7 +1,7 @@
 namespace Cars.Game.Challenges.Model;
 
 /// <summary>A gymkhana run's score: the total, the combo in progress, its multiplier and the points per stunt kind.</summary>
-public class ScoreGymkhanaChallengeInfo
+public class ScoreGymkhanaChallengeInfo : IChallengeScore
 {
     public float totalPoints;
     public float partialPoints;
@@ -13,4 +13,6 @@ public class ScoreGymkhanaChallengeInfo
     public float destroyScore;
     public float barrelRollScore;
     public bool completed;
+
+    bool IChallengeScore.Completed { get => completed; set => completed = value; }
 }

@@ -1,7 +1,7 @@
 namespace Cars.Game.Challenges.Model;
 
 /// <summary>A search run's score: the points and the hits on targets and traps.</summary>
-public class ScoreSearchChallengeInfo
+public class ScoreSearchChallengeInfo : IChallengeScore
 {
     public bool completed;
     public float points;
@@ -9,4 +9,6 @@ public class ScoreSearchChallengeInfo
     public float negativePoints;
     public int positiveHits;
     public int negativeHits;
+
+    bool IChallengeScore.Completed { get => completed; set => completed = value; }
 }

@@ -3,33 +3,26 @@ using Cars.Game.Challenges.Gymkhana;
 using Cars.Game.Challenges.Model;
 using Cars.Game.Foundation.Core;
 using Cars.Platform.Engine;
+using Cars.Platform.UI;
 
 namespace Cars.Game.Interface.Challenges;
 
 /// <summary>The gymkhana's screen: its play panel with the time left, the target, the scores and the stunt entries.</summary>
-public class GUI_ChallengeGymkana : Component
+public class GUI_ChallengeGymkana : GUI_ChallengeKind<GymkhanaChallengeInfo, ScoreGymkhanaChallengeInfo, GymkhanaConfigurationChallengeInfo>
 {
     public SceneObject? pnGymkana;
     public GUIPnGhymkhana? gUIPnGhymkhana;
-    public GUI_ChallengeController? guiChallangeController;
     public GymkhanaChallenge? managerGymkhana;
 
-    private GymkhanaChallengeInfo? Record => managerGymkhana?.challengeInfo ?? guiChallangeController?.challengeInfo as GymkhanaChallengeInfo;
+    protected override (IChallengeKind<GymkhanaChallengeInfo>? challenge, SceneObject? playPanel, Label? chronometer) Parts => (managerGymkhana, pnGymkana, gUIPnGhymkhana?.lbChrono);
 
-    protected override void OnCreate() => guiChallangeController ??= GetComponentInParent<GUI_ChallengeController>(includeInactive: true);
-
-    public void StartChallenge()
+    /// <summary>The screen and its play panel with the target points.</summary>
+    protected override void OpenPlayPanel()
     {
-        if (BackButton.instance is { } back) back.Enabled = true;
-        guiChallangeController?.pnCountDown?.SetActive(false);
         Object.SetActive(true);
-        pnGymkana?.SetActive(true);
+        base.OpenPlayPanel();
         GUIUtils.WriteLabel(gUIPnGhymkhana?.lbMiNScore, (Record?.configurationInfo.minimunPoints ?? 0).ToString(CultureInfo.InvariantCulture));
-        guiChallangeController?.ShowHud(true);
-        managerGymkhana?.StartChallenge();
     }
-
-    public void UpdateChronometer(float seconds) => GUIUtils.WriteLabel(gUIPnGhymkhana?.lbChrono, Converter.SecondsToRaceTime(Math.Max(0, seconds), true));
 
     public void UpdateScores(float total, float combo, float multiplier)
     {
@@ -63,30 +56,14 @@ public class GUI_ChallengeGymkana : Component
     public void RegisterDestructionScore(float points) => Registered(p => p.RegisterDestructionStunt());
     public void RegisterSpinScore(float points) => Registered(p => p.RegisterSpinStunt());
 
-    public void ShowResultPanel(ScoreGymkhanaChallengeInfo score, bool success)
+    protected override void StopPlayPanelRoutines() => gUIPnGhymkhana?.TimeUP();
+
+    protected override void FillResult(GUIPnChallengeFinish panel, ScoreGymkhanaChallengeInfo score, ScoreGymkhanaChallengeInfo best, bool won)
     {
-        gUIPnGhymkhana?.TimeUP();
-        pnGymkana?.SetActive(false);
-        var controller = guiChallangeController;
-        var best = Record?.scoreInfo ?? score;
-        if (success)
-        {
-            controller?.guiPnChallengeFinish_win?.SetValuesForChallengeCompleted(score, best);
-            controller?.ShowHud(false);
-            GUI_ChallengeSprint.ShowWon(controller);
-            return;
-        }
-        controller?.guiPnChallengeFinish_lose?.SetValuesForChallengeFailed(score, best);
-        controller?.pnChallengeLose?.SetActive(true);
-        controller?.ShowHud(false);
+        if (won) panel.SetValuesForChallengeCompleted(score, best);
+        else panel.SetValuesForChallengeFailed(score, best);
     }
 
-    public void ExitChallenge()
-    {
-        gUIPnGhymkhana?.TimeUP();
-        guiChallangeController?.ShowHud(false);
-        if (managerGymkhana == null) return;
-        managerGymkhana.ExitChallenge(false);
-        Destroy(Object);
-    }
+    /// <summary>Leaves the run from the screen itself.</summary>
+    public void ExitChallenge() => LeaveFromTheScreen();
 }

@@ -4,13 +4,12 @@ using Cars.Game.Challenges.Model;
 using Cars.Game.Challenges.Radar;
 using Cars.Game.Foundation.Core;
 using Cars.Platform.Engine;
-using Cars.Platform.Rendering;
 using Cars.Platform.UI;
 
 namespace Cars.Game.Interface.Challenges;
 
 /// <summary>The radar run's screen: the time left, the target, one row per speed trap and the running average.</summary>
-public class GUI_ChallengeRadar : Component
+public class GUI_ChallengeRadar : GUI_ChallengeKind<RadarChallengeInfo, ScoreRadarChallengeInfo, RadarConfigurationChallengeInfo>
 {
     public SceneObject? pnRadar;
     public Label? labelChronometer;
@@ -22,40 +21,19 @@ public class GUI_ChallengeRadar : Component
     public Template? partialSpeedEntry;
     public List<Component> entryList = new();
     public UIGrid? partialSpeedGrid;
-    public GUI_ChallengeController? guiChallangeController;
     public RadarChallenge? managerRadar;
 
-    private RadarChallengeInfo? Record => managerRadar?.challengeInfo ?? guiChallangeController?.challengeInfo as RadarChallengeInfo;
+    protected override (IChallengeKind<RadarChallengeInfo>? challenge, SceneObject? playPanel, Label? chronometer) Parts => (managerRadar, pnRadar, labelChronometer);
 
-    protected override void OnCreate() => guiChallangeController ??= GetComponentInParent<GUI_ChallengeController>(includeInactive: true);
+    protected override void OnDestroy() => ChallengeGuideArrow.Destroy(wgArrow);
 
-    protected override void OnDestroy()
+    /// <summary>The guide arrow when the run has one, and the target speed.</summary>
+    protected override void OpenPlayPanel()
     {
-        if (wgArrow != null && EngineObject.IsAlive(wgArrow)) Destroy(wgArrow);
-    }
-
-    public void StartChallenge()
-    {
-        if (BackButton.instance is { } back) back.Enabled = true;
-        guiChallangeController?.pnCountDown?.SetActive(false);
-        pnRadar?.SetActive(true);
-        if (Record?.configurationInfo.enclosure == true && (Cars.Game.Vehicle.Car.ManagerCarLoader.instance?.selectedCarStatus?.cameraReference ?? Camera.Active) is { } cam)
-        {
-            if (wgArrow != null)
-            {
-                wgArrow.Transform.SetParent(cam.Transform, false);
-                wgArrow.Transform.LocalPosition = arrowOffset;
-            }
-            arrowBehaviour?.SetFromTransform(cam.Transform);
-            wgArrow?.SetActive(true);
-        }
-        else wgArrow?.SetActive(false);
+        base.OpenPlayPanel();
+        ChallengeGuideArrow.Show(wgArrow, arrowBehaviour, arrowOffset, Record?.configurationInfo.enclosure == true);
         GUIUtils.WriteLabel(minimunScore, Converter.MSToCurrentUnits(Record?.configurationInfo.minimunAverageSpeed ?? 0, true));
-        guiChallangeController?.ShowHud(true);
-        managerRadar?.StartChallenge();
     }
-
-    public void UpdateChronometer(float seconds) => GUIUtils.WriteLabel(labelChronometer, Converter.SecondsToRaceTime(Math.Max(0, seconds), true));
 
     public void SetNextWayPointForArrow(Transform target)
     {
@@ -73,21 +51,15 @@ public class GUI_ChallengeRadar : Component
         GUIUtils.WriteLabel(currentAverageSpeed, Converter.MSToCurrentUnits(managerRadar?.CalculateAverageSpeed() ?? 0, true));
     }
 
-    public void ShowResultPanel(ScoreRadarChallengeInfo score, bool success)
+    protected override void ClosePlayPanel()
     {
-        pnRadar?.SetActive(false);
+        base.ClosePlayPanel();
         wgArrow?.SetActive(false);
-        var controller = guiChallangeController;
-        var best = Record?.scoreInfo ?? score;
-        if (success)
-        {
-            controller?.guiPnChallengeFinish_win?.SetValuesForChallengeCompleted(score, best);
-            controller?.ShowHud(false);
-            GUI_ChallengeSprint.ShowWon(controller);
-            return;
-        }
-        controller?.guiPnChallengeFinish_lose?.SetValuesForChallengeFailed(score, best);
-        controller?.pnChallengeLose?.SetActive(true);
-        controller?.ShowHud(false);
+    }
+
+    protected override void FillResult(GUIPnChallengeFinish panel, ScoreRadarChallengeInfo score, ScoreRadarChallengeInfo best, bool won)
+    {
+        if (won) panel.SetValuesForChallengeCompleted(score, best);
+        else panel.SetValuesForChallengeFailed(score, best);
     }
 }

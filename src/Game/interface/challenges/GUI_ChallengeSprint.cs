@@ -3,11 +3,9 @@ using System.Numerics;
 using Cars.Game.Challenges.Entry;
 using Cars.Game.Challenges.Model;
 using Cars.Game.Challenges.Sprint;
-using Cars.Game.Economy.Thimblerig;
 using Cars.Game.Foundation.Core;
 using Cars.Game.Services;
 using Cars.Platform.Engine;
-using Cars.Platform.Rendering;
 using Cars.Platform.UI;
 
 namespace Cars.Game.Interface.Challenges;
@@ -16,7 +14,7 @@ namespace Cars.Game.Interface.Challenges;
 /// The sprint's screen: the chronometer (time passed and time left), the guide arrow to the next
 /// waypoint, one row per waypoint passed with its split time, and the hand-over to the result panels.
 /// </summary>
-public class GUI_ChallengeSprint : Component
+public class GUI_ChallengeSprint : GUI_ChallengeKind<SprintChallengeInfo, ScoreSprintChallengeInfo, SprintConfigurationChallengeInfo>
 {
     public SceneObject? pnSprint;
     public Label? labelChronometer;
@@ -29,44 +27,23 @@ public class GUI_ChallengeSprint : Component
     public Template? partialSpeedEntry;
     public List<Component> PartialSpeedEntryList = new();
     public UIGrid? partialSpeedGrid;
-    public GUI_ChallengeController? guiChallangeController;
     public SprintChallenge? managerSprint;
     public SceneObject? lastEntry;
 
-    private bool Enclosure => (managerSprint?.challengeInfo ?? guiChallangeController?.challengeInfo as SprintChallengeInfo)?.configurationInfo.enclosure ?? false;
+    /// <summary>The sprint shows the seconds left as the count down.</summary>
+    protected override (IChallengeKind<SprintChallengeInfo>? challenge, SceneObject? playPanel, Label? chronometer) Parts => (managerSprint, pnSprint, labelChronometerTotalTime);
 
-    protected override void OnCreate() => guiChallangeController ??= GetComponentInParent<GUI_ChallengeController>(includeInactive: true);
+    private bool Enclosure => Record?.configurationInfo.enclosure ?? false;
 
     protected override void OnDisable() => ManagerAds.instance?.HideAdBanner();
 
-    protected override void OnDestroy()
-    {
-        if (wgArrow != null && EngineObject.IsAlive(wgArrow)) Destroy(wgArrow);
-    }
+    protected override void OnDestroy() => ChallengeGuideArrow.Destroy(wgArrow);
 
-    /// <summary>Play begins: back key on, countdown away, the play panel and the HUD shown, the challenge started.</summary>
-    public void StartChallenge()
+    protected override void OpenPlayPanel()
     {
-        if (BackButton.instance is { } back) back.Enabled = true;
-        guiChallangeController?.pnCountDown?.SetActive(false);
-        pnSprint?.SetActive(true);
-        if (Enclosure && (Cars.Game.Vehicle.Car.ManagerCarLoader.instance?.selectedCarStatus?.cameraReference ?? Camera.Active) is { } cam)
-        {
-            if (wgArrow != null)
-            {
-                wgArrow.Transform.SetParent(cam.Transform, false);
-                wgArrow.Transform.LocalPosition = arrowOffset;
-            }
-            arrowBehaviour?.SetFromTransform(cam.Transform);
-            wgArrow?.SetActive(true);
-        }
-        else wgArrow?.SetActive(false);
-        guiChallangeController?.ShowHud(true);
-        managerSprint?.StartChallenge();
+        base.OpenPlayPanel();
+        ChallengeGuideArrow.Show(wgArrow, arrowBehaviour, arrowOffset, Enclosure);
     }
-
-    /// <summary>Seconds left: shown as the count down.</summary>
-    public void UpdateChronometer(float seconds) => GUIUtils.WriteLabel(labelChronometerTotalTime, Converter.SecondsToRaceTime(Math.Max(0, seconds), true));
 
     /// <summary>Seconds passed: shown as the count up.</summary>
     public void UpdateChronometerTotalTime(float seconds) => GUIUtils.WriteLabel(labelChronometer, Converter.SecondsToRaceTime(seconds, true));
@@ -94,36 +71,15 @@ public class GUI_ChallengeSprint : Component
         partialSpeedGrid.Reposition();
     }
 
-    /// <summary>
-    /// The run ended: a won run fills the won panel and opens the thimblerig (the won panel shows when it
-    /// closes; with no thimblerig in the game it shows at once); a lost run shows the lost panel.
-    /// </summary>
-    public void ShowResultPanel(ScoreSprintChallengeInfo score, bool success)
+    protected override void ClosePlayPanel()
     {
-        pnSprint?.SetActive(false);
+        base.ClosePlayPanel();
         wgArrow?.SetActive(false);
-        var controller = guiChallangeController;
-        var best = (controller?.challengeInfo as SprintChallengeInfo)?.scoreInfo ?? score;
-        if (success)
-        {
-            controller?.guiPnChallengeFinish_win?.SetValuesForChallengeCompleted(score, best);
-            controller?.ShowHud(false);
-            ShowWon(controller);
-            return;
-        }
-        controller?.guiPnChallengeFinish_lose?.SetValuesForChallengeFailed(score, best);
-        controller?.pnChallengeLose?.SetActive(true);
-        controller?.ShowHud(false);
     }
 
-    internal static void ShowWon(GUI_ChallengeController? controller)
+    protected override void FillResult(GUIPnChallengeFinish panel, ScoreSprintChallengeInfo score, ScoreSprintChallengeInfo best, bool won)
     {
-        if (ManagerThimblerig.instance is { } thimblerig && thimblerig.pnThimblerig != null)
-        {
-            thimblerig.LaunchThimblerig();
-            return;
-        }
-        Logger.LogWarning("GUI_ChallengeSprint", "No thimblerig in the scenes: the won result is shown at once");
-        controller?.pnChallengeWin?.SetActive(true);
+        if (won) panel.SetValuesForChallengeCompleted(score, best);
+        else panel.SetValuesForChallengeFailed(score, best);
     }
 }

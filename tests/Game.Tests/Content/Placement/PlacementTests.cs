@@ -41,12 +41,12 @@ public sealed class PlacementSurvey
         return new Result(survey.Components, survey.DeveloperSceneComponents, survey.Heard, survey.Scenes.ToList(), survey.Visits, survey.Failures);
     }
 
-    /// <summary>A type's name as the list writes it: nested types after their outer type, generic ones with their parameters.</summary>
+    /// <summary>A type's name as the list writes it: nested types after their outer type, generic ones with their parameters (no spaces).</summary>
     public static string NameOf(Type t)
     {
         string name = t.Name;
         int tick = name.IndexOf('`', StringComparison.Ordinal);
-        if (tick >= 0) name = name[..tick] + "<" + string.Join(", ", t.GetGenericArguments().Select(a => a.Name)) + ">";
+        if (tick >= 0) name = name[..tick] + "<" + string.Join(",", t.GetGenericArguments().Select(a => a.Name)) + ">";
         return t.IsNested ? NameOf(t.DeclaringType!) + "." + name : name;
     }
 
