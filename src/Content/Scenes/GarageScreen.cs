@@ -92,10 +92,11 @@ public static class GarageScreen
 
         var carView = Ui.Child("pnCarView", general, 0, 0);
         garage.pnCarView = carView;
-        Arrow(carView, "btPreviousCar", 400, "<", garage.PreviousCar);
-        Arrow(carView, "btNextCar", 880, ">", garage.NextCar);
+        var view = carView.AddComponent<GUICarView>();
+        Arrow(carView, "btPreviousCar", 400, "<", view.PreviousCar);
+        Arrow(carView, "btNextCar", 880, ">", view.NextCar);
         // the free view's button above the car, under the screen's name: clear of it and of the price tags
-        var view = Ui.Button("btFreeView", carView, 640, 196, 120, 50, Ui.Panel, "garage_view", garage.GoToFreeView, depth: 4);
+        Ui.Button("btFreeView", carView, 640, 196, 120, 50, Ui.Panel, "garage_view", garage.GoToFreeView, depth: 4);
         carView.AddComponent<GarageArrowKeys>(k => k.garage = garage);
         // the area over the shown car: a touch or a swipe on the car opens its free view
         var buttonObject = Ui.Child("CarButton", carView, 640, 390);
@@ -104,7 +105,6 @@ public static class GarageScreen
         buttonObject.AddComponent<DetectSwipe>();
         showroom.Carousel.carButton = carButton;
         showroom.Carousel.carAnimationStateMachine!.carButton = carButton;
-        _ = view;
 
         var unlocked = Ui.Child("wdUnlockedCarParent", general, 0, 0);
         garage.wdUnlockedCarParent = unlocked;

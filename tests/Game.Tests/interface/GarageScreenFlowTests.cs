@@ -39,6 +39,60 @@ public class GarageScreenFlowTests : MenuFlowFixture
     }
 
     [Fact]
+    public void TheGaragesBackAction_IsStackedOncePerOpenCarView_AndTakenOffHoweverTheViewCloses()
+    {
+        var garage = OpenTheGarage();
+        var menu = GUIControllerMainMenu.instance!;
+        var back = BackButton.instance!;
+        var view = garage.pnCarView!.GetComponent<GUICarView>()!;
+        int ViewActions() => back.Actions.Count(a => ReferenceEquals(a.Target, view));
+        Assert.Equal(1, ViewActions());
+        int inGarage = back.Count;
+
+        // the free view takes the car view's action off and stacks its own; its back brings the view's back once
+        Tap(CarArea(garage));
+        Host.Step(3);
+        Assert.Equal(0, ViewActions());
+        back.ExecuteBackButtonAction();
+        Host.RunFor(1);
+        Assert.Equal((1, inGarage), (ViewActions(), back.Count));
+
+        // the back key leaves for the menu, where the next back asks whether to quit
+        back.ExecuteBackButtonAction();
+        Host.RunFor(1);
+        Assert.True(menu.isMenuEnable);
+        Assert.Equal((0, inGarage - 1), (ViewActions(), back.Count));
+        back.ExecuteBackButtonAction();
+        Host.Step(2);
+        Assert.True(menu.pnPopUpCloseApplication!.ActiveSelf, "the back key on the menu asks whether to quit");
+        back.ExecuteBackButtonAction();
+        Host.Step(2);
+        Assert.False(menu.pnPopUpCloseApplication.ActiveSelf);
+
+        // a second visit stacks it once again, and the drive takes it off
+        Tap(menu.Menu!.Transform.Find("wdButtons/wdGarageButton")!.Object);
+        RunUntil(() => menu.isGarageEnable, "the garage again");
+        Assert.Equal(1, ViewActions());
+        var drive = garage.driveButton!.GetComponent<UICollider>()!;
+        RunUntil(() => drive.Enabled, "the car standing in front of the camera");
+        Tap(garage.driveButton);
+        Assert.Equal(0, ViewActions());
+        Assert.Empty(Host.Errors);
+    }
+
+    [Theory]
+    [InlineData("btNextCar", "NextCar")]
+    [InlineData("btPreviousCar", "PreviousCar")]
+    public void TheCarViewsArrows_SwitchTheShownCar_AndSaySo(string arrow, string said)
+    {
+        var garage = OpenTheGarage();
+        var shown = garage.selectedCarInfo!.ID;
+        Tap(garage.pnCarView!.Transform.Find(arrow)!.Object);
+        Assert.NotEqual(shown, garage.selectedCarInfo!.ID);
+        Assert.Contains(Host.Log, m => m.Text.Contains(said));
+    }
+
+    [Fact]
     public void TheDriveButton_GreysAndTakesNoPress_WhileTheCarShownRollsIn_AndComesBackOnceItStands()
     {
         var garage = OpenTheGarage();
