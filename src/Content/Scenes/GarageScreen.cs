@@ -105,6 +105,8 @@ public static class GarageScreen
         buttonObject.AddComponent<DetectSwipe>();
         showroom.Carousel.carButton = carButton;
         showroom.Carousel.carAnimationStateMachine!.carButton = carButton;
+        foreach (var dummy in showroom.Carousel.carListLogic!.carList)
+            if (dummy.Object.GetComponentInChildren<GarageCar>(includeInactive: true) is { } mark) mark.carButton = carButton;
 
         var unlocked = Ui.Child("wdUnlockedCarParent", general, 0, 0);
         garage.wdUnlockedCarParent = unlocked;

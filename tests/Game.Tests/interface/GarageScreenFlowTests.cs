@@ -92,6 +92,33 @@ public class GarageScreenFlowTests : MenuFlowFixture
         Assert.Contains(Host.Log, m => m.Text.Contains(said));
     }
 
+    private static GarageCar MarkOfTheShownCar(GUIControllerGarage garage) =>
+        garage.garageCarsManager!.GetCurrentCarDummyInfo()!.Object.GetComponentInChildren<GarageCar>(includeInactive: true)!;
+
+    [Fact]
+    public void TheOwnedMark_StandsUnderAnUnlockedCarOnly_AndComesOnceTheShownCarIsUnlocked()
+    {
+        var garage = OpenTheGarage();
+        var owned = MarkOfTheShownCar(garage);
+        Assert.True(garage.selectedCarInfo!.IsUnlock());
+        Assert.True(owned.Object.ActiveInHierarchy, "the player's car stands on its mark");
+        Assert.Equal(garage.selectedCarInfo.ID, owned.carInfo!.ID);
+        Assert.Same(owned.carInfo, garage.garageCarsManager!.carButton!.carInfo);
+
+        Tap(garage.pnCarView!.Transform.Find("btNextCar")!.Object);
+        var locked = garage.selectedCarInfo!;
+        Assert.False(locked.IsUnlock());
+        var mark = MarkOfTheShownCar(garage);
+        Assert.NotSame(owned, mark);
+        Assert.False(mark.Object.ActiveSelf, "a locked car has no mark");
+
+        locked.Unlock();
+        Host.Step();
+        Assert.True(mark.Object.ActiveInHierarchy, "the mark comes with the unlock");
+        Assert.Equal(locked.ID, mark.carInfo!.ID);
+        Assert.Empty(Host.Errors);
+    }
+
     [Fact]
     public void TheDriveButton_GreysAndTakesNoPress_WhileTheCarShownRollsIn_AndComesBackOnceItStands()
     {
