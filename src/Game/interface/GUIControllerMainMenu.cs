@@ -149,6 +149,7 @@ public class GUIControllerMainMenu : Component
         Garage?.SetActive(true);
         garageCarsManager?.SetCarButtonActive(true);
         garageCarsManager?.UpdagetGUI();
+        if (ManagerCarInfo.instance?.GetCarInfoById(carId) is { } won) GUIControllerGarage.instance?.ShowCarWon(won);
     }
 
     /// <summary>The offer button: the credit store.</summary>

@@ -1,4 +1,5 @@
 using Cars.Game.Interface;
+using Cars.Game.Vehicle.Car;
 using Cars.Platform.Engine;
 using Cars.Platform.UI;
 
@@ -116,6 +117,69 @@ public class GarageScreenFlowTests : MenuFlowFixture
         Host.Step();
         Assert.True(mark.Object.ActiveInHierarchy, "the mark comes with the unlock");
         Assert.Equal(locked.ID, mark.carInfo!.ID);
+        Assert.Empty(Host.Errors);
+    }
+
+    /// <summary>A new car also asks for a rating: while that prompt shows the card waits; later, the card comes.</summary>
+    private void LetTheRatingPromptGo(SceneObject card)
+    {
+        Host.RunFor(Cars.Game.Services.ManagerRateUs.POPUP_DELAY + 0.5f);
+        var rateUs = Host.Engine.FindAll<Panel>().FirstOrDefault(p => p.Object.Name == "pnRateUs" && p.IsActiveAndEnabled);
+        if (rateUs == null) return;
+        Assert.False(card.ActiveSelf, "one popup at a time");
+        Tap(rateUs.Object.GetComponentsInChildren<UIButton>().First(b => b.Object.Name == "btnLater").Object);
+        Host.Step(3);
+    }
+
+    [Fact]
+    public void BuyingTheShownCar_ShowsItsCardWithPictureAndIndex_InItsTurnAfterTheShow_AndTheBackKeyClosesIt()
+    {
+        var garage = OpenTheGarage();
+        Tap(garage.pnCarView!.Transform.Find("btNextCar")!.Object);
+        var car = garage.selectedCarInfo!;
+        Assert.False(car.IsUnlock());
+        var wallet = Cars.Game.Economy.Wallet.ManagerBilling.instance!;
+        foreach (var price in car.pricesInOffers) wallet.Give(price);
+        Host.Step(2);
+        foreach (var buy in garage.wdCarLockedRequirement.Select(w => w.Object).Where(o => o.ActiveInHierarchy && o.GetComponent<UIButton>() != null).ToList())
+            if (!car.IsUnlock()) Tap(buy);
+        Assert.True(car.IsUnlock(), "the car was bought");
+
+        // the first purchase also asks for a rating: the card waits until that prompt has closed
+        var card = garage.guiCarBought!;
+        Host.RunFor(GUIControllerGarage.UnlockShowTime + 0.5f);
+        LetTheRatingPromptGo(card.Object);
+        Assert.True(card.Object.ActiveInHierarchy);
+        Assert.Equal("CarIconAlpha_" + car.ID, card.spCar!.SpriteName);
+        Assert.Equal(car.IR.ToString(), card.lbIRInfo!.Text);
+        Assert.False(garage.guiCarBoughtNotCoins!.Object.ActiveSelf);
+
+        BackButton.instance!.ExecuteBackButtonAction();
+        Host.Step(2);
+        Assert.False(card.Object.ActiveSelf);
+        Assert.True(GUIControllerMainMenu.instance!.isGarageEnable, "the first back closes the card only");
+        Assert.Empty(Host.Errors);
+    }
+
+    [Fact]
+    public void ACarWonAsAPrize_OpensTheGarageOnItsOwnCard_NamedAfterTheCarWithItsIndex()
+    {
+        Launch();
+        var menu = GUIControllerMainMenu.instance!;
+        var car = ManagerCarInfo.instance!.cars.First(c => !c.IsUnlock());
+        menu.GoToGarageAfterDailyReward(car.ID);
+        RunUntil(() => menu.isGarageEnable, "the garage on the car won");
+        Host.Step(2);
+        var card = GUIControllerGarage.instance!.guiCarBoughtNotCoins!;
+        LetTheRatingPromptGo(card.Object);
+        Assert.True(card.Object.ActiveInHierarchy);
+        Assert.Equal(car.Object.Name, card.spCar!.SpriteName);
+        Assert.True(SpriteAtlas.Current.Has(card.spCar.SpriteName), "the card shows the car's picture");
+        Assert.Equal("IR " + car.IR, card.lbIRInfo!.Text);
+        Assert.False(GUIControllerGarage.instance.guiCarBought!.Object.ActiveSelf);
+
+        Tap(card.Object.GetComponentsInChildren<UIButton>().First(b => b.Object.Name == "btClose").Object);
+        Assert.False(card.Object.ActiveSelf);
         Assert.Empty(Host.Errors);
     }
 
