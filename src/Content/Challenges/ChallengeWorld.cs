@@ -148,6 +148,8 @@ public static class ChallengeWorld
         Ui.Text(Ui.Child("Label", part, 18, 0), Localization.Get("events_entry"), 22, 140, 34, Ui.Navy, depth: 2);
         // hidden behind buildings and far away, so labels neither show through the city nor pile up at the horizon
         m.AddComponent<UIWorldAnchor>(a => { a.WorldOffset = new Vector3(0, 14, 0); a.OccludingLayers = MarkerOccluders; a.MaxDistance = MarkerMaxDistance; });
+        // the entry point binds the anchor to itself through it
+        m.AddComponent<Reposition2DElementOnWorldPosition>();
         m.AddComponent<GUIChallangeEntryPoint2DElement>(e => { e.icChallenge = icon; e.marker = part; });
         return m;
     });

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cars.Content.Scenes;
 using Cars.Game.Economy.Roulette;
+using Cars.Game.Interface;
 using Cars.Platform.Engine;
 using Cars.Platform.UI;
 
@@ -48,10 +49,14 @@ public static class RouletteScreens
         Ui.Box(Ui.Child("Ground", box, 0, -40), "White", 1120, 250, Ui.Navy, depth: 2);
         stripObject.AddComponent<Cars.Platform.UI.Panel>(p => { p.Depth = RewardScreens.PanelDepth + 1; p.Clipping = Clipping.Rectangle; p.ClipSize = new Vector2(1100, 240); });
         var scroll = stripObject.AddComponent<ScrollView>(s => { s.Movement = ScrollMovement.Custom; s.CustomMovement = Vector2.Zero; });
+        // the idle strip drifts to and fro by itself until a spin starts
+        var drift = stripObject.AddComponent<AutoScroll>();
         var tiles = Ui.Child("Tiles", stripObject, 0, 0);
-        var center = Ui.Child("Pos1", stripObject, 0, 0);
-        var left = Ui.Child("LimitLeft", stripObject, -2 * Spacing - Spacing - 4, 0);
-        var right = Ui.Child("LimitRight", stripObject, 4 * Spacing + Spacing, 0);
+        // the centre and the two limits stand still under the fixed marker, outside the scrolled content,
+        // so a strip the drift or a drag has moved still halts its prize under the marker
+        var center = Ui.Child("Pos1", box, 0, -40);
+        var left = Ui.Child("LimitLeft", box, -2 * Spacing - Spacing - 4, -40);
+        var right = Ui.Child("LimitRight", box, 4 * Spacing + Spacing, -40);
         var marker = Ui.Child("Marker", box, 0, -40 - 128);
         Ui.Box(marker, "RouletteMarker", 64, 48, UIColor.White, depth: 8);
         var markerBottom = Ui.Child("MarkerBottom", box, 0, -40 + 128);
@@ -92,6 +97,9 @@ public static class RouletteScreens
             s.icWifi = wifi;
             s.wdGoToGarageButton = garage;
             s.wdPremiumTutorial = hint;
+            s.scrollView = scroll;
+            s.autoScroll = drift;
+            s.wdLimitRight = right;
         });
         // the wheel wakes after the screen, so the tiles are laid out when it looks for a pending prize
         screen.ruleta = wheelObject.AddComponent<RouletteController>(r =>
@@ -106,7 +114,6 @@ public static class RouletteScreens
             r.speedSmooth = 260f;
             r.speedHigh = 1600f;
         });
-        _ = scroll;
         return o;
     }
 

@@ -37,6 +37,11 @@ public static class GarageScreen
         ["garage_back"] = "BACK",
         ["garage_daily_car"] = "DAILY REWARD CAR",
         ["garage_daily_open"] = "SEE CALENDAR",
+        ["garage_car_bought"] = "NEW CAR!",
+        ["garage_car_won"] = "YOU WON A CAR!",
+        ["garage_index"] = "PERFORMANCE INDEX",
+        ["garage_new_car_hint"] = "Press DRIVE to take it to the city",
+        ["garage_new_car_ok"] = "OK",
     };
 
     public static readonly Dictionary<string, string> ES = new()
@@ -61,6 +66,11 @@ public static class GarageScreen
         ["garage_back"] = "VOLVER",
         ["garage_daily_car"] = "COCHE DEL PREMIO DIARIO",
         ["garage_daily_open"] = "VER CALENDARIO",
+        ["garage_car_bought"] = "¡COCHE NUEVO!",
+        ["garage_car_won"] = "¡HAS GANADO UN COCHE!",
+        ["garage_index"] = "ÍNDICE DE RENDIMIENTO",
+        ["garage_new_car_hint"] = "Pulsa CONDUCIR para llevarlo a la ciudad",
+        ["garage_new_car_ok"] = "OK",
     };
 
     private static readonly UIColor Plate = new(0.05f, 0.08f, 0.14f, 0.84f);
@@ -92,10 +102,11 @@ public static class GarageScreen
 
         var carView = Ui.Child("pnCarView", general, 0, 0);
         garage.pnCarView = carView;
-        Arrow(carView, "btPreviousCar", 400, "<", garage.PreviousCar);
-        Arrow(carView, "btNextCar", 880, ">", garage.NextCar);
+        var view = carView.AddComponent<GUICarView>();
+        Arrow(carView, "btPreviousCar", 400, "<", view.PreviousCar);
+        Arrow(carView, "btNextCar", 880, ">", view.NextCar);
         // the free view's button above the car, under the screen's name: clear of it and of the price tags
-        var view = Ui.Button("btFreeView", carView, 640, 196, 120, 50, Ui.Panel, "garage_view", garage.GoToFreeView, depth: 4);
+        Ui.Button("btFreeView", carView, 640, 196, 120, 50, Ui.Panel, "garage_view", garage.GoToFreeView, depth: 4);
         carView.AddComponent<GarageArrowKeys>(k => k.garage = garage);
         // the area over the shown car: a touch or a swipe on the car opens its free view
         var buttonObject = Ui.Child("CarButton", carView, 640, 390);
@@ -104,7 +115,8 @@ public static class GarageScreen
         buttonObject.AddComponent<DetectSwipe>();
         showroom.Carousel.carButton = carButton;
         showroom.Carousel.carAnimationStateMachine!.carButton = carButton;
-        _ = view;
+        foreach (var dummy in showroom.Carousel.carListLogic!.carList)
+            if (dummy.Object.GetComponentInChildren<GarageCar>(includeInactive: true) is { } mark) mark.carButton = carButton;
 
         var unlocked = Ui.Child("wdUnlockedCarParent", general, 0, 0);
         garage.wdUnlockedCarParent = unlocked;
@@ -118,7 +130,43 @@ public static class GarageScreen
         Locked(general, garage);
         garage.guiWdCarsGrid = Grid(root, general);
         FreeView(root, garage, showroom.Camera);
+        PurchaseCards(face, garage);
         return garage;
+    }
+
+    /// <summary>
+    /// The two cards of a new car over the garage: the bought car's (its picture and index) once the
+    /// show of a purchase is over, and the prize car's when the garage opens on a car won. Each closes
+    /// with its OK button or the back key.
+    /// </summary>
+    private static void PurchaseCards(SceneObject face, GUIControllerGarage garage)
+    {
+        SceneObject Card(string name, string titleKey, out Sprite picture, out Label index, out SceneObject ok, out SceneObject hint)
+        {
+            const float w = 560, h = 440;
+            var o = Ui.Window(name, w, h, CloudScreens.WindowPanelDepth - 8, out var box);
+            o.Transform.SetParent(face.Transform, false);
+            Ui.Caption(box, "Title", 0, -h / 2 + 50, titleKey, 36, w - 40, Ui.Accent, TextAlignment.Center, 2);
+            picture = Ui.Box(Ui.Child("spCar", box, 0, -50), "CarIconAlpha_1", 256, 128, UIColor.White, depth: 3);
+            index = Ui.Text(Ui.Child("lbIRInfo", box, 0, 40), "", 30, 300, 40, UIColor.White, depth: 3);
+            hint = Ui.Child("wdGoToGameTutorial", box, 0, 92);
+            Ui.Caption(hint, "Text", 0, 0, "garage_new_car_hint", 20, w - 60, Dim, TextAlignment.Center, 3);
+            var close = o.AddComponent<ClosePopUp>(c => c.popUpParent = o);
+            ok = Ui.Button("btClose", box, 0, Ui.NoticeButtonY(h) + 20, 220, 60, Ui.Green, "garage_new_car_ok", close.CloseThisPopUp);
+            o.SetActive(false);
+            return o;
+        }
+
+        var bought = Card("pnCarBought", "garage_car_bought", out var boughtPicture, out var boughtIndex, out var boughtOk, out var boughtHint);
+        // the bought card's index is a plain number, under its name
+        Ui.Caption(bought.Transform.Find("Box")!.Object, "lbIR", 0, 12, "garage_index", 16, 300, Dim, TextAlignment.Center, 3);
+        garage.guiCarBought = bought.AddComponent<GUICarBought>(c =>
+        {
+            c.spCar = boughtPicture; c.lbIRInfo = boughtIndex; c.wdClosePopupButton = boughtOk; c.wdGoToGameTutorial = boughtHint;
+            c.pnCarBought = bought.GetComponent<Panel>();
+        });
+        var won = Card("pnCarWon", "garage_car_won", out var wonPicture, out var wonIndex, out _, out _);
+        garage.guiCarBoughtNotCoins = won.AddComponent<GUICarBoughtNotCoins>(c => { c.spCar = wonPicture; c.lbIRInfo = wonIndex; });
     }
 
     /// <summary>The drive button, in the look its fade gives back; faded and deaf while the car shown is on the move.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cars.Game.Interface;
 using Cars.Game.World.Photo;
 using Cars.Platform.Engine;
 using Cars.Platform.UI;
@@ -34,6 +35,8 @@ public static class PhotoMarker
             a.OccludingLayers = Cars.Content.Challenges.ChallengeWorld.MarkerOccluders;
             a.MaxDistance = Cars.Content.Challenges.ChallengeWorld.MarkerMaxDistance;
         });
+        // the photo point binds the anchor to itself through it
+        m.AddComponent<Reposition2DElementOnWorldPosition>();
         m.AddComponent<GUIPhotoEntryPoint2DElement>(e => { e.wdPhotoNormal = normal; e.wdPhotoSpecial = special; e.wdCompleted = completed; });
         return m;
     });

@@ -88,10 +88,31 @@ public static class ShowroomScene
             var follow = RunningGear(dummy, model);
             var cameras = WorkshopCameraPoints(dummy);
             var info = dummy.AddComponent<CarDummyInfo>(d => { d.dummyCarStatus = dummy.GetComponent<CarStatus>(); d.followBehaviour = follow; d.carDummyCameraWorkshop = cameras; });
+            OwnedPlate(dummy, model, detail, general);
             list.carList.Add(info);
             dummy.SetActive(false);
         }
         return new Built(carousel, points, camera, transition, animator);
+    }
+
+    private static readonly Material OwnedMat = new("Showroom Owned Plate") { Color = new Color(0.3f, 0.85f, 0.8f), Unlit = true };
+
+    /// <summary>
+    /// The car's own mark: a lit plate under its body, there only while the car is the player's. The
+    /// garage hands it the car button once the interface is built.
+    /// </summary>
+    private static void OwnedPlate(SceneObject dummy, CarModel model, Transform detail, Transform general)
+    {
+        var plate = SceneObject.Create("GarageCar", dummy.Transform);
+        plate.Transform.LocalPosition = new Vector3(0, 0.035f, 0);
+        plate.AddComponent<MeshFilter>(f => f.SharedMesh = Mesh.CreateBox(new Vector3(model.Width + 0.5f, 0.01f, model.Length + 0.5f)));
+        plate.AddComponent<MeshRenderer>(r => r.SharedMaterial = OwnedMat);
+        plate.AddComponent<GarageCar>(g =>
+        {
+            g.car = ManagerCarInfo.instance?.GetCarInfoById(model.Id);
+            g.rb = dummy.GetComponent<Rigidbody>();
+            g.garagePosition = new GarageCarPosition { cameraTransform = detail, cameraTransformStart = general };
+        });
     }
 
     /// <summary>Seconds of speed the showroom car's drag takes away per second: with its gentle drive it rolls at about 3.5 m/s.</summary>

@@ -52,6 +52,9 @@ public static class CarCatalogue
     }
 
     /// <summary>The fourteen cars in id order, each with its companions and its default colours from the palette.</summary>
+    /// <summary>The name of a car's catalogue object; the car's picture is drawn under this name too.</summary>
+    public static string ObjectName(CarModel model) => "CarInfo_" + model.Number;
+
     public static ManagerCarInfo AddCars(Transform parent, ManagerWorkshop workshop)
     {
         var o = SceneObject.Create("ManagerCarInfo", parent);
@@ -59,7 +62,7 @@ public static class CarCatalogue
         var ranks = Ranks();
         foreach (var model in CarModels.All)
         {
-            var car = SceneObject.Create("CarInfo_" + model.Number, o.Transform);
+            var car = SceneObject.Create(ObjectName(model), o.Transform);
             var colours = car.AddComponent<CarColorConfiguration>(c =>
             {
                 c.carID = model.Id;

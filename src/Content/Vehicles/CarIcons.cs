@@ -28,6 +28,8 @@ public static class CarIcons
         {
             var pixels = Cache.GetOrAdd(model.Id, _ => Render(model));
             atlas.Define("CarIconAlpha_" + model.Id, Width, Height, new DrawPixels(0, 0, Width, pixels));
+            // the picture under the name of the car's catalogue object, which the prize car's card shows
+            atlas.Define(CarCatalogue.ObjectName(model), Width, Height, new DrawPixels(0, 0, Width, pixels));
             atlas.Define("CarIcon" + model.Id, Width, Height, new DrawPixels(0, 0, Width, OnCard(pixels)));
         }
     }

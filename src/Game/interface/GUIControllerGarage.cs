@@ -47,6 +47,9 @@ public class GUIControllerGarage : Component
     public SceneObject? wdCarTrunk;
     public CarInfo? selectedCarInfo;
     public Transform? lastElement;
+    /// <summary>The cards shown after a car was bought in the garage, and after a car came as a prize (content).</summary>
+    public GUICarBought? guiCarBought;
+    public GUICarBoughtNotCoins? guiCarBoughtNotCoins;
     /// <summary>Where a trip to the workshop starts (content: the workshop's point of interest).</summary>
     public POIInfo? poiWorkshop;
 
@@ -170,6 +173,32 @@ public class GUIControllerGarage : Component
         if (x < scrollLimitLeftWide && aspect > wideAspect) return scrollLimitLeftWide;
         if (x < scrollLimitLeft) return scrollLimitLeft;
         return x;
+    }
+
+    /// <summary>The card of a car the player has just bought here, in its turn among the popups that come by themselves.</summary>
+    public void ShowCarBought(CarInfo car)
+    {
+        if (guiCarBought == null || car == null) return;
+        var card = guiCarBought;
+        StartRoutine(ShowInTurn(card.Object, () => card.UpdateInfo(car)));
+    }
+
+    /// <summary>The card of a car that came as a prize, paid with no coins, in its turn.</summary>
+    public void ShowCarWon(CarInfo car)
+    {
+        if (guiCarBoughtNotCoins == null || car == null) return;
+        var card = guiCarBoughtNotCoins;
+        StartRoutine(ShowInTurn(card.Object, () => card.UpdateInfo(car)));
+    }
+
+    // a purchase also brings the rate-us prompt and the tutorial's tips: the card waits until none shows
+    private static System.Collections.IEnumerator ShowInTurn(SceneObject card, Action fill)
+    {
+        yield return MenuPopUpTurn.WaitForTurn();
+        if (!EngineObject.IsAlive(card)) yield break;
+        fill();
+        card.SetActive(true);
+        MenuPopUpTurn.Take(card);
     }
 
     /// <summary>Hides the garage interface and silences the back key.</summary>

@@ -18,7 +18,8 @@ namespace Cars.Game.Interface;
 /// <summary>
 /// The main menu's controller: switches between the menu and the garage, owns the menu's back key
 /// (it asks whether to quit), opens the reward panels, opens the garage on a given car when another
-/// screen asks for it, and starts a drive from the garage's point of interest.
+/// screen asks for it, and starts a drive from the garage's point of interest. The garage's own back
+/// action (back to the menu) belongs to its car view, which stacks it while it shows.
 /// </summary>
 public class GUIControllerMainMenu : Component
 {
@@ -118,7 +119,6 @@ public class GUIControllerMainMenu : Component
         garageCarsManager?.SetCarButtonActive(true);
         garageCarsManager?.UpdagetGUI();
         ManagerRateUs.instance?.LoadRatePopUp();
-        BackButton.instance?.AddAction(GoToMainMenu);
     }
 
     /// <summary>The daily reward calendar's final car: the garage on that car.</summary>
@@ -132,7 +132,6 @@ public class GUIControllerMainMenu : Component
         garageCarsManager?.SetCarButtonActive(true);
         garageCarsManager?.UpdagetGUI();
         bar?.Object.SetActive(true);
-        BackButton.instance?.AddAction(GoToMainMenu);
     }
 
     /// <summary>
@@ -150,7 +149,7 @@ public class GUIControllerMainMenu : Component
         Garage?.SetActive(true);
         garageCarsManager?.SetCarButtonActive(true);
         garageCarsManager?.UpdagetGUI();
-        BackButton.instance?.AddAction(GoToMainMenu);
+        if (ManagerCarInfo.instance?.GetCarInfoById(carId) is { } won) GUIControllerGarage.instance?.ShowCarWon(won);
     }
 
     /// <summary>The offer button: the credit store.</summary>

@@ -136,11 +136,11 @@ public class GarageCarsManager : Component
     private void OnCarInfoUnlocked()
     {
         var garage = gUIControllerGarage ?? GUIControllerGarage.instance;
-        if (garage != null && garage.IsActiveAndEnabled) garage.StartRoutine(UnlockRoutine(garage));
+        if (garage != null && garage.IsActiveAndEnabled) garage.StartRoutine(UnlockRoutine(garage, currentCarId));
         else UpdagetGUI();
     }
 
-    private System.Collections.IEnumerator UnlockRoutine(GUIControllerGarage garage)
+    private System.Collections.IEnumerator UnlockRoutine(GUIControllerGarage garage, int shownId)
     {
         if (cameraAnimator != null)
         {
@@ -151,6 +151,8 @@ public class GarageCarsManager : Component
         yield return new WaitSeconds(GUIControllerGarage.UnlockShowTime);
         garage.ShowGUIAlpha();
         UpdagetGUI();
+        // the car bought is the one shown at the unlock: its card comes once the show is over
+        if (ManagerCarInfo.instance?.GetCarInfoById(shownId) is { } bought && bought.IsUnlock()) garage.ShowCarBought(bought);
     }
 
     private void OnCarProgressLevelUp(CarInfo carInfo)

@@ -55,6 +55,7 @@ public class GarageCarouselTests : WalletFixture
             var menuObject = new SceneObject("Menu");
             var face = SceneObject.Create("MenuFace", menuObject.Transform);
             var garageFace = SceneObject.Create("Garage", menuObject.Transform);
+            SceneObject.Create("pnCarView", garageFace.Transform).AddComponent<GUICarView>();
             var popup = SceneObject.Create("pnPopUpCloseApplication", menuObject.Transform);
             popup.AddComponent<PopUpExitApplication>();
             popup.SetActive(false);

@@ -42,8 +42,7 @@ public class EntryPointBehaviour : Component, IVisibilityListener
         {
             instanceEntryPointGameObject = EntryPoint2DElementGameObject.InstantiateUnder(panel);
             instanceEntryPointGameObject.Transform.LocalScale = System.Numerics.Vector3.One;
-            instanceEntryPointGameObject.GetComponentInChildren<Reposition2DElementOnWorldPosition>()?.Reposition(Transform);
-            if (instanceEntryPointGameObject.GetComponentInChildren<UIWorldAnchor>() is { } anchor) anchor.Target = Transform;
+            instanceEntryPointGameObject.GetComponentInChildren<Reposition2DElementOnWorldPosition>(includeInactive: true)?.Reposition(Transform);
         }
         Scene2GameLogic.OnChallengeModeEnter += Hide;
         Scene2GameLogic.OnFreeModeEnter += Show;

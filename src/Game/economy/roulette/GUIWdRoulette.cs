@@ -21,6 +21,10 @@ public class GUIWdRoulette : Component
     /// <summary>Content: the hint that a video doubles the prize, shown the first time a claim is offered after the screen opened.</summary>
     public SceneObject? wdPremiumTutorial;
     private bool _hintShown;
+    /// <summary>Content: the strip's scroll view, its drift, and the right limit (live only while the strip idles, when a drag may carry tiles past it).</summary>
+    public ScrollView? scrollView;
+    public AutoScroll? autoScroll;
+    public SceneObject? wdLimitRight;
 
     private static ManagerRoulette? Manager => ManagerRoulette.instance;
 
@@ -90,14 +94,20 @@ public class GUIWdRoulette : Component
         OnRouletteAvaliable();
         wdParar?.SetActive(false);
         wdClaimButtons?.SetActive(false);
+        if (scrollView != null) scrollView.CustomMovement = new System.Numerics.Vector2(1, 0);
+        wdLimitRight?.SetActive(true);
     }
 
+    /// <summary>The spinning state: no buttons, the strip neither dragged nor drifting, the right limit off.</summary>
     public void DisableButtons()
     {
         wdTirar?.SetActive(false);
         wdCrono?.SetActive(false);
         wdParar?.SetActive(false);
         wdClaimButtons?.SetActive(false);
+        if (scrollView != null) scrollView.CustomMovement = System.Numerics.Vector2.Zero;
+        wdLimitRight?.SetActive(false);
+        autoScroll?.StopMovement();
     }
 
     public void EnableButtoParar()

@@ -131,7 +131,8 @@ public class GUIWdRouletteInfo : Component
             if (inside && !_inLeft) { _inLeft = true; OnRouletteLimitedReachedLeft?.Invoke(this); }
             _inLeft = Transform.Position.X <= limitLeft.Position.X;
         }
-        if (limitRight != null)
+        // the right limit is switched off while the strip spins
+        if (limitRight != null && limitRight.Object.ActiveInHierarchy)
         {
             bool inside = x >= limitRight.Position.X;
             if (inside && !_inRight) { _inRight = true; OnRouletteLimitedReachedRight?.Invoke(this); }

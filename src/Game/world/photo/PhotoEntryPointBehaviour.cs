@@ -55,8 +55,7 @@ public class PhotoEntryPointBehaviour : Component, IVisibilityListener
         if (panel == null) return;
         var o = markerTemplate.InstantiateUnder(panel);
         o.Transform.LocalScale = System.Numerics.Vector3.One;
-        o.GetComponentInChildren<Reposition2DElementOnWorldPosition>()?.Reposition(Transform);
-        if (o.GetComponentInChildren<Cars.Platform.UI.UIWorldAnchor>() is { } anchor) anchor.Target = Transform;
+        o.GetComponentInChildren<Reposition2DElementOnWorldPosition>(includeInactive: true)?.Reposition(Transform);
         marker = o.GetComponentInChildren<GUIPhotoEntryPoint2DElement>(includeInactive: true);
         // hidden until the point comes into view
         o.SetActive(false);

@@ -222,6 +222,31 @@ public class CityLifeTests : SceneFlowFixture
     }
 
     [Fact]
+    public void EveryPhotoAndChallengeMarker_IsBoundToItsPointThroughItsReposition_AndFollowsIt()
+    {
+        ToMenu();
+        EnterTheGame();
+        var photos = Host.Engine.FindAll<Cars.Game.World.Photo.PhotoEntryPointBehaviour>();
+        var entries = Host.Engine.FindAll<Cars.Game.Challenges.Entry.EntryPointBehaviour>().Where(e => e.instanceEntryPointGameObject != null).ToList();
+        Assert.NotEmpty(photos);
+        Assert.NotEmpty(entries);
+        var markers = photos.Select(p => (point: p.Transform, marker: p.marker!.Object))
+            .Concat(entries.Select(e => (point: e.Transform, marker: e.instanceEntryPointGameObject!)));
+        Assert.All(markers, m =>
+        {
+            Assert.NotNull(m.marker.GetComponentInChildren<Cars.Game.Interface.Reposition2DElementOnWorldPosition>(includeInactive: true));
+            var anchor = m.marker.GetComponentInChildren<Cars.Platform.UI.UIWorldAnchor>(includeInactive: true)!;
+            Assert.Same(m.point, anchor.Target);
+        });
+
+        // moved, the point takes its marker along
+        var entry = entries[0];
+        var followed = entry.instanceEntryPointGameObject!.GetComponentInChildren<Cars.Platform.UI.UIWorldAnchor>()!;
+        entry.Transform.Position += new Vector3(5, 0, 0);
+        Assert.Equal(entry.Transform.Position + followed.WorldOffset, followed.AnchorPoint);
+    }
+
+    [Fact]
     public void TheStuntAreasDeck_CrumblesTwoSecondsAfterTheCarTouchesIt_AndIsWholeAgainOnceTheCarIsFar()
     {
         ToMenu();

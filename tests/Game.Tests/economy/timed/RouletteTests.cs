@@ -85,6 +85,45 @@ public class RouletteTests : TimedRewardFixture
         Assert.True(Screen.wdCrono!.ActiveSelf);
     }
 
+    private static IEnumerable<Transform> Descendants(Transform t) => t.Children.SelectMany(c => Descendants(c).Prepend(c));
+
+    [Fact]
+    public void TheIdleStrip_DriftsByItself_TheSpinStopsIt_AndThePrizeStillHaltsUnderTheFixedMarker()
+    {
+        OpenWithAFreeSpin();
+        var strip = Screen.scrollView!;
+        var drift = strip.Object.GetComponent<Cars.Game.Interface.AutoScroll>()!;
+        var marker = Descendants(Manager.Panel!.Transform).First(t => t.Object.Name == "Marker");
+        Assert.Equal((1f, 0f), (strip.CustomMovement.X, strip.CustomMovement.Y));
+        float before = strip.Transform.LocalPosition.X;
+        Host.Step(150);
+        Assert.True(Math.Abs(strip.Transform.LocalPosition.X - before) > 20, "the idle strip stood still");
+        // the drift carries the tiles, never the centre or the limits
+        Assert.Equal(marker.Position.X, Wheel.center!.Position.X, 0.5f);
+        Assert.False(Wheel.center.IsChildOf(strip.Transform) || Wheel.limitLeft!.IsChildOf(strip.Transform) || Wheel.limitRight!.IsChildOf(strip.Transform));
+
+        Screen.Tirar();
+        Host.Step();
+        float shifted = strip.Transform.LocalPosition.X;
+        Assert.False(drift.mustMove);
+        Assert.Equal(System.Numerics.Vector2.Zero, strip.CustomMovement);
+        Assert.False(Screen.wdLimitRight!.ActiveSelf);
+        RunFor(2.5f);
+        Screen.Parar();
+        for (int i = 0; i < 900 && !Wheel.claimed; i++) Host.Step();
+        Assert.True(Wheel.claimed, "the strip never halted on the prize");
+
+        // halted, the won tile stands under the marker although the strip was left shifted by the drift
+        Assert.Equal(shifted, strip.Transform.LocalPosition.X, 0.01f);
+        var won = Wheel.itemPrizes.OrderBy(t => Math.Abs(t.Transform.Position.X - marker.Position.X)).First();
+        Assert.Equal(Wheel.premioGanador!.amount, won.prize!.amount);
+        Assert.InRange(won.Transform.Position.X - marker.Position.X, -0.5f, 0.5f);
+
+        Click(Manager.Panel!, "btnClaim");
+        Assert.Equal((1f, 0f), (strip.CustomMovement.X, strip.CustomMovement.Y));
+        Assert.True(Screen.wdLimitRight!.ActiveSelf);
+    }
+
     [Fact]
     public void AQuitBetweenTheSpinAndTheClaim_OffersTheClaimNextRun_AndPaysOnce()
     {
