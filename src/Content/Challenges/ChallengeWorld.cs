@@ -141,6 +141,8 @@ public static class ChallengeWorld
     public static readonly Template Marker = new("EntryPointMarker", () =>
     {
         var m = new SceneObject("EntryPointMarker");
+        // the anchor hides its own rectangle, and with it the plate, while the point is off the screen or hidden
+        m.AddComponent<Widget>(w => { w.Width = 190; w.Height = 40; });
         var part = Ui.Child("wdMarker", m, 0, 0);
         Ui.Box(part, "White", 190, 40, Ui.Accent, depth: 1);
         var icon = Ui.Text(Ui.Child("icChallenge", part, -72, 0), "", 26, 34, 34, Ui.Navy, depth: 2);

@@ -459,11 +459,11 @@ public static class GarageScreen
         Ui.Text(Ui.Child("Label", available, 0, 0), "$", 20, 26, 26, UIColor.White, 9);
         var locked = Ui.Child("wdLocked", o, 50, -30);
         // the corner badge: its rim and face take the lock's red, or an offer's orange with the discount on it
-        var t11 = Ui.Box(Ui.Child("icTriangle11", locked, 0, 0), "White", 34, 30, TopBarScreens.Palette["RojoReborde"], depth: 7);
-        var t10 = Ui.Box(Ui.Child("icTriangle10", locked, 0, 0), "White", 30, 26, TopBarScreens.Palette["RojoPrincipal"], depth: 8);
+        var t11 = Ui.Box(Ui.Child("icTriangle11", locked, 0, 0), "White", 40, 32, TopBarScreens.Palette["RojoReborde"], depth: 7);
+        var t10 = Ui.Box(Ui.Child("icTriangle10", locked, 0, 0), "White", 36, 28, TopBarScreens.Palette["RojoPrincipal"], depth: 8);
         var lockIcon = Ui.Child("icLock", locked, 0, 2);
         var icLock = Ui.Box(lockIcon, "Lock", 22, 22, UIColor.White, 9);
-        var icOffer = Ui.Text(Ui.Child("icOffer", locked, 0, 0), "", 13, 32, 22, UIColor.White, 9);
+        var icOffer = Ui.Text(Ui.Child("icOffer", locked, 0, 0), "", 13, 36, 24, UIColor.White, 9);
         var upgradeable = Ui.Child("wdUpgradeable", o, 52, -32);
         Ui.Box(upgradeable, "White", 28, 28, TopBarScreens.Palette["VerdeAguaOscuro"], depth: 8);
         Ui.Text(Ui.Child("Label", upgradeable, 0, 0), "+", 22, 26, 26, TopBarScreens.Palette["VerdeAguaMuyClaro"], 9);

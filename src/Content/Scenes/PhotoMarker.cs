@@ -19,6 +19,8 @@ public static class PhotoMarker
     {
         MapTexts.Load();
         var m = new SceneObject("PhotoEntryPointMarker");
+        // the anchor hides its own rectangle, and with it the plates, while the point is off the screen or hidden
+        m.AddComponent<Widget>(w => { w.Width = 190; w.Height = 40; });
         SceneObject Look(string name, string key, UIColor plate, UIColor text)
         {
             var w = Ui.Child(name, m, 0, 0);

@@ -99,9 +99,9 @@ public static class TopBarScreens
         // the bar keeps to the window's top edge on a tall window
         Ui.PinTop(store.GetComponent<Sprite>()!, root, 18);
         // the store's badge: the Android variant shows
-        var android = Ui.Text(Ui.Child("wdAndroid", store, -17, -17), "G", 16, 18, 18, Palette["hardCurrencyIconL"], depth + 4);
+        var android = Ui.Text(Ui.Child("wdAndroid", store, -17, -17), "G", 16, 22, 22, Palette["hardCurrencyIconL"], depth + 4);
         android.Font = UIFontKind.Icons;
-        var ios = Ui.Text(Ui.Child("wdIOS", store, -17, -17), "G", 16, 18, 18, UIColor.White, depth + 4);
+        var ios = Ui.Text(Ui.Child("wdIOS", store, -17, -17), "G", 16, 22, 22, UIColor.White, depth + 4);
         ios.Font = UIFontKind.Icons;
         store.AddComponent<GUIWdIconStore>(i => { i.wdAndroid = android; i.wdIOS = ios; });
         var tickets = Balance(root, bar, "wdTickets", 1170, CurrencyType.TICKET_CURRENCY, UIColor.White, depth);

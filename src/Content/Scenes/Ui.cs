@@ -18,8 +18,15 @@ public static class Ui
     public static readonly UIColor Red = new(0.8f, 0.25f, 0.2f);
     public static readonly UIColor Grey = new(0.3f, 0.32f, 0.38f);
 
+    /// <summary>
+    /// The least height of text in window pixels: on a window much smaller than the interface's
+    /// reference size, labels grow towards it as far as their rectangles hold, so short texts stay readable.
+    /// </summary>
+    public const float MinimumTextPixels = 11f;
+
     public static SceneObject Root(string name, int depth, out UIRoot root)
     {
+        UIRoot.MinimumTextPixels = MinimumTextPixels;
         var o = new SceneObject(name);
         root = o.AddComponent<UIRoot>(r => { r.Scaling = UIScaling.FitCentred; r.ReferenceWidth = 1280; r.ReferenceHeight = 720; r.Depth = depth; });
         return o;

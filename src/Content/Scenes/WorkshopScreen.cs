@@ -108,6 +108,8 @@ public static class WorkshopScreen
 
         var root = StartScreens.InterfaceRoot("UIRootWorkshop", "screen_workshop", active: false, backdrop: false);
         TopBarScreens.AddTopBar(root);
+        // the top bar's buttons run across the header's middle: the screen's name stands below the bar
+        if (root.Transform.Find("Header/Title") is { } title) title.LocalPosition = new Vector3(0, 72, 0);
         var screen = root.AddComponent<GUIControllerWorkshop>(w =>
         {
             w.spawnPoint = spawn;

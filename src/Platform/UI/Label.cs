@@ -58,16 +58,27 @@ public sealed class Label : Widget
     private LayoutKey? _layoutKey;
     private List<(List<TextRun> runs, Vector2 origin, float size, float[] runStarts)>? _layout;
 
-    /// <summary>The font size the text is drawn with (smaller when it shrinks to fit).</summary>
+    /// <summary>
+    /// The font size the text is drawn with: smaller when it shrinks to fit, and larger when the window
+    /// shows it under <see cref="UIRoot.MinimumTextPixels"/>, as far as that floor and the label's own
+    /// rectangle allow (the grown text never leaves its rectangle).
+    /// </summary>
     public float DrawnFontSize
     {
         get
         {
-            if (Overflow != LabelOverflow.ShrinkContent) return FontSize;
             var s = PrintedSize;
+            float room = float.PositiveInfinity;
+            if (s.X > 0) room = Math.Min(room, Width / s.X);
+            if (s.Y > 0) room = Math.Min(room, Height / s.Y);
             float f = 1f;
-            if (s.X > Width && s.X > 0) f = Math.Min(f, Width / s.X);
-            if (s.Y > Height && s.Y > 0) f = Math.Min(f, Height / s.Y);
+            if (Overflow == LabelOverflow.ShrinkContent) f = Math.Min(f, room);
+            float floor = UIRoot.MinimumTextPixels;
+            if (floor > 0 && FontSize > 0 && f >= 1f)
+            {
+                float onScreen = FontSize * Math.Abs(Transform.LossyScale.Y);
+                if (onScreen > 0 && onScreen < floor) f = Math.Max(1f, Math.Min(floor / onScreen, room));
+            }
             return FontSize * f;
         }
     }

@@ -21,6 +21,17 @@ public sealed class UIRoot : Component
     /// <summary>The enabled roots of the running engine in the order they were enabled.</summary>
     public static IReadOnlyList<UIRoot> List => UIState.Current.Roots;
 
+    /// <summary>
+    /// The least height, in window pixels, at which the running engine draws label text on a small
+    /// window: a label that would show smaller grows towards it as far as its rectangle has room
+    /// (0, the default: text keeps the root's scale).
+    /// </summary>
+    public static float MinimumTextPixels
+    {
+        get => UIState.Current.MinimumTextPixels;
+        set => UIState.Current.MinimumTextPixels = Math.Max(0f, value);
+    }
+
     /// <summary>The root enabled most recently, or null.</summary>
     public static UIRoot? Last => UIState.Current.Roots.Count > 0 ? UIState.Current.Roots[^1] : null;
 

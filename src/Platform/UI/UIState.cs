@@ -10,4 +10,5 @@ internal sealed class UIState
     public readonly List<CanvasRoot> Canvases = new();
     public UISystem? System;
     public readonly UIDispatcher Dispatcher = new();
+    public float MinimumTextPixels;
 }

@@ -1,7 +1,10 @@
+using Cars.Game.Foundation.Core;
+using Cars.Game.Foundation.Scenes;
 using Cars.Game.Economy.Store;
 using Cars.Game.Services;
 using Cars.Game.Services.Ads;
 using Cars.Platform.Engine;
+using Cars.Platform.Services;
 using Cars.Platform.UI;
 
 namespace Cars.Game.Tests.Interface;
@@ -16,6 +19,32 @@ public class CreditStoreScreenFlowTests : MenuFlowFixture
         RunUntil(() => Engine.Current.FindAll<GUIWdCreditStoreController>().Any(c => c.Object.ActiveInHierarchy), "the credit store");
         Host.Step(2);
         return Engine.Current.FindAll<GUIWdCreditStoreController>().First(c => c.Object.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(false, false, false)]
+    [InlineData(true, true, false)]
+    public void OpeningTheStore_ShowsTheVideoButtonOrTheSignAtOnce_WithNoPressOrNewsFirst(bool videoLoads, bool usedUp, bool button)
+    {
+        var network = new ScriptedMediationService();
+        if (videoLoads) network.FillOnLoad.Add(ScriptedAd.RewardedKind);
+        var before = MediationAds.Service;
+        MediationAds.Service = network;
+        try
+        {
+            Launch();
+            var ads = ManagerAds.instance!;
+            var service = GameServices.Get<IAdsService>()!;
+            if (videoLoads) RunUntil(() => service.CanWathcVideoReward(false), "a loaded video");
+            if (usedUp) for (int i = ads.currentsAdsView; i < ads.LIMIT_REWARDS_ADS_AVAILABLES; i++) ads.IncreaseVideoRewardView();
+            Assert.Equal(button, service.CanWathcVideoReward(true));
+            var store = OpenTheStore();
+            Assert.Equal(button, store.wdVideoReward!.ActiveInHierarchy);
+            Assert.Equal(!button, store.wdVideoOff!.ActiveInHierarchy);
+            Assert.Empty(Host.Errors);
+        }
+        finally { MediationAds.Service = before; }
     }
 
     [Fact]

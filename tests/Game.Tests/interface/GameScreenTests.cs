@@ -43,6 +43,21 @@ public class GameScreenTests : SceneFlowFixture
         return ManagerCarLoader.instance!.selectedCarStatus!;
     }
 
+    [Fact]
+    public void AWorldMarkerWhosePointIsOffTheScreenOrHidden_DrawsNothing_NotEvenAtTheScreensCorner()
+    {
+        EnterTheGame();
+        Host.RunFor(1);
+        var markers = Engine.Current.FindAll<UIWorldAnchor>()
+            .Where(a => a.Object.ActiveInHierarchy && (a.Object.Name is "EntryPointMarker" or "PhotoEntryPointMarker")).ToList();
+        var away = markers.Where(a => !a.IsOnScreen || a.IsOccluded).ToList();
+        Assert.True(away.Count > 0, $"of {markers.Count} markers in the city some stand away from the camera");
+        foreach (var a in away)
+            foreach (var w in a.Object.GetComponentsInChildren<Widget>())
+                Assert.True(!w.Object.ActiveInHierarchy || w.IsHiddenInHierarchy, $"{a.Object.Name}/{w.Object.Name} is drawn at {w.ScreenBounds} while its point is away");
+        Assert.Empty(Host.Errors);
+    }
+
     private static GUIDriveButtons Button(CarFeature feature) => Engine.Current.FindAll<GUIDriveButtons>().First(b => b.carFeature == feature);
 
     [Theory]

@@ -92,6 +92,45 @@ public class WorkshopScreenFlowTests : MenuFlowFixture
         Assert.Empty(Host.Errors);
     }
 
+    /// <summary>The window rectangle the label's text takes, centred in the label as it is drawn.</summary>
+    private static UIRectangle PrintedBounds(Label label)
+    {
+        var b = label.ScreenBounds;
+        float scale = b.Width / Math.Max(1f, label.Width);
+        var size = label.PrintedSize * scale;
+        return new UIRectangle(b.CenterX - size.X / 2, b.CenterY - size.Y / 2, b.CenterX + size.X / 2, b.CenterY + size.Y / 2);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 720)]
+    [InlineData(1280, 500)]
+    [InlineData(1920, 1080)]
+    public void TheWorkshopsName_StandsClearOfEveryTopBarButton_AtEveryWindowShape(int width, int height)
+    {
+        Screen.Width = width;
+        Screen.Height = height;
+        try
+        {
+            var screen = EnterTheWorkshop();
+            Host.RunFor(1);
+            var title = screen.Object.Transform.Find("Header/Title")!.Object.GetComponent<Label>()!;
+            Assert.Equal("WORKSHOP", title.Text);
+            var text = PrintedBounds(title);
+            var bar = screen.Object.Transform.Find("TopBar")!;
+            var buttons = Engine.Current.FindAll<UIButton>()
+                .Where(b => b.Object.ActiveInHierarchy && b.Transform.IsChildOf(bar) && b.GetComponent<Sprite>() != null).ToList();
+            Assert.NotEmpty(buttons);
+            foreach (var b in buttons)
+            {
+                var plate = b.GetComponent<Sprite>()!.ScreenBounds;
+                Assert.True(text.Intersect(plate).IsEmpty, $"{b.Object.Name} at {plate} covers the name at {text}");
+            }
+            Assert.True(text.Top >= 0 && text.Bottom <= height, $"the name at {text} is on the screen");
+        }
+        finally { Screen.Width = 1280; Screen.Height = 720; }
+    }
+
     [Fact]
     public void ATouchOnTheCarAboveThePaintingPlate_OpensThePartsFreeView_AndTheBackKeyReturnsToThePainting()
     {

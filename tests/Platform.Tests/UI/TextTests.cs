@@ -50,6 +50,30 @@ public class TextTests
         Assert.Equal(10, l.DrawnFontSize, 3);
     }
 
+    [Theory]
+    [InlineData(11f, 0.5f, 200f, 40f, false, 22f)]   // shown at 7 px: grows to the floor
+    [InlineData(11f, 0.5f, 200f, 16f, false, 16f)]   // as far as the rectangle's height holds
+    [InlineData(11f, 0.5f, 10f, 40f, false, 14f)]    // text already wider than its rectangle: kept
+    [InlineData(11f, 0.5f, 10f, 40f, true, 10f / 15.4f * 14f)] // shrunk to fit, not grown
+    [InlineData(11f, 1f, 200f, 40f, false, 14f)]     // readable at this scale: kept
+    [InlineData(0f, 0.5f, 200f, 40f, false, 14f)]    // no floor: the root's scale alone
+    public void SmallText_GrowsTowardsTheReadableFloor_OnlyAsFarAsItsRectangleHolds(float floor, float scale, float width, float height, bool shrink, float drawn)
+    {
+        using var f = new UIFixture();
+        UIRoot.MinimumTextPixels = floor;
+        var holder = UIFixture.Child("Holder", f.RootObject);
+        holder.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        var l = UIFixture.Add<Label>(UIFixture.Child("L", holder), x =>
+        {
+            x.FontSize = 14; x.Width = width; x.Height = height; x.Text = "Hi";
+            if (shrink) x.Overflow = LabelOverflow.ShrinkContent;
+        });
+        Assert.Equal(drawn, l.DrawnFontSize, 2);
+        var line = l.LayoutLines().Single();
+        Assert.Equal(drawn, line.size, 2);
+        Assert.True(line.origin.Y >= -height / 2 - 0.01f, "the grown text stays inside its rectangle");
+    }
+
     private static void Edit(Label l, string change)
     {
         switch (change)

@@ -35,6 +35,8 @@ public class GUIWdCreditStoreController : Component
     {
         _ads = GameServices.Get<IAdsService>();
         if (_ads != null) _ads.OnAdsRewardAvailable += OnAdsRewardAvailable;
+        // the window opens with the button or the sign already in place, not only after the next news
+        ShowVideoButtonOrSign();
         ManagerTime.instance?.CheckInternetPopup();
         if (ManagerBilling.instance?.OpenFromNeedHard == true) BackButton.instance?.AddAction(CloseCreditStorePopUp);
     }

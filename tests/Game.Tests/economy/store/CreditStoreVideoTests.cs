@@ -8,7 +8,7 @@ namespace Cars.Game.Tests.Economy.Store;
 public class CreditStoreVideoTests : CreditStoreFixture
 {
     [Fact]
-    public void WithNoRewardedVideo_TheVideoButtonShowsTheNoVideoSign_AndPaysNothing()
+    public void WithNoRewardedVideo_TheStoreOpensWithTheNoVideoSign_AndAPressPaysNothing()
     {
         StartAtTheMainMenu();
         Store.LoadCreditStore();
@@ -16,9 +16,11 @@ public class CreditStoreVideoTests : CreditStoreFixture
         var panel = Store.pnInstantiate!.GetComponent<GUIWdCreditStoreController>()!;
         var offer = Store.pnInstantiate.GetComponentInChildren<GUIWdCreditStoreVideoRewards>()!;
         Assert.Equal("10", offer.lbCoins!.Text); // the table's video_reward_sc
-        Assert.False(panel.wdVideoOff!.ActiveSelf);
+        Assert.True(panel.wdVideoOff!.ActiveSelf, "the sign shows at once");
+        Assert.False(panel.wdVideoReward!.ActiveSelf);
 
-        Click(Store.pnInstantiate, "wdVideoReward");
+        // a press that still reaches the button's action
+        panel.GiveCreditsByAds();
 
         Assert.True(panel.wdVideoOff.ActiveSelf);
         Assert.Equal(0, Wallet.GetBalance(CurrencyType.HARD_CURRENCY));
@@ -33,7 +35,9 @@ public class CreditStoreVideoTests : CreditStoreFixture
         Store.LoadCreditStore();
         Host.Step();
         var panel = Store.pnInstantiate!.GetComponent<GUIWdCreditStoreController>()!;
-        Assert.True(panel.wdVideoReward!.ActiveSelf);
+        // the button left shown from an earlier state
+        panel.wdVideoReward!.SetActive(true);
+        panel.wdVideoOff!.SetActive(false);
 
         ManagerAds.LaunchOnAdsRewardAvailable();
 
