@@ -523,8 +523,11 @@ public sealed class Rigidbody : Component
         bool freeze = (Constraints & RigidbodyConstraints.FreezePositionY) != 0;
         if (freeze)
         {
-            var p = Body.Position;
-            if (p.Y != _heldY) Body.Position = new JVector(p.X, _heldY, p.Z);
+            // the height is put back in place: setting the solver body's position would teleport it,
+            // dropping its contacts and filing every shape in the broad phase again each step; the
+            // shapes' bounds follow at the next step (a step's drop is far inside their margin)
+            ref var data = ref Body.Data;
+            if (data.Position.Y != _heldY) data.Position.Y = _heldY;
             var v = Body.Velocity;
             if (v.Y != 0) Body.Velocity = new JVector(v.X, 0, v.Z);
         }
