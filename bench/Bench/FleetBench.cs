@@ -113,6 +113,13 @@ public static class FleetBench
         foreach (var input in host.Engine.FindAll<VehicleTarnMobileInput>()) input.Enabled = false;
         // freed as a scene frees its player car once it has loaded (a started car waits held at its height)
         foreach (var status in host.Engine.FindAll<CarStatus>()) status.OnFinishedLoading();
+        // what the car's extra broad-phase entries cost, for profiling only (the figures above are taken
+        // with every collider): FLEET_LEAN=t leaves out its trigger volumes, h its rim and suspension
+        // hard colliders; FLEET_NOSHADOW=1 its blob shadow's ground probes
+        if (Environment.GetEnvironmentVariable("FLEET_LEAN") is { } lean)
+            foreach (var c in host.Engine.FindAll<Collider>())
+                if (c.AttachedRigidbody != null && (lean.Contains('t') && c.IsTrigger || lean.Contains('h') && (c.Object.Name is "Rim Collider" or "Compress Collider"))) c.Enabled = false;
+        if (Environment.GetEnvironmentVariable("FLEET_NOSHADOW") == "1") foreach (var sb in host.Engine.FindAll<Cars.Game.World.Decor.ShadowBehaviour>()) sb.Enabled = false;
 
         var us = new double[Measured];
         var worldUs = new double[Measured];
