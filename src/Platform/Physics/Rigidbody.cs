@@ -379,12 +379,14 @@ public sealed class Rigidbody : Component
         var (t, r) = c.Placement(rot, pos, scale);
         JVector translation = t - _com;
         var m = JMatrix.CreateFromQuaternion(r);
-        // each write makes the solver update the shape: write only what moved
+        // each write makes the solver update the shape: write only what moved (a volume that turns
+        // freely, as a rim's sphere spinning with its wheel, keeps the turn it was placed with)
+        bool turns = !c.TurnsFreely;
         foreach (var s in c.Shapes)
         {
             if (s is not ColliderShape cs) continue;
             if (cs.Translation != translation) { cs.Translation = translation; c.Placements++; }
-            if (cs.Transformation != m) { cs.Transformation = m; c.Placements++; }
+            if (turns && cs.Transformation != m) { cs.Transformation = m; c.Placements++; }
         }
     }
 
