@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Cars.Content.Scenes;
 using Cars.Content.Vehicles;
+using Cars.Game.Vehicle.Car;
 using Cars.Game.Vehicle.Controls;
 using Cars.Game.Vehicle.Dynamics;
 using Cars.Platform.Engine;
@@ -28,6 +29,8 @@ public static class FleetBench
     /// <summary>The last run's figures for 1 and for 30 cars: game and bare microseconds a step, and their end speeds.</summary>
     public static (double game, double bare, float gameSpeed, float bareSpeed) One, Thirty;
     private static readonly bool Debug = Environment.GetEnvironmentVariable("FLEET_DEBUG") == "1";
+    private static readonly double[] Timings = new double[16];
+    private static double Contacts;
 
     public static void Run(TextWriter output)
     {
@@ -108,6 +111,15 @@ public static class FleetBench
         host.Engine.Scenes.LoadNow("fleet-bench");
         host.Step(1, Dt);
         foreach (var input in host.Engine.FindAll<VehicleTarnMobileInput>()) input.Enabled = false;
+        // freed as a scene frees its player car once it has loaded (a started car waits held at its height)
+        foreach (var status in host.Engine.FindAll<CarStatus>()) status.OnFinishedLoading();
+        // what the car's extra broad-phase entries cost, for profiling only (the figures above are taken
+        // with every collider): FLEET_LEAN=t leaves out its trigger volumes, h its rim and suspension
+        // hard colliders; FLEET_NOSHADOW=1 its blob shadow's ground probes
+        if (Environment.GetEnvironmentVariable("FLEET_LEAN") is { } lean)
+            foreach (var c in host.Engine.FindAll<Collider>())
+                if (c.AttachedRigidbody != null && (lean.Contains('t') && c.IsTrigger || lean.Contains('h') && (c.Object.Name is "Rim Collider" or "Compress Collider"))) c.Enabled = false;
+        if (Environment.GetEnvironmentVariable("FLEET_NOSHADOW") == "1") foreach (var sb in host.Engine.FindAll<Cars.Game.World.Decor.ShadowBehaviour>()) sb.Enabled = false;
 
         var us = new double[Measured];
         var worldUs = new double[Measured];
@@ -124,6 +136,15 @@ public static class FleetBench
                 Console.WriteLine($"game {cars} step {i}: {tree.UpdatedProxyCount} proxies updated of {tree.Proxies.Count}; expand {DynamicTree.ExpandFactor} eps {DynamicTree.ExpandEps}");
             }
             if (i < 0) continue;
+            if (Debug)
+            {
+                var jw = (World)typeof(PhysicsWorld).GetField("World", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(PhysicsWorld.Get())!;
+                var t = jw.DebugTimings;
+                for (int k = 0; k < t.Length; k++) Timings[k] += t[k] * 1000.0 / Measured;
+                Contacts += jw.RawData.ActiveContacts.Length / (double)Measured;
+                // where the solver's own step goes, beside the time before it (the cars' fixed updates)
+                if (i == Measured - 1) { Console.WriteLine($"game {cars}: jitter us/step " + string.Join(" ", Enumerable.Range(0, t.Length).Select(k => $"{(World.Timings)k}={Timings[k]:F1}")) + $" contacts {Contacts:F1} pre {(world.Ticks - start.Ticks) * 1e6 / Stopwatch.Frequency:F1}"); Array.Clear(Timings); Contacts = 0; }
+            }
             us[i] = (end.Ticks - start.Ticks) * 1e6 / Stopwatch.Frequency;
             worldUs[i] = (end.Ticks - world.Ticks) * 1e6 / Stopwatch.Frequency;
             bytes += end.Bytes - start.Bytes;
@@ -233,6 +254,13 @@ public static class FleetBench
             long t1 = Stopwatch.GetTimestamp();
             long b1 = GC.GetAllocatedBytesForCurrentThread();
             if (i < 0) continue;
+            if (Debug)
+            {
+                var t = world.DebugTimings;
+                for (int k = 0; k < t.Length; k++) Timings[k] += t[k] * 1000.0 / Measured;
+                Contacts += world.RawData.ActiveContacts.Length / (double)Measured;
+                if (i == Measured - 1) { Console.WriteLine($"bare {cars}: jitter us/step " + string.Join(" ", Enumerable.Range(0, t.Length).Select(k => $"{(World.Timings)k}={Timings[k]:F1}")) + $" contacts {Contacts:F1}"); Array.Clear(Timings); Contacts = 0; }
+            }
             us[i] = (t1 - t0) * 1e6 / Stopwatch.Frequency;
             bytes += b1 - b0;
         }

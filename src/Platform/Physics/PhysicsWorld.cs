@@ -77,6 +77,9 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
     /// <summary>Number of steps run.</summary>
     public long StepCount { get; private set; }
 
+    /// <summary>How many shapes the last step's broad phase filed again (those that left their margin, or were moved by hand).</summary>
+    internal int ShapesRefiledLastStep => World.DynamicTree.UpdatedProxyCount;
+
     // ---- the layer collision matrix ----
 
     public void IgnoreLayerCollision(int a, int b, bool ignore = true)

@@ -379,12 +379,14 @@ public sealed class Rigidbody : Component
         var (t, r) = c.Placement(rot, pos, scale);
         JVector translation = t - _com;
         var m = JMatrix.CreateFromQuaternion(r);
-        // each write makes the solver update the shape: write only what moved
+        // each write makes the solver update the shape: write only what moved (a volume that turns
+        // freely, as a rim's sphere spinning with its wheel, keeps the turn it was placed with)
+        bool turns = !c.TurnsFreely;
         foreach (var s in c.Shapes)
         {
             if (s is not ColliderShape cs) continue;
             if (cs.Translation != translation) { cs.Translation = translation; c.Placements++; }
-            if (cs.Transformation != m) { cs.Transformation = m; c.Placements++; }
+            if (turns && cs.Transformation != m) { cs.Transformation = m; c.Placements++; }
         }
     }
 
@@ -523,8 +525,11 @@ public sealed class Rigidbody : Component
         bool freeze = (Constraints & RigidbodyConstraints.FreezePositionY) != 0;
         if (freeze)
         {
-            var p = Body.Position;
-            if (p.Y != _heldY) Body.Position = new JVector(p.X, _heldY, p.Z);
+            // the height is put back in place: setting the solver body's position would teleport it,
+            // dropping its contacts and filing every shape in the broad phase again each step; the
+            // shapes' bounds follow at the next step (a step's drop is far inside their margin)
+            ref var data = ref Body.Data;
+            if (data.Position.Y != _heldY) data.Position.Y = _heldY;
             var v = Body.Velocity;
             if (v.Y != 0) Body.Velocity = new JVector(v.X, 0, v.Z);
         }

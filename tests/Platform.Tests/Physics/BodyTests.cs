@@ -192,6 +192,27 @@ public class BodyTests
     }
 
     [Fact]
+    public void FrozenHeight_IsHeldWithoutRefilingTheBodysShapesEveryStep()
+    {
+        using var s = new PhysicsScene();
+        var rb = s.Box(new Vector3(0, 5, 0));
+        rb.CanSleep = false;
+        rb.Constraints = RigidbodyConstraints.FreezePositionY;
+        rb.Velocity = new Vector3(0.2f, 0, 0);
+        s.Steps(5);
+        int refiled = 0;
+        for (int i = 0; i < 50; i++)
+        {
+            s.Steps(1);
+            refiled += s.World.ShapesRefiledLastStep;
+        }
+        // held in the air against gravity, drifting slowly: its shape stays inside its broad-phase margin
+        Assert.Equal(5f, rb.Transform.Position.Y, 5);
+        Assert.Equal(0.2f, rb.Velocity.X, 3);
+        Assert.True(refiled <= 5, $"{refiled} shapes re-filed in 50 steps");
+    }
+
+    [Fact]
     public void PlayerStyleBody_ThatCannotSleep_StaysAwakeAtRest()
     {
         using var s = new PhysicsScene();

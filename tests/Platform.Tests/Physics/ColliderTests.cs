@@ -25,15 +25,18 @@ public class ColliderTests
     }
 
     [Theory]
-    [InlineData("a centred sphere turns", "sphere", 0f, 30f, false)]
-    [InlineData("a box turns", "box", 0f, 30f, true)]
-    [InlineData("a sphere trembles by a hair", "sphere", 0.00005f, 0f, false)]
-    [InlineData("a sphere moves a centimetre", "sphere", 0.01f, 0f, true)]
-    public void AFollowingCollidersShapes_ArePlacedAgain_OnlyWhenItMovedRelativeToItsBody(string what, string kind, float shift, float turn, bool placedAgain)
+    [InlineData("a centred sphere turns", "sphere", 0f, 30f, 0)]
+    [InlineData("a box turns", "box", 0f, 30f, 1)]
+    [InlineData("a sphere trembles by a hair", "sphere", 0.00005f, 0f, 0)]
+    [InlineData("a sphere moves a centimetre", "sphere", 0.01f, 0f, 1)]
+    [InlineData("a sphere moves a centimetre as it spins", "sphere", 0.01f, 30f, 1)]
+    [InlineData("a box moves a centimetre as it turns", "box", 0.01f, 30f, 2)]
+    public void AFollowingCollidersShapes_ArePlacedAgain_OnlyWhenItMovedRelativeToItsBody(string what, string kind, float shift, float turn, int writes)
     {
         using var s = new PhysicsScene();
         var root = new SceneObject("Car");
-        root.AddComponent<Rigidbody>(r => r.IsKinematic = true);
+        // a set centre of mass, as a car's: a moved collider's shapes are placed again without a rebuild
+        root.AddComponent<Rigidbody>(r => { r.IsKinematic = true; r.CenterOfMass = Vector3.Zero; });
         var wheel = SceneObject.Create("Wheel", root.Transform, new Vector3(1, 0, 0));
         Collider c = kind == "sphere"
             ? wheel.AddComponent<SphereCollider>(x => { x.Radius = 0.4f; x.FollowTransformEveryStep = true; })
@@ -46,7 +49,8 @@ public class ColliderTests
         root.Transform.Position += new Vector3(0, 0, 2); // the body itself moving is no reason
         s.Steps(1);
 
-        Assert.True(placedAgain == (c.Placements > placements), what);
+        // each write (offset or turn) files the shape again; a centred sphere's turn is none
+        Assert.True(c.Placements - placements == writes, $"{what}: {c.Placements - placements} writes");
         // where the shape is, is where the collider is (within the slack)
         var centre = wheel.Transform.Position;
         Assert.True(Cars.Platform.Physics.Physics.Raycast(centre + new Vector3(0, 5, 0), -Vector3.UnitY, out var hit));
