@@ -74,7 +74,7 @@ public static class CityBench
             output.WriteLine($"city: window {Width}x{Height}: {fps:F1} fps (goal >= 30: {(fps >= 30 ? "met" : "missed")}), {game.Mean:F2} ms mean, {game.P95:F2} ms p95 a frame, " +
                              $"{game.DrawCalls} draw calls, {frames.Average(f => f.Draws.Length):F0} meshes drawn a frame; phases {game.Phases}");
             output.WriteLine($"city: game frame / fair raylib replay (same meshes, cameras, shader, textures, lights, fog, shadows, interface): {ratio:F2} " +
-                             $"({game.Mean:F2} ms / {raw:F2} ms; goal <= 1.5: {(ratio <= 1.5 ? "met" : "missed")})");
+                             $"({game.Mean:F2} ms / {raw:F2} ms, of it showing the frame {CityReplay.ShownMs:F2} ms; goal <= 1.5: {(ratio <= 1.5 ? "met" : "missed")})");
         }
         finally
         {

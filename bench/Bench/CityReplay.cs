@@ -144,6 +144,9 @@ internal static unsafe class CityReplay
         return f;
     }
 
+    /// <summary>Of the last run's mean frame time, what showing the frame took (the window's buffer swap, where the driver finishes drawing).</summary>
+    public static double ShownMs { get; private set; }
+
     /// <summary>Mean frame time of drawing every recorded frame (after one warming pass), with the interface picture over each.</summary>
     public static double Run(List<Frame> frames, Image? interfacePicture, RlColor clear)
     {
@@ -256,6 +259,8 @@ internal static unsafe class CityReplay
             var groups = new Dictionary<(Mesh, Look), List<Matrix4x4>>();
             var shadowGroups = new Dictionary<Mesh, List<Matrix4x4>>(ReferenceEqualityComparer.Instance);
             var later = new List<Draw>();
+            var order = new List<(float distance, (Mesh, Look) key)>();
+            long shown = 0;
             var times = new List<double>();
             var sw = new Stopwatch();
             for (int pass = 0; pass < 2; pass++) // the first pass warms the driver up and compiles the shader versions
@@ -276,9 +281,14 @@ internal static unsafe class CityReplay
                         if (!groups.TryGetValue((d.Mesh, d.Look), out var list)) groups[(d.Mesh, d.Look)] = list = new List<Matrix4x4>();
                         list.Add(d.World);
                     }
-                    foreach (var ((mesh, look), worlds) in groups)
+                    // nearest first, by the far side of each group's nearest instance, as the game orders them
+                    order.Clear();
+                    foreach (var (key, worlds) in groups)
+                        if (worlds.Count > 0) order.Add((FarSide(key.Item1, worlds, f.Position), key));
+                    order.Sort((a, b) => a.distance.CompareTo(b.distance));
+                    foreach (var (_, (mesh, look)) in order)
                     {
-                        if (worlds.Count == 0) continue;
+                        var worlds = groups[(mesh, look)];
                         if (look.DoubleSided) Rlgl.DisableBackfaceCulling();
                         DrawAll(meshes[mesh], worlds, look, f, points);
                         if (look.DoubleSided) Rlgl.EnableBackfaceCulling();
@@ -329,11 +339,14 @@ internal static unsafe class CityReplay
                     Rlgl.DrawRenderBatchActive();
                     Raylib.EndMode3D();
                     if (overlay.Id != 0) Raylib.DrawTexture(overlay, 0, 0, new RlColor(255, 255, 255, 255));
+                    long shownAt = Stopwatch.GetTimestamp();
                     Raylib.EndDrawing();
+                    if (pass == 1) shown += Stopwatch.GetTimestamp() - shownAt;
                     sw.Stop();
                     times.Add(sw.Elapsed.TotalMilliseconds);
                 }
             }
+            ShownMs = shown * 1000.0 / Stopwatch.Frequency / times.Count;
             return times.Average();
         }
         finally
@@ -343,6 +356,20 @@ internal static unsafe class CityReplay
             foreach (var v in versions.Values) Raylib.UnloadShader(v.Shader);
             if (overlay.Id != 0) Raylib.UnloadTexture(overlay);
         }
+    }
+
+    private static float FarSide(Mesh mesh, List<Matrix4x4> worlds, Vector3 eye)
+    {
+        var b = mesh.Bounds;
+        float radius = b.Extents.Length();
+        float best = float.MaxValue;
+        foreach (var w in worlds)
+        {
+            float scale = MathF.Sqrt(MathF.Max(new Vector3(w.M11, w.M12, w.M13).LengthSquared(),
+                MathF.Max(new Vector3(w.M21, w.M22, w.M23).LengthSquared(), new Vector3(w.M31, w.M32, w.M33).LengthSquared())));
+            best = MathF.Min(best, Vector3.Distance(Vector3.Transform(b.Center, w), eye) + radius * scale);
+        }
+        return best;
     }
 
     /// <summary>A mesh as the game uploads it: positions, normals, texture coordinates, colours and 16-bit indices, the winding reversed for the mirrored z.</summary>
