@@ -21,9 +21,10 @@ namespace Cars.Bench;
 /// <summary>
 /// The game booted into the game scene with the city, the player car carried along the near
 /// northbound lane of the boulevard through downtown at a steady speed. In a 1280x720 window it prints
-/// the frames per second, and the ratio of the game's frame time to raw raylib drawing the meshes the
-/// game drew in each frame of the same drive (same camera, one plain draw per mesh, no lights); without
-/// a window it prints the frame time of the same drive.
+/// the frames per second, and the ratio of the game's frame time to a fair replay of the same drive in
+/// plain raylib (<see cref="CityReplay"/>: the same meshes from the same cameras with the same shader,
+/// textures, lights, fog, shadow pass and interface); without a window it prints the frame time of the
+/// same drive.
 /// </summary>
 public static class CityBench
 {
@@ -35,8 +36,8 @@ public static class CityBench
     private const float Step = 1f / 30f;
     private static readonly Raylib_cs.Color Clear = new(18, 22, 30, 255);
 
-    /// <summary>The last window run's frames per second and game/raw frame-time ratio (null without a display).</summary>
-    public static (double fps, double ratio)? Window;
+    /// <summary>The last window run's frames per second and the game's frame time over the fair replay's (null without a display).</summary>
+    public static (double fps, double ratio, double gameMs, double replayMs)? Window;
 
     /// <summary>Set once a run has measured the city (the window figures only under a display).</summary>
     public static bool Ran;
@@ -62,15 +63,18 @@ public static class CityBench
         Raylib.SetTargetFPS(0);
         try
         {
-            var frames = new List<FrameRecord>();
+            var frames = new List<CityReplay.Frame>();
             var game = Drive(route, windowed: true, record: frames);
-            double raw = RawRaylib(frames);
+            double raw = CityReplay.Run(frames, _interface, Clear);
+            if (_interface is { } pic) Raylib.UnloadImage(pic);
+            _interface = null;
             double fps = 1000.0 / game.Mean;
             double ratio = game.Mean / raw;
-            Window = (fps, ratio);
+            Window = (fps, ratio, game.Mean, raw);
             output.WriteLine($"city: window {Width}x{Height}: {fps:F1} fps (goal >= 30: {(fps >= 30 ? "met" : "missed")}), {game.Mean:F2} ms mean, {game.P95:F2} ms p95 a frame, " +
-                             $"{game.DrawCalls} draw calls, {frames.Average(f => f.Meshes.Length):F0} meshes drawn a frame; phases {game.Phases}");
-            output.WriteLine($"city: game frame / raw raylib frame of the same meshes: {ratio:F2} ({game.Mean:F2} ms / {raw:F2} ms; goal <= 1.5: {(ratio <= 1.5 ? "met" : "missed")})");
+                             $"{game.DrawCalls} draw calls, {frames.Average(f => f.Draws.Length):F0} meshes drawn a frame; phases {game.Phases}");
+            output.WriteLine($"city: game frame / fair raylib replay (same meshes, cameras, shader, textures, lights, fog, shadows, interface): {ratio:F2} " +
+                             $"({game.Mean:F2} ms / {raw:F2} ms, of it showing the frame {CityReplay.ShownMs:F2} ms; goal <= 1.5: {(ratio <= 1.5 ? "met" : "missed")})");
         }
         finally
         {
@@ -107,12 +111,13 @@ public static class CityBench
         return (pts[0], Vector3.UnitZ);
     }
 
-    private sealed record FrameRecord(Vector3 Position, Vector3 Forward, Vector3 Up, float Fov, float Near, float Far, (Mesh mesh, Matrix4x4 world)[] Meshes);
-
     private sealed record Figures(double Mean, double Median, double P95, int DrawCalls, string Phases);
 
     /// <summary>Boots the game on a fresh profile, enters the game scene and drives the route, timing each frame.</summary>
-    private static Figures Drive(Vector3[] route, bool windowed, List<FrameRecord>? record)
+    // the interface alone, as drawn in the last frame of the window drive (the window's background left out)
+    private static Image? _interface;
+
+    private static Figures Drive(Vector3[] route, bool windowed, List<CityReplay.Frame>? record)
     {
         string folder = Path.Combine(Path.GetTempPath(), "cars-bench-city-" + Guid.NewGuid().ToString("N")[..8]);
         try
@@ -128,14 +133,15 @@ public static class CityBench
             host.Engine.AddSystem(phases.Closing);
             host.Engine.AddSystem(phases.AfterScene);
             host.Engine.Scenes.LoadNow(GameContent.BootScene);
-            void Frame()
+            void Frame(Action? beforeShown = null, Raylib_cs.Color? background = null)
             {
                 if (!windowed) { host.Step(); return; }
                 Screen.Width = Raylib.GetScreenWidth();
                 Screen.Height = Raylib.GetScreenHeight();
                 Raylib.BeginDrawing();
-                Raylib.ClearBackground(Clear);
+                Raylib.ClearBackground(background ?? Clear);
                 host.Step();
+                beforeShown?.Invoke();
                 long shownAt = Stopwatch.GetTimestamp();
                 Raylib.EndDrawing();
                 phases.Shown += Stopwatch.GetTimestamp() - shownAt;
@@ -174,7 +180,20 @@ public static class CityBench
                 if (i < WarmFrames) continue;
                 times.Add(sw.Elapsed.TotalMilliseconds);
                 drawCalls = Math.Max(drawCalls, renderer.LastDrawCalls);
-                if (record != null && Camera.Active is { } cam) record.Add(Snapshot(host.Engine, cam));
+                if (record != null && Camera.Active is { } cam) record.Add(CityReplay.Record(host.Engine, cam, renderer));
+            }
+            if (record != null)
+            {
+                // two more frames with the cameras off: the interface alone, over black and over white
+                var cams = host.Engine.FindAll<Camera>().Where(c => c.Enabled).ToList();
+                foreach (var c in cams) c.Enabled = false;
+                Image overBlack = default, overWhite = default;
+                Frame(() => { Rlgl.DrawRenderBatchActive(); overBlack = Raylib.LoadImageFromScreen(); }, new Raylib_cs.Color(0, 0, 0, 255));
+                Frame(() => { Rlgl.DrawRenderBatchActive(); overWhite = Raylib.LoadImageFromScreen(); }, new Raylib_cs.Color(255, 255, 255, 255));
+                foreach (var c in cams) c.Enabled = true;
+                _interface = InterfacePicture(overBlack, overWhite);
+                Raylib.UnloadImage(overBlack);
+                Raylib.UnloadImage(overWhite);
             }
             // the visibility pass alone, over every renderer of the city
             int renderers = host.Engine.FindAll<Renderer>().Count;
@@ -192,82 +211,28 @@ public static class CityBench
         }
     }
 
-    // the renderer's own bookkeeping, read without a window's cost after each timed frame
-    private const BindingFlags Inner = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
-    private static readonly FieldInfo VisibleToActive = typeof(Renderer).GetField("VisibleToActive", Inner)!;
-    private static readonly FieldInfo DrawnByBatch = typeof(Renderer).GetField("DrawnByBatch", Inner)!;
-
-    /// <summary>The camera and the meshes the game drew in the last frame.</summary>
-    private static FrameRecord Snapshot(Engine engine, Camera cam)
+    /// <summary>
+    /// The interface as a picture with its own transparency, from two frames of it over black and over
+    /// white: what lets the background through is the difference between the two.
+    /// </summary>
+    private static unsafe Image InterfacePicture(Image overBlack, Image overWhite)
     {
-        var meshes = new List<(Mesh, Matrix4x4)>();
-        foreach (var r in engine.FindAll<MeshRenderer>())
+        var picture = Raylib.ImageCopy(overBlack);
+        Raylib.ImageFormat(ref picture, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.ImageFormat(ref overWhite, PixelFormat.UncompressedR8G8B8A8);
+        var black = (Raylib_cs.Color*)picture.Data;
+        var white = (Raylib_cs.Color*)overWhite.Data;
+        for (int i = 0; i < picture.Width * picture.Height; i++)
         {
-            if (!(bool)VisibleToActive.GetValue(r)! || !r.IsActiveAndEnabled || (bool)DrawnByBatch.GetValue(r)!) continue;
-            if (r.GetComponent<MeshFilter>()?.SharedMesh is { TriangleCount: > 0 } m) meshes.Add((m, r.Transform.LocalToWorld));
+            var b = black[i];
+            var w = white[i];
+            int through = Math.Clamp(((w.R - b.R) + (w.G - b.G) + (w.B - b.B)) / 3, 0, 255);
+            int alpha = 255 - through;
+            black[i] = alpha == 0
+                ? new Raylib_cs.Color(0, 0, 0, 0)
+                : new Raylib_cs.Color((byte)Math.Min(255, b.R * 255 / alpha), (byte)Math.Min(255, b.G * 255 / alpha), (byte)Math.Min(255, b.B * 255 / alpha), (byte)alpha);
         }
-        var t = cam.Transform;
-        return new FrameRecord(t.Position, t.Forward, t.Up, cam.FieldOfView, cam.NearClip, cam.FarClip, meshes.ToArray());
-    }
-
-    private static Vector3 M(Vector3 v) => new(v.X, v.Y, -v.Z);
-    private static Matrix4x4 ToRaylib(Matrix4x4 world) => Matrix4x4.Transpose(world * Matrix4x4.CreateScale(1, 1, -1));
-
-    /// <summary>Mean frame time of raw raylib drawing each recorded frame's meshes from its camera.</summary>
-    private static double RawRaylib(List<FrameRecord> frames)
-    {
-        var uploaded = new Dictionary<Mesh, RlMesh>(ReferenceEqualityComparer.Instance);
-        var material = Raylib.LoadMaterialDefault();
-        try
-        {
-            foreach (var f in frames)
-                foreach (var (m, _) in f.Meshes)
-                    if (!uploaded.ContainsKey(m)) uploaded[m] = Upload(m);
-            var times = new List<double>();
-            var sw = new Stopwatch();
-            for (int pass = 0; pass < 2; pass++) // the first pass warms the driver up
-            {
-                times.Clear();
-                foreach (var f in frames)
-                {
-                    sw.Restart();
-                    Raylib.BeginDrawing();
-                    Raylib.ClearBackground(Clear);
-                    var cam = new Camera3D(M(f.Position), M(f.Position + f.Forward), M(f.Up), f.Fov, CameraProjection.Perspective);
-                    Rlgl.SetClipPlanes(f.Near, f.Far);
-                    Raylib.BeginMode3D(cam);
-                    foreach (var (m, world) in f.Meshes) Raylib.DrawMesh(uploaded[m], material, ToRaylib(world));
-                    Raylib.EndMode3D();
-                    Raylib.EndDrawing();
-                    sw.Stop();
-                    times.Add(sw.Elapsed.TotalMilliseconds);
-                }
-            }
-            return times.Average();
-        }
-        finally
-        {
-            foreach (var m in uploaded.Values) Raylib.UnloadMesh(m);
-        }
-    }
-
-    /// <summary>A mesh's positions and triangles (winding reversed for the mirrored z), unindexed.</summary>
-    private static RlMesh Upload(Mesh mesh)
-    {
-        var verts = mesh.Vertices;
-        var tris = mesh.Triangles;
-        int triCount = tris.Length / 3;
-        var rm = new RlMesh(triCount * 3, triCount);
-        rm.AllocVertices();
-        var pv = rm.VerticesAs<Vector3>();
-        for (int i = 0; i < triCount; i++)
-        {
-            pv[i * 3] = verts[tris[i * 3]];
-            pv[i * 3 + 1] = verts[tris[i * 3 + 2]];
-            pv[i * 3 + 2] = verts[tris[i * 3 + 1]];
-        }
-        Raylib.UploadMesh(ref rm, false);
-        return rm;
+        return picture;
     }
 
     /// <summary>

@@ -34,8 +34,8 @@ public static class TableBench
         Row("heap after full collection at each menu trip", string.Join(", ", s.HeapMiB.Select(h => h.ToString("F0"))) + " MiB", "flat", s.HeapMiB[^1] - s.HeapMiB[0] < 2);
         if (CityBench.Window is { } w)
         {
-            Row("city window 1280x720", $"{w.fps:F1} fps", ">= 30 fps", w.fps >= 30);
-            Row("city window / raw raylib replay (no shader)", $"{w.ratio:F2}", "<= 1.5 x a fair replay", w.ratio <= 1.5);
+            Row("city window 1280x720", $"{w.fps:F1} fps ({w.gameMs:F1} ms a frame)", ">= 30 fps", w.fps >= 30);
+            Row("city window / fair raylib replay", $"{w.ratio:F2} ({w.gameMs:F1} ms / {w.replayMs:F1} ms)", "<= 1.5 x a fair replay", w.ratio <= 1.5);
         }
         else
         {

@@ -29,6 +29,8 @@ internal sealed unsafe class GpuBackend
         public readonly int ViewPos, Ambient, SunDir, SunColor, PointPos, PointColor, PointRange;
         public readonly int DayNight, FogMin, FogMax, FogAlpha, FogTint, Emission, Unlit, NightGlow;
         public readonly int AoOn, ShadowIntensity, CubeIntensity, DeformNormal;
+        /// <summary>The frame whose frame-wide values (view, lights, fog) the shader holds.</summary>
+        public long Frame = -1;
 
         public Uniforms(Shader s)
         {
@@ -65,7 +67,9 @@ internal sealed unsafe class GpuBackend
     private bool _initialised;
     private Shader _shader, _instanced;
     private Uniforms? _plain, _instancedUniforms;
-    private Uniforms[] _lit = Array.Empty<Uniforms>();
+    // the versions of the shader with fewer features, made when a draw first needs one (key: features, +128 instanced)
+    private readonly Dictionary<int, Uniforms> _variants = new();
+    private const int InstancedKey = 128;
     // per-frame working storage, kept between frames so that drawing allocates nothing once warm
     private RenderContext? _context;
     private readonly List<Renderer> _visible = new();
@@ -107,11 +111,12 @@ internal sealed unsafe class GpuBackend
         uint defaultId = Rlgl.GetShaderIdDefault();
         try
         {
-            _shader = Raylib.LoadShaderFromMemory(DefaultShader.Vertex, DefaultShader.Fragment);
+            // the full versions: every other version draws a part of what they draw
+            _shader = Raylib.LoadShaderFromMemory(DefaultShader.Variant(DefaultShader.Vertex, ShaderFeatures.All), DefaultShader.Variant(DefaultShader.Fragment, ShaderFeatures.All));
             ShaderReady = _shader.Id != 0 && _shader.Id != defaultId && Raylib.IsShaderValid(_shader);
             if (ShaderReady)
             {
-                _instanced = Raylib.LoadShaderFromMemory(DefaultShader.VertexInstanced, DefaultShader.Fragment);
+                _instanced = Raylib.LoadShaderFromMemory(DefaultShader.Variant(DefaultShader.VertexInstanced, ShaderFeatures.All), DefaultShader.Variant(DefaultShader.Fragment, ShaderFeatures.All));
                 InstancingReady = _instanced.Id != 0 && _instanced.Id != defaultId && Raylib.IsShaderValid(_instanced);
                 if (InstancingReady)
                     _instanced.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(_instanced, "instanceTransform");
@@ -130,7 +135,33 @@ internal sealed unsafe class GpuBackend
         }
         _plain = new Uniforms(_shader);
         _instancedUniforms = InstancingReady ? new Uniforms(_instanced) : null;
-        _lit = _instancedUniforms != null ? new[] { _plain, _instancedUniforms } : new[] { _plain };
+    }
+
+    /// <summary>
+    /// The version of the shader with just <paramref name="features"/> (made on first use); the full
+    /// shader, which draws the same picture, when that version does not compile.
+    /// </summary>
+    private Uniforms ShaderFor(ShaderFeatures features, bool instanced)
+    {
+        var full = instanced ? _instancedUniforms! : _plain!;
+        if (features == ShaderFeatures.All) return full;
+        int key = (int)features | (instanced ? InstancedKey : 0);
+        if (_variants.TryGetValue(key, out var u)) return u;
+        u = full;
+        try
+        {
+            var s = Raylib.LoadShaderFromMemory(DefaultShader.Variant(instanced ? DefaultShader.VertexInstanced : DefaultShader.Vertex, features),
+                DefaultShader.Variant(DefaultShader.Fragment, features));
+            if (s.Id != 0 && s.Id != Rlgl.GetShaderIdDefault() && Raylib.IsShaderValid(s))
+            {
+                if (instanced) s.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(s, "instanceTransform");
+                u = new Uniforms(s);
+            }
+            else EngineLog.Warning($"The shader version for {features} did not compile; drawing with the full shader.");
+        }
+        catch (Exception e) { EngineLog.Exception(e, $"making the shader version for {features}"); }
+        _variants[key] = u;
+        return u;
     }
 
     public void Release()
@@ -141,12 +172,14 @@ internal sealed unsafe class GpuBackend
         _meshes.Clear();
         _textures.Clear();
         ReleaseTarget();
+        foreach (var v in _variants.Values)
+            if (!ReferenceEquals(v, _plain) && !ReferenceEquals(v, _instancedUniforms)) Raylib.UnloadShader(v.Shader);
+        _variants.Clear();
         if (ShaderReady) Raylib.UnloadShader(_shader);
         if (InstancingReady) Raylib.UnloadShader(_instanced);
         _initialised = false;
         ShaderReady = InstancingReady = false;
         _plain = _instancedUniforms = null;
-        _lit = Array.Empty<Uniforms>();
     }
 
     // ---- the frame ----
@@ -325,23 +358,34 @@ internal sealed unsafe class GpuBackend
         float fogMin = ShaderGlobals.GetFloat(ShaderGlobals.FogMinDistance);
         float fogAlpha = ShaderGlobals.GetFloat(ShaderGlobals.FogAlpha, 1f);
         var fogTint = ShaderGlobals.GetColor(ShaderGlobals.FogTint, Color.Gray).ToVector4();
-        if (!ShaderReady) return;
-        foreach (var u in _lit)
-        {
-            var s = u.Shader;
-            SetV3(s, u.ViewPos, M(_viewPos));
-            SetV3(s, u.Ambient, new Vector3(amb.R, amb.G, amb.B));
-            SetV3(s, u.SunDir, M(_sunDirWorld));
-            SetV3(s, u.SunColor, sunColor);
-            if (u.PointPos >= 0) Raylib.SetShaderValueV(s, u.PointPos, _pointPos, ShaderUniformDataType.Vec3, MaxPointLights);
-            if (u.PointColor >= 0) Raylib.SetShaderValueV(s, u.PointColor, _pointColor, ShaderUniformDataType.Vec3, MaxPointLights);
-            if (u.PointRange >= 0) Raylib.SetShaderValueV(s, u.PointRange, _pointRange, ShaderUniformDataType.Float, MaxPointLights);
-            SetF(s, u.DayNight, day);
-            SetF(s, u.FogMin, fogMin);
-            SetF(s, u.FogMax, fogMax);
-            SetF(s, u.FogAlpha, fogAlpha);
-            if (u.FogTint >= 0) Raylib.SetShaderValue(s, u.FogTint, fogTint, ShaderUniformDataType.Vec4);
-        }
+        _frameValues = new FrameValues(new Vector3(amb.R, amb.G, amb.B), sunColor, day, fogMin, fogMax, fogAlpha, fogTint);
+        _pointsOn = false;
+        for (int i = 0; i < MaxPointLights; i++) _pointsOn |= _pointRange[i] > 0f;
+    }
+
+    private readonly record struct FrameValues(Vector3 Ambient, Vector3 SunColor, float Day, float FogMin, float FogMax, float FogAlpha, Vector4 FogTint);
+    private FrameValues _frameValues;
+    private bool _pointsOn;
+
+    /// <summary>Gives a shader the frame-wide values (view, sun, point lights, fog) once a frame, when it is first bound.</summary>
+    private void ApplyFrame(Uniforms u)
+    {
+        if (u.Frame == _frame) return;
+        u.Frame = _frame;
+        var s = u.Shader;
+        var f = _frameValues;
+        SetV3(s, u.ViewPos, M(_viewPos));
+        SetV3(s, u.Ambient, f.Ambient);
+        SetV3(s, u.SunDir, M(_sunDirWorld));
+        SetV3(s, u.SunColor, f.SunColor);
+        if (u.PointPos >= 0) Raylib.SetShaderValueV(s, u.PointPos, _pointPos, ShaderUniformDataType.Vec3, MaxPointLights);
+        if (u.PointColor >= 0) Raylib.SetShaderValueV(s, u.PointColor, _pointColor, ShaderUniformDataType.Vec3, MaxPointLights);
+        if (u.PointRange >= 0) Raylib.SetShaderValueV(s, u.PointRange, _pointRange, ShaderUniformDataType.Float, MaxPointLights);
+        SetF(s, u.DayNight, f.Day);
+        SetF(s, u.FogMin, f.FogMin);
+        SetF(s, u.FogMax, f.FogMax);
+        SetF(s, u.FogAlpha, f.FogAlpha);
+        if (u.FogTint >= 0) Raylib.SetShaderValue(s, u.FogTint, f.FogTint, ShaderUniformDataType.Vec4);
     }
 
     private static void SetV3(Shader s, int loc, Vector3 v)
@@ -358,28 +402,58 @@ internal sealed unsafe class GpuBackend
 
     internal void Bind(Material m, bool instanced, Color? colorOverride = null, bool? unlitOverride = null)
     {
-        var uniforms = instanced && InstancingReady ? _instancedUniforms : _plain;
-        var shader = instanced && InstancingReady ? _instanced : _shader;
-        _material.Shader = shader;
         var c = colorOverride ?? m.EffectiveColor();
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = c.ToRaylib();
         var tex = m.MainTexture;
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex != null ? TextureFor(tex) : _white;
         // the night map glows as deep as the night is (lit windows); the shader's second texture
         var nightTex = colorOverride.HasValue ? null : m.GetTexture(Material.NightTexture);
-        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = nightTex != null && _night > 0f ? TextureFor(nightTex) : _white;
-        if (!ShaderReady || uniforms == null) return;
-        SetF(shader, uniforms.NightGlow, nightTex != null ? _night : 0f);
+        bool glow = nightTex != null && _night > 0f;
+        if (!ShaderReady || _plain == null)
+        {
+            _material.Shader = _shader;
+            _material.Maps[(int)MaterialMapIndex.Metalness].Texture = glow ? TextureFor(nightTex!) : _white;
+            return;
+        }
         var paint = colorOverride.HasValue ? default : m.Paint();
-        _material.Maps[(int)MaterialMapIndex.Normal].Texture = paint.Ao != null ? TextureFor(paint.Ao) : _white;
-        _material.Maps[(int)MaterialMapIndex.Roughness].Texture = paint.Reflection != null ? TextureFor(paint.Reflection) : _white;
+        bool unlit = unlitOverride ?? m.Unlit;
+        float fogMax = m.HasProperty(Material.NoFog) ? 0f : _fogMax;
+        var features = _owner.FullShaderOnly ? ShaderFeatures.All : Features(paint, glow, unlit, _pointsOn, fogMax > 0f);
+        var uniforms = ShaderFor(features, instanced && InstancingReady);
+        var shader = uniforms.Shader;
+        _material.Shader = shader;
+        ApplyFrame(uniforms);
+        // only the maps that are set are bound (the shader reads no other)
+        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = glow ? TextureFor(nightTex!) : default;
+        _material.Maps[(int)MaterialMapIndex.Normal].Texture = paint.Ao != null ? TextureFor(paint.Ao) : default;
+        _material.Maps[(int)MaterialMapIndex.Roughness].Texture = paint.Reflection != null ? TextureFor(paint.Reflection) : default;
+        SetF(shader, uniforms.NightGlow, glow ? _night : 0f);
         SetF(shader, uniforms.AoOn, paint.Ao != null ? 1f : 0f);
         SetF(shader, uniforms.ShadowIntensity, colorOverride.HasValue ? 1f : paint.ShadowIntensity);
         SetF(shader, uniforms.CubeIntensity, paint.Reflection != null ? paint.CubeIntensity : 0f);
         SetV3(shader, uniforms.DeformNormal, M(paint.Deform));
         SetV3(shader, uniforms.Emission, colorOverride.HasValue ? Vector3.Zero : m.Emission(_night));
-        SetF(shader, uniforms.Unlit, (unlitOverride ?? m.Unlit) ? 1f : 0f);
-        SetF(shader, uniforms.FogMax, m.HasProperty(Material.NoFog) ? 0f : _fogMax);
+        SetF(shader, uniforms.Unlit, unlit ? 1f : 0f);
+        SetF(shader, uniforms.FogMax, fogMax);
+    }
+
+    /// <summary>
+    /// The shader features a draw needs: those whose values would change its pixels. A version without
+    /// the others draws the same picture for less.
+    /// </summary>
+    internal static ShaderFeatures Features(in Material.PaintValues paint, bool nightGlow, bool unlit, bool pointLights, bool fog)
+    {
+        var f = ShaderFeatures.None;
+        bool reflection = paint.Reflection != null && paint.CubeIntensity > 0f;
+        if (paint.Ao != null) f |= ShaderFeatures.Ao;
+        if (reflection) f |= ShaderFeatures.Reflection;
+        if (nightGlow) f |= ShaderFeatures.NightGlow;
+        if (fog) f |= ShaderFeatures.Fog;
+        if (paint.Deform != Vector3.Zero) f |= ShaderFeatures.Deform;
+        // an unlit draw takes no light at all, unless its reflection is lit
+        if (unlit && !reflection) f |= ShaderFeatures.Unlit;
+        else if (pointLights) f |= ShaderFeatures.PointLights;
+        return f;
     }
 
     internal RlMaterial RaylibMaterial => _material;
@@ -397,11 +471,7 @@ internal sealed unsafe class GpuBackend
         if (worlds.Count > 1 && InstancingReady)
         {
             Bind(mat, instanced: true);
-            int count = worlds.Count;
-            if (_instances.Length < count) _instances = new Matrix4x4[Math.Max(count, _instances.Length * 2)];
-            var arr = _instances;
-            for (int i = 0; i < count; i++) arr[i] = ToRaylib(worlds[i]);
-            Raylib.DrawMeshInstanced(gpu.Mesh, _material, arr, count);
+            DrawInstances(gpu, worlds);
             calls = 1;
         }
         else
@@ -412,6 +482,15 @@ internal sealed unsafe class GpuBackend
         }
         EndState(mat);
         return calls;
+    }
+
+    private void DrawInstances(GpuMesh gpu, List<Matrix4x4> worlds)
+    {
+        int count = worlds.Count;
+        if (_instances.Length < count) _instances = new Matrix4x4[Math.Max(count, _instances.Length * 2)];
+        var arr = _instances;
+        for (int i = 0; i < count; i++) arr[i] = ToRaylib(worlds[i]);
+        Raylib.DrawMeshInstanced(gpu.Mesh, _material, arr, count);
     }
 
     internal int DrawSingle(Mesh mesh, Material mat, Matrix4x4 world)
@@ -440,6 +519,8 @@ internal sealed unsafe class GpuBackend
     }
 
     private readonly Material _shadowMaterial = new("Shadow") { Blend = BlendKind.Transparent, Unlit = true };
+    private readonly Dictionary<Mesh, List<Matrix4x4>> _shadowGroups = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Mesh> _releaseShadowGroups = new();
 
     private int DrawShadows(List<Renderer> visible)
     {
@@ -460,20 +541,42 @@ internal sealed unsafe class GpuBackend
         var projection = Rlgl.GetMatrixProjection();
         Rlgl.SetMatrixProjection(DepthBiased(projection, ShadowDepthBias));
         Rlgl.DisableDepthMask();
-        bool bound = false;
+        // casters of the same mesh go in one instanced call
+        var groups = _shadowGroups;
         foreach (var r in visible)
         {
             if (r is not MeshRenderer mr || !mr.CastShadows || mr.SharedMaterial is not { Blend: BlendKind.Opaque }) continue;
             var mesh = mr.CurrentMesh;
-            if (mesh == null) continue;
-            var gpu = MeshFor(mesh);
-            if (gpu == null) continue;
+            if (mesh == null || mesh.TriangleCount == 0) continue;
             if (mr.WorldBounds.Min.Y < gy - 0.5f) continue; // the ground itself and what lies under it
-            // every shadow is the same flat colour: the material is set up once for them all
-            if (!bound) { Bind(_shadowMaterial, instanced: false, colorOverride: shadowColor, unlitOverride: true); bound = true; }
-            Raylib.DrawMesh(gpu.Mesh, _material, ToRaylib(mr.Transform.LocalToWorld * flatten));
-            calls++;
+            if (!groups.TryGetValue(mesh, out var list)) groups[mesh] = list = new List<Matrix4x4>(4);
+            list.Add(mr.Transform.LocalToWorld * flatten);
         }
+        foreach (var (mesh, worlds) in groups)
+        {
+            if (worlds.Count == 0) { _releaseShadowGroups.Add(mesh); continue; }
+            var gpu = MeshFor(mesh);
+            if (gpu != null)
+            {
+                // every shadow is the same flat colour
+                bool instanced = worlds.Count > 1 && InstancingReady;
+                Bind(_shadowMaterial, instanced, colorOverride: shadowColor, unlitOverride: true);
+                if (instanced)
+                {
+                    DrawInstances(gpu, worlds);
+                    calls++;
+                }
+                else
+                {
+                    foreach (var w in worlds) Raylib.DrawMesh(gpu.Mesh, _material, ToRaylib(w));
+                    calls += worlds.Count;
+                }
+            }
+            worlds.Clear();
+        }
+        // a mesh that cast no shadow in a frame is let go
+        foreach (var mesh in _releaseShadowGroups) groups.Remove(mesh);
+        _releaseShadowGroups.Clear();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.SetMatrixProjection(projection);

@@ -35,18 +35,51 @@ internal sealed class RenderContext
         ImmediateCalls += _gpu.DrawSingle(mesh, mat, world);
     }
 
+    /// <summary>
+    /// Draws the gathered groups nearest first, so that the depth test spares the pixels of what lies
+    /// behind (a software renderer then never shades them). A group's distance is that of its nearest
+    /// instance's far side: a sky around the eye comes last, as do the large pieces of ground.
+    /// </summary>
     public int FlushOpaque()
     {
-        int calls = 0;
+        var order = _order;
+        var eye = _gpu.ViewPosition;
         foreach (var kv in _opaque)
         {
             if (kv.Value.Count == 0) { _unused.Add(kv.Key); continue; }
-            calls += _gpu.DrawGroup(kv.Key.Item1, kv.Key.Item2, kv.Value);
-            kv.Value.Clear();
+            order.Add((FarSide(kv.Key.Item1, kv.Value, eye), kv.Key));
         }
         foreach (var key in _unused) _opaque.Remove(key);
         _unused.Clear();
+        order.Sort(NearFirst);
+        int calls = 0;
+        foreach (var (_, key) in order)
+        {
+            var list = _opaque[key];
+            calls += _gpu.DrawGroup(key.Item1, key.Item2, list);
+            list.Clear();
+        }
+        order.Clear();
         return calls;
+    }
+
+    private readonly List<(float distance, (Mesh, Material) key)> _order = new();
+    private static readonly Comparison<(float distance, (Mesh, Material) key)> NearFirst = (a, b) => a.distance.CompareTo(b.distance);
+
+    /// <summary>The distance from the eye to the far side of the nearest instance's bounding sphere.</summary>
+    internal static float FarSide(Mesh mesh, List<Matrix4x4> worlds, Vector3 eye)
+    {
+        var b = mesh.Bounds;
+        float radius = b.Extents.Length();
+        float best = float.MaxValue;
+        foreach (var w in worlds)
+        {
+            float scale = MathF.Sqrt(MathF.Max(new Vector3(w.M11, w.M12, w.M13).LengthSquared(),
+                MathF.Max(new Vector3(w.M21, w.M22, w.M23).LengthSquared(), new Vector3(w.M31, w.M32, w.M33).LengthSquared())));
+            float d = Vector3.Distance(Vector3.Transform(b.Center, w), eye) + radius * scale;
+            if (d < best) best = d;
+        }
+        return best;
     }
 
     public Texture2D TextureFor(Texture t) => _gpu.TextureFor(t);

@@ -43,6 +43,11 @@ public sealed class RenderSystem : IEngineSystem
     public float ShadowPlaneHeight { get; set; }
     /// <summary>Flat shadows of the renderers that cast them, along the sun, on the ground height.</summary>
     public bool FlatShadows { get; set; } = true;
+    /// <summary>
+    /// Every draw with the shader's full version instead of the version with just the features it uses
+    /// (the picture is the same; the full one costs more on a software renderer).
+    /// </summary>
+    internal bool FullShaderOnly { get; set; }
     /// <summary>Draw calls issued in the last frame (instanced groups count once).</summary>
     public int LastDrawCalls { get; internal set; }
     /// <summary>True when the default shader compiled (else raylib's default material draws, unlit).</summary>
