@@ -1,18 +1,11 @@
-using Cars.Content;
-using Cars.Content.Economy;
-using Cars.Content.Sounds;
-using Cars.Content.World;
+using Cars.App.Tests.Support;
 using Cars.Game.Challenges.Entry;
-using Cars.Game.Challenges.Model;
 using Cars.Game.Challenges.Sprint;
 using Cars.Game.Foundation.Scenes;
 using Cars.Game.Interface.Challenges;
-using Cars.Game.Vehicle.Car;
 using Cars.Platform.Engine;
 using Cars.Platform.Hosting;
 using Cars.Platform.Rendering;
-using Cars.Platform.Storage;
-using Cars.Platform.UI;
 
 namespace Cars.App.Tests;
 
@@ -23,43 +16,31 @@ public class ChallengeWindowTests
 
     private sealed class Run : IDisposable
     {
-        public readonly TempFolder Dir = new("cars-challenge-");
-        public readonly HeadlessHost Host;
-        public readonly WindowHost Window;
+        private readonly WindowedGame _game;
+        public TempFolder Dir => _game.Dir;
+        public HeadlessHost Host => _game.Host;
+        public WindowHost Window => _game.Window;
 
         public Run()
         {
-            ProtectedStore.PrepareKeys();
-            EconomyContent.PrepareReader();
-            Host = new HeadlessHost(dataDirectory: Dir["data"]) { FrameDelta = 1f / 30f, RecordLog = true };
-            Window = WindowHost.ForTests("challenge");
-            Assert.True(Window.Open(hidden: true), "the window did not open");
-            LaunchSettings.Reset();
-            LaunchSettings.TimeServers = new[] { "127.0.0.1:9" };
-            PlatformSystems.Install(Host.Engine, windowed: true);
-            SoundLibrary.RegisterAll();
-            GameContent.Register(Host.Engine);
-            Host.Engine.Scenes.LoadNow(GameContent.BootScene);
-            Assert.True(Until(() => Host.Engine.Scenes.GetSceneByName(SceneNames.MainMenu) != null && SceneMainLogic.started), "the main menu should open");
-            Host.Engine.FindFirst<CoppaPanel>()?.Accept();
-            Host.Engine.FindFirst<SceneLoadingTutorialController>()?.CloseWindow();
-            Window.Step(Host);
-            var rotation = ManagerChallengeChronometer.instance!;
-            rotation.managerData.challengeIds = new[] { "Sprint_13" };
-            rotation.managerData.carIds = new[] { -1 };
-            ManagerScenes.instance!.GoTo2Game();
-            Assert.True(Until(() => ManagerCarLoader.instance?.selectedCarStatus is { } s && EngineObject.IsAlive(s) && !s.dummy), "the player car should arrive");
-            Window.Step(Host, 60);
-            // a new player's welcome to the city, read and closed
-            Host.Engine.FindFirst<Cars.Game.Challenges.Tutorial.GUIPnTutoIngame>()?.Complete();
-            Window.Step(Host);
+            _game = WindowedGame.AtMainMenu("challenge");
+            try
+            {
+                Window.Step(Host);
+                _game.OfferOnly("Sprint_13");
+                _game.GoToGameScene();
+                Window.Step(Host, 60);
+                _game.CloseCityWelcome();
+                Window.Step(Host);
+            }
+            catch
+            {
+                _game.Dispose();
+                throw;
+            }
         }
 
-        public bool Until(Func<bool> condition)
-        {
-            for (int i = 0; i < 1800 && !condition(); i++) Window.Step(Host);
-            return condition();
-        }
+        public bool Until(Func<bool> condition) => _game.Until(condition);
 
         public CapturedImage Shot(string name)
         {
@@ -86,13 +67,7 @@ public class ChallengeWindowTests
             return GUI_ChallengeController.instance!;
         }
 
-        public void Dispose()
-        {
-            Host.Engine.Shutdown();
-            Window.Dispose();
-            Host.Dispose();
-            Dir.Dispose();
-        }
+        public void Dispose() => _game.Dispose();
     }
 
     /// <summary>Pixels of the interface's accent yellow inside a box around the window's centre.</summary>

@@ -1,13 +1,8 @@
-using Cars.Content;
-using Cars.Content.Economy;
-using Cars.Content.Sounds;
-using Cars.Game.Foundation.Scenes;
-using Cars.Game.Vehicle.Car;
+using Cars.App.Tests.Support;
 using Cars.Game.World.Daynight;
 using Cars.Platform.Engine;
 using Cars.Platform.Hosting;
 using Cars.Platform.Rendering;
-using Cars.Platform.Storage;
 
 namespace Cars.App.Tests;
 
@@ -20,31 +15,12 @@ public class CityDayNightWindowTests
     [WindowFact]
     public void ByNight_DowntownIsDarkerOverall_ButItsWindowsAndLampsShineBright()
     {
-        using var dir = new TempFolder("cars-city-daynight-");
-        ProtectedStore.PrepareKeys();
-        EconomyContent.PrepareReader();
-        using var host = new HeadlessHost(dataDirectory: dir["data"]) { FrameDelta = 1f / 30f, RecordLog = true };
-        using var window = WindowHost.ForTests("city day and night");
-        Assert.True(window.Open(hidden: true), "the window did not open");
-        LaunchSettings.Reset();
-        LaunchSettings.TimeServers = new[] { "127.0.0.1:9" }; // no internet time: a loopback port nobody answers on
-        PlatformSystems.Install(host.Engine, windowed: true);
-        SoundLibrary.RegisterAll();
-        GameContent.Register(host.Engine);
-        host.Engine.Scenes.LoadNow(GameContent.BootScene);
-        bool Until(Func<bool> condition)
-        {
-            for (int i = 0; i < 1800 && !condition(); i++) window.Step(host);
-            return condition();
-        }
-        Assert.True(Until(() => host.Engine.Scenes.GetSceneByName(SceneNames.MainMenu) != null && SceneMainLogic.started), "the main menu should open");
-        host.Engine.FindFirst<CoppaPanel>()?.Accept(); // the first-run consent
-        host.Engine.FindFirst<SceneLoadingTutorialController>()?.CloseWindow();
+        using var game = WindowedGame.AtMainMenu("city day and night");
+        var (host, window, dir) = (game.Host, game.Window, game.Dir);
         window.Step(host);
-        ManagerScenes.instance!.GoTo2Game();
-        Assert.True(Until(() => ManagerCarLoader.instance?.selectedCarStatus is { } s && EngineObject.IsAlive(s) && !s.dummy), "the player car should arrive");
+        game.GoToGameScene();
         window.Step(host, 90); // the car settles, the world pieces finish loading and the loading screen leaves
-        host.Engine.FindFirst<Cars.Game.Challenges.Tutorial.GUIPnTutoIngame>()?.Complete(); // a new player's welcome, read and closed
+        game.CloseCityWelcome();
         window.Step(host);
 
         var day = Photograph(host, window, night: false, dir["day.png"]);

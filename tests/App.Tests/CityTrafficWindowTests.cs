@@ -1,13 +1,9 @@
 using System.Numerics;
-using Cars.Content;
-using Cars.Content.Economy;
-using Cars.Content.Sounds;
+using Cars.App.Tests.Support;
 using Cars.Game.Foundation.Scenes;
 using Cars.Game.Vehicle.Car;
 using Cars.Platform.Engine;
-using Cars.Platform.Hosting;
 using Cars.Platform.Rendering;
-using Cars.Platform.Storage;
 using Cars.Platform.Traffic;
 
 namespace Cars.App.Tests;
@@ -20,32 +16,13 @@ public class CityTrafficWindowTests
     [WindowFact]
     public void InTheGameScene_TrafficCarsDriveTheRoadsAroundThePlayerCar()
     {
-        using var dir = new TempFolder("cars-city-traffic-");
-        ProtectedStore.PrepareKeys();
-        EconomyContent.PrepareReader();
-        using var host = new HeadlessHost(dataDirectory: dir["data"]) { FrameDelta = 1f / 30f, RecordLog = true };
-        using var window = WindowHost.ForTests("city traffic");
-        Assert.True(window.Open(hidden: true), "the window did not open");
-        LaunchSettings.Reset();
-        LaunchSettings.TimeServers = new[] { "127.0.0.1:9" };
-        PlatformSystems.Install(host.Engine, windowed: true);
-        SoundLibrary.RegisterAll();
-        GameContent.Register(host.Engine);
-        host.Engine.Scenes.LoadNow(GameContent.BootScene);
-        bool Until(Func<bool> condition)
-        {
-            for (int i = 0; i < 1800 && !condition(); i++) window.Step(host);
-            return condition();
-        }
-        Assert.True(Until(() => host.Engine.Scenes.GetSceneByName(SceneNames.MainMenu) != null && SceneMainLogic.started), "the main menu should open");
-        host.Engine.FindFirst<CoppaPanel>()?.Accept();
-        host.Engine.FindFirst<SceneLoadingTutorialController>()?.CloseWindow();
-        window.Step(host);
-        ManagerScenes.instance!.GoTo2Game();
-        Assert.True(Until(() => ManagerCarLoader.instance?.selectedCarStatus is { } s && EngineObject.IsAlive(s) && !s.dummy), "the player car should arrive");
+        using var game = WindowedGame.AtMainMenu("city traffic");
+        var host = game.Host;
+        game.Step();
+        game.GoToGameScene();
         var spawner = host.Engine.FindFirst<TrafficSpawner>()!;
-        Assert.True(Until(() => spawner.LiveCount >= spawner.spawnedAmount), "traffic should come");
-        window.Step(host, 150);
+        Assert.True(game.Until(() => spawner.LiveCount >= spawner.spawnedAmount), "traffic should come");
+        game.Step(150);
         Assert.Equal(spawner.spawnedAmount, spawner.LiveCount);
         Assert.Same(spawner.Container, Scene2GameLogic.instance!.trafficContainer);
 
@@ -58,7 +35,7 @@ public class CityTrafficWindowTests
         Directory.CreateDirectory(PictureFolder);
         for (int shot = 0; shot < 3; shot++)
         {
-            window.Step(host, 45, () => Assert.True(ScreenCapture.SavePng(Path.Combine(PictureFolder, $"traffic{shot}.png"))));
+            game.Step(45, () => Assert.True(ScreenCapture.SavePng(Path.Combine(PictureFolder, $"traffic{shot}.png"))));
         }
         host.Engine.Shutdown();
         Assert.Empty(host.Errors);

@@ -1,7 +1,4 @@
-using Cars.Content;
-using Cars.Content.Economy;
-using Cars.Content.Sounds;
-using Cars.Game.Foundation.Scenes;
+using Cars.App.Tests.Support;
 using Cars.Game.Interface;
 using Cars.Game.Vehicle.Car;
 using Cars.Game.Vehicle.Controls;
@@ -9,7 +6,6 @@ using Cars.Game.World.Photo;
 using Cars.Platform.Engine;
 using Cars.Platform.Hosting;
 using Cars.Platform.Rendering;
-using Cars.Platform.Storage;
 using Cars.Platform.UI;
 
 namespace Cars.App.Tests;
@@ -32,29 +28,10 @@ public class HudWindowTests
     [InlineData(820, 720)]
     public void WhileDriving_TheHudShowsTheCarsSpeedGearAndControls_AndThePausePanelStopsTheCar(int width, int height)
     {
-        using var dir = new TempFolder("cars-hud-");
-        ProtectedStore.PrepareKeys();
-        EconomyContent.PrepareReader();
-        using var host = new HeadlessHost(dataDirectory: dir["data"]) { FrameDelta = 1f / 30f, RecordLog = true };
-        using var window = WindowHost.ForTests("hud");
-        Assert.True(window.Open(width, height, hidden: true), "the window did not open");
-        LaunchSettings.Reset();
-        LaunchSettings.TimeServers = new[] { "127.0.0.1:9" };
-        PlatformSystems.Install(host.Engine, windowed: true);
-        SoundLibrary.RegisterAll();
-        GameContent.Register(host.Engine);
-        host.Engine.Scenes.LoadNow(GameContent.BootScene);
-        bool Until(Func<bool> condition)
-        {
-            for (int i = 0; i < 1800 && !condition(); i++) window.Step(host);
-            return condition();
-        }
-        Assert.True(Until(() => host.Engine.Scenes.GetSceneByName(SceneNames.MainMenu) != null && SceneMainLogic.started), "the main menu should open");
-        host.Engine.FindFirst<CoppaPanel>()?.Accept();
-        host.Engine.FindFirst<SceneLoadingTutorialController>()?.CloseWindow();
+        using var game = WindowedGame.AtMainMenu("hud", width, height);
+        var (host, window, dir) = (game.Host, game.Window, game.Dir);
         window.Step(host);
-        ManagerScenes.instance!.GoTo2Game();
-        Assert.True(Until(() => ManagerCarLoader.instance?.selectedCarStatus is { } s && EngineObject.IsAlive(s) && !s.dummy), "the player car should arrive");
+        game.GoToGameScene();
         window.Step(host, 90);
 
         // the gas pedal of the screen, held for three seconds

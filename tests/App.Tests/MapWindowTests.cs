@@ -1,6 +1,4 @@
-using Cars.Content;
-using Cars.Content.Economy;
-using Cars.Content.Sounds;
+using Cars.App.Tests.Support;
 using Cars.Content.World;
 using Cars.Game.Economy.Wallet;
 using Cars.Game.Foundation.Scenes;
@@ -10,9 +8,6 @@ using Cars.Game.World.Collectibles;
 using Cars.Game.World.Map;
 using Cars.Game.World.Photo;
 using Cars.Platform.Engine;
-using Cars.Platform.Hosting;
-using Cars.Platform.Rendering;
-using Cars.Platform.Storage;
 using Cars.Platform.UI;
 
 namespace Cars.App.Tests;
@@ -36,49 +31,29 @@ public class MapWindowTests
     [InlineData(820, 720)]
     public void TheMinimap_TheMapScreen_AFreeTravelToAGasStation_AndAPhotoPoint(int width, int height)
     {
-        using var dir = new TempFolder("cars-map-");
-        ProtectedStore.PrepareKeys();
-        EconomyContent.PrepareReader();
-        using var host = new HeadlessHost(dataDirectory: dir["data"]) { FrameDelta = 1f / 30f, RecordLog = true };
-        using var window = WindowHost.ForTests("map");
-        Assert.True(window.Open(width, height, hidden: true), "the window did not open");
-        LaunchSettings.Reset();
-        LaunchSettings.TimeServers = new[] { "127.0.0.1:9" };
-        PlatformSystems.Install(host.Engine, windowed: true);
-        SoundLibrary.RegisterAll();
-        GameContent.Register(host.Engine);
-        host.Engine.Scenes.LoadNow(GameContent.BootScene);
-        bool Until(Func<bool> condition)
-        {
-            for (int i = 0; i < 1800 && !condition(); i++) window.Step(host);
-            return condition();
-        }
+        using var game = WindowedGame.AtMainMenu("map", width, height);
+        var (host, window, dir) = (game.Host, game.Window, game.Dir);
         string Shot(string name)
         {
-            string f = dir[name + ".png"];
-            window.Step(host, 1, () => Assert.True(ScreenCapture.SavePng(f)));
+            string f = game.Shot(name);
             Directory.CreateDirectory(PictureFolder);
             File.Copy(f, Path.Combine(PictureFolder, $"{name}_{width}x{height}.png"), overwrite: true);
             return f;
         }
-        Assert.True(Until(() => host.Engine.Scenes.GetSceneByName(SceneNames.MainMenu) != null && SceneMainLogic.started), "the main menu should open");
-        host.Engine.FindFirst<CoppaPanel>()?.Accept();
-        host.Engine.FindFirst<SceneLoadingTutorialController>()?.CloseWindow();
         window.Step(host, 120);
 
         // the menu's map button: the map opens on the garage, and closes back to the menu
         host.Engine.FindAll<UIButton>().First(b => b.Object.Name == "wdMapButton" && b.Object.ActiveInHierarchy).OnClick.Invoke();
-        Assert.True(Until(() => host.Engine.FindFirst<GUIPnMapController>() is { } m && m.Object.ActiveInHierarchy), "the map should open from the menu");
+        Assert.True(game.Until(() => host.Engine.FindFirst<GUIPnMapController>() is { } m && m.Object.ActiveInHierarchy), "the map should open from the menu");
         window.Step(host, 45);
         Shot("menu_map");
         var menuMap = host.Engine.FindFirst<GUIPnMapController>()!;
         Assert.Equal("POI_GARAGE_1", menuMap.selectedBlip!.GetPOIInfo()!.id);
         BackButton.instance!.ExecuteBackButtonAction();
-        Assert.True(Until(() => host.Engine.FindFirst<GUIPnMapController>() == null), "the map should close");
+        Assert.True(game.Until(() => host.Engine.FindFirst<GUIPnMapController>() == null), "the map should close");
         Assert.False(ManagerScenes.instance!.mapOpen);
 
-        ManagerScenes.instance!.GoTo2Game();
-        Assert.True(Until(() => ManagerCarLoader.instance?.selectedCarStatus is { } s && EngineObject.IsAlive(s) && !s.dummy), "the player car should arrive");
+        game.GoToGameScene();
         window.Step(host, 60);
         Shot("minimap");
         var minimap = host.Engine.FindAll<Minimap>().Single(m => m.isMinimap);
@@ -86,7 +61,7 @@ public class MapWindowTests
 
         // the minimap's slot opens the map, which pauses the game
         host.Engine.FindFirst<GUIWdHUD>()!.MapFromRadar();
-        Assert.True(Until(() => host.Engine.FindFirst<GUIPnMapController>() is { } c && c.Object.ActiveInHierarchy), "the map should open");
+        Assert.True(game.Until(() => host.Engine.FindFirst<GUIPnMapController>() is { } c && c.Object.ActiveInHierarchy), "the map should open");
         window.Step(host, 45); // the loading overlay leaves a second after the map is there
         Assert.Equal(0f, Time.TimeScale);
         Shot("map");
@@ -111,7 +86,7 @@ public class MapWindowTests
 
         controller.wdGasStation.GetComponent<GUIWdGasStation>()!.FreeFastTravel();
         var station = PointsOfInterest.Named("POI_GASSTATION_2").SpawnPoint;
-        Assert.True(Until(() => ManagerCarLoader.instance?.selectedCarStatus is { } s && EngineObject.IsAlive(s) && !s.dummy
+        Assert.True(game.Until(() => ManagerCarLoader.instance?.selectedCarStatus is { } s && EngineObject.IsAlive(s) && !s.dummy
             && System.Numerics.Vector3.Distance(s.Transform.Position, station) < 3), "the car should arrive at the gas station");
         window.Step(host, 45);
         Assert.Equal(1f, Time.TimeScale);
@@ -128,7 +103,7 @@ public class MapWindowTests
         int kind = blueprint.info!.currencyType;
         int before = ManagerBilling.instance!.GetBalance((CurrencyType)kind);
         PutCarAt(blueprint.Transform.Position, blueprint.Transform.Rotation);
-        Assert.True(Until(() => host.Engine.FindFirst<GUIWdBluePrintItem>(includeInactive: true) is { } c && c.Object.ActiveInHierarchy), "the blueprint's card should show");
+        Assert.True(game.Until(() => host.Engine.FindFirst<GUIWdBluePrintItem>(includeInactive: true) is { } c && c.Object.ActiveInHierarchy), "the blueprint's card should show");
         Assert.Equal(before + 1, ManagerBilling.instance!.GetBalance((CurrencyType)kind));
         window.Step(host, 20);
         Shot("blueprint_card");
@@ -145,7 +120,7 @@ public class MapWindowTests
         Shot("bulleye");
         PutCarAt(target.Transform.Position, target.Transform.Rotation);
         var trunk = ManagerCarLoader.instance!.selectedCarInfo!.carTrunkChronometer!;
-        Assert.True(Until(() => trunk.amount > 0), "the bulleye's items should go into the trunk");
+        Assert.True(game.Until(() => trunk.amount > 0), "the bulleye's items should go into the trunk");
         window.Step(host, 10);
         Shot("bulleye_picked");
 
@@ -156,7 +131,7 @@ public class MapWindowTests
         Shot("photo_panel");
         ScreenshotLogic.PicturesFolderOverride = dir["pictures"];
         host.Engine.FindFirst<PhotoEntryPointGUILogic>()!.StartPhotoMode();
-        Assert.True(Until(() => host.Engine.FindFirst<GUIPhotoTrialController>() is { } c && c.Object.ActiveInHierarchy), "the photo screen should open");
+        Assert.True(game.Until(() => host.Engine.FindFirst<GUIPhotoTrialController>() is { } c && c.Object.ActiveInHierarchy), "the photo screen should open");
         window.Step(host, 45);
         Shot("photo_scene");
         int gems = ManagerBilling.instance!.GetBalance(CurrencyType.HARD_CURRENCY);
@@ -171,7 +146,7 @@ public class MapWindowTests
         Assert.Single(saved);
         Assert.True(ManagerPlayerProgress.instance!.photos!.GetPhotoById("PHOTO_1")!.completed);
         trial.EndPhotoMode();
-        Assert.True(Until(() => ManagerCarLoader.instance?.selectedCarStatus is { } s && EngineObject.IsAlive(s) && !s.dummy), "the car should come back");
+        Assert.True(game.Until(WindowedGame.PlayerCarIsThere), "the car should come back");
         host.Engine.Shutdown();
         Assert.Empty(host.Errors);
     }

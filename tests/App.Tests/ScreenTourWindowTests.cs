@@ -1,8 +1,5 @@
-using Cars.Content;
-using Cars.Content.Economy;
-using Cars.Content.Sounds;
+using Cars.App.Tests.Support;
 using Cars.Game.Challenges.Entry;
-using Cars.Game.Challenges.Model;
 using Cars.Game.Challenges.Sprint;
 using Cars.Game.Foundation.Scenes;
 using Cars.Game.Interface;
@@ -10,9 +7,6 @@ using Cars.Game.Interface.Challenges;
 using Cars.Game.Vehicle.Car;
 using Cars.Game.World.Photo;
 using Cars.Platform.Engine;
-using Cars.Platform.Hosting;
-using Cars.Platform.Rendering;
-using Cars.Platform.Storage;
 using Cars.Platform.UI;
 
 namespace Cars.App.Tests;
@@ -33,27 +27,11 @@ public class ScreenTourWindowTests
     [InlineData(1920, 1080)]
     public void TheGameAndChallengeScreens_StayInsideWindowsOfEveryShape(int width, int height)
     {
-        using var dir = new TempFolder("cars-tour-");
-        ProtectedStore.PrepareKeys();
-        EconomyContent.PrepareReader();
-        using var host = new HeadlessHost(dataDirectory: dir["data"]) { FrameDelta = 1f / 30f, RecordLog = true };
-        using var window = WindowHost.ForTests("tour");
-        Assert.True(window.Open(width, height, hidden: true), "the window did not open");
-        LaunchSettings.Reset();
-        LaunchSettings.TimeServers = new[] { "127.0.0.1:9" };
-        PlatformSystems.Install(host.Engine, windowed: true);
-        SoundLibrary.RegisterAll();
-        GameContent.Register(host.Engine);
-        host.Engine.Scenes.LoadNow(GameContent.BootScene);
-        bool Until(Func<bool> condition)
-        {
-            for (int i = 0; i < 1800 && !condition(); i++) window.Step(host);
-            return condition();
-        }
+        using var game = WindowedGame.AtMainMenu("tour", width, height);
+        var (host, window, dir) = (game.Host, game.Window, game.Dir);
         void Shot(string name)
         {
-            string file = dir[name + ".png"];
-            window.Step(host, 1, () => Assert.True(ScreenCapture.SavePng(file)));
+            string file = game.Shot(name);
             Directory.CreateDirectory(PictureFolder);
             File.Copy(file, Path.Combine(PictureFolder, $"{width}x{height}-{name}.png"), overwrite: true);
         }
@@ -88,18 +66,12 @@ public class ScreenTourWindowTests
             return true;
         }
 
-        Assert.True(Until(() => host.Engine.Scenes.GetSceneByName(SceneNames.MainMenu) != null && SceneMainLogic.started), "the main menu should open");
-        host.Engine.FindFirst<CoppaPanel>()?.Accept();
-        host.Engine.FindFirst<SceneLoadingTutorialController>()?.CloseWindow();
         window.Step(host);
-        var rotation = ManagerChallengeChronometer.instance!;
-        rotation.managerData.challengeIds = new[] { "Sprint_13" };
-        rotation.managerData.carIds = new[] { -1 };
-        ManagerScenes.instance!.GoTo2Game();
-        Assert.True(Until(() => ManagerCarLoader.instance?.selectedCarStatus is { } s && EngineObject.IsAlive(s) && !s.dummy), "the player car should arrive");
+        game.OfferOnly("Sprint_13");
+        game.GoToGameScene();
         window.Step(host, 60);
         Shot("welcome-tip");
-        host.Engine.FindFirst<Cars.Game.Challenges.Tutorial.GUIPnTutoIngame>()?.Complete();
+        game.CloseCityWelcome();
         window.Step(host, 10);
 
         Shot("hud");
@@ -154,7 +126,7 @@ public class ScreenTourWindowTests
 
         // a sprint: the welcome, the run, its pause, and the time running out
         logic.GUIChallengeEntry!.PlayChallengeButton();
-        Assert.True(Until(() => GUI_ChallengeController.instance is { pnStartChallenge.ActiveSelf: true } && host.Engine.FindFirst<LoadingScene>() == null), "the welcome panel should show");
+        Assert.True(game.Until(() => GUI_ChallengeController.instance is { pnStartChallenge.ActiveSelf: true } && host.Engine.FindFirst<LoadingScene>() == null), "the welcome panel should show");
         window.Step(host, 10);
         var gui = GUI_ChallengeController.instance!;
         Shot("challenge-welcome");
@@ -170,7 +142,7 @@ public class ScreenTourWindowTests
         window.Step(host, 10);
         var sprint = host.Engine.FindFirst<SprintChallenge>()!;
         sprint.chronometer!.timeLeft = 0.1f;
-        Assert.True(Until(() => gui.pnChallengeLose!.ActiveSelf), "the lost panel should show");
+        Assert.True(game.Until(() => gui.pnChallengeLose!.ActiveSelf), "the lost panel should show");
         window.Step(host, 20);
         Shot("challenge-lost");
         Inside("btExit", "wdRetryOn");
