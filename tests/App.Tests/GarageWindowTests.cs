@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cars.Content.Scenes;
+using Cars.Game.Economy.Rewards;
 using Cars.Game.Economy.Store;
 using Cars.Game.Economy.Wallet;
 using Cars.Game.Foundation.Core;
@@ -65,6 +66,8 @@ public sealed class GaragePlayer : Component
         // the first start's sign-in prompt and its notice
         Step(20, () => Click("btnCancel", note: false));
         Step(15, () => Click("btnOk", note: false));
+        // the offers are drawn at random: with one on car 2 its discounted panel would stand in for the full price this run pays
+        Step(1, () => ManagerCarDiscountOffer.instance?.ReloadCarOffers());
         Step(15, () => Click("wdGarageButton"));
         Step(30, () => Notes.Add("garage " + (GUIControllerMainMenu.instance?.isGarageEnable ?? false)), () => GUIControllerMainMenu.instance?.isGarageEnable ?? false);
         // the second element of the grid is car 2, locked

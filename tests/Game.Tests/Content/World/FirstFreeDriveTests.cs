@@ -49,12 +49,15 @@ public class FirstFreeDriveTests : FreeDriveFixture
             .MinBy(l => Vector3.Distance(l.Transform.Position, from))!;
         var prop = lamp.GetComponent<BreakableProp>()!;
         var pole = lamp.Transform.Position;
+        var standing = StreetFurniture.StreetLights.Where(l => l.GetComponent<BreakableProp>() is { woken: false }).ToList();
         // 14 m before the lamp, at 12 m/s towards it, throttle held
         var heading = new Vector3(0, 0, 1);
         Place(pole - heading * 14 + new Vector3(0, 0.6f, 0), heading, 12);
         Drive(2.5, accel: 1);
         Assert.True(prop.woken, "the lamp is knocked over");
-        Assert.Equal(1f, lamps.missionDataPrefs.currentValue);
+        // each lamp the drive knocks over counts once (a car can carry on into the next one)
+        var knocked = standing.Count(l => l.GetComponent<BreakableProp>()!.woken);
+        Assert.Equal((float)knocked, lamps.missionDataPrefs.currentValue);
         Assert.True(Vector3.Dot(Car.Transform.Position - pole, heading) > 3f, $"the car drove through the lamp, to {Car.Transform.Position} from the pole at {pole}");
         Assert.Empty(Host.Errors);
     }
