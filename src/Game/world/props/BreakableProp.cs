@@ -117,6 +117,8 @@ public class BreakableProp : Component, ITriggerListener
     public void Crash() => physicsEnabled = true;
 
     /// <summary>Once at once and then every second: past the threshold distance, rebuilds the prop and stops.</summary>
+    internal static readonly WaitSeconds DistanceCheck = new(DISTANCE_CHECK_INTERVAL);
+
     private IEnumerator DistanceWatch()
     {
         while (true)
@@ -128,7 +130,7 @@ public class BreakableProp : Component, ITriggerListener
                 StopAllRoutines();
                 yield break;
             }
-            yield return new WaitSeconds(DISTANCE_CHECK_INTERVAL);
+            yield return DistanceCheck;
         }
     }
 

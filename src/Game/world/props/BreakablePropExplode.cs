@@ -166,6 +166,7 @@ public class BreakablePropExplode : Component, ITriggerListener
         Exploded = true;
     }
 
+
     private IEnumerator RespawnWatch()
     {
         while (true)
@@ -176,7 +177,7 @@ public class BreakablePropExplode : Component, ITriggerListener
                 ResetProp();
                 yield break;
             }
-            yield return new WaitSeconds(BreakableProp.DISTANCE_CHECK_INTERVAL);
+            yield return BreakableProp.DistanceCheck;
         }
     }
 
