@@ -9,7 +9,9 @@ namespace Cars.Content.Sounds;
 /// that made them, so that a later launch of the same build reads them instead of synthesising them
 /// again. A sound whose file is missing, cut short or written by another build is made afresh and its
 /// file written anew (beside, then moved into place); a file that cannot be written only costs the next
-/// launch the synthesis. Without a <see cref="Folder"/> every sound is synthesised.
+/// launch the synthesis. The kept sounds never take the room the saves need: a file is written only
+/// while the disk keeps at least <see cref="RoomLeft"/> free beside it. Without a <see cref="Folder"/>
+/// every sound is synthesised.
 /// </summary>
 public static class SoundCache
 {
@@ -29,6 +31,9 @@ public static class SoundCache
     public static string BuildKey { get; } =
         typeof(SoundCache).Assembly.ManifestModule.ModuleVersionId.ToString("N")[..16] + "-" +
         typeof(AudioClip).Assembly.ManifestModule.ModuleVersionId.ToString("N")[..16];
+
+    /// <summary>The free room on the data folder's disk that a kept sound must leave (the saves come first).</summary>
+    public static long RoomLeft { get; set; } = 512L << 20;
 
     /// <summary>The folder that holds one folder per build (null: nothing is kept).</summary>
     public static string? Folder
@@ -82,6 +87,8 @@ public static class SoundCache
         try
         {
             string folder = Path.GetDirectoryName(file)!;
+            long size = HeaderBytes + (long)clip.Data.Length * sizeof(float);
+            if (FreeRoom(folder) - size < RoomLeft) return;
             Directory.CreateDirectory(folder);
             ClearOldBuilds(Path.GetDirectoryName(folder)!);
             var samples = clip.Data;
@@ -101,6 +108,18 @@ public static class SoundCache
         {
             if (temp != null) try { File.Delete(temp); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         }
+    }
+
+    /// <summary>The free bytes of the disk the folder (or its nearest existing parent) is on; 0 when that cannot be told.</summary>
+    private static long FreeRoom(string folder)
+    {
+        try
+        {
+            string? at = folder;
+            while (at != null && !Directory.Exists(at)) at = Path.GetDirectoryName(at);
+            return at == null ? 0 : new DriveInfo(at).AvailableFreeSpace;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException) { return 0; }
     }
 
     /// <summary>Removes the folders other builds left (once a run, before the first sound is written).</summary>

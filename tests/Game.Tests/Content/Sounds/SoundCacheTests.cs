@@ -14,6 +14,7 @@ public sealed class SoundCacheTests : IDisposable
     public void Dispose()
     {
         SoundCache.Folder = null;
+        SoundCache.RoomLeft = 512L << 20;
         _dir.Dispose();
     }
 
@@ -83,6 +84,18 @@ public sealed class SoundCacheTests : IDisposable
         Assert.False(Directory.Exists(other));
         Assert.Equal(new[] { SoundCache.BuildKey }, Directory.GetDirectories(root).Select(Path.GetFileName));
         Assert.Empty(Directory.GetFiles(Path.Combine(root, SoundCache.BuildKey), "*.tmp"));
+    }
+
+    [Fact]
+    public void OnADiskShortOfRoomForTheSaves_NoSoundIsKept_AndEverySoundIsStillMade()
+    {
+        // more room kept for the saves than the disk has free: nothing goes to disk
+        SoundCache.RoomLeft = new DriveInfo(Path.GetTempPath()).AvailableFreeSpace + (1L << 30);
+        int made = 0;
+        for (int i = 0; i < 2; i++)
+            Assert.Equal(Tone("Test/Cache Tone").Data.ToArray(), SoundCache.Through("Test/Cache Tone", () => { made++; return Tone("Test/Cache Tone"); }).Data.ToArray());
+        Assert.Equal(2, made);
+        Assert.False(Directory.Exists(_dir.Path));
     }
 
     [Fact]
