@@ -61,6 +61,8 @@ public static class SoakBench
             LaunchSettings.Reset();
             LaunchSettings.TimeServers = new[] { "127.0.0.1:9" }; // no internet time: a loopback port nobody answers on
             PlatformSystems.Install(host.Engine, windowed: false, keys);
+            // as the game does, the sounds are kept between runs (in a folder of the bench's own, so a second run reads them)
+            SoundCache.Folder = Path.Combine(Path.GetTempPath(), "cars-bench-" + SoundCache.FolderName);
             SoundLibrary.RegisterAll();
             GameContent.Register(host.Engine);
             var bootWatch = Stopwatch.StartNew();

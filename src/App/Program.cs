@@ -85,6 +85,8 @@ public static class Program
             engine.DataDirectory = dataDir;
             engine.CloudDirectory = cloudDir;
             PlatformSystems.Install(engine, windowed: !options.Headless);
+            // the generated sounds are kept in the data folder: a second launch reads them instead of synthesising them
+            SoundCache.Folder = Path.Combine(dataDir, SoundCache.FolderName);
             SoundLibrary.RegisterAll();
             GameContent.Register(engine);
             string scene = options.Scene ?? GameContent.BootScene;

@@ -60,8 +60,9 @@ public static class MusicLibrary
     private static readonly Dictionary<string, Lazy<AudioClip>> Made = new();
 
     /// <summary>
-    /// Registers every piece once and starts making them on a background thread; a piece loaded before
-    /// the thread has made it is made by the load.
+    /// Registers every piece once and starts making them on a background thread (read back from the
+    /// <see cref="SoundCache"/> when this build made them before); a piece loaded before the thread has
+    /// made it is made by the load.
     /// </summary>
     public static void RegisterAll()
     {
@@ -71,7 +72,9 @@ public static class MusicLibrary
             if (_registered) return;
             foreach (var (name, make) in Makers)
             {
-                var clip = Made[name] = new Lazy<AudioClip>(make, LazyThreadSafetyMode.ExecutionAndPublication);
+                string piece = name;
+                var maker = make;
+                var clip = Made[name] = new Lazy<AudioClip>(() => SoundCache.Through(piece, maker), LazyThreadSafetyMode.ExecutionAndPublication);
                 AudioClip.Register(name, clip);
             }
             all = Made.Values.ToArray();

@@ -15,7 +15,8 @@ public sealed record SoundInfo(string Name, float Seconds, int Channels, bool Lo
 /// looping music beds. <see cref="RegisterAll"/> puts them in the clip registry, where
 /// <see cref="AudioClip.Load"/> finds them by name. Registering is quick: each sound is made on a
 /// background thread after it, or on its first load if that comes sooner, so the first frame never
-/// waits for the sounds and a sound asked for is always there.
+/// waits for the sounds and a sound asked for is always there. A sound made once is read back from the
+/// <see cref="SoundCache"/> by later launches of the same build.
 /// </summary>
 public static class SoundLibrary
 {
@@ -122,7 +123,7 @@ public static class SoundLibrary
             for (int i = 0; i < Entries.Length; i++)
             {
                 var e = Entries[i];
-                var clip = clips[i] = new Lazy<AudioClip>(() => Build(e), LazyThreadSafetyMode.ExecutionAndPublication);
+                var clip = clips[i] = new Lazy<AudioClip>(() => SoundCache.Through(e.Info.Name, () => Build(e)), LazyThreadSafetyMode.ExecutionAndPublication);
                 made[e.Info.Name] = clip;
                 AudioClip.Register(e.Info.Name, clip);
             }

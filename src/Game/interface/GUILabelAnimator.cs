@@ -25,11 +25,13 @@ public class GUILabelAnimator : Component
 
     protected override void OnDisable() => StopAllRoutines();
 
+    private WaitSeconds? _wait;
+
     private IEnumerator Cycle()
     {
         while (true)
         {
-            yield return new WaitSeconds(time);
+            yield return WaitSeconds.Reuse(ref _wait, time);
             if (chars.Length == 0) continue;
             if (count >= chars.Length) count = 0;
             if (lbl != null) lbl.Text = chars[count];

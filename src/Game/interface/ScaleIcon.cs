@@ -20,13 +20,15 @@ public class ScaleIcon : Component
 
     protected override void OnDisable() => StopAllRoutines();
 
+    private WaitRealSeconds? _waitA, _waitB;
+
     private IEnumerator Pulse()
     {
         while (true)
         {
-            yield return new WaitRealSeconds(timeFaceA);
+            yield return WaitRealSeconds.Reuse(ref _waitA, timeFaceA);
             tweenScale?.PlayForward();
-            yield return new WaitRealSeconds(timeFaceB);
+            yield return WaitRealSeconds.Reuse(ref _waitB, timeFaceB);
             tweenScale?.PlayReverse();
         }
     }

@@ -40,18 +40,35 @@ internal sealed class InvokeScheduler
 
     public void Run()
     {
+        if (_entries.Count == 0) return;
         double now = _engine.TimeState.ScaledTime;
-        foreach (var e in _entries.ToArray())
+        // a copy, as calls add and cancel others; kept for the next run (a nested run makes its own)
+        var copy = _runScratch ?? new List<Entry>(_entries.Count);
+        _runScratch = null;
+        copy.AddRange(_entries);
+        try
         {
-            if (!_entries.Contains(e)) continue;
-            if (e.Owner.IsDestroyed) { _entries.Remove(e); continue; }
-            if (e.Due > now + RoutineScheduler.TimeTolerance) continue;
-            if (e.Rate > 0) e.Due += e.Rate; else _entries.Remove(e);
-            if (!e.Owner.Object.ActiveInHierarchy) continue;
-            try { e.Info.Invoke(e.Owner, null); }
-            catch (System.Reflection.TargetInvocationException ex) { EngineLog.Exception(ex.InnerException ?? ex, $"{e.Method} of {e.Owner}"); }
-            if (e.Rate > 0 && e.Due <= now + RoutineScheduler.TimeTolerance) e.Due = now + e.Rate; // never fire a repeat twice in one frame
+            for (int i = 0; i < copy.Count; i++) Run(copy[i], now);
         }
+        finally
+        {
+            copy.Clear();
+            _runScratch = copy;
+        }
+    }
+
+    private List<Entry>? _runScratch = new();
+
+    private void Run(Entry e, double now)
+    {
+        if (!_entries.Contains(e)) return;
+        if (e.Owner.IsDestroyed) { _entries.Remove(e); return; }
+        if (e.Due > now + RoutineScheduler.TimeTolerance) return;
+        if (e.Rate > 0) e.Due += e.Rate; else _entries.Remove(e);
+        if (!e.Owner.Object.ActiveInHierarchy) return;
+        try { e.Info.Invoke(e.Owner, null); }
+        catch (System.Reflection.TargetInvocationException ex) { EngineLog.Exception(ex.InnerException ?? ex, $"{e.Method} of {e.Owner}"); }
+        if (e.Rate > 0 && e.Due <= now + RoutineScheduler.TimeTolerance) e.Due = now + e.Rate; // never fire a repeat twice in one frame
     }
 
     public void RemoveOwner(Component owner) => Cancel(owner, null);

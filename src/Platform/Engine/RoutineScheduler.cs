@@ -12,6 +12,13 @@ public sealed class WaitSeconds : RoutineWait
 {
     public WaitSeconds(float seconds) => Seconds = seconds;
     public float Seconds { get; }
+
+    /// <summary>
+    /// The kept wait when it is for the same seconds, else a new one that is kept: a routine that waits
+    /// in a loop yields one object over and over (a wait is read when it is yielded, never after).
+    /// </summary>
+    public static WaitSeconds Reuse(ref WaitSeconds? kept, float seconds) =>
+        kept is { } k && k.Seconds.Equals(seconds) ? k : kept = new WaitSeconds(seconds);
 }
 
 /// <summary>Waits for a number of real seconds, whatever the time scale.</summary>
@@ -19,6 +26,10 @@ public sealed class WaitRealSeconds : RoutineWait
 {
     public WaitRealSeconds(float seconds) => Seconds = seconds;
     public float Seconds { get; }
+
+    /// <summary>The kept wait when it is for the same seconds, else a new one that is kept (see <see cref="WaitSeconds.Reuse"/>).</summary>
+    public static WaitRealSeconds Reuse(ref WaitRealSeconds? kept, float seconds) =>
+        kept is { } k && k.Seconds.Equals(seconds) ? k : kept = new WaitRealSeconds(seconds);
 }
 
 /// <summary>Resumes after the frame has been drawn.</summary>

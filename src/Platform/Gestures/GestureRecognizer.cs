@@ -45,9 +45,12 @@ public sealed class GestureRecognizer
     /// </summary>
     public void Update(IReadOnlyList<Touch> touches, float wheel = 0f, float zoomKeys = 0f, float dt = 0f, Vector2 pointer = default)
     {
-        var active = new List<Touch>();
-        foreach (var t in touches)
+        // kept between frames; index loops, as a foreach over the read-only list would allocate its enumerator
+        var active = _active;
+        active.Clear();
+        for (int i = 0; i < touches.Count; i++)
         {
+            var t = touches[i];
             if (t.Phase == TouchPhase.Began) Raise(TouchStart, new Gesture(t.Position, t.Position, Vector2.Zero, Vector2.Zero, SwipeDirection.None, 0f, touches.Count));
             if (t.Phase != TouchPhase.Ended) active.Add(t);
         }
@@ -68,12 +71,14 @@ public sealed class GestureRecognizer
         UpdateWheelPinch(wheel, zoomKeys, dt, active.Count, pointer);
     }
 
+    private readonly List<Touch> _active = new();
+
     private void UpdateSwipe(List<Touch> active, IReadOnlyList<Touch> all)
     {
         if (IsSwiping)
         {
             Touch? mine = null;
-            foreach (var t in all) if (t.FingerId == _swipeFinger) { mine = t; break; }
+            for (int i = 0; i < all.Count; i++) if (all[i].FingerId == _swipeFinger) { mine = all[i]; break; }
             if (mine is not { } m || m.Phase == TouchPhase.Ended)
             {
                 var end = mine?.Position ?? _swipeStart;

@@ -38,7 +38,7 @@ public sealed class KeyValueStore
     private readonly object _fileGate = new();
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private readonly Func<DateTime> _utcNow;
-    private long _version, _savedVersion;
+    private long _version, _savedVersion, _changes;
     private string? _writeBlocked;
     private bool _blockReported;
     // a run of failed writes (a full disk, say) is said once, when it starts, and once when a write works again
@@ -59,6 +59,12 @@ public sealed class KeyValueStore
 
     /// <summary>How many times the store has been written to disk.</summary>
     public int FlushCount { get; private set; }
+
+    /// <summary>
+    /// A count that moves whenever an entry is set, removed or read in from the file: a reader may keep
+    /// what it worked out from the store for as long as this stays the same.
+    /// </summary>
+    public long Changes { get { lock (_gate) return _changes; } }
 
     /// <summary>True when there are changes that are not on disk yet.</summary>
     public bool IsDirty { get { lock (_gate) return _version != _savedVersion; } }
@@ -137,7 +143,7 @@ public sealed class KeyValueStore
     {
         if (key == null) return;
         lock (_gate)
-            if (_entries.Remove(key)) _version++;
+            if (_entries.Remove(key)) { _version++; _changes++; }
     }
 
     public void DeleteAll()
@@ -147,6 +153,7 @@ public sealed class KeyValueStore
             if (_entries.Count == 0) return;
             _entries.Clear();
             _version++;
+            _changes++;
         }
     }
 
@@ -174,7 +181,7 @@ public sealed class KeyValueStore
         {
             var keys = _entries.Where(p => p.Value.Kind == Kind.Protected).Select(p => p.Key).ToList();
             foreach (var k in keys) _entries.Remove(k);
-            if (keys.Count > 0) _version++;
+            if (keys.Count > 0) { _version++; _changes++; }
         }
     }
 
@@ -190,6 +197,7 @@ public sealed class KeyValueStore
             if (_entries.TryGetValue(key, out var old) && old == entry) return;
             _entries[key] = entry;
             _version++;
+            _changes++;
         }
     }
 
@@ -340,6 +348,7 @@ public sealed class KeyValueStore
         if (problem == null)
         {
             foreach (var p in entries) _entries[p.Key] = p.Value;
+            _changes++;
             return;
         }
 

@@ -14,9 +14,12 @@ public static class Prefs
         get
         {
             var engine = EngineCore.Current;
-            return engine.GetService(() => KeyValueStore.OpenFor(engine));
+            // the opening lambda holds the engine: made only when the store is not open yet
+            return engine.FindService<KeyValueStore>() ?? Open(engine);
         }
     }
+
+    private static KeyValueStore Open(EngineCore engine) => engine.GetService(() => KeyValueStore.OpenFor(engine));
 
     public static void SetInt(string key, int value) => Store.SetInt(key, value);
     public static void SetFloat(string key, float value) => Store.SetFloat(key, value);

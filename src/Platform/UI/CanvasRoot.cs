@@ -63,10 +63,37 @@ public sealed class CanvasRoot : Component
         return result;
     }
 
+    /// <summary>
+    /// The first of <see cref="RaycastAll"/>, found without building the list (it is asked for every
+    /// frame): the last hit element of the highest-sorted canvas that has one, the earlier canvas among equals.
+    /// </summary>
     internal static CanvasRect? RaycastTop(Vector2 p)
     {
-        var all = RaycastAll(p);
-        return all.Count > 0 ? all[0] : null;
+        var canvases = UIState.Current.Canvases;
+        CanvasRect? best = null;
+        int bestOrder = 0;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            if (best != null && c.SortOrder <= bestOrder) continue;
+            CanvasRect? top = null;
+            FindLast(c.Object, p, ref top);
+            if (top != null) { best = top; bestOrder = c.SortOrder; }
+        }
+        return best;
+    }
+
+    /// <summary>The last element in walk order that <see cref="Collect"/> would list.</summary>
+    private static void FindLast(SceneObject o, Vector2 p, ref CanvasRect? last)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed) return;
+        var g = o.GetComponent<CanvasGroup>();
+        if (g != null && g.IsActiveAndEnabled && !g.BlocksRaycasts) return;
+        var r = o.GetComponent<CanvasRect>();
+        var img = o.GetComponent<CanvasImage>();
+        if (r != null && r.IsActiveAndEnabled && img != null && img.IsActiveAndEnabled && img.RaycastTarget && r.ContainsScreenPoint(p)) last = r;
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++) FindLast(children[i].Object, p, ref last);
     }
 
     private static void Collect(SceneObject o, Vector2 p, List<CanvasRect> list, float alpha, bool interactable)
@@ -77,7 +104,8 @@ public sealed class CanvasRoot : Component
         var r = o.GetComponent<CanvasRect>();
         var img = o.GetComponent<CanvasImage>();
         if (r != null && r.IsActiveAndEnabled && img != null && img.IsActiveAndEnabled && img.RaycastTarget && r.ContainsScreenPoint(p)) list.Add(r);
-        foreach (var c in o.Transform.Children) Collect(c.Object, p, list, alpha, interactable);
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i].Object, p, list, alpha, interactable);
     }
 
     internal static void SendDown(CanvasRect target, Vector2 p)

@@ -20,7 +20,7 @@ internal sealed class UIDispatcher
     {
         var touches = Input.Input.Touches;
         Touch? touch = null;
-        foreach (var t in touches) if (_finger < 0 ? true : t.FingerId == _finger) { touch = t; break; }
+        for (int i = 0; i < touches.Count; i++) if (_finger < 0 || touches[i].FingerId == _finger) { touch = touches[i]; break; }
         Position = touch?.Position ?? Input.Input.MousePosition;
 
         var hit = ui.HitTest(Position);
@@ -94,11 +94,14 @@ internal sealed class UIDispatcher
         }
 
         float wheel = Input.Input.WheelDelta;
-        if (wheel != 0f && hit != null) UIInput.Send(hit, h => h.OnScroll(wheel));
+        if (wheel != 0f && hit != null) Scroll(hit, wheel);
 
         if (Pressed != null && Pressed.IsDestroyed) Pressed = null;
         OverUI = hit != null || Pressed != null || (canvasHit != null) || CanvasPressed != null;
     }
+
+    // apart, so that the closure holding the notches is made only when the wheel turns, not every frame
+    private static void Scroll(SceneObject hit, float wheel) => UIInput.Send(hit, h => h.OnScroll(wheel));
 
     private void SetHover(SceneObject? o)
     {

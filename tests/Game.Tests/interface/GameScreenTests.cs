@@ -87,6 +87,31 @@ public class GameScreenTests : SceneFlowFixture
     }
 
     [Fact]
+    public void TheSpeedometer_FollowsAChangeOfUnits_MadeWhileDriving_ThroughTheSettingOrTheStoreItself()
+    {
+        var car = EnterTheGame();
+        var settings = ManagerPlayerSettigns.instance!;
+        var hud = Find<GUIWdHUD>()!;
+        UIInput.SendPress(Button(CarFeature.GAS).Object, true);
+        Host.RunFor(3);
+        string Kmh() => Converter.MSToStringKMH(car.GetCurrentVelocity(), false);
+        string Mph() => Converter.MSToStringMPH(car.GetCurrentVelocity(), false);
+        Assert.NotEqual(Kmh(), Mph());
+
+        settings.units = Units.MPH;
+        Host.Step(1);
+        Assert.Equal(Mph(), hud.lbSpeed!.Text);
+        Host.RunFor(0.5);
+        Assert.Equal(Mph(), hud.lbSpeed!.Text);
+
+        // the stored entries replaced from elsewhere (a cloud copy, a reset): the default units again
+        Cars.Platform.Storage.Prefs.DeleteAll();
+        Host.Step(1);
+        Assert.Equal(Units.KMH, settings.units);
+        Assert.Equal(Kmh(), hud.lbSpeed!.Text);
+    }
+
+    [Fact]
     public void TheEngineBar_NeverFillsMoreThanSixtyPercentOfItsTrack_AtFullThrottle()
     {
         var car = EnterTheGame();

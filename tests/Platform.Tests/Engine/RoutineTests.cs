@@ -109,6 +109,37 @@ public sealed class RoutineTests : EngineTest
         Assert.True(r.IsDone);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AWaitKeptAndYieldedInALoop_WaitsItsFullTimeEachRound_AndIsMadeAgainOnlyForOtherSeconds(bool real)
+    {
+        var rounds = new List<long>();
+        WaitSeconds? scaled = null;
+        WaitRealSeconds? realWait = null;
+        var seen = new HashSet<object>(ReferenceEqualityComparer.Instance);
+        _r.StartRoutine(Loop());
+        Host.Step(40, 0.25f);
+
+        // a round each second: four frames of a quarter second between rounds, every time
+        Assert.InRange(rounds.Count, 10, 11);
+        Assert.All(rounds.Zip(rounds.Skip(1), (a, b) => b - a), gap => Assert.Equal(4, gap));
+        Assert.Single(seen);
+        Assert.NotSame(WaitSeconds.Reuse(ref scaled, 2f), seen.First());
+        Assert.NotSame(WaitRealSeconds.Reuse(ref realWait, 2f), seen.First());
+
+        IEnumerator Loop()
+        {
+            while (true)
+            {
+                rounds.Add(Time.FrameCount);
+                object w = real ? WaitRealSeconds.Reuse(ref realWait, 1f) : WaitSeconds.Reuse(ref scaled, 1f);
+                seen.Add(w);
+                yield return w;
+            }
+        }
+    }
+
     [Fact]
     public void WaitUntilAndWaitWhile_ResumeInTheFirstFrameTheConditionAllows()
     {

@@ -33,6 +33,28 @@ public sealed class KeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void TheChangeCount_MovesWithEveryChangedEntry_AndWithAFileReadIn_ButNotWithAnEqualWriteOrASave()
+    {
+        var store = KeyValueStore.Open(StorePath);
+        long Step(Action change) { long before = store.Changes; change(); return store.Changes - before; }
+
+        Assert.NotEqual(0, Step(() => store.SetString("Units", "MPH")));
+        Assert.Equal(0, Step(() => store.SetString("Units", "MPH")));
+        Assert.Equal(0, Step(store.Save));
+        Assert.NotEqual(0, Step(() => store.SetString("Units", "KMH")));
+        Assert.NotEqual(0, Step(() => store.DeleteKey("Units")));
+        Assert.Equal(0, Step(() => store.DeleteKey("Units")));
+        store.SetInt("Coins", 5);
+        Assert.NotEqual(0, Step(store.DeleteAll));
+        Assert.Equal(0, Step(store.DeleteAll));
+
+        store.SetInt("Coins", 7);
+        store.Save();
+        Assert.NotEqual(0, KeyValueStore.Open(StorePath).Changes);
+        Assert.Equal(0, KeyValueStore.Open(_dir.File("empty.json")).Changes);
+    }
+
+    [Fact]
     public void Flush_ReplacesTheOldFile_AndLeavesNoTemporaryFile()
     {
         var store = KeyValueStore.Open(StorePath);

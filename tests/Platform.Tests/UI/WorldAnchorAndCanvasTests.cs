@@ -122,6 +122,35 @@ public class WorldAnchorAndCanvasTests
         Assert.Empty(canvas.Raycast(new Vector2(1110, 190)));
     }
 
+    [Theory]
+    [InlineData(0, 0, 1110, 190, "icon")]      // equal orders: the first canvas's topmost
+    [InlineData(0, 1, 1110, 190, "overlay")]   // the higher order wins
+    [InlineData(2, 1, 1110, 190, "icon")]
+    [InlineData(0, 0, 1180, 260, "map")]       // only the map is under the point
+    [InlineData(0, 5, 1180, 260, "map")]
+    [InlineData(0, 0, 10, 10, null)]           // nothing under the point
+    public void TheTopmostCanvasElement_IsTheFirstOfTheFullRaycast_AcrossCanvasesAndTheirOrder(int mapOrder, int overlayOrder, float x, float y, string? expected)
+    {
+        using var f = new UIFixture();
+        var (canvas, map) = Minimap(f);
+        canvas.SortOrder = mapOrder;
+        var iconObj = SceneObject.Create("Icon", map.Transform, new Vector3(10, 10, 0));
+        var icon = iconObj.AddComponent<CanvasRect>(r => r.Size = new Vector2(20, 20));
+        iconObj.AddComponent<CanvasImage>();
+        var second = new SceneObject("Canvas 2");
+        var overlayCanvas = second.AddComponent<CanvasRoot>(c => c.SortOrder = overlayOrder);
+        var overlayObj = SceneObject.Create("Overlay", second.Transform, new Vector3(1110, 190, 0));
+        var overlay = overlayObj.AddComponent<CanvasRect>(r => r.Size = new Vector2(10, 10));
+        overlayObj.AddComponent<CanvasImage>();
+        f.Step();
+
+        var point = new Vector2(x, y);
+        var top = CanvasRoot.RaycastTop(point);
+        Assert.Equal(CanvasRoot.RaycastAll(point).FirstOrDefault(), top);
+        var names = new Dictionary<CanvasRect, string> { [icon] = "icon", [overlay] = "overlay", [map] = "map" };
+        Assert.Equal(expected, top == null ? null : names[top]);
+    }
+
     [Fact]
     public void CanvasButton_ClicksFromThePointerOrFromCode_AndPointerUpIsHeard()
     {

@@ -131,11 +131,26 @@ public class MissionRecorder : Component
     /// <summary>Every active mission of all kinds, kind by kind.</summary>
     public IEnumerable<Mission> ActiveMissions => Enumerable.Range(1, 18).SelectMany(k => ListOf((MissionType)k)!);
 
-    private static void Record(List<Mission> list, float value)
+    private void Record(List<Mission> list, float value)
     {
-        // a completion may take the mission off the list while it is walked
-        foreach (var m in list.ToArray()) m.RecordProgress(value);
+        if (list.Count == 0) return;
+        // a completion may take the mission off the list while it is walked: a copy is walked, kept for
+        // the next reading (the readings come every physics step); a reading made by a completion takes its own
+        var copy = _recordScratch ?? new List<Mission>(list.Count);
+        _recordScratch = null;
+        copy.AddRange(list);
+        try
+        {
+            for (int i = 0; i < copy.Count; i++) copy[i].RecordProgress(value);
+        }
+        finally
+        {
+            copy.Clear();
+            _recordScratch = copy;
+        }
     }
+
+    private List<Mission>? _recordScratch = new();
 
     // ---- readings of the stunt reader ----
 

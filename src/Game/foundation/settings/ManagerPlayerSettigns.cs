@@ -1,12 +1,14 @@
 using Cars.Game.Foundation.Core;
 using Cars.Game.Foundation.Persistence;
 using Cars.Platform.Engine;
+using Cars.Platform.Storage;
 
 namespace Cars.Game.Foundation.Settings;
 
 /// <summary>
 /// The player's settings. Every property reads and writes its own key through the persistence hub
-/// (so every setting travels with the cloud copy); nothing is cached.
+/// (so every setting travels with the cloud copy). Only the units, which the speedometer reads every
+/// frame, keep their last reading, and only while the store holds the same entries.
 /// </summary>
 public class ManagerPlayerSettigns : Singleton<ManagerPlayerSettigns>
 {
@@ -76,9 +78,23 @@ public class ManagerPlayerSettigns : Singleton<ManagerPlayerSettigns>
 
     public Units units
     {
-        get => ReadEnum(UNITS, Units.KMH);
+        get
+        {
+            var hub = Hub;
+            var store = Prefs.Store;
+            long changes = store.Changes;
+            if (_unitsRead is { } r && ReferenceEquals(r.hub, hub) && ReferenceEquals(r.controller, hub?.controller)
+                && ReferenceEquals(r.store, store) && r.changes == changes)
+                return r.value;
+            var value = ReadEnum(UNITS, Units.KMH);
+            _unitsRead = (hub, hub?.controller, store, changes, value);
+            return value;
+        }
         set => WriteText(UNITS, value.ToString());
     }
+
+    // the last reading of the units and what it was read from (read again when any of it changes)
+    private (ManagerPlayerPrefs? hub, PlayerPrefsController? controller, KeyValueStore store, long changes, Units value)? _unitsRead;
 
     public CarCamera carCamera
     {

@@ -32,11 +32,13 @@ public class Gui_ChallengeCountDown : Component
         _routine = StartRoutine(Count());
     }
 
+    private static readonly WaitSeconds OneSecond = new(1f);
+
     private IEnumerator Count()
     {
         while (true)
         {
-            yield return new WaitSeconds(1f);
+            yield return OneSecond;
             secondsRemaining -= 1;
             Write(secondsRemaining);
             if (secondsRemaining > 0) continue;

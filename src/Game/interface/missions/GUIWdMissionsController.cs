@@ -19,6 +19,7 @@ public class GUIWdMissionsController : Component
 {
     public const string TAG = "GUIWdMissionsController";
     public static readonly float refreshRate = 0.1f;
+    private static readonly WaitRealSeconds Refresh = new(refreshRate);
 
     public GUIWdMissionSlotController[]? missionSlots;
     public GUIWdMissionSlotControllerGame[]? missionSlotsGame;
@@ -57,7 +58,7 @@ public class GUIWdMissionsController : Component
         while (true)
         {
             CorUpdate();
-            yield return new WaitForSecondsRealtime(refreshRate);
+            yield return Refresh;
         }
     }
 

@@ -58,9 +58,15 @@ public class CarColorApplyConfiguration : Component
     /// <summary>Sets the shading value on every painted and shaded renderer group.</summary>
     public void ChangeBodyLightValue(float value)
     {
-        foreach (var group in new[] { meshbody, rims, meshRearview, metalParts, window, interior })
-            foreach (var renderer in group)
-                if (renderer != null) renderer.Material?.SetFloat("_ShadowIntensity", value);
+        // called every frame while the car passes in and out of shade: no array of the groups is made
+        SetShadow(meshbody, value); SetShadow(rims, value); SetShadow(meshRearview, value);
+        SetShadow(metalParts, value); SetShadow(window, value); SetShadow(interior, value);
+    }
+
+    private static void SetShadow(Renderer?[] group, float value)
+    {
+        foreach (var renderer in group)
+            if (renderer != null) renderer.Material?.SetFloat("_ShadowIntensity", value);
     }
 
     /// <summary>The game scene reflects the outside; menus and the workshop reflect the showroom.</summary>

@@ -274,6 +274,8 @@ public class VehicleDamage : Component, IContactListener
     /// <summary>Whether a gradual repair is running.</summary>
     public bool Repairing => _repair != null;
 
+    private static readonly WaitSeconds RepairTick = new(0.05f);
+
     private IEnumerator RepairRoutine()
     {
         while (factor < 2)
@@ -286,7 +288,7 @@ public class VehicleDamage : Component, IContactListener
                 Write(i);
             }
             factor += 0.05f;
-            yield return new WaitSeconds(0.05f);
+            yield return RepairTick;
         }
         _repair = null;
     }

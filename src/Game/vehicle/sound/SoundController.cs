@@ -93,6 +93,8 @@ public class SoundController : Component
     }
 
     /// <summary>One period of the engine sound: the smoothed throttle sets the two loops; at the top of the revs, drops and backfires.</summary>
+    private WaitSeconds? _updateWait;
+
     public IEnumerator EngineSoundRoutine()
     {
         while (true)
@@ -119,7 +121,7 @@ public class SoundController : Component
                     engineNoThrottleSource.Volume = Math.Clamp(1 - previousaccelValue, 0, 1) * engine.engineCurrentVolume;
                 }
             }
-            yield return new WaitSeconds(engineSoundUpdateRate);
+            yield return WaitSeconds.Reuse(ref _updateWait, engineSoundUpdateRate);
         }
     }
 

@@ -56,6 +56,8 @@ public class LookAtPlayer : Component
         StartRoutine(UpdatePose());
     }
 
+    private static readonly WaitSeconds Tick = new(TICK);
+
     private IEnumerator WatchRotationFlag()
     {
         while (true)
@@ -80,7 +82,7 @@ public class LookAtPlayer : Component
                 if (distanteToPlayer > sqrMinDistance) Apply(GetLerpScale());
                 if (distanteToPlayer > sqrMaxDistance) Apply((bigScale, initHigh));
             }
-            yield return new WaitSeconds(TICK);
+            yield return Tick;
         }
     }
 

@@ -23,12 +23,14 @@ public class rotation : Component
 
     protected override void OnEnable() => StartRoutine(Spin());
 
+    private static readonly WaitRealSeconds Tick = new(TICK);
+
     private IEnumerator Spin()
     {
         while (true)
         {
             Transform.Rotate(axis * speed * Time.DeltaTime);
-            yield return new WaitRealSeconds(TICK);
+            yield return Tick;
         }
     }
 }

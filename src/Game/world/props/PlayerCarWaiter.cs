@@ -48,6 +48,7 @@ public sealed class PlayerCarWaiter
     /// </summary>
     public static IEnumerator UntilFartherThan(Transform from, Func<Transform?> known, float distance, float interval, Action then)
     {
+        var wait = new WaitSeconds(interval);
         while (true)
         {
             var mark = known();
@@ -57,7 +58,7 @@ public sealed class PlayerCarWaiter
                 then();
                 yield break;
             }
-            yield return new WaitSeconds(interval);
+            yield return wait;
         }
     }
 }

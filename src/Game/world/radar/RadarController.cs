@@ -105,6 +105,9 @@ public class RadarController : Component
         return minPulseFrequency + c * (maxPulseFrequency - minPulseFrequency);
     }
 
+    private static readonly WaitSeconds RateInterval = new(RATE_UPDATE_INTERVAL);
+    private WaitSeconds? _pulseWait;
+
     private IEnumerator RateUpdate()
     {
         yield return WaitEndOfFrame.Instance;
@@ -117,7 +120,7 @@ public class RadarController : Component
                 yield break;
             }
             pulseFrequency = PulseFrequencyAt(e.sqrLenToPlayerCar);
-            yield return new WaitSeconds(RATE_UPDATE_INTERVAL);
+            yield return RateInterval;
         }
     }
 
@@ -139,7 +142,7 @@ public class RadarController : Component
             beepCount++;
             PlayAnimation();
             // a content curve may give no rate at all: at least one pulse a minute keeps the loop finite
-            yield return new WaitSeconds(1f / MathF.Max(pulseFrequency, 1f / 60f));
+            yield return WaitSeconds.Reuse(ref _pulseWait, 1f / MathF.Max(pulseFrequency, 1f / 60f));
         }
     }
 

@@ -27,6 +27,8 @@ public class RadarElement : Component
     protected override void OnDisable() => outOfRange = true;
 
     /// <summary>The distance watch: offers the element to the radar while the car is in range.</summary>
+    private static readonly WaitSeconds CheckInterval = new(CHECK_INTERVAL);
+
     public IEnumerator CheckDistanceIE()
     {
         yield return null;
@@ -45,7 +47,7 @@ public class RadarElement : Component
                 }
                 else outOfRange = true;
             }
-            yield return new WaitSeconds(CHECK_INTERVAL);
+            yield return CheckInterval;
         }
     }
 }
