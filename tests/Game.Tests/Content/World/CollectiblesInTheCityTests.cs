@@ -20,6 +20,7 @@ public class CollectiblesInTheCityTests : FreeDriveFixture
             .Where(p => p.scoreBreakabeProp?.breakablePropValue.breakablePropType == (int)MissionBreakableType.NEWS_STAND).ToList();
         Assert.True(stands.Count >= 10, $"the city has {stands.Count} news stands");
         var mission = Force(16, 1);
+        var standing = stands.Where(s => !s.woken).ToList();
 
         var stand = stands.MinBy(s => Vector3.Distance(s.Transform.Position, Car.Transform.Position))!;
         var at = stand.Transform.Position;
@@ -28,7 +29,8 @@ public class CollectiblesInTheCityTests : FreeDriveFixture
         Place(start, along, 11);
         Drive(2.5, accel: 1);
         Assert.True(stand.woken, $"the news stand at {at} is knocked over; car at {Car.Transform.Position} {Car.GetCurrentVelocity()}");
-        Assert.Equal(1f, mission.missionDataPrefs.currentValue);
+        // each stand the run knocks over counts once (a car can carry on into the next one)
+        Assert.Equal((float)standing.Count(s => s.woken), mission.missionDataPrefs.currentValue);
         Assert.True(Vector3.Dot(Car.Transform.Position - at, along) > 2f, $"the car drove through the stand, to {Car.Transform.Position} from {at}");
         Assert.Empty(Host.Errors);
     }
