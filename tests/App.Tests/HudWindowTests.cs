@@ -1,5 +1,5 @@
 using Cars.App.Tests.Support;
-using Cars.Game.Interface;
+using Cars.Game.Interface.Hud;
 using Cars.Game.Vehicle.Car;
 using Cars.Game.Vehicle.Controls;
 using Cars.Game.World.Photo;

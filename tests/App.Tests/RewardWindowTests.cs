@@ -7,7 +7,6 @@ using Cars.Game.Economy.Wallet;
 using Cars.Game.Foundation.Core;
 using Cars.Game.Foundation.Persistence;
 using Cars.Game.Foundation.Scenes;
-using Cars.Game.Interface;
 using Cars.Platform.Engine;
 using Cars.Platform.Storage;
 using Cars.Platform.UI;

@@ -43,7 +43,7 @@ public class LayerTests
     public void TheCheck_SeesATypeThatIsNamedOnlyInsideAMethodBody()
     {
         // the back key hears the scene loader's event in OnEnable and names it nowhere else
-        Assert.Contains(("OnEnable", typeof(Cars.Game.Foundation.Scenes.SceneLoader)), UsedTypes(typeof(Cars.Game.Interface.BackButton)));
+        Assert.Contains(("OnEnable", typeof(Cars.Game.Foundation.Scenes.SceneLoader)), UsedTypes(typeof(Cars.Game.Interface.Popups.BackButton)));
     }
 
     private static IEnumerable<Type> FoundationTypes() =>

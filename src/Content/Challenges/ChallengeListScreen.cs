@@ -1,6 +1,6 @@
 using Cars.Content.Scenes;
-using Cars.Game.Interface;
 using Cars.Game.Interface.Challenges;
+using Cars.Game.Interface.Topbar;
 using Cars.Platform.Engine;
 using Cars.Platform.UI;
 

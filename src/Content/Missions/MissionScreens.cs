@@ -1,7 +1,9 @@
 using System.Numerics;
 using Cars.Content.Scenes;
-using Cars.Game.Interface;
+using Cars.Game.Interface.Hud;
 using Cars.Game.Interface.Missions;
+using Cars.Game.Interface.Topbar;
+using Cars.Game.Interface.Widgets;
 using Cars.Platform.Engine;
 using Cars.Platform.UI;
 

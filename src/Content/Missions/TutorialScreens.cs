@@ -1,6 +1,7 @@
 using Cars.Content.Scenes;
 using Cars.Game.Challenges.Tutorial;
-using Cars.Game.Interface;
+using Cars.Game.Interface.Hud;
+using Cars.Game.Interface.Widgets;
 using Cars.Platform.Engine;
 using Cars.Platform.UI;
 

@@ -152,7 +152,7 @@ public static class GachaScreens
         Ui.Button("btnOpen", box, 160, Ui.NoticeButtonY(h), 260, 64, Ui.Green, "gacha_free_go", () =>
         {
             Component.Destroy(o);
-            var bar = Cars.Game.Interface.GUIWdTopBar.instance;
+            var bar = Cars.Game.Interface.Topbar.GUIWdTopBar.instance;
             if (bar != null && !bar.flagGacha) bar.ShowGacha();
             else if (bar == null) ManagerGacha.instance?.LaunchGacha();
         }, depth: 4);

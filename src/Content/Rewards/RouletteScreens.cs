@@ -1,7 +1,7 @@
 using System.Numerics;
 using Cars.Content.Scenes;
 using Cars.Game.Economy.Roulette;
-using Cars.Game.Interface;
+using Cars.Game.Interface.Widgets;
 using Cars.Platform.Engine;
 using Cars.Platform.UI;
 

@@ -2,7 +2,7 @@ using System.Collections;
 using Cars.Content.Sounds;
 using Cars.Game.Foundation.Core;
 using Cars.Game.Foundation.Scenes;
-using Cars.Game.Interface;
+using Cars.Game.Interface.Audio;
 using Cars.Platform.Audio;
 using Cars.Platform.Engine;
 

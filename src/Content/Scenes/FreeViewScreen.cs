@@ -1,4 +1,5 @@
-using Cars.Game.Interface;
+using Cars.Game.Interface.Popups;
+using Cars.Game.Interface.Widgets;
 using Cars.Game.Vehicle.Cameras;
 using Cars.Platform.Engine;
 using Cars.Platform.Rendering;

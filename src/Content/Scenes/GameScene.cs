@@ -1,7 +1,7 @@
 using System.Numerics;
 using Cars.Content.World;
 using Cars.Game.Foundation.Scenes;
-using Cars.Game.Interface;
+using Cars.Game.Interface.Hud;
 using Cars.Game.Vehicle.Cameras;
 using Cars.Game.Vehicle.Controls;
 using Cars.Platform.Engine;

@@ -1,4 +1,5 @@
-using Cars.Game.Interface;
+using Cars.Game.Interface.Garage;
+using Cars.Game.Interface.Topbar;
 using Cars.Platform.Engine;
 using Cars.Platform.Input;
 

@@ -1,4 +1,4 @@
-using Cars.Game.Interface;
+using Cars.Game.Interface.Garage;
 using Cars.Platform.Engine;
 
 namespace Cars.Content.Scenes;

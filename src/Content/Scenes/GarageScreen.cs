@@ -1,5 +1,8 @@
 using System.Numerics;
-using Cars.Game.Interface;
+using Cars.Game.Interface.Garage;
+using Cars.Game.Interface.Menu;
+using Cars.Game.Interface.Popups;
+using Cars.Game.Interface.Widgets;
 using Cars.Game.Vehicle.Cameras;
 using Cars.Platform.Engine;
 using Cars.Platform.Rendering;

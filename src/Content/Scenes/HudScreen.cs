@@ -1,5 +1,8 @@
 using System.Numerics;
-using Cars.Game.Interface;
+using Cars.Game.Interface.Hud;
+using Cars.Game.Interface.Settings;
+using Cars.Game.Interface.Topbar;
+using Cars.Game.Interface.Widgets;
 using Cars.Game.Services;
 using Cars.Game.Vehicle.Cameras;
 using Cars.Game.Vehicle.Controls;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cars.Content.World;
 using Cars.Game.Foundation.Clock;
+using Cars.Game.Interface.Popups;
 using Cars.Game.World;
 using Cars.Game.World.Collectibles;
 using Cars.Game.World.Map;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Cars.Game.Interface;
+using Cars.Game.Interface.Widgets;
 using Cars.Game.World.Photo;
 using Cars.Platform.Engine;
 using Cars.Platform.UI;

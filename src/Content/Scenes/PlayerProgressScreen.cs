@@ -1,4 +1,9 @@
-using Cars.Game.Interface;
+using Cars.Game.Interface.Garage;
+using Cars.Game.Interface.Menu;
+using Cars.Game.Interface.Popups;
+using Cars.Game.Interface.Settings;
+using Cars.Game.Interface.Topbar;
+using Cars.Game.Interface.Workshop;
 using Cars.Game.Vehicle.Car;
 using Cars.Platform.Engine;
 using Cars.Platform.UI;

@@ -1,5 +1,6 @@
 using Cars.Content.Vehicles;
-using Cars.Game.Interface;
+using Cars.Game.Interface.Garage;
+using Cars.Game.Interface.Popups;
 using Cars.Platform.Engine;
 using Cars.Platform.UI;
 

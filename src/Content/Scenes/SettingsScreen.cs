@@ -1,5 +1,11 @@
 using Cars.Game.Foundation.Settings;
-using Cars.Game.Interface;
+using Cars.Game.Interface.Audio;
+using Cars.Game.Interface.Hud;
+using Cars.Game.Interface.Popups;
+using Cars.Game.Interface.Settings;
+using Cars.Game.Interface.Topbar;
+using Cars.Game.Interface.Widgets;
+using Cars.Game.Interface.Workshop;
 using Cars.Game.Services.Ads;
 using Cars.Platform.Engine;
 using Cars.Platform.UI;

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Cars.Content.Vehicles;
 using Cars.Content.World;
-using Cars.Game.Interface;
+using Cars.Game.Interface.Garage;
+using Cars.Game.Interface.Workshop;
 using Cars.Game.Vehicle.Cameras;
 using Cars.Game.Vehicle.Car;
 using Cars.Game.World.Traffic;

@@ -1,6 +1,8 @@
 using Cars.Game.Economy.Store;
 using Cars.Game.Economy.Wallet;
 using Cars.Game.Interface;
+using Cars.Game.Interface.Topbar;
+using Cars.Game.Interface.Widgets;
 using Cars.Platform.Engine;
 using Cars.Platform.UI;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Cars.Content.Vehicles;
 using Cars.Game.Foundation.Core;
 using Cars.Game.Foundation.Scenes;
-using Cars.Game.Interface;
+using Cars.Game.Interface.Popups;
 using Cars.Game.Vehicle.Cameras;
 using Cars.Game.Vehicle.Car;
 using Cars.Game.Vehicle.Controls;

@@ -1,7 +1,11 @@
 using System.Numerics;
 using Cars.Content.Vehicles;
 using Cars.Game.Foundation.Scenes;
-using Cars.Game.Interface;
+using Cars.Game.Interface.Audio;
+using Cars.Game.Interface.Garage;
+using Cars.Game.Interface.Popups;
+using Cars.Game.Interface.Widgets;
+using Cars.Game.Interface.Workshop;
 using Cars.Game.Vehicle.Cameras;
 using Cars.Game.Vehicle.Car;
 using Cars.Platform.Engine;

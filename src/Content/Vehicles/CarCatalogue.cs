@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Cars.Content.Economy;
 using Cars.Game.Economy.Rewards;
-using Cars.Game.Interface;
+using Cars.Game.Interface.Workshop;
 using Cars.Game.Vehicle.Car;
 using Cars.Platform.Engine;
 

@@ -1,6 +1,7 @@
 using Cars.Game.Challenges.Missions;
 using Cars.Game.Economy.Wallet;
 using Cars.Game.Foundation.Persistence;
+using Cars.Game.Interface.Workshop;
 using Cars.Platform.Engine;
 
 namespace Cars.Game.Interface;

@@ -2,6 +2,8 @@ using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using Cars.Game.Foundation.Core;
 using Cars.Game.Foundation.Scenes;
+using Cars.Game.Interface.Audio;
+using Cars.Game.Interface.Popups;
 
 namespace Cars.Game.Interface;
 

@@ -6,6 +6,7 @@ using Cars.Game.Foundation.Persistence;
 using Cars.Game.Foundation.Scenes;
 using Cars.Game.Interface;
 using Cars.Game.Interface.Challenges;
+using Cars.Game.Interface.Topbar;
 using Cars.Game.Services;
 using Cars.Game.Vehicle.Car;
 using Cars.Platform.Engine;

@@ -4,6 +4,9 @@ using Cars.Game.Challenges.Sprint;
 using Cars.Game.Foundation.Scenes;
 using Cars.Game.Interface;
 using Cars.Game.Interface.Challenges;
+using Cars.Game.Interface.Garage;
+using Cars.Game.Interface.Hud;
+using Cars.Game.Interface.Popups;
 using Cars.Game.Vehicle.Car;
 using Cars.Platform.Engine;
 

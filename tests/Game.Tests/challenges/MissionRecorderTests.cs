@@ -1,5 +1,4 @@
 using Cars.Game.Challenges.Missions;
-using Cars.Game.Interface;
 using Cars.Game.World.Collectibles;
 using Cars.Game.World.Photo;
 using Cars.Platform.Engine;

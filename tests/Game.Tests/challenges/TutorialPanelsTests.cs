@@ -3,6 +3,8 @@ using Cars.Game.Challenges.Tutorial;
 using Cars.Game.Economy.Wallet;
 using Cars.Game.Foundation.Scenes;
 using Cars.Game.Interface;
+using Cars.Game.Interface.Hud;
+using Cars.Game.Interface.Popups;
 using Cars.Game.Tests.Foundation.Scenes;
 using Cars.Game.Vehicle.Car;
 using Cars.Game.World.Collectibles;

@@ -1,6 +1,6 @@
 using Cars.Game.Challenges.Tutorial;
 using Cars.Game.Economy.Rewards;
-using Cars.Game.Interface;
+using Cars.Game.Interface.Menu;
 using Cars.Game.Vehicle.Car;
 using Cars.Game.Foundation.Persistence;
 using Cars.Game.Tests.Foundation.Persistence;

@@ -129,7 +129,7 @@ public sealed class DebugToolsTests : IDisposable
     public void AReleaseBuild_HasNoTestPanel_NorItsTools()
     {
         Assert.False(OverlayOnTheTrack(debugBuild: true));
-        Assert.Null(typeof(Cars.Game.Interface.GUIWdHUD).Assembly.GetType("Cars.Game.Debug.TestingLogic"));
+        Assert.Null(typeof(Cars.Game.Interface.Hud.GUIWdHUD).Assembly.GetType("Cars.Game.Debug.TestingLogic"));
     }
 #endif
 }

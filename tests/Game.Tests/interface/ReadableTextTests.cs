@@ -1,4 +1,6 @@
-using Cars.Game.Interface;
+using Cars.Game.Interface.Menu;
+using Cars.Game.Interface.Topbar;
+using Cars.Game.Interface.Workshop;
 using Cars.Platform.Engine;
 using Cars.Platform.UI;
 

@@ -1,5 +1,6 @@
 using Cars.Game.Foundation.Data;
 using Cars.Game.Interface;
+using Cars.Game.Interface.Settings;
 using Cars.Game.Services;
 using Cars.Game.Tests.Foundation.Persistence;
 using Cars.Game.Vehicle.Car;

@@ -1,7 +1,7 @@
 using Cars.Game.Challenges.Model;
 using Cars.Game.Economy.Wallet;
 using Cars.Game.Foundation.Scenes;
-using Cars.Game.Interface;
+using Cars.Game.Interface.Garage;
 using Cars.Game.Vehicle.Car;
 using Cars.Game.World;
 using Cars.Game.World.Collectibles;

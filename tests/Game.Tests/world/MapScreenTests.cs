@@ -1,7 +1,6 @@
 using Cars.Content.Scenes;
 using Cars.Content.World;
 using Cars.Game.Foundation.Scenes;
-using Cars.Game.Interface;
 using Cars.Game.Tests.Support;
 using Cars.Game.Vehicle.Car;
 using Cars.Game.World;

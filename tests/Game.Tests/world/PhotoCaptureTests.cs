@@ -1,4 +1,4 @@
-using Cars.Game.Interface;
+using Cars.Game.Interface.Hud;
 using Cars.Game.Tests.Support;
 using Cars.Game.World.Photo;
 using Cars.Platform.Engine;

@@ -1,7 +1,7 @@
 using Cars.Game.Challenges.Model;
 using Cars.Game.Foundation.Scenes;
-using Cars.Game.Interface;
 using Cars.Game.Interface.Challenges;
+using Cars.Game.Interface.Widgets;
 using Cars.Platform.Engine;
 using Cars.Platform.Rendering;
 using Cars.Platform.UI;

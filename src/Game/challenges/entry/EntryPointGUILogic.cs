@@ -4,6 +4,7 @@ using Cars.Game.Foundation.Data;
 using Cars.Game.Foundation.Scenes;
 using Cars.Game.Interface;
 using Cars.Game.Interface.Challenges;
+using Cars.Game.Interface.Popups;
 using Cars.Game.Vehicle.Car;
 using Cars.Platform.Engine;
 using Cars.Platform.UI;

@@ -1,5 +1,5 @@
 using Cars.Game.Challenges.Model;
-using Cars.Game.Interface;
+using Cars.Game.Interface.Workshop;
 using Cars.Game.World.Collectibles;
 using Cars.Game.World.Photo;
 using Cars.Platform.Engine;

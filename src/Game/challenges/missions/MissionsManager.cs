@@ -1,6 +1,6 @@
 using Cars.Game.Foundation.Core;
 using Cars.Game.Foundation.Persistence;
-using Cars.Game.Interface;
+using Cars.Game.Interface.Topbar;
 using Cars.Platform.Engine;
 
 namespace Cars.Game.Challenges.Missions;

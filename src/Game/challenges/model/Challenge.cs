@@ -1,7 +1,7 @@
 using Cars.Game.Foundation.Core;
 using Cars.Game.Foundation.Persistence;
 using Cars.Game.Foundation.Scenes;
-using Cars.Game.Interface;
+using Cars.Game.Interface.Popups;
 using Cars.Game.Services;
 using Cars.Game.Vehicle.Car;
 using Cars.Game.Vehicle.Controls;

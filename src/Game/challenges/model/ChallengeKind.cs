@@ -1,6 +1,7 @@
 using Cars.Game.Challenges.Stunts;
 using Cars.Game.Foundation.Scenes;
 using Cars.Game.Interface;
+using Cars.Game.Interface.Audio;
 using Cars.Game.Interface.Challenges;
 using Cars.Game.Services;
 using Cars.Platform.Engine;

@@ -1,5 +1,6 @@
 using Cars.Game.Economy.Wallet;
-using Cars.Game.Interface;
+using Cars.Game.Interface.Audio;
+using Cars.Game.Interface.Popups;
 using Cars.Game.Vehicle.Car;
 using Cars.Platform.Engine;
 

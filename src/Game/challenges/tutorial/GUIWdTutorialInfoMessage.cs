@@ -1,4 +1,5 @@
-using Cars.Game.Interface;
+using Cars.Game.Interface.Audio;
+using Cars.Game.Interface.Popups;
 using Cars.Platform.Engine;
 
 namespace Cars.Game.Challenges.Tutorial;

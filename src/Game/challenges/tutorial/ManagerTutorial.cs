@@ -4,7 +4,7 @@ using Cars.Game.Economy.Wallet;
 using Cars.Game.Foundation.Core;
 using Cars.Game.Foundation.Persistence;
 using Cars.Game.Foundation.Scenes;
-using Cars.Game.Interface;
+using Cars.Game.Interface.Menu;
 using Cars.Game.Vehicle.Car;
 
 namespace Cars.Game.Challenges.Tutorial;

@@ -2,6 +2,7 @@ using System.Collections;
 using Cars.Game.Economy.Wallet;
 using Cars.Game.Foundation.Clock;
 using Cars.Game.Interface;
+using Cars.Game.Interface.Audio;
 using Cars.Game.Services;
 using Cars.Platform.Engine;
 using Cars.Platform.UI;

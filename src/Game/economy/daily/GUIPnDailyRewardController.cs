@@ -3,6 +3,7 @@ using Cars.Game.Foundation.Core;
 using Cars.Game.Foundation.Data;
 using Cars.Game.Foundation.Scenes;
 using Cars.Game.Interface;
+using Cars.Game.Interface.Popups;
 using Cars.Platform.Engine;
 using Cars.Platform.UI;
 

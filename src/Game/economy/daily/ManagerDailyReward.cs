@@ -6,6 +6,8 @@ using Cars.Game.Foundation.Data;
 using Cars.Game.Foundation.Persistence;
 using Cars.Game.Foundation.Scenes;
 using Cars.Game.Interface;
+using Cars.Game.Interface.Menu;
+using Cars.Game.Interface.Popups;
 using Cars.Platform.Engine;
 using Cars.Platform.Storage;
 

@@ -1,6 +1,6 @@
 using System.Collections;
 using Cars.Game.Foundation.Clock;
-using Cars.Game.Interface;
+using Cars.Game.Interface.Audio;
 using Cars.Platform.Engine;
 using Cars.Platform.UI;
 

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Cars.Game.Economy.Wallet;
-using Cars.Game.Interface;
+using Cars.Game.Interface.Audio;
 using Cars.Platform.Engine;
 using Cars.Platform.UI;
 

@@ -5,6 +5,7 @@ using Cars.Game.Foundation.Data;
 using Cars.Game.Foundation.Persistence;
 using Cars.Game.Foundation.Scenes;
 using Cars.Game.Interface;
+using Cars.Game.Interface.Popups;
 using Cars.Platform.Engine;
 
 namespace Cars.Game.Economy.Gacha;

@@ -1,4 +1,4 @@
-using Cars.Game.Interface;
+using Cars.Game.Interface.Topbar;
 using Cars.Platform.Engine;
 
 namespace Cars.Game.Economy.Gacha;

@@ -1,4 +1,4 @@
-using Cars.Game.Interface;
+using Cars.Game.Interface.Popups;
 using Cars.Platform.Engine;
 
 namespace Cars.Game.Economy.Roulette;

@@ -1,7 +1,8 @@
 using Cars.Game.Economy.Wallet;
 using Cars.Game.Foundation.Clock;
 using Cars.Game.Foundation.Core;
-using Cars.Game.Interface;
+using Cars.Game.Interface.Popups;
+using Cars.Game.Interface.Widgets;
 using Cars.Platform.Engine;
 using Cars.Platform.UI;
 

@@ -4,7 +4,7 @@ using Cars.Game.Economy.Wallet;
 using Cars.Game.Foundation.Clock;
 using Cars.Game.Foundation.Core;
 using Cars.Game.Foundation.Data;
-using Cars.Game.Interface;
+using Cars.Game.Interface.Topbar;
 using Cars.Game.Services;
 using Cars.Platform.Engine;
 

@@ -1,5 +1,5 @@
 using Cars.Game.Foundation.Core;
-using Cars.Game.Interface;
+using Cars.Game.Interface.Popups;
 using Cars.Platform.Engine;
 
 namespace Cars.Game.Economy.Store;

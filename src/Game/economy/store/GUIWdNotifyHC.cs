@@ -1,5 +1,6 @@
 using Cars.Game.Economy.Wallet;
 using Cars.Game.Interface;
+using Cars.Game.Interface.Popups;
 using Cars.Platform.Audio;
 using Cars.Platform.Engine;
 using Cars.Platform.UI;

@@ -162,7 +162,7 @@ public class GUIPnThimblerigController : Component
     public void Continue()
     {
         bool adSwitch = RemoteConfiguration.instance?.adplacementChallengeScorePanel ?? false;
-        var preview = Cars.Game.Interface.GUIWdTopBar.adsPreviewForActions;
+        var preview = Cars.Game.Interface.Topbar.GUIWdTopBar.adsPreviewForActions;
         if (adSwitch && preview != null) preview(_CloseCallback);
         else _CloseCallback();
     }

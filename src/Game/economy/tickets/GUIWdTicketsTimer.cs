@@ -67,6 +67,6 @@ public class GUIWdTicketsTimer : Component
     public void Continue()
     {
         Destroy(Object);
-        if (Cars.Game.Interface.GUIControllerGame.instance is { isPaused: true } game) game.OnClosePause();
+        if (Cars.Game.Interface.Hud.GUIControllerGame.instance is { isPaused: true } game) game.OnClosePause();
     }
 }

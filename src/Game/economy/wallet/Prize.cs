@@ -100,7 +100,7 @@ public class Prize
         }
         if (!car.IsUnlock()) car.Unlock();
         OnUnlockCarPrize?.Invoke(carId);
-        Cars.Game.Interface.GUIControllerMainMenu.instance?.GoToGarageAfterDailyReward(carId);
+        Cars.Game.Interface.Menu.GUIControllerMainMenu.instance?.GoToGarageAfterDailyReward(carId);
     }
 
     /// <summary>A prize of unlimited tickets for a time (a refill that carries the unlimited mark).</summary>

@@ -6,6 +6,8 @@ using Cars.Game.Foundation.Clock;
 using Cars.Game.Foundation.Core;
 using Cars.Game.Foundation.Data;
 using Cars.Game.Foundation.Scenes;
+using Cars.Game.Interface.Audio;
+using Cars.Game.Interface.Hud;
 using Cars.Game.Services;
 using Cars.Platform.Engine;
 using Cars.Platform.UI;

@@ -4,6 +4,8 @@ using Cars.Game.Foundation.Clock;
 using Cars.Game.Foundation.Core;
 using Cars.Game.Foundation.Data;
 using Cars.Game.Foundation.Scenes;
+using Cars.Game.Interface.Hud;
+using Cars.Game.Interface.Popups;
 using Cars.Platform.Engine;
 
 namespace Cars.Game.Interface.Challenges;

@@ -2,6 +2,7 @@ using Cars.Game.Challenges.Model;
 using Cars.Game.Economy.Wallet;
 using Cars.Game.Foundation.Data;
 using Cars.Game.Foundation.Scenes;
+using Cars.Game.Interface.Popups;
 using Cars.Game.Vehicle.Car;
 using Cars.Game.World;
 using Cars.Platform.Engine;

@@ -6,6 +6,8 @@ using Cars.Game.Challenges.Search;
 using Cars.Game.Challenges.Sprint;
 using Cars.Game.Foundation.Clock;
 using Cars.Game.Foundation.Scenes;
+using Cars.Game.Interface.Hud;
+using Cars.Game.Interface.Popups;
 using Cars.Game.Vehicle.Car;
 using Cars.Platform.Engine;
 

@@ -1,6 +1,7 @@
 using Cars.Game.Challenges.Model;
 using Cars.Game.Economy.Thimblerig;
 using Cars.Game.Foundation.Core;
+using Cars.Game.Interface.Popups;
 using Cars.Platform.Engine;
 using Cars.Platform.UI;
 

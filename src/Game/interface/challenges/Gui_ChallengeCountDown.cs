@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Cars.Game.Challenges.Model;
+using Cars.Game.Interface.Audio;
 using Cars.Platform.Engine;
 using Cars.Platform.UI;
 

@@ -3,6 +3,8 @@ using Cars.Game.Challenges.Missions;
 using Cars.Game.Economy.Wallet;
 using Cars.Game.Foundation.Clock;
 using Cars.Game.Foundation.Core;
+using Cars.Game.Interface.Audio;
+using Cars.Game.Interface.Topbar;
 using Cars.Game.Services;
 using Cars.Game.World.Props;
 using Cars.Platform.Engine;

@@ -2,7 +2,7 @@ using Cars.Game.Foundation.Core;
 using Cars.Game.Foundation.Data;
 using Cars.Game.Foundation.Persistence;
 using Cars.Game.Foundation.Settings;
-using Cars.Game.Interface;
+using Cars.Game.Interface.Topbar;
 using Cars.Game.Vehicle.Car;
 using Cars.Platform.Services;
 

@@ -1,4 +1,4 @@
-using Cars.Game.Interface;
+using Cars.Game.Interface.Workshop;
 
 namespace Cars.Game.Vehicle.Car;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using Cars.Game.Foundation.Scenes;
-using Cars.Game.Interface;
+using Cars.Game.Interface.Audio;
+using Cars.Game.Interface.Popups;
 using Cars.Platform.Engine;
 
 namespace Cars.Game.World.Collectibles;

@@ -1,4 +1,5 @@
 using Cars.Game.Interface;
+using Cars.Game.Interface.Audio;
 using Cars.Game.World.Photo;
 using Cars.Game.World.Props;
 using Cars.Platform.Engine;

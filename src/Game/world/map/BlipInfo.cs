@@ -1,4 +1,5 @@
-using Cars.Game.Interface;
+using Cars.Game.Interface.Audio;
+using Cars.Game.Interface.Topbar;
 using Cars.Platform.Engine;
 
 namespace Cars.Game.World.Map;

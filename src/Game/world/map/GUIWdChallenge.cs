@@ -3,6 +3,8 @@ using Cars.Game.Economy.Wallet;
 using Cars.Game.Foundation.Data;
 using Cars.Game.Foundation.Scenes;
 using Cars.Game.Interface;
+using Cars.Game.Interface.Garage;
+using Cars.Game.Interface.Popups;
 using Cars.Game.Vehicle.Car;
 using Cars.Platform.Engine;
 using Cars.Platform.UI;

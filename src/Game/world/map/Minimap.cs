@@ -1,7 +1,8 @@
 using System.Numerics;
 using Cars.Game.Foundation.Core;
 using Cars.Game.Foundation.Scenes;
-using Cars.Game.Interface;
+using Cars.Game.Interface.Popups;
+using Cars.Game.Interface.Topbar;
 using Cars.Game.Vehicle.Car;
 using Cars.Platform.Engine;
 using Cars.Platform.Gestures;

@@ -1,6 +1,7 @@
 using Cars.Game.Foundation.Core;
 using Cars.Game.Foundation.Scenes;
 using Cars.Game.Interface;
+using Cars.Game.Interface.Widgets;
 using Cars.Game.Vehicle.Car;
 using Cars.Platform.Engine;
 using Cars.Platform.Rendering;

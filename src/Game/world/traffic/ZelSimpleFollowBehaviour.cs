@@ -1,5 +1,5 @@
 using System.Numerics;
-using Cars.Game.Interface;
+using Cars.Game.Interface.Garage;
 using Cars.Platform.Engine;
 
 namespace Cars.Game.World.Traffic;

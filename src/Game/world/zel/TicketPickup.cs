@@ -1,6 +1,6 @@
 using Cars.Game.Economy.Tickets;
 using Cars.Game.Economy.Wallet;
-using Cars.Game.Interface;
+using Cars.Game.Interface.Audio;
 using Cars.Game.World.Props;
 using Cars.Platform.Engine;
 using Cars.Platform.Physics;

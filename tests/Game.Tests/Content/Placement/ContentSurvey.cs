@@ -6,7 +6,7 @@ using Cars.Content.Scenes;
 using Cars.Content.Sounds;
 using Cars.Game.Challenges.Tutorial;
 using Cars.Game.Foundation.Scenes;
-using Cars.Game.Interface;
+using Cars.Game.Interface.Hud;
 using Cars.Game.Tests.Foundation.Clock;
 using Cars.Game.Tests.Foundation.Scenes;
 using Cars.Game.Vehicle.Car;

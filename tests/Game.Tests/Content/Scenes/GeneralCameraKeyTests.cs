@@ -1,6 +1,6 @@
 using System.Numerics;
 using Cars.Content.Scenes;
-using Cars.Game.Interface;
+using Cars.Game.Interface.Hud;
 using Cars.Game.Tests.Support;
 using Cars.Game.Vehicle.Car;
 using Cars.Platform.Hosting;

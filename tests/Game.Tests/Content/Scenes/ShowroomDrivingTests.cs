@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cars.Content.Scenes;
-using Cars.Game.Interface;
+using Cars.Game.Interface.Garage;
+using Cars.Game.Interface.Workshop;
 using Cars.Game.Tests.Foundation.Scenes;
 using Cars.Game.World.Traffic;
 using Cars.Platform.Physics;

@@ -234,7 +234,7 @@ public class CityLifeTests : SceneFlowFixture
             .Concat(entries.Select(e => (point: e.Transform, marker: e.instanceEntryPointGameObject!)));
         Assert.All(markers, m =>
         {
-            Assert.NotNull(m.marker.GetComponentInChildren<Cars.Game.Interface.Reposition2DElementOnWorldPosition>(includeInactive: true));
+            Assert.NotNull(m.marker.GetComponentInChildren<Cars.Game.Interface.Widgets.Reposition2DElementOnWorldPosition>(includeInactive: true));
             var anchor = m.marker.GetComponentInChildren<Cars.Platform.UI.UIWorldAnchor>(includeInactive: true)!;
             Assert.Same(m.point, anchor.Target);
         });

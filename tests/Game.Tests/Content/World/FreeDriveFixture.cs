@@ -4,7 +4,6 @@ using Cars.Game.Challenges.Tutorial;
 using Cars.Game.Foundation.Clock;
 using Cars.Game.Foundation.Scenes;
 using Cars.Game.Foundation.Settings;
-using Cars.Game.Interface;
 using Cars.Game.Tests.Foundation.Clock;
 using Cars.Game.Tests.Foundation.Scenes;
 using Cars.Game.Vehicle.Car;

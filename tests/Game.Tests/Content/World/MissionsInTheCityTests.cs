@@ -199,16 +199,16 @@ public class MissionsInTheCityTests : FreeDriveFixture
     /// <summary>Through the map's workshop to the workshop, where the body gets its first colour applied.</summary>
     private void PaintInTheWorkshop()
     {
-        if (Engine.Current.FindFirst<Cars.Game.Interface.GUIControllerWorkshop>() != null) return;
+        if (Engine.Current.FindFirst<Cars.Game.Interface.Workshop.GUIControllerWorkshop>() != null) return;
         Cars.Game.Foundation.Scenes.ManagerScenes.instance!.LoadMap();
         RunUntil(() => Engine.Current.FindFirst<Cars.Game.World.Map.BlipWorkshopInfo>() != null, "the map");
         Host.RunFor(1);
         Engine.Current.FindFirst<Cars.Game.World.Map.BlipWorkshopInfo>()!.Click();
         Host.Step(1);
         Engine.Current.FindFirst<Cars.Game.World.Map.GUIPnMapController>()!.FastTravel();
-        RunUntil(() => Engine.Current.FindFirst<Cars.Game.Interface.GUIControllerWorkshop>() != null, "the workshop");
+        RunUntil(() => Engine.Current.FindFirst<Cars.Game.Interface.Workshop.GUIControllerWorkshop>() != null, "the workshop");
         Host.RunFor(2);
-        var workshop = Engine.Current.FindFirst<Cars.Game.Interface.GUIControllerWorkshop>()!;
+        var workshop = Engine.Current.FindFirst<Cars.Game.Interface.Workshop.GUIControllerWorkshop>()!;
         workshop.CarPartClicked(workshop.carPartBodyButton!);
         Host.Step(1);
         workshop.Swatches[0].Clicked();

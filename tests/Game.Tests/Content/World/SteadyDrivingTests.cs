@@ -2,7 +2,7 @@ using System.Numerics;
 using Cars.Content.Scenes;
 using Cars.Game.Foundation.Core;
 using Cars.Game.Foundation.Settings;
-using Cars.Game.Interface;
+using Cars.Game.Interface.Hud;
 
 namespace Cars.Game.Tests.Content.World;
 

@@ -2,6 +2,7 @@ using Cars.Game.Economy.Store;
 using Cars.Game.Economy.Wallet;
 using Cars.Game.Foundation.Scenes;
 using Cars.Game.Interface;
+using Cars.Game.Interface.Popups;
 using Cars.Game.Tests.Foundation.Scenes;
 using Cars.Platform.Engine;
 using Cars.Platform.UI;

@@ -80,7 +80,7 @@ public class NotEnoughNoticeTests : CreditStoreFixture
         Assert.False(Store.isCreditStoreOpen);
         Assert.False(Wallet.OpenFromNeedHard);
         // only the menu's own back action (it asks whether to quit) is left
-        Assert.Equal(nameof(Cars.Game.Interface.GUIControllerMainMenu.BackButtonAction), Assert.Single(BackKey.Actions).Method.Name);
+        Assert.Equal(nameof(Cars.Game.Interface.Menu.GUIControllerMainMenu.BackButtonAction), Assert.Single(BackKey.Actions).Method.Name);
     }
 
     [Fact]
@@ -97,6 +97,6 @@ public class NotEnoughNoticeTests : CreditStoreFixture
 
         Assert.Same(first, Store.pnInstantiate);
         Assert.True(Store.isCreditStoreOpen);
-        Assert.Equal(nameof(Cars.Game.Interface.GUIControllerMainMenu.BackButtonAction), Assert.Single(BackKey.Actions).Method.Name);
+        Assert.Equal(nameof(Cars.Game.Interface.Menu.GUIControllerMainMenu.BackButtonAction), Assert.Single(BackKey.Actions).Method.Name);
     }
 }

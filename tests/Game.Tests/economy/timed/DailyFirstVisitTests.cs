@@ -18,7 +18,7 @@ public class DailyFirstVisitTests : InternetTimeRewardFixture
         Assert.True(daily.isDailyRewardAvailable);
         RunFor(2f);
         Find<CoppaPanel>()?.Accept();
-        Cars.Game.Interface.GUIControllerMainMenu.instance!.GoToMainMenu();
+        Cars.Game.Interface.Menu.GUIControllerMainMenu.instance!.GoToMainMenu();
         RunFor(2f);
         Assert.False(daily.rewardIsOpen);
         Assert.True(daily.isFirsGameOpened);

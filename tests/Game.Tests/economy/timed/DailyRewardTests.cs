@@ -95,10 +95,10 @@ public class DailyRewardTests : TimedRewardFixture
         Assert.True(car.IsUnlock());
         Assert.False(Daily.rewardIsOpen);
         Assert.False(Daily.data.isFirstTime);
-        var menu = Cars.Game.Interface.GUIControllerMainMenu.instance!;
+        var menu = Cars.Game.Interface.Menu.GUIControllerMainMenu.instance!;
         RunFor(5.5f);
         Assert.True(menu.isGarageEnable);
-        Assert.Equal(car.ID, Cars.Game.Interface.GarageCarsManager.currentCarId);
+        Assert.Equal(car.ID, Cars.Game.Interface.Garage.GarageCarsManager.currentCarId);
 
         // the unlock is kept, and the calendars after this one carry no car
         LetTheAutoSaveRun();

@@ -2,7 +2,7 @@ using Cars.Game.Economy.Gacha;
 using Cars.Game.Economy.Roulette;
 using Cars.Game.Economy.Wallet;
 using Cars.Game.Foundation.Data;
-using Cars.Game.Interface;
+using Cars.Game.Interface.Topbar;
 using Cars.Platform.Engine;
 
 namespace Cars.Game.Tests.Economy.Timed;

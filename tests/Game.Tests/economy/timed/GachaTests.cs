@@ -1,7 +1,7 @@
 using Cars.Game.Economy.Gacha;
 using Cars.Game.Economy.Wallet;
 using Cars.Game.Foundation.Data;
-using Cars.Game.Interface;
+using Cars.Game.Interface.Topbar;
 using Cars.Game.Tests.Foundation.Data;
 using Cars.Platform.Engine;
 

@@ -92,7 +92,7 @@ public class RouletteTests : TimedRewardFixture
     {
         OpenWithAFreeSpin();
         var strip = Screen.scrollView!;
-        var drift = strip.Object.GetComponent<Cars.Game.Interface.AutoScroll>()!;
+        var drift = strip.Object.GetComponent<Cars.Game.Interface.Widgets.AutoScroll>()!;
         var marker = Descendants(Manager.Panel!.Transform).First(t => t.Object.Name == "Marker");
         Assert.Equal((1f, 0f), (strip.CustomMovement.X, strip.CustomMovement.Y));
         float before = strip.Transform.LocalPosition.X;
@@ -172,7 +172,7 @@ public class RouletteTests : TimedRewardFixture
     public void AFreeSpinComingAtTheMainMenu_OpensTheInvitation_WhichLeadsToTheRoulette()
     {
         StartAtTheMainMenu();
-        var back = Cars.Game.Interface.BackButton.instance!;
+        var back = Cars.Game.Interface.Popups.BackButton.instance!;
         Manager.AddTime(Manager.chronoController!.data!.timeLeft + 1);
         Host.Step(2);
         var popup = Engine.Current.FindFirst<GUIWdNotifyRoulette>()!;

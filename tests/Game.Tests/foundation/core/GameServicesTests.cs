@@ -3,6 +3,8 @@ using Cars.Game.Challenges.Tutorial;
 using Cars.Game.Foundation.Core;
 using Cars.Game.Foundation.Scenes;
 using Cars.Game.Interface;
+using Cars.Game.Interface.Audio;
+using Cars.Game.Interface.Popups;
 using Cars.Game.Services;
 using Cars.Game.Vehicle.Car;
 using Cars.Platform.Engine;

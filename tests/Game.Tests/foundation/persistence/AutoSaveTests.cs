@@ -4,6 +4,8 @@ using Cars.Game.Economy.Wallet;
 using Cars.Game.Foundation.Persistence;
 using Cars.Game.Foundation.Scenes;
 using Cars.Game.Interface;
+using Cars.Game.Interface.Topbar;
+using Cars.Game.Interface.Workshop;
 using Cars.Game.Vehicle.Car;
 using Cars.Platform.Engine;
 using Cars.Platform.Hosting;

@@ -4,6 +4,7 @@ using Cars.Game.Foundation.Core;
 using Cars.Game.Foundation.Persistence;
 using Cars.Game.Foundation.Scenes;
 using Cars.Game.Interface;
+using Cars.Game.Interface.Popups;
 using Cars.Game.Services;
 using Cars.Platform.Engine;
 using Cars.Platform.Hosting;

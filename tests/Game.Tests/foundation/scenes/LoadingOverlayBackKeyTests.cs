@@ -1,5 +1,5 @@
 using Cars.Game.Foundation.Scenes;
-using Cars.Game.Interface;
+using Cars.Game.Interface.Hud;
 using Cars.Platform.Engine;
 using Cars.Platform.Input;
 using Cars.Platform.UI;

@@ -2,7 +2,7 @@ using System.Reflection;
 using Cars.Game.Foundation.Core;
 using Cars.Game.Foundation.Persistence;
 using Cars.Game.Foundation.Settings;
-using Cars.Game.Interface;
+using Cars.Game.Interface.Audio;
 using Cars.Game.Tests.Foundation.Persistence;
 using Cars.Platform.Engine;
 using Cars.Platform.Hosting;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Cars.Game.Interface;
+using Cars.Game.Interface.Hud;
 using Cars.Game.Tests.Support;
 using Cars.Game.Vehicle.Cameras;
 using Cars.Game.Vehicle.Car;

@@ -1,5 +1,5 @@
 using Cars.Game.Foundation.Scenes;
-using Cars.Game.Interface;
+using Cars.Game.Interface.Hud;
 using Cars.Game.Tests.Foundation.Scenes;
 using Cars.Game.Vehicle.Cameras;
 using Cars.Game.Vehicle.Car;

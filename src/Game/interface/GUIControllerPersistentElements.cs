@@ -1,9 +1,0 @@
-using Cars.Platform.Engine;
-
-namespace Cars.Game.Interface;
-
-/// <summary>The interface elements kept across screens, held for the scene content.</summary>
-public class GUIControllerPersistentElements : Component
-{
-    public SceneObject? wdTutorialFade, wdBackButton, wdPlayerinfo, wdProgress;
-}
