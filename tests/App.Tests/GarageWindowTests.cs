@@ -46,6 +46,18 @@ public sealed class GaragePlayer : Component
         Press(new Vector2(r.CenterX, r.CenterY));
     }
 
+    private static bool CardShown(string name) => Engine.Current.FindAll<Panel>().Any(p => p.Object.Name == name && p.Object.ActiveInHierarchy);
+
+    /// <summary>Presses the OK of the new car's card, when it shows.</summary>
+    private void CloseTheNewCarCard()
+    {
+        var card = Engine.Current.FindAll<Panel>().FirstOrDefault(p => p.Object.Name == "pnCarBought" && p.Object.ActiveInHierarchy);
+        var ok = card?.GetComponentsInChildren<Widget>().FirstOrDefault(w => w.Object.Name == "btClose" && w.Object.GetComponent<UICollider>() != null);
+        if (ok == null) return;
+        var r = ok.ScreenBounds;
+        Press(new Vector2(r.CenterX, r.CenterY));
+    }
+
     /// <summary>The pointer goes down there now and comes up on the next frame.</summary>
     private void Press(Vector2 at)
     {
@@ -93,6 +105,8 @@ public sealed class GaragePlayer : Component
         Step(5, () => Click("btLater", note: false));
         // a first car bought asks for a rating: later
         Step(5, () => Click("btnLater", note: false));
+        // the new car's card waits its turn behind them: OK
+        Step(5, CloseTheNewCarCard, () => CardShown("pnCarBought"));
         Step(10, () => Click("wdUpgradeButton"));
         Step(15, () => Notes.Add("level " + Car(2)!.carProgress!.level + " bar " + Engine.Current.FindFirst<GUIWdCarProgress>()!.fillBar!.FillAmount.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture)));
         Step(70, () =>
