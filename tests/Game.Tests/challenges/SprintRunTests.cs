@@ -53,19 +53,8 @@ public class SprintRunTests : ChallengeRunFixture
         Assert.True(gui.guiChallengeSprint!.pnSprint!.ActiveSelf);
 
         // the follow AI drives the car through the gates, the way the gates stand
-        car.Object.GetComponent<VehicleTarnMobileInput>()!.Enabled = false;
-        VehicleWaypoint? first = null, previous = null;
-        foreach (var gate in sprint.wayPoints.ToList())
-        {
-            var w = new SceneObject("AI point").AddComponent<VehicleWaypoint>(p => { p.radius = 14; p.speed = 0.8f; });
-            w.Transform.Position = gate.Transform.Position;
-            if (previous != null) previous.nextPoint = w;
-            first ??= w;
-            previous = w;
-        }
-        var ai = car.Object.AddComponent<FollowAI>(ai => { ai.target = first!.Transform; ai.speed = 0.8f; });
         int gates = sprint.wayPoints.Count;
-        RunUntil(() => Ended(gui), "the end of the run");
+        Steps.DriveTheSprintThrough(car, sprint, gui);
         Assert.False(gui.pnChallengeLose!.ActiveSelf, $"the run was lost at {car.Transform.Position} with {sprint.wayPoints.Count} gates left");
         // a won run plays the thimblerig first; the won panel shows once it closes
         Assert.False(gui.pnChallengeWin!.ActiveSelf);
@@ -86,7 +75,6 @@ public class SprintRunTests : ChallengeRunFixture
         Assert.Equal(SocialHelper.convertToTimeFormat(score.time), service.Leaderboards.ScoreOf(service.AccountName!, ChallengeLeaderboardSettings.ByChallenge[SprintId]));
 
         // leaving puts the car back at the entry point, in free driving
-        Component.Destroy(ai);
         gui.guiPnChallengeFinish_win!.ExitChallenge();
         var entry = PointsOfInterest.OfKind(PoiKind.ChallengeStart).First(p => p.Zone == 1);
         RunUntil(() => Vector3.Distance(car.Transform.Position, entry.SpawnPoint) < 0.5f, "the car back at the entry point");
