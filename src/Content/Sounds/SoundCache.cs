@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
 using Cars.Platform.Audio;
+using Cars.Platform.Storage;
 
 namespace Cars.Content.Sounds;
 
@@ -8,7 +9,7 @@ namespace Cars.Content.Sounds;
 /// Keeps the generated sounds and music on disk, in a folder of the data folder named after the build
 /// that made them, so that a later launch of the same build reads them instead of synthesising them
 /// again. A sound whose file is missing, cut short or written by another build is made afresh and its
-/// file written anew (beside, then moved into place); a file that cannot be written only costs the next
+/// file written anew, whole or not at all; a file that cannot be written only costs the next
 /// launch the synthesis. The kept sounds never take the room the saves need: a file is written only
 /// while the disk keeps at least <see cref="RoomLeft"/> free beside it. Without a <see cref="Folder"/>
 /// every sound is synthesised.
@@ -83,7 +84,6 @@ public static class SoundCache
 
     private static void Write(AudioClip clip, string file)
     {
-        string? temp = null;
         try
         {
             string folder = Path.GetDirectoryName(file)!;
@@ -98,16 +98,10 @@ public static class SoundCache
             BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(8), clip.Frequency);
             BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(12), clip.Samples);
             for (int i = 0; i < samples.Length; i++) BinaryPrimitives.WriteSingleLittleEndian(bytes.AsSpan(HeaderBytes + i * 4), samples[i]);
-            temp = file + "." + Guid.NewGuid().ToString("N")[..8] + ".tmp";
-            File.WriteAllBytes(temp, bytes);
-            File.Move(temp, file, overwrite: true);
-            temp = null;
+            // whole or not at all, and never through a link put in the data folder
+            AtomicFile.WriteAllBytes(file, bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-        finally
-        {
-            if (temp != null) try { File.Delete(temp); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-        }
     }
 
     /// <summary>The free bytes of the disk the folder (or its nearest existing parent) is on; 0 when that cannot be told.</summary>
