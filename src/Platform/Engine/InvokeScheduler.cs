@@ -42,22 +42,19 @@ internal sealed class InvokeScheduler
     {
         if (_entries.Count == 0) return;
         double now = _engine.TimeState.ScaledTime;
-        // a copy, as calls add and cancel others; kept for the next run (a nested run makes its own)
-        var copy = _runScratch ?? new List<Entry>(_entries.Count);
-        _runScratch = null;
-        copy.AddRange(_entries);
+        // a copy, as calls add and cancel others
+        var copy = _runCopy.Take(_entries);
         try
         {
             for (int i = 0; i < copy.Count; i++) Run(copy[i], now);
         }
         finally
         {
-            copy.Clear();
-            _runScratch = copy;
+            _runCopy.Return(copy);
         }
     }
 
-    private List<Entry>? _runScratch = new();
+    private readonly ReusedCopy<Entry> _runCopy = new();
 
     private void Run(Entry e, double now)
     {

@@ -134,23 +134,19 @@ public class MissionRecorder : Component
     private void Record(List<Mission> list, float value)
     {
         if (list.Count == 0) return;
-        // a completion may take the mission off the list while it is walked: a copy is walked, kept for
-        // the next reading (the readings come every physics step); a reading made by a completion takes its own
-        var copy = _recordScratch ?? new List<Mission>(list.Count);
-        _recordScratch = null;
-        copy.AddRange(list);
+        // a completion may take the mission off the list while it is walked (the readings come every physics step)
+        var copy = _recordCopy.Take(list);
         try
         {
             for (int i = 0; i < copy.Count; i++) copy[i].RecordProgress(value);
         }
         finally
         {
-            copy.Clear();
-            _recordScratch = copy;
+            _recordCopy.Return(copy);
         }
     }
 
-    private List<Mission>? _recordScratch = new();
+    private readonly ReusedCopy<Mission> _recordCopy = new();
 
     // ---- readings of the stunt reader ----
 
