@@ -26,7 +26,7 @@ public class GarageCar : Component
 
     protected override void OnEnable()
     {
-        carInfo = ManagerCarInfo.instance?.cars.FirstOrDefault(c => c != null && c.Equals(car));
+        carInfo = Catalogued;
         if (carButton != null) carButton.carInfo = carInfo;
         Object.SetActive(carInfo != null && carInfo.IsUnlock());
     }
@@ -34,9 +34,11 @@ public class GarageCar : Component
     private void OnCarInfoUnlocked()
     {
         if (IsDestroyed || Object.ActiveSelf) return;
-        var catalogued = ManagerCarInfo.instance?.cars.FirstOrDefault(c => c != null && c.Equals(car));
-        if (catalogued != null && catalogued.IsUnlock()) Object.SetActive(true);
+        if (Catalogued is { } catalogued && catalogued.IsUnlock()) Object.SetActive(true);
     }
+
+    /// <summary>The catalogue's entry for the car it stands for.</summary>
+    private CarInfo? Catalogued => ManagerCarInfo.instance?.cars.FirstOrDefault(c => c != null && c.Equals(car));
 
     /// <summary>Shows the selector exactly when the car loader's selected car is this car.</summary>
     public void SwitchCarSelector()
