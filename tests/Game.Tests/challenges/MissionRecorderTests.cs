@@ -72,6 +72,8 @@ public class MissionRecorderTests : MissionsFixture
         Host.Engine.BuildBatch(() => new SceneObject("Bulleyes").AddComponent<ManagerBulleye>());
         Host.Step(2);
         var count = Active(MissionType.BULLEYE_COUNT, 10);
+        while (Manager.slot3!.mission!.missionData.mission == MissionType.BULLEYE_REWARD_COUNT)
+            Manager.slot3.MissionTimeOut(Cars.Game.Services.Analitycs_MISSION_TYPE.SKIP, false);
         Manager.TestUpdateMissionSlot(MissionType.BULLEYE_REWARD_COUNT, 2);
         var reward = Manager.slot2!.mission!;
         reward.missionData.targetValue = 1000;

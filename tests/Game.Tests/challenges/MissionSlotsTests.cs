@@ -228,6 +228,21 @@ public class MissionSlotsTests : MissionsFixture
     }
 
     [Fact]
+    public void DebugReplacement_NeverHandsOutTheMissionAnotherSlotHolds_SoNoReadingCountsTwice()
+    {
+        Boot();
+        var held = Manager.slot3!.mission!;
+        for (int i = 0; i < 20; i++)
+        {
+            Manager.TestUpdateMissionSlot(held.missionData.mission, 1);
+            Assert.NotSame(held, Manager.slot1!.mission);
+        }
+        var active = Recorder!.ActiveMissions.ToList();
+        Assert.Equal(3, active.Count);
+        Assert.Equal(3, active.Distinct().Count());
+    }
+
+    [Fact]
     public void CloudReload_HandsTheRecorderEachMissionOnce_AndOldMissionsNoLongerCount()
     {
         Boot();

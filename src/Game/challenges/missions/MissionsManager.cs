@@ -238,11 +238,12 @@ public class MissionsManager : Singleton<MissionsManager>
     /// <summary>Debug: puts a mission of the kind into slot 1, 2 or 3 and starts it at once.</summary>
     public void TestUpdateMissionSlot(MissionType type, int slot)
     {
-        var candidates = missionPool.Where(m => m.missionData.mission == type).ToList();
-        if (candidates.Count == 0) return;
-        var picked = candidates[TarnRandom.Range(0, candidates.Count)];
         var target = slot switch { 1 => slot1, 2 => slot2, 3 => slot3, _ => null };
         if (target == null) return;
+        // a mission another slot holds is not handed out twice: it would count every reading twice
+        var candidates = missionPool.Where(m => m.missionData.mission == type && !Slots.Any(s => s != target && s.mission == m)).ToList();
+        if (candidates.Count == 0) return;
+        var picked = candidates[TarnRandom.Range(0, candidates.Count)];
         if (target.mission != null) RemoveFromRecorder(target.mission);
         target.AssignMission(picked, false);
         AddToRecorder(picked);

@@ -72,8 +72,13 @@ public abstract class FreeDriveFixture : SceneFlowFixture
         var manager = Missions;
         var mission = manager.GetMissionById(missionId)!;
         var slot = slotNumber switch { 1 => manager.slot1!, 2 => manager.slot2!, _ => manager.slot3! };
+        // a slot that already holds it lets it go, off the recorder too, or each reading would count twice
         foreach (var s in new[] { manager.slot1!, manager.slot2!, manager.slot3! })
-            if (s != slot && s.mission == mission) s.AssignMission(null, false);
+            if (s != slot && s.mission == mission)
+            {
+                Recorder.RemoveActiveMission(mission);
+                s.AssignMission(null, false);
+            }
         if (slot.mission != null) Recorder.RemoveActiveMission(slot.mission);
         slot.AssignMission(mission, false);
         Recorder.AddActiveMission(mission);
