@@ -276,12 +276,15 @@ public class CityLifeTests : SceneFlowFixture
         var door = doors.moveDoors[0];
         float shut = door.Transform.Position.Y;
         var open = doors.GetComponentsInChildren<DoorsTrigger>().First(t => t.doorTriggerType == doorTriggerType.open);
+        // the door takes under two seconds each way; five allow for a car that settles slowly where it is put
         Put(car, open.Transform.Position with { Y = 1f });
-        Host.RunFor(2);
-        Assert.True(door.Transform.Position.Y > shut + CityTraps.DoorLift - 0.1f, $"the door is at {door.Transform.Position.Y}");
+        Assert.True(Host.StepUntil(() => door.Transform.Position.Y > shut + CityTraps.DoorLift - 0.1f, maxFrames: 150),
+            $"the door rolled up only to {door.Transform.Position.Y}, shut at {shut}");
+        Host.RunFor(0.5);
+        Assert.True(door.Transform.Position.Y > shut + CityTraps.DoorLift - 0.1f, $"the door stays up, at {door.Transform.Position.Y}");
         var close = doors.GetComponentsInChildren<DoorsTrigger>().First(t => t.doorTriggerType == doorTriggerType.close);
         Put(car, close.Transform.Position with { Y = 1f });
-        Host.RunFor(2);
-        Assert.Equal(shut, door.Transform.Position.Y, 2);
+        Assert.True(Host.StepUntil(() => MathF.Abs(door.Transform.Position.Y - shut) < 0.005f, maxFrames: 150),
+            $"the door came down only to {door.Transform.Position.Y}, shut at {shut}");
     }
 }
