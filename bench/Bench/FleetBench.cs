@@ -34,6 +34,12 @@ public static class FleetBench
 
     public static void Run(TextWriter output)
     {
+        // FLEET_PROFILE=n runs only the 30 game cars, n times, for a profiler to watch
+        if (int.TryParse(Environment.GetEnvironmentVariable("FLEET_PROFILE"), out int profile))
+        {
+            for (int r = 0; r < profile; r++) output.WriteLine($"fleet: 30 game cars: median {Game(30).us:F1} us a physics step");
+            return;
+        }
         // a first round only to compile: the runtime optimises hot code after it has run a while
         Game(30);
         Bare(30);
