@@ -139,7 +139,7 @@ public static class FleetBench
             if (Debug && i % 100 == 0)
             {
                 var tree = ((World)typeof(PhysicsWorld).GetField("World", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(PhysicsWorld.Get())!).DynamicTree;
-                Console.WriteLine($"game {cars} step {i}: {tree.UpdatedProxyCount} proxies updated of {tree.Proxies.Count}; expand {DynamicTree.ExpandFactor} eps {DynamicTree.ExpandEps}; tree cost {tree.CalculateCost():F0}");
+                Console.WriteLine($"game {cars} step {i}: {tree.UpdatedProxyCount} proxies updated of {tree.Proxies.Count}; expand {DynamicTree.ExpandFactor} eps {DynamicTree.ExpandEps}; tree cost {tree.CalculateCost():F0}; pair set {tree.HashSetInfo}");
             }
             if (i < 0) continue;
             if (Debug)
