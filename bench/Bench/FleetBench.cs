@@ -140,6 +140,19 @@ public static class FleetBench
             {
                 var tree = ((World)typeof(PhysicsWorld).GetField("World", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(PhysicsWorld.Get())!).DynamicTree;
                 Console.WriteLine($"game {cars} step {i}: {tree.UpdatedProxyCount} proxies updated of {tree.Proxies.Count}; expand {DynamicTree.ExpandFactor} eps {DynamicTree.ExpandEps}; tree cost {tree.CalculateCost():F0}; pair set {tree.HashSetInfo}");
+                // FLEET_PAIRS=1: the overlapping pairs the tree reports, by the objects they join (a car's
+                // shapes show as "body"); the pair set's count above also holds pairs not yet pruned
+                if (Environment.GetEnvironmentVariable("FLEET_PAIRS") == "1")
+                {
+                    var kinds = new Dictionary<string, int>();
+                    tree.EnumerateOverlaps((a, b) =>
+                    {
+                        string Name(IDynamicTreeProxy p) => p is RigidBodyShape { RigidBody.Tag: Collider c } ? c.Object.Name : p is RigidBodyShape rs && rs.RigidBody != null ? (rs.RigidBody.MotionType == MotionType.Static ? "static" : "body") : "?";
+                        var key = string.Join(" / ", new[] { Name(a), Name(b) }.OrderBy(x => x));
+                        kinds[key] = kinds.GetValueOrDefault(key) + 1;
+                    });
+                    foreach (var kv in kinds.OrderByDescending(k => k.Value).Take(8)) Console.WriteLine($"  pairs {kv.Value,5}: {kv.Key}");
+                }
             }
             if (i < 0) continue;
             if (Debug)
