@@ -34,6 +34,12 @@ public static class FleetBench
 
     public static void Run(TextWriter output)
     {
+        // FLEET_PROFILE=n runs only the 30 game cars, n times, for a profiler to watch
+        if (int.TryParse(Environment.GetEnvironmentVariable("FLEET_PROFILE"), out int profile))
+        {
+            for (int r = 0; r < profile; r++) output.WriteLine($"fleet: 30 game cars: median {Game(30).us:F1} us a physics step");
+            return;
+        }
         // a first round only to compile: the runtime optimises hot code after it has run a while
         Game(30);
         Bare(30);
@@ -133,7 +139,20 @@ public static class FleetBench
             if (Debug && i % 100 == 0)
             {
                 var tree = ((World)typeof(PhysicsWorld).GetField("World", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(PhysicsWorld.Get())!).DynamicTree;
-                Console.WriteLine($"game {cars} step {i}: {tree.UpdatedProxyCount} proxies updated of {tree.Proxies.Count}; expand {DynamicTree.ExpandFactor} eps {DynamicTree.ExpandEps}");
+                Console.WriteLine($"game {cars} step {i}: {tree.UpdatedProxyCount} proxies updated of {tree.Proxies.Count}; expand {DynamicTree.ExpandFactor} eps {DynamicTree.ExpandEps}; tree cost {tree.CalculateCost():F0}; pair set {tree.HashSetInfo}");
+                // FLEET_PAIRS=1: the overlapping pairs the tree reports, by the objects they join (a car's
+                // shapes show as "body"); the pair set's count above also holds pairs not yet pruned
+                if (Environment.GetEnvironmentVariable("FLEET_PAIRS") == "1")
+                {
+                    var kinds = new Dictionary<string, int>();
+                    tree.EnumerateOverlaps((a, b) =>
+                    {
+                        string Name(IDynamicTreeProxy p) => p is RigidBodyShape { RigidBody.Tag: Collider c } ? c.Object.Name : p is RigidBodyShape rs && rs.RigidBody != null ? (rs.RigidBody.MotionType == MotionType.Static ? "static" : "body") : "?";
+                        var key = string.Join(" / ", new[] { Name(a), Name(b) }.OrderBy(x => x));
+                        kinds[key] = kinds.GetValueOrDefault(key) + 1;
+                    });
+                    foreach (var kv in kinds.OrderByDescending(k => k.Value).Take(8)) Console.WriteLine($"  pairs {kv.Value,5}: {kv.Key}");
+                }
             }
             if (i < 0) continue;
             if (Debug)

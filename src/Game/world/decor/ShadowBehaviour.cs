@@ -7,11 +7,13 @@ using Cars.Platform.Rendering;
 namespace Cars.Game.World.Decor;
 
 /// <summary>
-/// A car's soft blob shadow. Each physics step a line probe finds the ground below the car and the
-/// shadow lies there, smaller the farther down the ground is; over a kerb (the side probes more than
-/// <see cref="minHeightDiference"/> apart in height) it takes the higher side's height. It fades out
-/// while no wheel touches the ground and back in once all do; with no ground within the probe it is
-/// hidden and put back at its place under the car.
+/// A car's soft blob shadow. It fades out while no wheel touches the ground and back in once all do,
+/// each physics step. A line probe finds the ground below the car and the shadow lies there, smaller
+/// the farther down the ground is; over a kerb (the side probes more than <see cref="minHeightDiference"/>
+/// apart in height) it takes the higher side's height; with no ground within the probe it is hidden and
+/// put back at its place under the car. The shadow is only drawn, so its probes run once a frame, after
+/// the frame's physics steps and only when there was one: the pose the frame draws, at no more casts
+/// than steps (several steps in one frame probe once, from the last one's pose).
 /// </summary>
 public class ShadowBehaviour : Component
 {
@@ -54,6 +56,9 @@ public class ShadowBehaviour : Component
     public float sidesHeightDiference;
     public Vector3 shadowPositionBuffer;
 
+    /// <summary>A physics step ran since the last probe.</summary>
+    private bool _probeDue;
+
     protected override void OnStart()
     {
         tempColor = originalColor;
@@ -65,7 +70,20 @@ public class ShadowBehaviour : Component
         if (shadowTransform == null || lineCastOrigin == null || lineCastMaxReach == null) return;
         alphaDeltaShow = 2f * alphaDelta;
         Fade(Time.DeltaTime);
+        _probeDue = true;
+    }
 
+    protected override void OnLateUpdate()
+    {
+        if (!_probeDue) return;
+        _probeDue = false;
+        Probe();
+    }
+
+    /// <summary>Lays the shadow on the ground found below the car, or hides it when there is none.</summary>
+    private void Probe()
+    {
+        if (shadowTransform == null || lineCastOrigin == null || lineCastMaxReach == null) return;
         if (!Physics.Linecast(lineCastOrigin.Position, lineCastMaxReach.Position, out hit, castMask))
         {
             shadowTransform.Object.SetActive(false);

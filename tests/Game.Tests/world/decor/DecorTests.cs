@@ -124,6 +124,34 @@ public class DecorTests : IDisposable
     }
 
     [Fact]
+    public void ABlobShadow_LiesOnTheGroundUnderTheCarWhereTheFrameDrawsIt_WhileTheCarDrivesFast()
+    {
+        const float edge = 0.3f;
+        Block(new Vector3(edge - 50, -0.5f, 0), new Vector3(100, 1, 20));    // top at 0 before the edge
+        Block(new Vector3(edge + 50, 0f, 0), new Vector3(100, 1, 20));       // top at 0.5 after it
+        var car = WorldScene.Body("FastShadowCar", new Vector3(-6, 2, 0));
+        var blob = Point("Blob", car.Transform, new Vector3(0, -0.5f, 0));
+        car.Object.AddComponent<ShadowBehaviour>(s =>
+        {
+            s.shadowTransform = blob;
+            s.lineCastOrigin = Point("Probe", car.Transform, new Vector3(0, -0.6f, 0));
+            s.lineCastMaxReach = Point("ProbeEnd", car.Transform, new Vector3(0, -4, 0));
+            s.checkHeightDiference = false;
+        });
+        _world.Steps(1);
+        car.Velocity = new Vector3(30, 0, 0);
+        for (int frame = 0; frame < 20; frame++)
+        {
+            _world.Steps(1);
+            // the ground under the body where this frame draws it, not where the step before left it
+            float ground = car.Transform.Position.X < edge ? 0f : 0.5f;
+            Assert.Equal(car.Transform.Position.X, blob.Position.X, 3);
+            Assert.Equal(ground, blob.Position.Y, 3);
+        }
+        Assert.True(car.Transform.Position.X > edge + 1f);
+    }
+
+    [Fact]
     public void AParticleEffect_LeavesItsParentWhereItStands_OnceItHasStopped()
     {
         var holder = new SceneObject("Holder") { Transform = { Position = new Vector3(4, 0, 0) } };
