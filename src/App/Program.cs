@@ -1,6 +1,7 @@
 using Cars.Content;
 using Cars.Content.Economy;
 using Cars.Content.Sounds;
+using Cars.Content.Vehicles;
 using Cars.Platform.Engine;
 using Cars.Platform.Hosting;
 using Cars.Platform.Services;
@@ -87,6 +88,8 @@ public static class Program
             PlatformSystems.Install(engine, windowed: !options.Headless);
             // the generated sounds are kept in the data folder: a second launch reads them instead of synthesising them
             SoundCache.Folder = Path.Combine(dataDir, SoundCache.FolderName);
+            // and so are the painted car icons
+            CarIcons.CacheFolder = Path.Combine(dataDir, CarIcons.CacheFolderName);
             SoundLibrary.RegisterAll();
             GameContent.Register(engine);
             string scene = options.Scene ?? GameContent.BootScene;
