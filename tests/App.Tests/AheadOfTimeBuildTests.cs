@@ -11,7 +11,7 @@ namespace Cars.App.Tests;
 /// </summary>
 public class AheadOfTimeBuildTests
 {
-    public static TheoryData<string> Compiled => new() { "Cars.App", "Cars.Platform", "Cars.Game", "Cars.Content", "Jitter2", "Raylib-cs" };
+    public static TheoryData<string> Compiled => new() { "Cars.App", "Cars.Platform", "Cars.Game", "Cars.Content", "Jitter2", "Raylib-cs", "BouncyCastle.Cryptography" };
 
     [Theory]
     [MemberData(nameof(Compiled))]
