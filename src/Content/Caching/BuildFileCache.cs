@@ -50,13 +50,23 @@ public sealed class BuildFileCache
         return Path.Combine(folder, BuildKey, new string(safe) + _extension);
     }
 
-    /// <summary>The bytes this build kept under the name, or null (no folder, no file, or it cannot be read).</summary>
-    public byte[]? Read(string name)
+    /// <summary>
+    /// The file this build kept under the name, open for reading, or null (no folder, no file, or it
+    /// cannot be opened): the caller reads it straight into its own arrays.
+    /// </summary>
+    public FileStream? Open(string name)
     {
         string? file = FileOf(name);
         if (file == null) return null;
-        try { return File.ReadAllBytes(file); }
+        try { return new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException) { return null; }
+    }
+
+    /// <summary>Fills the span from the stream; false when the stream ends first or cannot be read.</summary>
+    public static bool ReadExactly(Stream stream, Span<byte> into)
+    {
+        try { stream.ReadExactly(into); return true; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
     }
 
     /// <summary>Keeps the bytes under the name when there is a folder and room for them.</summary>

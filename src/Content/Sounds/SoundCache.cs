@@ -38,23 +38,27 @@ public static class SoundCache
     /// <summary>The sound from its file when this build wrote it whole, else made by <paramref name="make"/> and written.</summary>
     public static AudioClip Through(string name, Func<AudioClip> make)
     {
-        if (Files.Read(name) is { } bytes && Parse(name, bytes) is { } kept) return kept;
+        if (Read(name) is { } kept) return kept;
         var clip = make();
         if (Files.Folder != null) Files.Write(name, Bytes(clip));
         return clip;
     }
 
-    private static AudioClip? Parse(string name, byte[] bytes)
+    private static AudioClip? Read(string name)
     {
-        if (bytes.Length < HeaderBytes || BinaryPrimitives.ReadUInt32LittleEndian(bytes) != Magic) return null;
-        int channels = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(4));
-        int frequency = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(8));
-        int frames = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(12));
-        if (channels is < 1 or > 2 || frames < 0 || (long)frames * channels * sizeof(float) != bytes.Length - HeaderBytes) return null;
+        using var file = Files.Open(name);
+        if (file == null) return null;
+        Span<byte> header = stackalloc byte[HeaderBytes];
+        if (!BuildFileCache.ReadExactly(file, header) || BinaryPrimitives.ReadUInt32LittleEndian(header) != Magic) return null;
+        int channels = BinaryPrimitives.ReadInt32LittleEndian(header[4..]);
+        int frequency = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
+        int frames = BinaryPrimitives.ReadInt32LittleEndian(header[12..]);
+        if (channels is < 1 or > 2 || frames < 0 || (long)frames * channels * sizeof(float) != file.Length - HeaderBytes) return null;
+        // the samples are read straight into the clip's array
         var samples = new float[frames * channels];
-        var body = bytes.AsSpan(HeaderBytes);
-        if (BitConverter.IsLittleEndian) body.CopyTo(MemoryMarshal.AsBytes(samples.AsSpan()));
-        else for (int i = 0; i < samples.Length; i++) samples[i] = BinaryPrimitives.ReadSingleLittleEndian(body[(i * 4)..]);
+        if (!BuildFileCache.ReadExactly(file, MemoryMarshal.AsBytes(samples.AsSpan()))) return null;
+        if (!BitConverter.IsLittleEndian)
+            for (int i = 0; i < samples.Length; i++) samples[i] = BitConverter.Int32BitsToSingle(BinaryPrimitives.ReverseEndianness(BitConverter.SingleToInt32Bits(samples[i])));
         try { return AudioClip.Create(name, samples, channels, frequency); }
         catch (ArgumentException) { return null; }
     }

@@ -66,27 +66,28 @@ public static class CarIcons
     public static UIColor[] Kept(CarModel model)
     {
         string name = KeptName(model);
-        if (Files.Read(name) is { } bytes && Parse(bytes) is { } kept) return kept;
+        if (Read(name) is { } kept) return kept;
         var pixels = Render(model);
         if (Files.Folder != null) Files.Write(name, Bytes(pixels));
         return pixels;
     }
 
-    private static UIColor[]? Parse(byte[] bytes)
+    private static UIColor[]? Read(string name)
     {
-        if (bytes.Length != HeaderBytes + Width * Height * 4 * sizeof(float) || BinaryPrimitives.ReadUInt32LittleEndian(bytes) != Magic
-            || BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(4)) != Width || BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(8)) != Height)
+        using var file = Files.Open(name);
+        if (file == null || file.Length != HeaderBytes + (long)Width * Height * 4 * sizeof(float)) return null;
+        Span<byte> header = stackalloc byte[HeaderBytes];
+        if (!BuildFileCache.ReadExactly(file, header) || BinaryPrimitives.ReadUInt32LittleEndian(header) != Magic
+            || BinaryPrimitives.ReadInt32LittleEndian(header[4..]) != Width || BinaryPrimitives.ReadInt32LittleEndian(header[8..]) != Height)
             return null;
-        var channels = new float[Width * Height * 4];
-        var body = bytes.AsSpan(HeaderBytes);
-        if (BitConverter.IsLittleEndian) body.CopyTo(MemoryMarshal.AsBytes(channels.AsSpan()));
-        else for (int i = 0; i < channels.Length; i++) channels[i] = BinaryPrimitives.ReadSingleLittleEndian(body[(i * 4)..]);
+        // the channels are read straight into the picture's array (four floats a pixel: red, green, blue, alpha)
         var pixels = new UIColor[Width * Height];
-        for (int i = 0; i < pixels.Length; i++)
+        var channels = MemoryMarshal.Cast<UIColor, float>(pixels.AsSpan());
+        if (!BuildFileCache.ReadExactly(file, MemoryMarshal.AsBytes(channels))) return null;
+        for (int i = 0; i < channels.Length; i++)
         {
-            float r = channels[i * 4], g = channels[i * 4 + 1], b = channels[i * 4 + 2], a = channels[i * 4 + 3];
-            if (!float.IsFinite(r) || !float.IsFinite(g) || !float.IsFinite(b) || !float.IsFinite(a)) return null;
-            pixels[i] = new UIColor(r, g, b, a);
+            if (!BitConverter.IsLittleEndian) channels[i] = BitConverter.Int32BitsToSingle(BinaryPrimitives.ReverseEndianness(BitConverter.SingleToInt32Bits(channels[i])));
+            if (!float.IsFinite(channels[i])) return null;
         }
         return pixels;
     }
