@@ -57,6 +57,7 @@ public static class SoakBench
         {
             ProtectedStore.PrepareKeys();
             EconomyContent.PrepareReader();
+            GameContent.PrepareRecords();
             var keys = new ScriptedInputSource();
             using var host = new HeadlessHost(dataDirectory: Path.Combine(folder, "data")) { FrameDelta = Step, RecordLog = false };
             LaunchSettings.Reset();

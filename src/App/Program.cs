@@ -42,9 +42,10 @@ public static class Program
         }
 
         // work that would otherwise fall on the first frames goes to workers while the window opens:
-        // the store's keys and a first read of the economy table
+        // the store's keys, a first read of the economy table and how the managers' records are written
         ProtectedStore.PrepareKeys();
         EconomyContent.PrepareReader();
+        GameContent.PrepareRecords();
 
         LaunchSettings.Reset();
         LaunchSettings.Account = options.Account;
