@@ -83,6 +83,7 @@ public static class BootBench
         {
             ProtectedStore.PrepareKeys(); // as the game does before its window opens
             EconomyContent.PrepareReader();
+            GameContent.PrepareRecords();
             var host = new WindowHost();
             host.Run(engine =>
             {

@@ -3,6 +3,7 @@ using System.Diagnostics.Tracing;
 using Cars.Content;
 using Cars.Content.Economy;
 using Cars.Content.Sounds;
+using Cars.Content.Vehicles;
 using Cars.Game.Foundation.Scenes;
 using Cars.Game.Vehicle.Car;
 using Cars.Platform.Engine;
@@ -56,6 +57,7 @@ public static class SoakBench
         {
             ProtectedStore.PrepareKeys();
             EconomyContent.PrepareReader();
+            GameContent.PrepareRecords();
             var keys = new ScriptedInputSource();
             using var host = new HeadlessHost(dataDirectory: Path.Combine(folder, "data")) { FrameDelta = Step, RecordLog = false };
             LaunchSettings.Reset();
@@ -63,6 +65,7 @@ public static class SoakBench
             PlatformSystems.Install(host.Engine, windowed: false, keys);
             // as the game does, the sounds are kept between runs (in a folder of the bench's own, so a second run reads them)
             SoundCache.Folder = Path.Combine(Path.GetTempPath(), "cars-bench-" + SoundCache.FolderName);
+            CarIcons.CacheFolder = Path.Combine(Path.GetTempPath(), "cars-bench-" + CarIcons.CacheFolderName);
             SoundLibrary.RegisterAll();
             GameContent.Register(host.Engine);
             var bootWatch = Stopwatch.StartNew();

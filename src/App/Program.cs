@@ -1,6 +1,7 @@
 using Cars.Content;
 using Cars.Content.Economy;
 using Cars.Content.Sounds;
+using Cars.Content.Vehicles;
 using Cars.Platform.Engine;
 using Cars.Platform.Hosting;
 using Cars.Platform.Services;
@@ -41,9 +42,10 @@ public static class Program
         }
 
         // work that would otherwise fall on the first frames goes to workers while the window opens:
-        // the store's keys and a first read of the economy table
+        // the store's keys, a first read of the economy table and how the managers' records are written
         ProtectedStore.PrepareKeys();
         EconomyContent.PrepareReader();
+        GameContent.PrepareRecords();
 
         LaunchSettings.Reset();
         LaunchSettings.Account = options.Account;
@@ -87,6 +89,8 @@ public static class Program
             PlatformSystems.Install(engine, windowed: !options.Headless);
             // the generated sounds are kept in the data folder: a second launch reads them instead of synthesising them
             SoundCache.Folder = Path.Combine(dataDir, SoundCache.FolderName);
+            // and so are the painted car icons
+            CarIcons.CacheFolder = Path.Combine(dataDir, CarIcons.CacheFolderName);
             SoundLibrary.RegisterAll();
             GameContent.Register(engine);
             string scene = options.Scene ?? GameContent.BootScene;

@@ -1,6 +1,7 @@
 using Cars.Content.Scenes;
 using Cars.Content.Showcase;
 using Cars.Platform.Engine;
+using Cars.Platform.Storage;
 
 namespace Cars.Content;
 
@@ -16,6 +17,31 @@ public static class GameContent
         [ShowcaseScene.Name] = ShowcaseScene.Build,
         [TrackScene.Name] = TrackScene.Build,
     };
+
+    /// <summary>The records the managers read and write in their first frame, from their saves.</summary>
+    public static readonly Type[] FirstFrameRecords =
+    {
+        typeof(Cars.Game.Foundation.Clock.ChronosData),
+        typeof(Cars.Game.Economy.Thimblerig.SlotsThimblerigChallenge),
+        typeof(Cars.Game.Challenges.Model.ScoreSprintChallengeInfo),
+        typeof(Cars.Game.Challenges.Model.ScoreGymkhanaChallengeInfo),
+        typeof(Cars.Game.Challenges.Model.ScoreRadarChallengeInfo),
+        typeof(Cars.Game.Challenges.Model.ScoreSearchChallengeInfo),
+        typeof(Cars.Game.Challenges.Model._ManagerChallengeChronometer),
+        typeof(Cars.Game.Challenges.Missions.MissionSlotData),
+        typeof(Cars.Game.Economy.Daily.ManagerDailyRewardItems),
+        typeof(Cars.Game.Economy.Rewards._ManagerDiscountCarOffer),
+        typeof(Cars.Game.World.Collectibles.BluePrintInfo),
+        typeof(Cars.Game.World.Collectibles.BulleyeInfo),
+        typeof(Cars.Game.Economy.Wallet.BillingStore),
+        typeof(Cars.Game.Foundation.Persistence.ManagerPlayerPrefsData),
+    };
+
+    /// <summary>
+    /// Work that would otherwise fall on the first frame goes to a worker while the window opens: how
+    /// the managers' records are read and written.
+    /// </summary>
+    public static Task PrepareRecords() => JsonAdapter.Prepare(FirstFrameRecords);
 
     /// <summary>Registers the build list and the named extra scenes with the engine.</summary>
     public static void Register(Engine engine)

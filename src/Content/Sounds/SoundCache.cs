@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
+using Cars.Content.Caching;
 using Cars.Platform.Audio;
-using Cars.Platform.Storage;
 
 namespace Cars.Content.Sounds;
 
@@ -21,114 +21,57 @@ public static class SoundCache
 
     private const uint Magic = 0x444E5343; // "CSND"
     private const int HeaderBytes = 16;
-    private static readonly object Gate = new();
-    private static string? _folder;
-    private static bool _oldBuildsCleared;
+    private static readonly BuildFileCache Files = new(".pcm");
 
-    /// <summary>
-    /// The build's key: the identities of the assemblies whose code makes the samples (a deterministic
-    /// build gives each a new identity exactly when its code changes).
-    /// </summary>
-    public static string BuildKey { get; } =
-        typeof(SoundCache).Assembly.ManifestModule.ModuleVersionId.ToString("N")[..16] + "-" +
-        typeof(AudioClip).Assembly.ManifestModule.ModuleVersionId.ToString("N")[..16];
+    /// <summary>The build's key: the identities of the assemblies whose code makes the samples.</summary>
+    public static string BuildKey => BuildFileCache.BuildKey;
 
     /// <summary>The free room on the data folder's disk that a kept sound must leave (the saves come first).</summary>
-    public static long RoomLeft { get; set; } = 512L << 20;
+    public static long RoomLeft { get => Files.RoomLeft; set => Files.RoomLeft = value; }
 
     /// <summary>The folder that holds one folder per build (null: nothing is kept).</summary>
-    public static string? Folder
-    {
-        get { lock (Gate) return _folder; }
-        set { lock (Gate) { _folder = string.IsNullOrEmpty(value) ? null : Path.GetFullPath(value); _oldBuildsCleared = false; } }
-    }
+    public static string? Folder { get => Files.Folder; set => Files.Folder = value; }
 
     /// <summary>The file of one sound of this build, or null without a folder.</summary>
-    public static string? FileOf(string name)
-    {
-        string? folder = Folder;
-        if (folder == null) return null;
-        var safe = new char[name.Length];
-        for (int i = 0; i < name.Length; i++) safe[i] = char.IsAsciiLetterOrDigit(name[i]) || name[i] is '-' or '_' ? name[i] : '.';
-        return Path.Combine(folder, BuildKey, new string(safe) + ".pcm");
-    }
+    public static string? FileOf(string name) => Files.FileOf(name);
 
     /// <summary>The sound from its file when this build wrote it whole, else made by <paramref name="make"/> and written.</summary>
     public static AudioClip Through(string name, Func<AudioClip> make)
     {
-        string? file = FileOf(name);
-        if (file != null && Read(name, file) is { } kept) return kept;
+        if (Read(name) is { } kept) return kept;
         var clip = make();
-        if (file != null) Write(clip, file);
+        if (Files.Folder != null) Files.Write(name, Bytes(clip));
         return clip;
     }
 
-    private static AudioClip? Read(string name, string file)
+    private static AudioClip? Read(string name)
     {
-        try
-        {
-            var bytes = File.ReadAllBytes(file);
-            if (bytes.Length < HeaderBytes || BinaryPrimitives.ReadUInt32LittleEndian(bytes) != Magic) return null;
-            int channels = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(4));
-            int frequency = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(8));
-            int frames = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(12));
-            if (channels is < 1 or > 2 || frames < 0 || (long)frames * channels * sizeof(float) != bytes.Length - HeaderBytes) return null;
-            var samples = new float[frames * channels];
-            var body = bytes.AsSpan(HeaderBytes);
-            if (BitConverter.IsLittleEndian) body.CopyTo(MemoryMarshal.AsBytes(samples.AsSpan()));
-            else for (int i = 0; i < samples.Length; i++) samples[i] = BinaryPrimitives.ReadSingleLittleEndian(body[(i * 4)..]);
-            return AudioClip.Create(name, samples, channels, frequency);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException) { return null; }
+        using var file = Files.Open(name);
+        if (file == null) return null;
+        Span<byte> header = stackalloc byte[HeaderBytes];
+        if (!BuildFileCache.ReadExactly(file, header) || BinaryPrimitives.ReadUInt32LittleEndian(header) != Magic) return null;
+        int channels = BinaryPrimitives.ReadInt32LittleEndian(header[4..]);
+        int frequency = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
+        int frames = BinaryPrimitives.ReadInt32LittleEndian(header[12..]);
+        if (channels is < 1 or > 2 || frames < 0 || (long)frames * channels * sizeof(float) != file.Length - HeaderBytes) return null;
+        // the samples are read straight into the clip's array
+        var samples = new float[frames * channels];
+        if (!BuildFileCache.ReadExactly(file, MemoryMarshal.AsBytes(samples.AsSpan()))) return null;
+        if (!BitConverter.IsLittleEndian)
+            for (int i = 0; i < samples.Length; i++) samples[i] = BitConverter.Int32BitsToSingle(BinaryPrimitives.ReverseEndianness(BitConverter.SingleToInt32Bits(samples[i])));
+        try { return AudioClip.Create(name, samples, channels, frequency); }
+        catch (ArgumentException) { return null; }
     }
 
-    private static void Write(AudioClip clip, string file)
+    private static byte[] Bytes(AudioClip clip)
     {
-        try
-        {
-            string folder = Path.GetDirectoryName(file)!;
-            long size = HeaderBytes + (long)clip.Data.Length * sizeof(float);
-            if (FreeRoom(folder) - size < RoomLeft) return;
-            Directory.CreateDirectory(folder);
-            ClearOldBuilds(Path.GetDirectoryName(folder)!);
-            var samples = clip.Data;
-            var bytes = new byte[HeaderBytes + samples.Length * sizeof(float)];
-            BinaryPrimitives.WriteUInt32LittleEndian(bytes, Magic);
-            BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(4), clip.Channels);
-            BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(8), clip.Frequency);
-            BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(12), clip.Samples);
-            for (int i = 0; i < samples.Length; i++) BinaryPrimitives.WriteSingleLittleEndian(bytes.AsSpan(HeaderBytes + i * 4), samples[i]);
-            // whole or not at all, and never through a link put in the data folder
-            AtomicFile.WriteAllBytes(file, bytes);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-    }
-
-    /// <summary>The free bytes of the disk the folder (or its nearest existing parent) is on; 0 when that cannot be told.</summary>
-    private static long FreeRoom(string folder)
-    {
-        try
-        {
-            string? at = folder;
-            while (at != null && !Directory.Exists(at)) at = Path.GetDirectoryName(at);
-            return at == null ? 0 : new DriveInfo(at).AvailableFreeSpace;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException) { return 0; }
-    }
-
-    /// <summary>Removes the folders other builds left (once a run, before the first sound is written).</summary>
-    private static void ClearOldBuilds(string root)
-    {
-        lock (Gate)
-        {
-            if (_oldBuildsCleared) return;
-            _oldBuildsCleared = true;
-        }
-        foreach (var dir in Directory.GetDirectories(root))
-        {
-            if (string.Equals(Path.GetFileName(dir), BuildKey, StringComparison.Ordinal)) continue;
-            try { Directory.Delete(dir, recursive: true); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-        }
+        var samples = clip.Data;
+        var bytes = new byte[HeaderBytes + samples.Length * sizeof(float)];
+        BinaryPrimitives.WriteUInt32LittleEndian(bytes, Magic);
+        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(4), clip.Channels);
+        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(8), clip.Frequency);
+        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(12), clip.Samples);
+        for (int i = 0; i < samples.Length; i++) BinaryPrimitives.WriteSingleLittleEndian(bytes.AsSpan(HeaderBytes + i * 4), samples[i]);
+        return bytes;
     }
 }

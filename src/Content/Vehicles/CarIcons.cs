@@ -1,5 +1,8 @@
+using System.Buffers.Binary;
 using System.Collections.Concurrent;
 using System.Numerics;
+using System.Runtime.InteropServices;
+using Cars.Content.Caching;
 using Cars.Platform.Engine;
 using Cars.Platform.Rendering;
 using Cars.Platform.UI;
@@ -10,28 +13,101 @@ namespace Cars.Content.Vehicles;
 /// The cars' icons, drawn from their own meshes: each car's body, glass, trim, lamps and wheels in its
 /// default colours, seen from the front three-quarter, lit by a sun and rendered with a depth buffer
 /// (four samples a pixel) into "CarIconAlpha_&lt;id&gt;" on a clear ground with a soft shadow, and
-/// into "CarIcon&lt;id&gt;" on a card. The pictures are worked out once per run.
+/// into "CarIcon&lt;id&gt;" on a card. The pictures are worked out once per run, side by side on the
+/// processor's cores, and kept in the data folder's <see cref="CacheFolderName"/> folder under the
+/// build that painted them (as the generated sounds are), so that a later launch reads them instead.
 /// </summary>
 public static class CarIcons
 {
     public const int Width = 256, Height = 128;
     private const int Samples = 2;
 
+    /// <summary>The kept pictures' folder in the data folder (the cache owns everything in it).</summary>
+    public const string CacheFolderName = "icon-cache";
+
+    private const uint Magic = 0x4E434943; // "CICN"
+    private const int HeaderBytes = 12;
     private static readonly ConcurrentDictionary<int, UIColor[]> Cache = new();
+    private static readonly BuildFileCache Files = new(".icon");
     private static readonly UIColor CardEdge = new(0.15f, 0.17f, 0.22f), CardFace = new(0.24f, 0.27f, 0.34f);
+
+    /// <summary>The folder that holds the kept pictures, one folder per build (null: nothing is kept).</summary>
+    public static string? CacheFolder { get => Files.Folder; set => Files.Folder = value; }
+
+    /// <summary>The free room on the data folder's disk that a kept picture must leave (the saves come first).</summary>
+    public static long CacheRoomLeft { get => Files.RoomLeft; set => Files.RoomLeft = value; }
+
+    /// <summary>The file of one car's kept picture, or null without a folder.</summary>
+    public static string? CacheFileOf(CarModel model) => Files.FileOf(KeptName(model));
+
+    private static string KeptName(CarModel model) => "CarIcon_" + model.Id;
 
     /// <summary>Adds both icons of every car to the atlas of the running engine.</summary>
     public static void Define()
     {
         var atlas = SpriteAtlas.Current;
+        var missing = CarModels.All.Where(m => !Cache.ContainsKey(m.Id)).ToList();
+        if (missing.Count > 0)
+        {
+            _ = CarPalette.MaterialOf(missing[0].BodyColor); // the palette is set up here, not on a worker
+            Parallel.ForEach(missing, model => Cache.TryAdd(model.Id, Kept(model)));
+        }
         foreach (var model in CarModels.All)
         {
-            var pixels = Cache.GetOrAdd(model.Id, _ => Render(model));
+            var pixels = Cache[model.Id];
             atlas.Define("CarIconAlpha_" + model.Id, Width, Height, new DrawPixels(0, 0, Width, pixels));
             // the picture under the name of the car's catalogue object, which the prize car's card shows
             atlas.Define(CarCatalogue.ObjectName(model), Width, Height, new DrawPixels(0, 0, Width, pixels));
             atlas.Define("CarIcon" + model.Id, Width, Height, new DrawPixels(0, 0, Width, OnCard(pixels)));
         }
+    }
+
+    /// <summary>The car's picture as a launch of this build kept it, else painted now and kept.</summary>
+    public static UIColor[] Kept(CarModel model)
+    {
+        string name = KeptName(model);
+        if (Read(name) is { } kept) return kept;
+        var pixels = Render(model);
+        if (Files.Folder != null) Files.Write(name, Bytes(pixels));
+        return pixels;
+    }
+
+    private static UIColor[]? Read(string name)
+    {
+        using var file = Files.Open(name);
+        if (file == null || file.Length != HeaderBytes + (long)Width * Height * 4 * sizeof(float)) return null;
+        Span<byte> header = stackalloc byte[HeaderBytes];
+        if (!BuildFileCache.ReadExactly(file, header) || BinaryPrimitives.ReadUInt32LittleEndian(header) != Magic
+            || BinaryPrimitives.ReadInt32LittleEndian(header[4..]) != Width || BinaryPrimitives.ReadInt32LittleEndian(header[8..]) != Height)
+            return null;
+        // the channels are read straight into the picture's array (four floats a pixel: red, green, blue, alpha)
+        var pixels = new UIColor[Width * Height];
+        var channels = MemoryMarshal.Cast<UIColor, float>(pixels.AsSpan());
+        if (!BuildFileCache.ReadExactly(file, MemoryMarshal.AsBytes(channels))) return null;
+        for (int i = 0; i < channels.Length; i++)
+        {
+            if (!BitConverter.IsLittleEndian) channels[i] = BitConverter.Int32BitsToSingle(BinaryPrimitives.ReverseEndianness(BitConverter.SingleToInt32Bits(channels[i])));
+            if (!float.IsFinite(channels[i])) return null;
+        }
+        return pixels;
+    }
+
+    private static byte[] Bytes(UIColor[] pixels)
+    {
+        var bytes = new byte[HeaderBytes + pixels.Length * 4 * sizeof(float)];
+        BinaryPrimitives.WriteUInt32LittleEndian(bytes, Magic);
+        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(4), Width);
+        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(8), Height);
+        var body = bytes.AsSpan(HeaderBytes);
+        for (int i = 0; i < pixels.Length; i++)
+        {
+            var c = pixels[i];
+            BinaryPrimitives.WriteSingleLittleEndian(body[(i * 16)..], c.R);
+            BinaryPrimitives.WriteSingleLittleEndian(body[(i * 16 + 4)..], c.G);
+            BinaryPrimitives.WriteSingleLittleEndian(body[(i * 16 + 8)..], c.B);
+            BinaryPrimitives.WriteSingleLittleEndian(body[(i * 16 + 12)..], c.A);
+        }
+        return bytes;
     }
 
     private static UIColor[] OnCard(UIColor[] car)

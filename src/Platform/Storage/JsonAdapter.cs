@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
@@ -27,6 +28,26 @@ public static class JsonAdapter
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
         TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { ByDeclaration } },
     };
+
+    /// <summary>
+    /// Works out on a worker how records of these types are written, so that their first use on the
+    /// main thread finds it done. A type that cannot be described is left for its first use,
+    /// which reports it as it would have. The task ends when the worker is done.
+    /// </summary>
+    public static Task Prepare(params Type[] types)
+    {
+        ArgumentNullException.ThrowIfNull(types);
+        var list = (Type[])types.Clone();
+        return Task.Run(() =>
+        {
+            foreach (var type in list)
+            {
+                // a record written once, with its fields as they are before any constructor runs (no code of the record runs)
+                try { JsonSerializer.Serialize(RuntimeHelpers.GetUninitializedObject(type), type, Options); }
+                catch (Exception) { } // its first real use reports it
+            }
+        });
+    }
 
     /// <summary>The record as compact JSON; "{}" for null (or, logged, for a value that cannot be written).</summary>
     public static string ToJson(object? record)

@@ -127,4 +127,25 @@ public sealed class JsonAdapterTests
         Assert.Equal(JsonAdapter.ToJson(expected), JsonAdapter.ToJson(target));
         Assert.Equal(ok, error == null);
     }
+    /// <summary>A record whose getter fails on the fields a constructor would have set.</summary>
+    public class Touchy
+    {
+        public static int Built;
+        private readonly List<int> _values = new();
+        public Touchy() => Built++;
+        public int First { get => _values[0]; set => _values.Insert(0, value); }
+    }
+
+    [Fact]
+    public async Task Prepare_RunsNoCodeOfTheRecords_SurvivesOnesItCannotWrite_AndLeavesReadingAndWritingAsTheyWere()
+    {
+        string before = JsonAdapter.ToJson(Prefilled());
+        int built = Touchy.Built;
+        await JsonAdapter.Prepare(typeof(Touchy), typeof(Action), typeof(IDisposable), typeof(Sample), typeof(string));
+        Assert.Equal(built, Touchy.Built);
+
+        Assert.Equal(before, JsonAdapter.ToJson(Prefilled()));
+        Assert.True(JsonAdapter.TryFromJson<Sample>(before, out var read, out _));
+        Assert.Equal(before, JsonAdapter.ToJson(read));
+    }
 }
