@@ -19,6 +19,11 @@ internal sealed class AudioRenderer
     // main thread only: sets replaced but perhaps still being mixed, and sets ready to be filled
     private readonly List<MixSet> _replaced = new();
     private readonly Stack<MixSet> _free = new();
+    private long _generation;
+    // main thread only: voices that stopped sounding, with the last generation that may hold them,
+    // and voices handed back, ready for another sound
+    private readonly Queue<(Voice voice, long generation)> _stopped = new();
+    private readonly Stack<Voice> _spareVoices = new();
     private float[] _scratch = new float[4096];
     private int _faults;
 
@@ -44,6 +49,7 @@ internal sealed class AudioRenderer
     /// <summary>Hands the audio thread a set (main thread); the one it replaces is reused once it is handed back.</summary>
     public void Publish(MixSet set)
     {
+        if (!ReferenceEquals(set, MixSet.Empty)) set.Generation = ++_generation;
         // a full fence: a mix that marks the old set after this sees the new one when it checks
         var old = Interlocked.Exchange(ref _published, set);
         if (!ReferenceEquals(old, set) && !ReferenceEquals(old, MixSet.Empty)) _replaced.Add(old);
@@ -64,6 +70,48 @@ internal sealed class AudioRenderer
             _free.Push(set);
         }
     }
+
+    /// <summary>
+    /// A voice for a sound (main thread): one handed back by the audio thread, set up afresh, or a new one.
+    /// </summary>
+    public Voice TakeVoice(AudioClip clip, bool loop, double startFrame)
+    {
+        ReclaimVoices();
+        if (_spareVoices.Count == 0) return new Voice(clip, loop, startFrame, this);
+        var v = _spareVoices.Pop();
+        v.Reset(clip, loop, startFrame);
+        return v;
+    }
+
+    /// <summary>
+    /// A voice its source no longer plays (main thread). It is used again once every set published up
+    /// to now has been replaced and is no longer being mixed: the sets after it do not hold it.
+    /// </summary>
+    public void Stopped(Voice voice)
+    {
+        if (ReferenceEquals(voice.Owner, this)) _stopped.Enqueue((voice, _generation));
+    }
+
+    private void ReclaimVoices()
+    {
+        if (_stopped.Count == 0) return;
+        long published = Volatile.Read(ref _published).Generation;
+        var mixing = Volatile.Read(ref _rendering);
+        while (_stopped.Count > 0)
+        {
+            var (voice, generation) = _stopped.Peek();
+            // a later set must have been published (one without the voice) ...
+            if (published <= generation && !ReferenceEquals(Volatile.Read(ref _published), MixSet.Empty)) break;
+            // ... and the mix must not be inside a set that may hold it
+            if (mixing != null && !ReferenceEquals(mixing, MixSet.Empty) && mixing.Generation <= generation) break;
+            _stopped.Dequeue();
+            voice.Release();
+            _spareVoices.Push(voice);
+        }
+    }
+
+    /// <summary>Voices waiting to be handed back, and voices ready for another sound (for tests).</summary>
+    internal (int stopped, int spare) KeptVoices => (_stopped.Count, _spareVoices.Count);
 
     /// <summary>Sets waiting to be handed back, and sets ready to be filled (for tests).</summary>
     internal (int replaced, int free) Kept => (_replaced.Count, _free.Count);

@@ -17,6 +17,9 @@ internal sealed class MixSet : IReadOnlyList<Voice>
     internal Voice[] VoiceItems => _voices;
     internal StreamVoice[] StreamItems => _streams;
 
+    /// <summary>The order in which the set was published (0 for the empty set and for sets not published yet).</summary>
+    public long Generation;
+
     public int Count { get; private set; }
     public int StreamCount { get; private set; }
     public Voice this[int index] => (uint)index < (uint)Count ? _voices[index] : throw new ArgumentOutOfRangeException(nameof(index));

@@ -122,4 +122,60 @@ public sealed class MixSetTests
         Assert.Equal(before + 1, second.Calls);
         Assert.True(first.Calls >= 2);
     }
+    [Fact]
+    public void AVoiceThatStopped_IsNotGivenToAnotherSound_WhileTheAudioThreadMayStillMixIt()
+    {
+        var renderer = new AudioRenderer(48000);
+        using var held = new HeldProvider();
+        var clip = Clips.Dc(1f);
+        var voice = renderer.TakeVoice(clip, false, 0);
+        var first = renderer.Rent();
+        first.Fill(new List<Voice> { voice }, new List<StreamVoice> { new(held) { Gain = 1f } });
+        renderer.Publish(first);
+        var mix = new Thread(() => renderer.Render(new float[64], 2)) { IsBackground = true, Name = "test audio thread" };
+        mix.Start();
+        Assert.True(held.Entered.Wait(TimeSpan.FromSeconds(60)), "the mix did not start");
+
+        renderer.Stopped(voice);
+        Publish(renderer);
+        var whileMixed = renderer.TakeVoice(clip, true, 0);
+        held.Release.Set();
+        Assert.True(mix.Join(TimeSpan.FromSeconds(60)), "the mix did not end");
+        var afterwards = renderer.TakeVoice(clip, true, 10);
+
+        Assert.NotSame(voice, whileMixed);
+        Assert.Same(voice, afterwards);
+        Assert.Equal((true, 10.0, false), (afterwards.Loop, afterwards.Position, afterwards.Finished));
+    }
+
+    [Fact]
+    public void SoundsPlayedAgainAndAgain_AllocateNothing_AndEachIsStillHeard()
+    {
+        using var w = new AudioWorld();
+        var s = w.Source(Clips.Dc(0.05f, 0.5f));
+        var shot = Clips.Dc(0.03f, 0.25f);
+        var buffer = new float[16];
+        float Round()
+        {
+            s.Play();
+            s.PlayOneShot(shot);
+            w.Host.Step(1, 0.01f);
+            w.Audio.Publish();
+            w.Audio.Renderer.Render(buffer, 2);
+            float heard = buffer[0];
+            w.Host.Step(8, 0.01f); // both end
+            w.Audio.Publish();
+            return heard;
+        }
+        for (int i = 0; i < 3; i++) Round();
+
+        var heard = new float[20];
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < heard.Length; i++) heard[i] = Round();
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+
+        Assert.Equal(0, bytes);
+        Assert.All(heard, h => Assert.Equal(0.75f, h, 3));
+        Assert.False(s.IsPlaying);
+    }
 }
