@@ -186,6 +186,23 @@ public class VisibilityTests : IDisposable
     }
 
     [Fact]
+    public void RenderersSwitchedOnAndOffInAnyOrder_AreEachRegisteredOnce_WhileEnabled()
+    {
+        var renderers = Enumerable.Range(0, 40).Select(i => MakeBox(new Vector3(i, 0, 5)).Item1).ToList();
+        var random = new Random(7);
+        for (int round = 0; round < 400; round++)
+        {
+            var r = renderers[random.Next(renderers.Count)];
+            r.Enabled = !r.Enabled;
+            if (round % 7 == 0) r.Enabled = !r.Enabled; // twice in a row
+        }
+        var registered = RenderRegistry.Current.Renderers;
+
+        Assert.Equal(renderers.Where(r => r.Enabled).OrderBy(r => r.GetHashCode()), registered.Where(renderers.Contains).OrderBy(r => r.GetHashCode()));
+        Assert.Equal(registered.Count, registered.Distinct().Count());
+    }
+
+    [Fact]
     public void ADisabledRenderer_BecomesInvisible()
     {
         MakeCamera();
