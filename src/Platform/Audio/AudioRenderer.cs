@@ -20,6 +20,7 @@ internal sealed class AudioRenderer
     private readonly List<MixSet> _replaced = new();
     private readonly Stack<MixSet> _free = new();
     private long _generation;
+    private readonly object _mixGate = new();
     // main thread only: voices that stopped sounding, with the last generation that may hold them,
     // and voices handed back, ready for another sound
     private readonly Queue<(Voice voice, long generation)> _stopped = new();
@@ -132,9 +133,14 @@ internal sealed class AudioRenderer
     {
         output.Clear();
         if (channels < 1) return;
-        var set = TakePublished();
-        try { Mix(set, output, channels); }
-        finally { Volatile.Write(ref _rendering, null); }
+        // one mix at a time (the sound card's thread, or a capture when there is none): the mark of
+        // the set being mixed has one owner; the main thread never waits on this
+        lock (_mixGate)
+        {
+            var set = TakePublished();
+            try { Mix(set, output, channels); }
+            finally { Volatile.Write(ref _rendering, null); }
+        }
     }
 
     private void Mix(MixSet set, Span<float> output, int channels)
