@@ -32,7 +32,11 @@ public static class SoakBench
 
     /// <summary>The figures of one soak (the table bench reads them).</summary>
     public sealed record Figures(double MedianMs, double P95Ms, double BytesPerFrame, double ZeroFrameShare, List<double> HeapMiB, double MenuToDrivingFrames,
-                                 double BootToMenuCpuS, double BootToMenuClockS, double MenuToDrivingCpuS);
+                                 double BootToMenuCpuS, double BootToMenuClockS, double MenuToDrivingCpuS,
+                                 IReadOnlyList<(int frame, long bytes)>? BiggestFrames = null, int CountedFrames = 0);
+
+    /// <summary>How many of the steady frames that allocated most are named in the report.</summary>
+    public const int BiggestShown = 8;
 
     /// <summary>The last soak's figures (the table bench reads them).</summary>
     public static Figures? Last;
@@ -47,6 +51,13 @@ public static class SoakBench
                          $"heap MiB after a full collection at each trip: {string.Join(", ", f.HeapMiB.Select(h => h.ToString("F1")))}; " +
                          $"menu to driving {f.MenuToDrivingFrames * Step:F2} s of the game's clock (its waits) and {f.MenuToDrivingCpuS:F2} s of work; " +
                          $"boot to main menu {f.BootToMenuClockS:F2} s of the clock and {f.BootToMenuCpuS:F2} s of work");
+        if (f.BiggestFrames is { Count: > 0 } big)
+        {
+            double total = f.BytesPerFrame * f.CountedFrames;
+            double share = total > 0 ? big.Sum(x => (double)x.bytes) / total : 0;
+            output.WriteLine($"soak: the steady frames that allocated most (frame: bytes), {share * 100:F0} % of the bytes: " +
+                             string.Join(", ", big.Select(x => $"{x.frame}: {x.bytes}")));
+        }
         Last = f;
     }
 
@@ -108,6 +119,7 @@ public static class SoakBench
             long bytes = 0;
             int zeroFrames = 0, counted = 0;
             var sw = new Stopwatch();
+            var biggest = new List<(int frame, long bytes)>();
             keys.SetKey(Key.W, true);
             for (int i = 1; i <= frames; i++)
             {
@@ -131,6 +143,7 @@ public static class SoakBench
                     bytes += b;
                     counted++;
                     if (b == 0) zeroFrames++;
+                    else Keep(biggest, (i, b));
                 }
                 if (i % tripEvery == 0)
                 {
@@ -147,12 +160,22 @@ public static class SoakBench
             times.Sort();
             return new Figures(times[times.Count / 2], times[(int)(times.Count * 0.95)], counted > 0 ? (double)bytes / counted : 0,
                                counted > 0 ? (double)zeroFrames / counted : 0, heaps, toDriving.Average(),
-                               bootCpu, bootFrames * Step, toDrivingCpu.Skip(1).DefaultIfEmpty(toDrivingCpu[0]).Average());
+                               bootCpu, bootFrames * Step, toDrivingCpu.Skip(1).DefaultIfEmpty(toDrivingCpu[0]).Average(),
+                               biggest.OrderByDescending(x => x.bytes).ToList(), counted);
         }
         finally
         {
             try { Directory.Delete(folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
+    }
+
+    /// <summary>Keeps the <see cref="BiggestShown"/> largest frames seen so far (a short list: a scan is enough).</summary>
+    private static void Keep(List<(int frame, long bytes)> biggest, (int frame, long bytes) frame)
+    {
+        if (biggest.Count < BiggestShown) { biggest.Add(frame); return; }
+        int smallest = 0;
+        for (int k = 1; k < biggest.Count; k++) if (biggest[k].bytes < biggest[smallest].bytes) smallest = k;
+        if (frame.bytes > biggest[smallest].bytes) biggest[smallest] = frame;
     }
 
     private static double Heap()

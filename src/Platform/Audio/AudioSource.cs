@@ -43,9 +43,12 @@ public sealed class AudioSource : Component
     private Voice? _voice;
     private readonly List<OneShot> _oneShots = new();
 
+    // one-shots that have ended, kept for the next ones
+    private readonly Stack<OneShot> _spareOneShots = new();
+
     private sealed class OneShot
     {
-        public required AudioClip Clip;
+        public AudioClip Clip = null!;
         public float VolumeScale;
         public double Time;
         public Voice? Voice;
@@ -62,7 +65,7 @@ public sealed class AudioSource : Component
             _playing = false;
             _delay = 0;
             _time = 0;
-            _voice = null;
+            DropVoice();
         }
     }
 
@@ -112,7 +115,7 @@ public sealed class AudioSource : Component
             if (!float.IsFinite(value)) return;
             float len = _clip?.Length ?? 0f;
             _time = Math.Clamp(value, 0f, len);
-            _voice = null; // the audio thread restarts from the new position
+            DropVoice(); // the audio thread restarts from the new position
         }
     }
 
@@ -146,7 +149,7 @@ public sealed class AudioSource : Component
         if (_playing || _time >= _clip.Length) _time = 0;
         _playing = true;
         _delay = delay;
-        _voice = null;
+        DropVoice();
     }
 
     /// <summary>Plays a clip once on top of whatever plays, at volume × <paramref name="volumeScale"/>; the main clip is untouched.</summary>
@@ -159,7 +162,12 @@ public sealed class AudioSource : Component
             return;
         }
         if (clip.Samples == 0) return;
-        _oneShots.Add(new OneShot { Clip = clip, VolumeScale = float.IsFinite(volumeScale) ? Math.Max(0f, volumeScale) : 0f });
+        var o = _spareOneShots.Count > 0 ? _spareOneShots.Pop() : new OneShot();
+        o.Clip = clip;
+        o.VolumeScale = float.IsFinite(volumeScale) ? Math.Max(0f, volumeScale) : 0f;
+        o.Time = 0;
+        o.Voice = null;
+        _oneShots.Add(o);
     }
 
     /// <summary>Stops the main clip (back to position 0) and every one-shot.</summary>
@@ -168,8 +176,8 @@ public sealed class AudioSource : Component
         _playing = false;
         _delay = 0;
         _time = 0;
-        _voice = null;
-        _oneShots.Clear();
+        DropVoice();
+        for (int i = _oneShots.Count - 1; i >= 0; i--) EndOneShot(i);
     }
 
     internal void StopAll() => Stop();
@@ -316,7 +324,7 @@ public sealed class AudioSource : Component
                 if (_time >= len)
                 {
                     if (Loop && len > 0) _time %= len;
-                    else { _playing = false; _time = 0; _voice = null; }
+                    else { _playing = false; _time = 0; DropVoice(); }
                 }
             }
         }
@@ -324,8 +332,26 @@ public sealed class AudioSource : Component
         {
             var o = _oneShots[i];
             o.Time += dt * rate;
-            if (o.Time >= o.Clip.Length) _oneShots.RemoveAt(i);
+            if (o.Time >= o.Clip.Length) EndOneShot(i);
         }
+    }
+
+    /// <summary>The main clip's voice stops sounding: the audio thread hands it back for another sound.</summary>
+    private void DropVoice()
+    {
+        if (_voice == null) return;
+        _voice.Owner?.Stopped(_voice);
+        _voice = null;
+    }
+
+    private void EndOneShot(int index)
+    {
+        var o = _oneShots[index];
+        _oneShots.RemoveAt(index);
+        if (o.Voice != null) o.Voice.Owner?.Stopped(o.Voice);
+        o.Voice = null;
+        o.Clip = null!;
+        _spareOneShots.Push(o);
     }
 
     /// <summary>Adds this source's sounding voices, with fresh gains, to the list handed to the audio thread.</summary>
@@ -340,13 +366,16 @@ public sealed class AudioSource : Component
         if (_playing && _delay <= 0 && _clip != null && _clip.Samples > 0)
         {
             if (_voice == null || _voice.Loop != Loop)
-                _voice = new Voice(_clip, Loop, _time * _clip.Frequency);
+            {
+                DropVoice();
+                _voice = AudioSystem.Current.Renderer.TakeVoice(_clip, Loop, _time * _clip.Frequency);
+            }
             Set(_voice, gain, gl, gr, rate);
             into.Add(_voice);
         }
         foreach (var o in _oneShots)
         {
-            o.Voice ??= new Voice(o.Clip, false, o.Time * o.Clip.Frequency);
+            o.Voice ??= AudioSystem.Current.Renderer.TakeVoice(o.Clip, false, o.Time * o.Clip.Frequency);
             Set(o.Voice, gain * o.VolumeScale, gl, gr, rate);
             into.Add(o.Voice);
         }

@@ -134,27 +134,17 @@ public sealed class AudioSystem : IEngineSystem
             sv.Gain = st.EffectiveGain;
             _streamScratch.Add(sv);
         }
-        // the voices carry their gains themselves: new arrays go to the audio thread only when the
-        // set of voices changed, so a steady sound scene allocates nothing a frame
-        var voices = Same(_voiceScratch, _publishedVoices) ? _publishedVoices : _voiceScratch.ToArray();
-        var streams = Same(_streamScratch, _publishedStreams) ? _publishedStreams : _streamScratch.ToArray();
-        if (ReferenceEquals(voices, _publishedVoices) && ReferenceEquals(streams, _publishedStreams)) return;
-        _publishedVoices = voices;
-        _publishedStreams = streams;
-        Renderer.Publish(voices, streams);
+        // the voices carry their gains themselves: a new set goes to the audio thread only when the
+        // voices changed, in one of the sets the audio thread has handed back, so neither a steady
+        // sound scene nor a sound that starts or stops allocates
+        if (Renderer.Published.Holds(_voiceScratch, _streamScratch)) return;
+        var set = Renderer.Rent();
+        set.Fill(_voiceScratch, _streamScratch);
+        Renderer.Publish(set);
     }
 
     private readonly List<StreamVoice> _streamScratch = new();
     private readonly List<AudioSource> _sourceScratch = new();
-    private Voice[] _publishedVoices = Array.Empty<Voice>();
-    private StreamVoice[] _publishedStreams = Array.Empty<StreamVoice>();
-
-    private static bool Same<T>(List<T> now, T[] published) where T : class
-    {
-        if (now.Count != published.Length) return false;
-        for (int i = 0; i < published.Length; i++) if (!ReferenceEquals(now[i], published[i])) return false;
-        return true;
-    }
 
     private void ReportFaults()
     {
@@ -181,9 +171,7 @@ public sealed class AudioSystem : IEngineSystem
     public void Shutdown()
     {
         foreach (var s in _sources.ToArray()) s.StopAll();
-        _publishedVoices = Array.Empty<Voice>();
-        _publishedStreams = Array.Empty<StreamVoice>();
-        Renderer.Publish(_publishedVoices, _publishedStreams);
+        Renderer.Publish(MixSet.Empty);
         RaylibAudioOutput.Close(Renderer);
     }
 }

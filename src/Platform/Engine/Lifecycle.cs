@@ -12,25 +12,53 @@ internal sealed class Lifecycle
         catch (Exception e) { EngineLog.Exception(e, $"{what} of {c}"); }
     }
 
+    // the copies walked while callbacks may add or remove components and children, kept between walks
+    private readonly ReusedCopy<Component> _components = new();
+    private readonly ReusedCopy<Transform> _children = new();
+
     /// <summary>Wakes and enables every component of an active subtree that has not been yet.</summary>
     public void Activate(SceneObject root)
     {
         if (!root.ActiveInHierarchy || _engine.IsBuilding(root)) return;
-        foreach (var c in root.Components.ToArray())
+        var components = _components.Take(root.Components);
+        try
         {
-            if (c.IsDestroyed) continue;
-            AwakeAndEnable(c);
-            if (!root.ActiveInHierarchy) return; // a callback switched the object off again
+            for (int i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
+                if (c.IsDestroyed) continue;
+                AwakeAndEnable(c);
+                if (!root.ActiveInHierarchy) return; // a callback switched the object off again
+            }
         }
-        foreach (var child in root.Transform.Children.ToArray())
-            if (child.Object.ActiveSelf && !_engine.IsBuilding(child.Object)) Activate(child.Object);
+        finally { _components.Return(components); }
+        var children = _children.Take(root.Transform.Children);
+        try
+        {
+            for (int i = 0; i < children.Count; i++)
+            {
+                var child = children[i];
+                if (child.Object.ActiveSelf && !_engine.IsBuilding(child.Object)) Activate(child.Object);
+            }
+        }
+        finally { _children.Return(children); }
     }
 
     /// <summary>Disables every live component of a subtree that has just become inactive.</summary>
     public void Deactivate(SceneObject root)
     {
-        foreach (var c in root.Components.ToArray()) Disable(c);
-        foreach (var child in root.Transform.Children.ToArray()) Deactivate(child.Object);
+        var components = _components.Take(root.Components);
+        try
+        {
+            for (int i = 0; i < components.Count; i++) Disable(components[i]);
+        }
+        finally { _components.Return(components); }
+        var children = _children.Take(root.Transform.Children);
+        try
+        {
+            for (int i = 0; i < children.Count; i++) Deactivate(children[i].Object);
+        }
+        finally { _children.Return(children); }
     }
 
     public void AwakeAndEnable(Component c)

@@ -1,3 +1,4 @@
+using Cars.Platform.Engine;
 using System.Numerics;
 
 namespace Cars.Platform.Rendering;
@@ -31,7 +32,7 @@ public sealed class Mesh
     public Bounds Bounds
     {
         get => _bounds;
-        set { _bounds = value; BoundsVersion++; BoundsChanged?.Invoke(); }
+        set { _bounds = value; BoundsVersion++; TellFiled(); }
     }
 
     private Bounds _bounds;
@@ -39,8 +40,51 @@ public sealed class Mesh
     /// <summary>Changes whenever <see cref="Bounds"/> is set: renderers keep their world box until it does.</summary>
     internal int BoundsVersion { get; private set; }
 
-    /// <summary>Raised when <see cref="Bounds"/> is set (renderers filed in the culling grid listen).</summary>
-    internal event Action? BoundsChanged;
+    // The renderers filed in the culling grid with this mesh, each holding its place in the list: a mesh
+    // shared by thousands of renderers (a street lamp's glow, a building) files and unfiles each of them
+    // in constant time and without garbage (a multicast delegate would be copied at each change).
+    private List<MeshRenderer>? _filed;
+    private ReusedCopy<MeshRenderer>? _filedCopy;
+
+    /// <summary>A renderer filed in the culling grid: told when <see cref="Bounds"/> is set.</summary>
+    internal void AddFiled(MeshRenderer r)
+    {
+        if (r.FiledIndex >= 0) return;
+        _filed ??= new List<MeshRenderer>();
+        r.FiledIndex = _filed.Count;
+        _filed.Add(r);
+    }
+
+    /// <summary>A renderer that left the grid (or changed its mesh) is no longer told.</summary>
+    internal void RemoveFiled(MeshRenderer r)
+    {
+        int i = r.FiledIndex;
+        if (_filed == null || i < 0 || i >= _filed.Count || !ReferenceEquals(_filed[i], r)) return;
+        int last = _filed.Count - 1;
+        if (i != last)
+        {
+            _filed[i] = _filed[last];
+            _filed[i].FiledIndex = i;
+        }
+        _filed.RemoveAt(last);
+        r.FiledIndex = -1;
+    }
+
+    /// <summary>Filed renderers (for tests).</summary>
+    internal int FiledCount => _filed?.Count ?? 0;
+
+    private void TellFiled()
+    {
+        if (_filed == null || _filed.Count == 0) return;
+        // a renderer told leaves the grid and the list: the walk goes over a copy
+        _filedCopy ??= new ReusedCopy<MeshRenderer>();
+        var copy = _filedCopy.Take(_filed);
+        try
+        {
+            for (int i = 0; i < copy.Count; i++) copy[i].LeaveGrid();
+        }
+        finally { _filedCopy.Return(copy); }
+    }
     /// <summary>Changes on every edit; the renderer compares it with what it uploaded.</summary>
     public int Version { get; private set; }
     /// <summary>A hint that the mesh is edited often (tire marks, damage).</summary>

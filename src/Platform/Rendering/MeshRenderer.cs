@@ -48,19 +48,21 @@ public sealed class MeshRenderer : Renderer
 
     private Action? _leave;
     private Mesh? _filedMesh;
+    /// <summary>This renderer's place among its mesh's filed renderers; -1 when not filed.</summary>
+    internal int FiledIndex = -1;
 
     internal override void OnFiled()
     {
         _leave ??= LeaveGrid;
         _transform!.PoseWatcher = _leave;
         _filedMesh = CurrentMesh;
-        if (_filedMesh != null) _filedMesh.BoundsChanged += _leave;
+        _filedMesh?.AddFiled(this);
     }
 
     internal override void OnUnfiled()
     {
         if (_transform != null && ReferenceEquals(_transform.PoseWatcher, _leave)) _transform.PoseWatcher = null;
-        if (_filedMesh != null) _filedMesh.BoundsChanged -= _leave;
+        _filedMesh?.RemoveFiled(this);
         _filedMesh = null;
     }
 

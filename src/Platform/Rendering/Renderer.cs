@@ -18,15 +18,19 @@ internal sealed class RenderRegistry
     public static RenderRegistry Current => Engine.Engine.Current.GetService(() => new RenderRegistry());
 
     public readonly List<Camera> Cameras = new();
-    /// <summary>The enabled renderers; kept with an index so that a city of thousands joins and leaves in constant time each.</summary>
+    /// <summary>
+    /// The enabled renderers; each holds its place in the list, so that a city of thousands joins and
+    /// leaves in constant time each, and without a look-up table that grows when the night lights come on.
+    /// </summary>
     public readonly List<Renderer> Renderers = new();
     public readonly List<Light> Lights = new();
-    private readonly Dictionary<Renderer, int> _rendererIndex = new(ReferenceEqualityComparer.Instance);
+
+    private bool Holds(Renderer r) => (uint)r.RegistryIndex < (uint)Renderers.Count && ReferenceEquals(Renderers[r.RegistryIndex], r);
 
     public void AddRenderer(Renderer r)
     {
-        if (_rendererIndex.ContainsKey(r)) return;
-        _rendererIndex[r] = Renderers.Count;
+        if (Holds(r)) return;
+        r.RegistryIndex = Renderers.Count;
         Renderers.Add(r);
         Grid.AddLoose(r);
     }
@@ -38,13 +42,15 @@ internal sealed class RenderRegistry
     public void RemoveRenderer(Renderer r)
     {
         Grid.Remove(r);
-        if (!_rendererIndex.Remove(r, out int i)) return;
+        if (!Holds(r)) return;
+        int i = r.RegistryIndex;
+        r.RegistryIndex = -1;
         int last = Renderers.Count - 1;
         if (i != last)
         {
             var moved = Renderers[last];
             Renderers[i] = moved;
-            _rendererIndex[moved] = i;
+            moved.RegistryIndex = i;
         }
         Renderers.RemoveAt(last);
     }
@@ -152,6 +158,7 @@ public abstract class Renderer : Component
     // ---- the culling grid's bookkeeping ----
     internal CullGrid.Cell? GridCell;
     internal int GridIndex = -1;      // in its cell, or in the grid's loose list
+    internal int RegistryIndex = -1;  // among the enabled renderers of its registry
     internal int StillFrames;
     internal uint StillPose;
 

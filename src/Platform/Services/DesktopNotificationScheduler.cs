@@ -100,6 +100,12 @@ public sealed class DesktopNotificationScheduler : IEngineSystem
     private void DeliverDue()
     {
         var now = _engine.Clock.UtcNow;
+        // the look each second finds nothing due most of the time, and then makes no garbage
+        if (AnyDue(now)) Deliver(now);
+    }
+
+    private void Deliver(DateTime now)
+    {
         var due = _pending.Where(n => n.DueUtc <= now).OrderBy(n => n.DueUtc).ToList();
         if (due.Count == 0) return;
         _pending.RemoveAll(due.Contains);
@@ -110,6 +116,12 @@ public sealed class DesktopNotificationScheduler : IEngineSystem
             try { Presenter.Show(n); }
             catch (Exception e) { EngineLog.Exception(e, "the notification notice"); }
         }
+    }
+
+    private bool AnyDue(DateTime now)
+    {
+        for (int i = 0; i < _pending.Count; i++) if (_pending[i].DueUtc <= now) return true;
+        return false;
     }
 
     private void Load()

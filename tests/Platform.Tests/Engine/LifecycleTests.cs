@@ -342,4 +342,38 @@ public sealed class LifecycleTests : EngineTest
             Assert.Equal(expected, Events.Where(x => x.EndsWith(":Update")).Select(x => x[..^":Update".Length]));
         }
     }
+    [Fact]
+    public void SwitchingATreeOffAndOnAgain_AllocatesNothing_AndStillReachesEveryComponent()
+    {
+        var root = new SceneObject("lamps");
+        var counts = new int[2];
+        for (int i = 0; i < 4; i++)
+        {
+            var lamp = SceneObject.Create("lamp", root.Transform, System.Numerics.Vector3.Zero);
+            lamp.AddComponent<Switched>(s => s.Counts = counts);
+            SceneObject.Create("bulb", lamp.Transform, System.Numerics.Vector3.Zero).AddComponent<Switched>(s => s.Counts = counts);
+        }
+        Host.Step(2);
+        root.SetActive(false);
+        root.SetActive(true); // the first round keeps the copies the walks need
+        counts[0] = counts[1] = 0;
+
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++)
+        {
+            root.SetActive(false);
+            root.SetActive(true);
+        }
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(new[] { 80, 80 }, counts);
+    }
+
+    private sealed class Switched : Component
+    {
+        public int[] Counts = new int[2];
+        protected internal override void OnEnable() => Counts[0]++;
+        protected internal override void OnDisable() => Counts[1]++;
+    }
 }

@@ -148,6 +148,61 @@ public class VisibilityTests : IDisposable
     }
 
     [Fact]
+    public void ManyRenderersSharingOneMesh_SwitchOffAndOnWithoutGarbage_AndAllStillFollowItsBounds()
+    {
+        MakeCamera();
+        var shared = Mesh.CreateBox(1, 1, 1);
+        var material = new Material();
+        var root = new SceneObject("lamps");
+        var renderers = new List<MeshRenderer>();
+        for (int i = 0; i < 600; i++)
+        {
+            var o = SceneObject.Create("glow", root.Transform, new Vector3(i % 30 - 15, 0, 10 + i / 30));
+            o.AddComponent<MeshFilter>(f => f.SharedMesh = shared);
+            renderers.Add(o.AddComponent<MeshRenderer>(r => r.SharedMaterial = material));
+        }
+        _host.Step(40);
+        root.SetActive(false);
+        root.SetActive(true);
+        _host.Step(40); // filed again, the kept lists at their size
+        Assert.All(renderers, r => Assert.NotNull(r.GridCell));
+
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        root.SetActive(false);
+        root.SetActive(true);
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        _host.Step(40);
+        Assert.All(renderers, r => Assert.NotNull(r.GridCell));
+        int seen = renderers.Count(r => r.IsVisible);
+        var behind = Mesh.CreateBox(1, 1, 1);
+        behind.Vertices = behind.Vertices.Select(v => v - new Vector3(0, 0, 60)).ToArray();
+        shared.Bounds = behind.Bounds;
+        _host.Step();
+
+        Assert.Equal(0, bytes);
+        Assert.True(seen > 500, $"{seen} seen");
+        Assert.All(renderers, r => Assert.False(r.IsVisible)); // every one left the grid with the new bounds
+        Assert.Equal(0, shared.FiledCount);
+    }
+
+    [Fact]
+    public void RenderersSwitchedOnAndOffInAnyOrder_AreEachRegisteredOnce_WhileEnabled()
+    {
+        var renderers = Enumerable.Range(0, 40).Select(i => MakeBox(new Vector3(i, 0, 5)).Item1).ToList();
+        var random = new Random(7);
+        for (int round = 0; round < 400; round++)
+        {
+            var r = renderers[random.Next(renderers.Count)];
+            r.Enabled = !r.Enabled;
+            if (round % 7 == 0) r.Enabled = !r.Enabled; // twice in a row
+        }
+        var registered = RenderRegistry.Current.Renderers;
+
+        Assert.Equal(renderers.Where(r => r.Enabled).OrderBy(r => r.GetHashCode()), registered.Where(renderers.Contains).OrderBy(r => r.GetHashCode()));
+        Assert.Equal(registered.Count, registered.Distinct().Count());
+    }
+
+    [Fact]
     public void ADisabledRenderer_BecomesInvisible()
     {
         MakeCamera();

@@ -57,4 +57,26 @@ public sealed class NotificationSchedulerTests : ServicesFixture
         Assert.Single(Directory.GetFiles(DataDir("a"), DesktopNotificationScheduler.FileName + "*"), f => !f.EndsWith(DesktopNotificationScheduler.FileName, StringComparison.Ordinal));
         lock (host.Log) Assert.Contains(host.Log, m => m.Text.Contains("notification schedule was damaged", StringComparison.Ordinal));
     }
+    [Fact]
+    public void TheLookEachSecond_MakesNoGarbage_WhileNothingIsDue_AndStillFindsWhatFallsDue()
+    {
+        var host = Boot("a", Start);
+        var s = DesktopNotificationScheduler.Current;
+        s.Schedule("Free spin", "Spin it", 1, 1, "", false, "", "");
+        host.RunFor(2, 0.5f);
+        var system = (IEngineSystem)s;
+
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+        {
+            host.Clock.Advance(1.01);
+            system.BeginFrame();
+        }
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        host.RunFor(40, 0.5f); // past its minute
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(1, Assert.Single(s.Delivered).Id);
+        Assert.Empty(s.Pending);
+    }
 }

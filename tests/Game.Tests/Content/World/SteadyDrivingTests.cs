@@ -32,7 +32,7 @@ public class SteadyDrivingTests : FreeDriveFixture
             Assert.Equal(Converter.MSToCurrentUnits(Car.GetCurrentVelocity(), false), hud.lbSpeed!.Text);
         }
 
-        // what still allocates comes in bursts: a sound that starts or stops, the clock's save each second
+        // what still allocates comes in bursts: the clock's save each second, the time client's retries, new tire-mark strips
         Assert.True(empty >= frames * 0.3, $"{frames - empty} of {frames} frames allocated");
         Assert.True(shown.Count > 3, $"the speedometer showed only {string.Join(", ", shown)}");
         Assert.Empty(Host.Errors);
