@@ -1,3 +1,5 @@
+using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 using Cars.Platform.Audio;
 using Cars.Platform.Storage;
 
@@ -67,6 +69,24 @@ public sealed class BuildFileCache
     {
         try { stream.ReadExactly(into); return true; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
+    }
+
+    /// <summary>
+    /// Fills the span with little-endian floats from the stream, straight into it; false when the stream
+    /// ends first or cannot be read.
+    /// </summary>
+    public static bool ReadFloats(Stream stream, Span<float> into)
+    {
+        if (!ReadExactly(stream, MemoryMarshal.AsBytes(into))) return false;
+        if (!BitConverter.IsLittleEndian)
+            for (int i = 0; i < into.Length; i++) into[i] = BitConverter.Int32BitsToSingle(BinaryPrimitives.ReverseEndianness(BitConverter.SingleToInt32Bits(into[i])));
+        return true;
+    }
+
+    /// <summary>Writes the floats little-endian into the span, four bytes each.</summary>
+    public static void WriteFloats(Span<byte> into, ReadOnlySpan<float> values)
+    {
+        for (int i = 0; i < values.Length; i++) BinaryPrimitives.WriteSingleLittleEndian(into[(i * sizeof(float))..], values[i]);
     }
 
     /// <summary>Keeps the bytes under the name when there is a folder and room for them.</summary>

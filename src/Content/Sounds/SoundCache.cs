@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Runtime.InteropServices;
 using Cars.Content.Caching;
 using Cars.Platform.Audio;
 
@@ -56,9 +55,7 @@ public static class SoundCache
         if (channels is < 1 or > 2 || frames < 0 || (long)frames * channels * sizeof(float) != file.Length - HeaderBytes) return null;
         // the samples are read straight into the clip's array
         var samples = new float[frames * channels];
-        if (!BuildFileCache.ReadExactly(file, MemoryMarshal.AsBytes(samples.AsSpan()))) return null;
-        if (!BitConverter.IsLittleEndian)
-            for (int i = 0; i < samples.Length; i++) samples[i] = BitConverter.Int32BitsToSingle(BinaryPrimitives.ReverseEndianness(BitConverter.SingleToInt32Bits(samples[i])));
+        if (!BuildFileCache.ReadFloats(file, samples)) return null;
         try { return AudioClip.Create(name, samples, channels, frequency); }
         catch (ArgumentException) { return null; }
     }
@@ -71,7 +68,7 @@ public static class SoundCache
         BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(4), clip.Channels);
         BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(8), clip.Frequency);
         BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(12), clip.Samples);
-        for (int i = 0; i < samples.Length; i++) BinaryPrimitives.WriteSingleLittleEndian(bytes.AsSpan(HeaderBytes + i * 4), samples[i]);
+        BuildFileCache.WriteFloats(bytes.AsSpan(HeaderBytes), samples);
         return bytes;
     }
 }

@@ -83,12 +83,8 @@ public static class CarIcons
         // the channels are read straight into the picture's array (four floats a pixel: red, green, blue, alpha)
         var pixels = new UIColor[Width * Height];
         var channels = MemoryMarshal.Cast<UIColor, float>(pixels.AsSpan());
-        if (!BuildFileCache.ReadExactly(file, MemoryMarshal.AsBytes(channels))) return null;
-        for (int i = 0; i < channels.Length; i++)
-        {
-            if (!BitConverter.IsLittleEndian) channels[i] = BitConverter.Int32BitsToSingle(BinaryPrimitives.ReverseEndianness(BitConverter.SingleToInt32Bits(channels[i])));
-            if (!float.IsFinite(channels[i])) return null;
-        }
+        if (!BuildFileCache.ReadFloats(file, channels)) return null;
+        foreach (float c in channels) if (!float.IsFinite(c)) return null;
         return pixels;
     }
 
@@ -98,15 +94,8 @@ public static class CarIcons
         BinaryPrimitives.WriteUInt32LittleEndian(bytes, Magic);
         BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(4), Width);
         BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(8), Height);
-        var body = bytes.AsSpan(HeaderBytes);
-        for (int i = 0; i < pixels.Length; i++)
-        {
-            var c = pixels[i];
-            BinaryPrimitives.WriteSingleLittleEndian(body[(i * 16)..], c.R);
-            BinaryPrimitives.WriteSingleLittleEndian(body[(i * 16 + 4)..], c.G);
-            BinaryPrimitives.WriteSingleLittleEndian(body[(i * 16 + 8)..], c.B);
-            BinaryPrimitives.WriteSingleLittleEndian(body[(i * 16 + 12)..], c.A);
-        }
+        // four floats a pixel, in the order they are read back
+        BuildFileCache.WriteFloats(bytes.AsSpan(HeaderBytes), MemoryMarshal.Cast<UIColor, float>(pixels.AsSpan()));
         return bytes;
     }
 
