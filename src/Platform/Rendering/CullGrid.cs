@@ -82,14 +82,5 @@ internal sealed class CullGrid
         r.GridIndex = -1;
     }
 
-    private static void SwapRemove(List<Renderer> list, int i)
-    {
-        int last = list.Count - 1;
-        if (i != last)
-        {
-            list[i] = list[last];
-            list[i].GridIndex = i;
-        }
-        list.RemoveAt(last);
-    }
+    private static void SwapRemove(List<Renderer> list, int i) => IndexedRemoval.RemoveAt(list, i, static (moved, at) => moved.GridIndex = at);
 }

@@ -60,13 +60,7 @@ public sealed class Mesh
     {
         int i = r.FiledIndex;
         if (_filed == null || i < 0 || i >= _filed.Count || !ReferenceEquals(_filed[i], r)) return;
-        int last = _filed.Count - 1;
-        if (i != last)
-        {
-            _filed[i] = _filed[last];
-            _filed[i].FiledIndex = i;
-        }
-        _filed.RemoveAt(last);
+        IndexedRemoval.RemoveAt(_filed, i, static (moved, at) => moved.FiledIndex = at);
         r.FiledIndex = -1;
     }
 

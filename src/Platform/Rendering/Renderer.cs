@@ -45,14 +45,7 @@ internal sealed class RenderRegistry
         if (!Holds(r)) return;
         int i = r.RegistryIndex;
         r.RegistryIndex = -1;
-        int last = Renderers.Count - 1;
-        if (i != last)
-        {
-            var moved = Renderers[last];
-            Renderers[i] = moved;
-            moved.RegistryIndex = i;
-        }
-        Renderers.RemoveAt(last);
+        IndexedRemoval.RemoveAt(Renderers, i, static (moved, at) => moved.RegistryIndex = at);
     }
 }
 
