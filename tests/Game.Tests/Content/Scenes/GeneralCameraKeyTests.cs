@@ -3,43 +3,18 @@ using Cars.Content.Scenes;
 using Cars.Game.Interface.Hud;
 using Cars.Game.Tests.Support;
 using Cars.Game.Vehicle.Car;
-using Cars.Platform.Hosting;
 using Cars.Platform.Input;
-using Cars.Platform.Physics;
 using Cars.Platform.Rendering;
 
 namespace Cars.Game.Tests.Content.Scenes;
 
 /// <summary>The test track's extra views: the general camera under V and the free view under the corner button.</summary>
-public sealed class GeneralCameraKeyTests : IDisposable
+public sealed class GeneralCameraKeyTests : TrackFixture
 {
-    private readonly TempFolder _dir = new("track-views");
-    private readonly HeadlessHost _host;
-    private readonly ScriptedInputSource _keys = new();
-
-    public GeneralCameraKeyTests()
+    public GeneralCameraKeyTests() : base("track-views")
     {
-        _host = new HeadlessHost(dataDirectory: _dir.Path) { FrameDelta = 0.02f };
-        _host.Engine.TimeState.FixedDeltaTime = 0.02f;
-        PlatformSystems.Install(_host.Engine, windowed: false, _keys);
-        PhysicsWorld.Get();
-        _host.Engine.Scenes.Register(TrackScene.Name, 0, TrackScene.Build);
-        _host.Engine.Scenes.LoadNow(TrackScene.Name);
-        _host.RunFor(1);
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        _dir.Dispose();
-    }
-
-    private void Press(Key key)
-    {
-        _keys.SetKey(key, true);
-        _host.Step(1);
-        _keys.SetKey(key, false);
-        _host.Step(1);
+        Host.Engine.Scenes.LoadNow(TrackScene.Name);
+        Host.RunFor(1);
     }
 
     [Fact]
@@ -49,7 +24,7 @@ public sealed class GeneralCameraKeyTests : IDisposable
         Assert.Same(hub.exteriorCamera, Camera.Active);
 
         Press(GeneralCameraKey.ToggleKey);
-        _host.RunFor(1);
+        Host.RunFor(1);
         var general = Camera.Active!;
         Assert.Equal("General Vehicle Camera", general.Object.Name);
         var inCar = hub.Transform.InverseTransformPoint(general.Transform.Position);
@@ -57,23 +32,23 @@ public sealed class GeneralCameraKeyTests : IDisposable
 
         Press(GeneralCameraKey.ToggleKey);
         Assert.Same(hub.exteriorCamera, Camera.Active);
-        Assert.Empty(_host.Errors);
+        Assert.Empty(Host.Errors);
     }
 
     [Fact]
     public void TheFreeViewButton_OrbitsTheCarOnTheTrack_AndEscapeEndsIt()
     {
         var hub = ManagerCarLoader.instance!.selectedCarStatus!;
-        var entry = _host.Engine.FindFirst<GUIWdFreeViewButton>()!;
+        var entry = Host.Engine.FindFirst<GUIWdFreeViewButton>()!;
         entry.StartFreeView();
-        _host.Step(2);
+        Host.Step(2);
         Assert.Same(entry.freeView!.freeViewCamera!.camera, Camera.Active);
         Assert.True(Vector3.Distance(Camera.Active!.Transform.Position, hub.Transform.Position) < 10f);
 
         Press(Key.Escape);
-        _host.RunFor(1);
+        Host.RunFor(1);
         Assert.False(entry.IsOn);
         Assert.Same(hub.exteriorCamera, Camera.Active);
-        Assert.Empty(_host.Errors);
+        Assert.Empty(Host.Errors);
     }
 }

@@ -3,7 +3,6 @@ using Cars.Content.Scenes;
 using Cars.Game.Tests.Support;
 using Cars.Game.Vehicle.Car;
 using Cars.Platform.Engine;
-using Cars.Platform.Hosting;
 using Cars.Platform.Input;
 using Cars.Platform.Physics;
 using Cars.Platform.Rendering;
@@ -12,31 +11,14 @@ using Cars.Platform.Storage;
 namespace Cars.Game.Tests.Content.Scenes;
 
 /// <summary>The test track a tester starts by name: the saved car at the start, freed for driving and followed by the camera, and the keys that start again or bring the next car.</summary>
-public sealed class TrackSceneTests : IDisposable
+public sealed class TrackSceneTests : TrackFixture
 {
-    private readonly TempFolder _dir = new("track-scene");
-    private readonly HeadlessHost _host;
-    private readonly ScriptedInputSource _keys = new();
-
-    public TrackSceneTests()
-    {
-        _host = new HeadlessHost(dataDirectory: _dir.Path) { FrameDelta = 0.02f };
-        _host.Engine.TimeState.FixedDeltaTime = 0.02f;
-        PlatformSystems.Install(_host.Engine, windowed: false, _keys);
-        PhysicsWorld.Get();
-        _host.Engine.Scenes.Register(TrackScene.Name, 0, TrackScene.Build);
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        _dir.Dispose();
-    }
+    public TrackSceneTests() : base("track-scene") { }
 
     private CarStatus StartTrack()
     {
-        _host.Engine.Scenes.LoadNow(TrackScene.Name);
-        _host.Step(2);
+        Host.Engine.Scenes.LoadNow(TrackScene.Name);
+        Host.Step(2);
         return Hub();
     }
 
@@ -45,14 +27,6 @@ public sealed class TrackSceneTests : IDisposable
         var hub = ManagerCarLoader.instance!.selectedCarStatus;
         Assert.True(hub != null && EngineObject.IsAlive(hub), "no live car on the track");
         return hub!;
-    }
-
-    private void Press(Key key)
-    {
-        _keys.SetKey(key, true);
-        _host.Step(1);
-        _keys.SetKey(key, false);
-        _host.Step(2);
     }
 
     /// <summary>Where the camera that draws is, in the car's own frame (z forward, y up).</summary>
@@ -73,17 +47,17 @@ public sealed class TrackSceneTests : IDisposable
         Assert.Equal(RigidbodyConstraints.None, hub.carRigidbody!.Constraints);
         Assert.True(CameraInCarFrame(hub) is { Z: < -5f, Y: > 2f }, $"the camera does not start behind and above the car: {CameraInCarFrame(hub)}");
 
-        _host.RunFor(2);
+        Host.RunFor(2);
         Assert.Equal(4, hub.vehicleParentReference!.groundedWheels);
-        _keys.SetKey(Key.Up, true);
-        _host.RunFor(3);
+        Keys.SetKey(Key.Up, true);
+        Host.RunFor(3);
         Assert.True(hub.GetCurrentVelocity() > 8f, $"car {expected} only reached {hub.GetCurrentVelocity()} m/s in 3 s of throttle");
         var cam = CameraInCarFrame(hub);
         Assert.True(cam.Z < -2f && cam.Y > 1.5f, $"the camera is not behind and above the car: {cam}");
         var toCar = Vector3.Normalize(hub.Transform.Position - Camera.Active!.Transform.Position);
         Assert.True(Vector3.Dot(Camera.Active.Transform.Forward, toCar) > 0.95f, "the camera does not look at the car");
         Assert.Same(hub.exteriorCamera, Camera.Active);
-        Assert.Empty(_host.Errors);
+        Assert.Empty(Host.Errors);
     }
 
     [Theory]
@@ -95,16 +69,16 @@ public sealed class TrackSceneTests : IDisposable
         var first = StartTrack();
         var catalogue = ManagerCarInfo.instance;
 
-        Press(TrackStart.NextCarKey);
+        Press(TrackStart.NextCarKey, settle: 2);
         var hub = Hub();
         Assert.NotSame(first, hub);
         Assert.False(EngineObject.IsAlive(first), "the previous car is still on the track");
         Assert.Equal(next, hub.carID);
         Assert.Equal(next, ProtectedPrefs.GetInt(ManagerCarLoader.KEY_SELECTED_CAR, 0));
         Assert.Equal(RigidbodyConstraints.None, hub.carRigidbody!.Constraints);
-        Assert.Single(_host.Engine.FindAll<CarStatus>());
+        Assert.Single(Host.Engine.FindAll<CarStatus>());
         Assert.Same(catalogue, ManagerCarInfo.instance);
-        Assert.Empty(_host.Errors);
+        Assert.Empty(Host.Errors);
     }
 
     [Fact]
@@ -112,19 +86,19 @@ public sealed class TrackSceneTests : IDisposable
     {
         var first = StartTrack();
         var catalogue = ManagerCarInfo.instance;
-        _keys.SetKey(Key.Up, true);
-        _host.RunFor(2);
-        _keys.SetKey(Key.Up, false);
+        Keys.SetKey(Key.Up, true);
+        Host.RunFor(2);
+        Keys.SetKey(Key.Up, false);
         Assert.True(first.Transform.Position.Z > 3f);
 
-        Press(Key.R);
+        Press(Key.R, settle: 2);
         var hub = Hub();
         Assert.NotSame(first, hub);
         Assert.Equal(first.carID, hub.carID);
         Assert.True(Vector3.Distance(hub.Transform.Position, TrackScene.StartPosition) < 0.5f, $"the car stands at {hub.Transform.Position}");
         Assert.Equal(RigidbodyConstraints.None, hub.carRigidbody!.Constraints);
         Assert.Same(catalogue, ManagerCarInfo.instance);
-        Assert.Single(_host.Engine.FindAll<ManagerCarLoader>());
-        Assert.Empty(_host.Errors);
+        Assert.Single(Host.Engine.FindAll<ManagerCarLoader>());
+        Assert.Empty(Host.Errors);
     }
 }
