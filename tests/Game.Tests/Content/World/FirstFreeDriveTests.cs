@@ -18,8 +18,6 @@ public class FirstFreeDriveTests : FreeDriveFixture
         Assert.IsType<StuntReaderFreeMode>(detect.stuntReader);
         Assert.Same(detect, Find<StuntReaderFreeMode>()!.zelStuntDetect);
 
-        // the street ahead kept clear: a traffic car in the way would end the run-up before the turn
-        NoTraffic();
         var distance = Force(1, 1);
         var drift = Force(3, 2);
         var jump = Force(7, 3);
